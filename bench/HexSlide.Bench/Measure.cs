@@ -1,0 +1,40 @@
+using System.Diagnostics;
+
+namespace HexSlide.Bench;
+
+/// <summary>Timing and allocation helpers shared by the benchmarks.</summary>
+public static class Measure
+{
+    /// <summary>Median wall time in nanoseconds of one call of <paramref name="action"/>, over
+    /// <paramref name="runs"/> runs of <paramref name="iterations"/> calls each, after a warm-up run.</summary>
+    public static double MedianNanoseconds(Action action, int iterations, int runs = 5)
+    {
+        Loop(action, iterations);
+        var samples = new double[runs];
+        for (int r = 0; r < runs; r++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            Loop(action, iterations);
+            long elapsed = Stopwatch.GetTimestamp() - start;
+            samples[r] = elapsed * 1e9 / Stopwatch.Frequency / iterations;
+        }
+        Array.Sort(samples);
+        return samples[runs / 2];
+    }
+
+    /// <summary>Managed bytes allocated on this thread per call, over <paramref name="iterations"/> calls
+    /// made after a warm-up.</summary>
+    public static double BytesPerCall(Action action, int iterations)
+    {
+        Loop(action, Math.Min(iterations, 100));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Loop(action, iterations);
+        return (double)(GC.GetAllocatedBytesForCurrentThread() - before) / iterations;
+    }
+
+    private static void Loop(Action action, int iterations)
+    {
+        for (int i = 0; i < iterations; i++)
+            action();
+    }
+}
