@@ -1,0 +1,37 @@
+namespace HexSlide.Platform.Input;
+
+/// <summary>Which keys are held, and which went down or up during the current frame.</summary>
+public sealed class KeyInput
+{
+    private readonly HashSet<Key> _held = [];
+    private readonly HashSet<Key> _pressed = [];
+    private readonly HashSet<Key> _released = [];
+
+    public bool IsHeld(Key key) => _held.Contains(key);
+
+    public bool WasPressed(Key key) => _pressed.Contains(key);
+
+    public bool WasReleased(Key key) => _released.Contains(key);
+
+    public void Press(Key key)
+    {
+        if (_held.Add(key))
+        {
+            _pressed.Add(key);
+        }
+    }
+
+    public void Release(Key key)
+    {
+        if (_held.Remove(key))
+        {
+            _released.Add(key);
+        }
+    }
+
+    internal void EndFrame()
+    {
+        _pressed.Clear();
+        _released.Clear();
+    }
+}

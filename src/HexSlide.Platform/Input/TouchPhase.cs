@@ -1,0 +1,9 @@
+namespace HexSlide.Platform.Input;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+}

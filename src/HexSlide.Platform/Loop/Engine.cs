@@ -1,0 +1,179 @@
+using HexSlide.Platform.Diagnostics;
+using HexSlide.Platform.Input;
+using HexSlide.Platform.Maths;
+using HexSlide.Platform.Objects;
+using HexSlide.Platform.Randomness;
+using HexSlide.Platform.Routines;
+using HexSlide.Platform.Scenes;
+
+namespace HexSlide.Platform.Loop;
+
+/// <summary>
+/// The frame loop and everything it owns: the clock, the scene objects, the hooks, the routines, the
+/// scenes, input and the random source. A frame runs in this order: activate a scene whose load is
+/// allowed; deliver input; fixed steps; first-frame hooks; per-frame hooks; routines; late per-frame
+/// hooks; draw; end-of-frame destruction.
+/// </summary>
+public sealed class Engine
+{
+    private readonly List<IFrameStage> _inputStages = [];
+    private double _fixedAccumulator;
+    private bool _quitRequested;
+
+    public Engine(int? seed = null)
+    {
+        Clock = new Clock();
+        Objects = new ObjectRegistry();
+        Hooks = new HookScheduler();
+        Routines = new RoutineScheduler(Clock);
+        Scenes = new SceneManager(this);
+        Random = seed is { } s ? new RandomSource(s) : new RandomSource();
+        Current = this;
+    }
+
+    /// <summary>The engine most recently made; static game code (the event bus, singletons) reaches it here.</summary>
+    public static Engine? Current { get; private set; }
+
+    public Clock Clock { get; }
+
+    public ObjectRegistry Objects { get; }
+
+    public HookScheduler Hooks { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public SceneManager Scenes { get; }
+
+    public RandomSource Random { get; set; }
+
+    public TouchInput Touches { get; } = new();
+
+    public KeyInput Keys { get; } = new();
+
+    /// <summary>The screen (window) size in pixels; the host updates it.</summary>
+    public Vec2i ScreenSize { get; set; } = new(1080, 1920);
+
+    /// <summary>Draws the frame between the late hooks and destruction; headless runs leave it null.</summary>
+    public IFrameStage? Drawer { get; set; }
+
+    /// <summary>True once quitting has run the quit hooks; the host ends its loop then.</summary>
+    public bool HasQuit { get; private set; }
+
+    /// <summary>Adds a system that runs in the input phase, in the order added.</summary>
+    public void AddInputStage(IFrameStage stage) => _inputStages.Add(stage);
+
+    public T? GetInputStage<T>() where T : class, IFrameStage
+    {
+        foreach (var stage in _inputStages)
+        {
+            if (stage is T match)
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Asks the app to end: the quit hooks run at the end of this frame, then the loop stops.</summary>
+    public void Quit() => _quitRequested = true;
+
+    /// <summary>Runs one frame that lasted <paramref name="unscaledDeltaTime"/> seconds.</summary>
+    public void Step(float unscaledDeltaTime)
+    {
+        if (HasQuit)
+        {
+            return;
+        }
+
+        Current = this;
+        Clock.Advance(unscaledDeltaTime);
+        Scenes.ActivatePendingLoad();
+
+        foreach (var stage in _inputStages)
+        {
+            RunStage(stage);
+        }
+
+        RunFixedSteps();
+        Hooks.RunFirstFrame();
+        Hooks.RunFrame();
+        Routines.ResumeAll();
+        Hooks.RunLateFrame();
+        if (Drawer is not null)
+        {
+            RunStage(Drawer);
+        }
+
+        Objects.FlushDestroyed();
+        Touches.EndFrame();
+        Keys.EndFrame();
+
+        if (_quitRequested)
+        {
+            Shutdown();
+        }
+    }
+
+    /// <summary>Runs every quit hook once (the window closed, or the game asked to quit).</summary>
+    public void Shutdown()
+    {
+        if (HasQuit)
+        {
+            return;
+        }
+
+        HasQuit = true;
+        foreach (var root in Objects.Roots.ToArray())
+        {
+            RunQuitHooks(root);
+        }
+    }
+
+    private static void RunQuitHooks(SceneObject target)
+    {
+        if (target.IsDestroyed)
+        {
+            return;
+        }
+
+        foreach (var component in target.Components.ToArray())
+        {
+            component.RunQuit();
+        }
+
+        foreach (var child in target.Transform.Children.ToArray())
+        {
+            RunQuitHooks(child.Owner);
+        }
+    }
+
+    private void RunFixedSteps()
+    {
+        float step = Clock.FixedDeltaTime;
+        if (step <= 0f)
+        {
+            return;
+        }
+
+        _fixedAccumulator += Clock.DeltaTime;
+        // The same tolerance as timed waits: fifty frames of 0.02 s make fifty fixed steps.
+        while (_fixedAccumulator + 1e-6 >= step)
+        {
+            _fixedAccumulator -= step;
+            Hooks.RunFixedStep();
+        }
+    }
+
+    private void RunStage(IFrameStage stage)
+    {
+        try
+        {
+            stage.Run(this);
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception, $"{stage.GetType().Name}");
+        }
+    }
+}

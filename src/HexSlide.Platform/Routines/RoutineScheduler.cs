@@ -1,0 +1,104 @@
+using HexSlide.Platform.Loop;
+using HexSlide.Platform.Objects;
+
+namespace HexSlide.Platform.Routines;
+
+/// <summary>
+/// The running routines in start order. Once per frame each is resumed; a routine started during the
+/// resumption is first resumed on the next frame. Ended routines are dropped without allocating.
+/// </summary>
+public sealed class RoutineScheduler
+{
+    private readonly Clock _clock;
+    private Routine?[] _running = new Routine?[64];
+    private int _count;
+
+    internal RoutineScheduler(Clock clock) => _clock = clock;
+
+    public int RunningCount
+    {
+        get
+        {
+            int running = 0;
+            for (int i = 0; i < _count; i++)
+            {
+                if (_running[i] is { IsRunning: true })
+                {
+                    running++;
+                }
+            }
+
+            return running;
+        }
+    }
+
+    internal Routine Start(Component owner, IEnumerator<object?> steps)
+    {
+        var routine = new Routine(owner, steps, _clock);
+        if (!owner.IsActiveAndEnabled)
+        {
+            routine.Stop();
+            Diagnostics.Log.Warning($"A routine of {owner.GetType().Name} on '{owner.GameObject.Name}' was not started: the component is not active.");
+            return routine;
+        }
+
+        if (routine.Step())
+        {
+            if (_count == _running.Length)
+            {
+                Array.Resize(ref _running, _running.Length * 2);
+            }
+
+            _running[_count++] = routine;
+        }
+
+        return routine;
+    }
+
+    internal void StopAll(Component owner)
+    {
+        for (int i = 0; i < _count; i++)
+        {
+            var routine = _running[i];
+            if (routine is not null && routine.Owner == owner)
+            {
+                routine.Stop();
+            }
+        }
+    }
+
+    internal void ResumeAll()
+    {
+        int end = _count;
+        bool ended = false;
+        for (int i = 0; i < end; i++)
+        {
+            var routine = _running[i]!;
+            if (!routine.Advance())
+            {
+                ended = true;
+            }
+        }
+
+        if (ended)
+        {
+            Compact();
+        }
+    }
+
+    private void Compact()
+    {
+        int write = 0;
+        for (int read = 0; read < _count; read++)
+        {
+            var routine = _running[read]!;
+            if (routine.IsRunning)
+            {
+                _running[write++] = routine;
+            }
+        }
+
+        Array.Clear(_running, write, _count - write);
+        _count = write;
+    }
+}

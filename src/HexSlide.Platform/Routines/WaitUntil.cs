@@ -1,0 +1,9 @@
+namespace HexSlide.Platform.Routines;
+
+/// <summary>Yield to wait until the condition holds; it is checked at once and then once per frame.</summary>
+public sealed class WaitUntil
+{
+    public WaitUntil(Func<bool> condition) => Condition = condition;
+
+    public Func<bool> Condition { get; }
+}

@@ -1,0 +1,61 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+using System.Text.Unicode;
+using HexSlide.Platform.Diagnostics;
+
+namespace HexSlide.Platform.Serialization;
+
+/// <summary>
+/// Reads and writes records of public fields as compact UTF-8 JSON: fields in declaration order under
+/// their own names, nested records and lists, and nothing else (properties are not part of a record).
+/// Chinese text is written as it is, not as escapes.
+/// </summary>
+public static class JsonRecords
+{
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        IncludeFields = true,
+        WriteIndented = false,
+        Encoder = JavaScriptEncoder.Create(UnicodeRanges.All),
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { KeepPublicFieldsOnly } },
+    };
+
+    public static string ToJson<T>(T record) => JsonSerializer.Serialize(record, Options);
+
+    /// <summary>The record the text describes, or null with an error line when the text is not JSON or
+    /// does not fit the record. Members the text lacks keep their defaults; unknown members are ignored.</summary>
+    public static T? FromJson<T>(string text) where T : class
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<T>(text, Options);
+        }
+        catch (JsonException exception)
+        {
+            Log.Error($"JSON text does not fit {typeof(T).Name}: {exception.Message}");
+            return null;
+        }
+        catch (NotSupportedException exception)
+        {
+            Log.Error($"JSON text does not fit {typeof(T).Name}: {exception.Message}");
+            return null;
+        }
+    }
+
+    private static void KeepPublicFieldsOnly(JsonTypeInfo info)
+    {
+        if (info.Kind != JsonTypeInfoKind.Object)
+        {
+            return;
+        }
+
+        for (int i = info.Properties.Count - 1; i >= 0; i--)
+        {
+            if (info.Properties[i].AttributeProvider is not System.Reflection.FieldInfo)
+            {
+                info.Properties.RemoveAt(i);
+            }
+        }
+    }
+}
