@@ -73,15 +73,19 @@ public sealed class WindowHost : IDisposable
 
     private static void HandleKeys(IWindowContent content)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        // The queue keeps a key that went down and up within one frame, which the key state misses at low frame rates.
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
-            Raylib.ToggleBorderlessWindowed();
-            Log.Info(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "Fullscreen on" : "Fullscreen off");
-        }
-
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
-        {
-            content.Back();
+            switch (key)
+            {
+                case KeyboardKey.F11:
+                    Raylib.ToggleBorderlessWindowed();
+                    Log.Info(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "Fullscreen on" : "Fullscreen off");
+                    break;
+                case KeyboardKey.Escape:
+                    content.Back();
+                    break;
+            }
         }
     }
 
