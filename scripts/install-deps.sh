@@ -8,7 +8,8 @@ runtime_packages=(
   libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1
   fontconfig fonts-wqy-microhei
 )
-test_packages=(xvfb xauth xdotool)
+# A Latin-only font lets the tests check the fallback when no CJK font is chosen.
+test_packages=(xvfb xauth xdotool fonts-dejavu-core)
 
 packages=("${runtime_packages[@]}")
 if [[ "${1:-}" == "--test" ]]; then

@@ -33,6 +33,21 @@ public sealed class WindowTests(VirtualScreen screen) : IDisposable
     }
 
     [WindowFact]
+    public void A_font_without_chinese_still_draws_the_latin_text_and_names_the_package_to_install()
+    {
+        var latinOnly = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
+        Assert.True(File.Exists(latinOnly), $"{latinOnly} is missing: apt-get install fonts-dejavu-core");
+        var file = Path.Combine(_folder, "latin.png");
+        using var app = DesktopApp.Start(screen.Display, "--font", latinOnly, "--screenshot", file, "--frames", "2");
+
+        Assert.Equal(0, app.WaitForExit());
+        Assert.Contains("warning: No font with Chinese characters found", app.Output);
+        Assert.Contains("apt-get install fonts-wqy-microhei", app.Output);
+        using var shot = SKBitmap.Decode(file);
+        Assert.True(LightPixels(shot, 460, 500) > 200, "no text in the middle of the window");
+    }
+
+    [WindowFact]
     public void Closing_the_window_ends_the_program_with_exit_code_0()
     {
         using var app = DesktopApp.Start(screen.Display);
