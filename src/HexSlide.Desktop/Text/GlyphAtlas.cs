@@ -79,7 +79,7 @@ public sealed class GlyphAtlas : IDisposable
         Span<SKRect> bounds = stackalloc SKRect[1];
         _font.GetGlyphWidths(ids, advances, bounds);
         var box = bounds[0];
-        if (box.IsEmpty || char.IsControl((char)Math.Min(rune.Value, char.MaxValue)))
+        if (box.IsEmpty || Rune.IsControl(rune))
         {
             return new Glyph(0, 0, 0, 0, 0, 0, 0, advances[0]);
         }
