@@ -1,10 +1,78 @@
+using HexSlide.Desktop.Cli;
+using HexSlide.Desktop.Hosting;
+using HexSlide.Desktop.Text;
+using HexSlide.Platform.Diagnostics;
+
 namespace HexSlide.Desktop;
 
+/// <summary>
+/// Exit codes: 0 done (window closed or the frames asked for drawn), 1 the window could not be made,
+/// 2 bad command line or font file, 3 no display.
+/// </summary>
 public static class Program
 {
+    public const int ExitOk = 0;
+    public const int ExitFailure = 1;
+    public const int ExitUsage = 2;
+    public const int ExitNoDisplay = 3;
+
     public static int Main(string[] args)
     {
-        Console.WriteLine("HexSlide");
-        return 0;
+        Log.AddSink(new ConsoleLogSink());
+        DesktopOptions options;
+        FontChoice font;
+        try
+        {
+            options = OptionParser.Parse(args);
+            if (options.ShowHelp)
+            {
+                Console.Out.WriteLine(OptionParser.Usage);
+                return ExitOk;
+            }
+
+            CheckScreenshotFolder(options.ScreenshotFile);
+            font = FontLocator.Choose(options.FontFile);
+        }
+        catch (UsageException e)
+        {
+            Console.Error.WriteLine("HexSlide: " + e.Message);
+            return ExitUsage;
+        }
+
+        var displayProblem = X11Display.Problem(Environment.GetEnvironmentVariable("DISPLAY"));
+        if (displayProblem is not null)
+        {
+            Console.Error.WriteLine("HexSlide: " + displayProblem);
+            return ExitNoDisplay;
+        }
+
+        using var host = new WindowHost();
+        if (!host.Open(options.WindowSize))
+        {
+            Console.Error.WriteLine("HexSlide: the window could not be created (see the GLFW message above); check that Mesa GL is installed (apt-get install libgl1 libgl1-mesa-dri libglx-mesa0).");
+            return ExitFailure;
+        }
+
+        using var text = new TextDrawer(font.Typeface);
+        try
+        {
+            host.Run(new PlaceholderFrame(text), options.Frames, options.ScreenshotFile);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"HexSlide: cannot save the screenshot {options.ScreenshotFile}: {e.Message}");
+            return ExitFailure;
+        }
+
+        return ExitOk;
+    }
+
+    private static void CheckScreenshotFolder(string? file)
+    {
+        var folder = file is null ? null : Path.GetDirectoryName(Path.GetFullPath(file));
+        if (folder is not null && !Directory.Exists(folder))
+        {
+            throw new UsageException($"--screenshot: the folder \"{folder}\" does not exist.");
+        }
     }
 }

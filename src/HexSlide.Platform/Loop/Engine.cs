@@ -46,6 +46,9 @@ public sealed class Engine
 
     public RandomSource Random { get; set; }
 
+    /// <summary>Enabled components of the kinds that systems walk every frame.</summary>
+    public EnabledSets Enabled { get; } = new();
+
     public TouchInput Touches { get; } = new();
 
     public KeyInput Keys { get; } = new();

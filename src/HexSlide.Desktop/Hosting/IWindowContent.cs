@@ -1,0 +1,23 @@
+namespace HexSlide.Desktop.Hosting;
+
+/// <summary>
+/// What the window shows and runs, one frame at a time. The host owns the window, the frame cap,
+/// fullscreen and screenshots; the content steps its world and draws it.
+/// </summary>
+public interface IWindowContent
+{
+    /// <summary>Frames per second the content asks for; -1 lets the display decide.</summary>
+    int TargetFrameRate { get; }
+
+    /// <summary>Advances the content by one frame of <paramref name="frameSeconds"/> wall-clock seconds.</summary>
+    void Step(float frameSeconds, Letterbox letterbox);
+
+    /// <summary>Draws the frame; the host has already begun drawing and ends it afterwards.</summary>
+    void Draw(Letterbox letterbox);
+
+    /// <summary>The player asked to go back (Esc).</summary>
+    void Back();
+
+    /// <summary>The window is closing; the last chance to save.</summary>
+    void Quit();
+}

@@ -1,0 +1,99 @@
+using HexSlide.Desktop.Cli;
+using HexSlide.Platform.Diagnostics;
+using Raylib_cs;
+
+namespace HexSlide.Desktop.Hosting;
+
+/// <summary>
+/// The game window: opens it, runs the frame loop at the content's frame rate, toggles fullscreen
+/// with F11, reports Esc as "back", and ends when the window is closed or the frames asked for are drawn.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    public const string Title = "HexSlide";
+
+    private int _appliedFrameRate = int.MinValue;
+
+    /// <returns>False when raylib could not create a window (its own warning says why).</returns>
+    public bool Open(WindowSize size)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(size.Width, size.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            return false;
+        }
+
+        // Esc is the game's back action, never a way out of the program.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        return true;
+    }
+
+    /// <summary>Runs frames until the window closes, or until <paramref name="frameLimit"/> frames are drawn.</summary>
+    /// <param name="screenshotFile">Saved from the last of the <paramref name="frameLimit"/> frames.</param>
+    public void Run(IWindowContent content, int? frameLimit, string? screenshotFile)
+    {
+        var drawn = 0;
+        while (!Raylib.WindowShouldClose())
+        {
+            ApplyFrameRate(content.TargetFrameRate);
+            HandleKeys(content);
+            var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            content.Step(Raylib.GetFrameTime(), letterbox);
+
+            Raylib.BeginDrawing();
+            content.Draw(letterbox);
+            drawn++;
+            var last = drawn == frameLimit;
+            if (last && screenshotFile is not null)
+            {
+                ScreenCapture.SavePng(screenshotFile);
+            }
+
+            Raylib.EndDrawing();
+            if (last)
+            {
+                break;
+            }
+        }
+
+        content.Quit();
+    }
+
+    private void ApplyFrameRate(int target)
+    {
+        var fps = FrameRate.Resolve(target, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
+        if (fps != _appliedFrameRate)
+        {
+            Raylib.SetTargetFPS(fps);
+            _appliedFrameRate = fps;
+        }
+    }
+
+    private static void HandleKeys(IWindowContent content)
+    {
+        // The queue keeps a key that went down and up within one frame, which the key state misses at low frame rates.
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            switch (key)
+            {
+                case KeyboardKey.F11:
+                    Raylib.ToggleBorderlessWindowed();
+                    Log.Info(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "Fullscreen on" : "Fullscreen off");
+                    break;
+                case KeyboardKey.Escape:
+                    content.Back();
+                    break;
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        if (Raylib.IsWindowReady())
+        {
+            Raylib.CloseWindow();
+        }
+    }
+}

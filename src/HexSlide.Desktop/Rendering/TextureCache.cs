@@ -1,0 +1,79 @@
+using System.Runtime.CompilerServices;
+using Raylib_cs;
+using GameTexture = HexSlide.Platform.Pictures.Texture;
+
+namespace HexSlide.Desktop.Rendering;
+
+/// <summary>
+/// GPU copies of the game's textures: uploaded the first time they are drawn and again only when the
+/// texture's version changed. Rows are counted from the bottom in both, so no flip is needed.
+/// </summary>
+internal sealed class TextureCache : IDisposable
+{
+    private readonly ConditionalWeakTable<GameTexture, Uploaded> _uploaded = [];
+    private readonly List<Uploaded> _all = [];
+
+    public Texture2D For(GameTexture texture)
+    {
+        if (!_uploaded.TryGetValue(texture, out var entry))
+        {
+            entry = new Uploaded();
+            _uploaded.Add(texture, entry);
+            _all.Add(entry);
+        }
+
+        if (entry.Version != texture.Version || entry.Width != texture.Width || entry.Height != texture.Height)
+        {
+            Upload(entry, texture);
+        }
+
+        return entry.Gpu;
+    }
+
+    private static unsafe void Upload(Uploaded entry, GameTexture texture)
+    {
+        if (entry.Width != texture.Width || entry.Height != texture.Height || entry.Gpu.Id == 0)
+        {
+            if (entry.Gpu.Id != 0)
+            {
+                Raylib.UnloadTexture(entry.Gpu);
+            }
+
+            var image = Raylib.GenImageColor(texture.Width, texture.Height, Color.Blank);
+            entry.Gpu = Raylib.LoadTextureFromImage(image);
+            Raylib.UnloadImage(image);
+            Raylib.SetTextureFilter(entry.Gpu, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(entry.Gpu, TextureWrap.Clamp);
+            entry.Width = texture.Width;
+            entry.Height = texture.Height;
+        }
+
+        fixed (byte* pixels = texture.Bytes)
+        {
+            Raylib.UpdateTexture(entry.Gpu, pixels);
+        }
+
+        entry.Version = texture.Version;
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in _all)
+        {
+            if (entry.Gpu.Id != 0)
+            {
+                Raylib.UnloadTexture(entry.Gpu);
+            }
+        }
+
+        _all.Clear();
+    }
+
+    private sealed class Uploaded
+    {
+        public Texture2D Gpu;
+        public int Version = -1;
+        public int Width;
+        public int Height;
+    }
+}

@@ -1,0 +1,101 @@
+using System.Diagnostics;
+using HexSlide.Desktop.Cli;
+using HexSlide.Platform.Diagnostics;
+using SkiaSharp;
+
+namespace HexSlide.Desktop.Text;
+
+/// <summary>
+/// Chooses the font: the file named with --font, else the CJK font fontconfig prefers. Skia reads the
+/// face itself, because the Debian CJK fonts come as .ttc collections that raylib cannot open.
+/// </summary>
+public static class FontLocator
+{
+    public const string CjkPackage = "fonts-wqy-microhei";
+
+    /// <summary>A character every CJK font has; a face without it cannot show the game's Chinese texts.</summary>
+    private const int CjkProbe = '中';
+
+    /// <exception cref="UsageException">The file named with --font is missing or is not a font Skia can read.</exception>
+    public static FontChoice Choose(string? fontFile)
+    {
+        if (fontFile is not null)
+        {
+            var chosen = Load(fontFile, 0) ?? throw new UsageException(
+                File.Exists(fontFile)
+                    ? $"--font: cannot read \"{fontFile}\" as a font (TrueType, OpenType or a .ttc collection)."
+                    : $"--font: the font file \"{fontFile}\" does not exist.");
+            return Choice(chosen, fontFile);
+        }
+
+        var (file, index) = MatchCjk();
+        var found = file is null ? null : Load(file, index);
+        return found is null ? Choice(SKTypeface.Default, "Skia's default face") : Choice(found, $"{file}:{index}");
+    }
+
+    private static FontChoice Choice(SKTypeface typeface, string source)
+    {
+        var coversCjk = typeface.ContainsGlyph(CjkProbe);
+        if (!coversCjk)
+        {
+            Log.Warning($"No font with Chinese characters found ({source} has none); Chinese text will show as boxes. Install one with: apt-get install {CjkPackage}");
+        }
+
+        return new FontChoice(typeface, source, coversCjk);
+    }
+
+    private static SKTypeface? Load(string file, int index)
+    {
+        try
+        {
+            // Skia says only "no face"; opening the file first tells a missing file from an unreadable one.
+            File.OpenRead(file).Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+
+        var typeface = SKTypeface.FromFile(file, index);
+        return typeface is null || typeface.GlyphCount == 0 ? null : typeface;
+    }
+
+    /// <summary>Asks fontconfig for its preferred simplified-Chinese sans face; (null, 0) when it cannot say.</summary>
+    private static (string? File, int Index) MatchCjk()
+    {
+        try
+        {
+            var start = new ProcessStartInfo("fc-match")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            foreach (var arg in new[] { "-f", "%{file}:%{index}", "sans:lang=zh-cn" })
+            {
+                start.ArgumentList.Add(arg);
+            }
+
+            using var process = Process.Start(start);
+            if (process is null)
+            {
+                return (null, 0);
+            }
+
+            var output = process.StandardOutput.ReadToEnd().Trim();
+            process.WaitForExit();
+            var colon = output.LastIndexOf(':');
+            if (process.ExitCode != 0 || colon <= 0 || !int.TryParse(output[(colon + 1)..], out var index))
+            {
+                return (null, 0);
+            }
+
+            return (output[..colon], index);
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            // No fontconfig tools on this machine; the warning about the missing CJK font follows.
+            return (null, 0);
+        }
+    }
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Raylib_cs;
+using SkiaSharp;
+
+namespace HexSlide.Desktop.Text;
+
+/// <summary>
+/// Draws text with raylib from glyph atlases, one atlas per whole pixel size, so every glyph lands
+/// 1:1 on the screen. Sizes above <see cref="MaxAtlasSize"/> are drawn scaled from that atlas.
+/// </summary>
+public sealed class TextDrawer : IDisposable
+{
+    public const int MaxAtlasSize = 512;
+
+    private readonly SKTypeface _typeface;
+    private readonly Dictionary<int, GlyphAtlas> _atlases = [];
+    private readonly Dictionary<AtlasPage, PageTexture> _textures = [];
+
+    public TextDrawer(SKTypeface typeface) => _typeface = typeface;
+
+    public Vector2 Measure(ReadOnlySpan<char> text, float pixelSize)
+    {
+        var (atlas, scale) = AtlasFor(pixelSize);
+        var (width, height) = atlas.Measure(text);
+        return new Vector2(width, height) * scale;
+    }
+
+    /// <summary>Draws <paramref name="text"/> with the top-left corner of its first line at <paramref name="topLeft"/>.</summary>
+    public void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float pixelSize, Color colour)
+    {
+        var (atlas, scale) = AtlasFor(pixelSize);
+        var lineStart = MathF.Round(topLeft.X);
+        var penX = lineStart;
+        var baseline = MathF.Round(topLeft.Y) + atlas.Ascent * scale;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (rune.Value == '\n')
+            {
+                penX = lineStart;
+                baseline += atlas.LineHeight * scale;
+                continue;
+            }
+
+            var glyph = atlas.Get(rune);
+            if (!glyph.IsBlank)
+            {
+                var texture = TextureOf(atlas.Pages[glyph.Page]);
+                var source = new Rectangle(glyph.X, glyph.Y, glyph.Width, glyph.Height);
+                var target = new Rectangle(
+                    MathF.Round(penX + glyph.OffsetX * scale),
+                    MathF.Round(baseline + glyph.OffsetY * scale),
+                    glyph.Width * scale,
+                    glyph.Height * scale);
+                Raylib.DrawTexturePro(texture, source, target, Vector2.Zero, 0f, colour);
+            }
+
+            penX += glyph.Advance * scale;
+        }
+    }
+
+    /// <summary>Draws <paramref name="text"/> centred on <paramref name="centre"/>.</summary>
+    public void DrawCentred(ReadOnlySpan<char> text, Vector2 centre, float pixelSize, Color colour) =>
+        Draw(text, centre - Measure(text, pixelSize) / 2f, pixelSize, colour);
+
+    private (GlyphAtlas Atlas, float Scale) AtlasFor(float pixelSize)
+    {
+        var size = Math.Clamp((int)MathF.Round(pixelSize), 1, MaxAtlasSize);
+        if (!_atlases.TryGetValue(size, out var atlas))
+        {
+            atlas = new GlyphAtlas(_typeface, size);
+            _atlases.Add(size, atlas);
+        }
+
+        return (atlas, pixelSize > MaxAtlasSize ? pixelSize / MaxAtlasSize : 1f);
+    }
+
+    private Texture2D TextureOf(AtlasPage page)
+    {
+        if (!_textures.TryGetValue(page, out var texture))
+        {
+            texture = new PageTexture(page);
+            _textures.Add(page, texture);
+        }
+
+        return texture.Current();
+    }
+
+    public void Dispose()
+    {
+        foreach (var texture in _textures.Values)
+        {
+            texture.Dispose();
+        }
+
+        foreach (var atlas in _atlases.Values)
+        {
+            atlas.Dispose();
+        }
+    }
+}

@@ -1,0 +1,79 @@
+using HexSlide.Platform.Maths;
+using HexSlide.Platform.Objects;
+
+namespace HexSlide.Platform.World;
+
+/// <summary>
+/// An orthographic camera looking down the z axis. The main camera is the first enabled camera tagged
+/// "MainCamera", else the first enabled camera. The screen is the engine's screen size in pixels, origin
+/// at the bottom left.
+/// </summary>
+public sealed class Camera : Component
+{
+    public const string MainCameraTag = "MainCamera";
+
+    /// <summary>Half the height of the view in world units.</summary>
+    public float OrthographicSize { get; set; } = 5f;
+
+    public Colour BackgroundColour { get; set; } = new(0.1f, 0.1f, 0.12f, 1f);
+
+    public float Aspect
+    {
+        get
+        {
+            var screen = Engine.ScreenSize;
+            return screen.y <= 0 ? 1f : (float)screen.x / screen.y;
+        }
+    }
+
+    /// <summary>The main camera of the current engine, or null when there is none.</summary>
+    public static Camera? Main
+    {
+        get
+        {
+            var engine = Loop.Engine.Current;
+            if (engine is null)
+            {
+                return null;
+            }
+
+            var cameras = engine.Enabled.Of<Camera>();
+            for (int i = 0; i < cameras.Count; i++)
+            {
+                if (cameras[i].GameObject.Tag == MainCameraTag)
+                {
+                    return cameras[i];
+                }
+            }
+
+            return cameras.Count > 0 ? cameras[0] : null;
+        }
+    }
+
+    /// <summary>The world point under a screen point (z of the result is 0).</summary>
+    public Vec3 ScreenToWorld(Vec2 screen)
+    {
+        var size = Engine.ScreenSize;
+        var centre = Transform.Position;
+        float halfHeight = OrthographicSize;
+        float halfWidth = halfHeight * Aspect;
+        float u = size.x <= 0 ? 0.5f : screen.x / size.x;
+        float v = size.y <= 0 ? 0.5f : screen.y / size.y;
+        return new Vec3(centre.x + (u * 2f - 1f) * halfWidth, centre.y + (v * 2f - 1f) * halfHeight, 0f);
+    }
+
+    public Vec2 WorldToScreen(Vec3 world)
+    {
+        var size = Engine.ScreenSize;
+        var centre = Transform.Position;
+        float halfHeight = OrthographicSize;
+        float halfWidth = halfHeight * Aspect;
+        float u = ((world.x - centre.x) / halfWidth + 1f) * 0.5f;
+        float v = ((world.y - centre.y) / halfHeight + 1f) * 0.5f;
+        return new Vec2(u * size.x, v * size.y);
+    }
+
+    protected override void OnEnable() => Engine.Enabled.Add(this);
+
+    protected override void OnDisable() => Engine.Enabled.Remove(this);
+}

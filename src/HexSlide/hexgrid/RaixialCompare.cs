@@ -1,0 +1,8 @@
+namespace HexNew;
+
+/// <summary>Orders the cells of one line of equal r by their q.</summary>
+public sealed class RaixialCompare : IComparer<Cube>
+{
+    /// <returns>1, -1 or 0 as the first key is greater, smaller or equal.</returns>
+    public int Compare(Cube x, Cube y) => Math.Sign(x.q.CompareTo(y.q));
+}

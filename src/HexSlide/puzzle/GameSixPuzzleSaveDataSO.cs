@@ -1,0 +1,113 @@
+using HexNew;
+using HexSlide.Platform.Maths;
+
+namespace HexSlide.Puzzle;
+
+/// <summary>
+/// The stored picture-puzzle board for each size (5, 7, 9 across): per cell the picture offset of the
+/// tile on it and whether that tile is the hole, plus the picture's index. It lives for the app's run only.
+/// </summary>
+public sealed class GameSixPuzzleSaveDataSO
+{
+    public List<Vec2i> offsetCoords5x5 = [];
+    public List<Vec2> ints5x5 = [];
+    public List<bool> isSetNULLs5x5 = [];
+    public int spriteName5x5;
+    public OrderedDictionary<OffsetCoord, Vec2> dic_Ints5x5 = [];
+    public OrderedDictionary<OffsetCoord, bool> dic_IsSetNULL5x5 = [];
+
+    public List<Vec2i> offsetCoords7x7 = [];
+    public List<Vec2> ints7x7 = [];
+    public List<bool> isSetNULLs7x7 = [];
+    public int spriteName7x7;
+    public OrderedDictionary<OffsetCoord, Vec2> dic7x7 = [];
+    public OrderedDictionary<OffsetCoord, bool> dic_IsSetNULL7x7 = [];
+
+    public List<Vec2i> offsetCoords9x9 = [];
+    public List<Vec2> ints9x9 = [];
+    public List<bool> isSetNULLs9x9 = [];
+    public int spriteName9x9;
+    public OrderedDictionary<OffsetCoord, Vec2> dic9x9 = [];
+    public OrderedDictionary<OffsetCoord, bool> dic_IsSetNULL9x9 = [];
+
+    /// <summary>The puzzle restores the stored board instead of starting a new one.</summary>
+    public bool IsStartByLoad;
+
+    /// <summary>
+    /// Replaces the stored board of <paramref name="gridSize"/> (5, 7 or 9; other sizes store nothing).
+    /// The asset keeps copies of the lists; the maps are rebuilt on the next read.
+    /// </summary>
+    /// <exception cref="ArgumentException">The offset or hole lists do not have one entry per cell; nothing is stored.</exception>
+    public void Save(List<OffsetCoord> offsetCoords, List<Vec2> ints, List<bool> isSetNULL, int spriteName, int gridSize)
+    {
+        SavedBoardMaps.CheckOnePerCell(offsetCoords.Count, ints.Count, nameof(ints));
+        SavedBoardMaps.CheckOnePerCell(offsetCoords.Count, isSetNULL.Count, nameof(isSetNULL));
+        switch (gridSize)
+        {
+            case 9:
+                SavedBoardMaps.Refill(offsetCoords9x9, offsetCoords);
+                ints9x9 = [.. ints];
+                isSetNULLs9x9 = [.. isSetNULL];
+                spriteName9x9 = spriteName;
+                break;
+            case 7:
+                SavedBoardMaps.Refill(offsetCoords7x7, offsetCoords);
+                ints7x7 = [.. ints];
+                isSetNULLs7x7 = [.. isSetNULL];
+                spriteName7x7 = spriteName;
+                break;
+            case 5:
+                SavedBoardMaps.Refill(offsetCoords5x5, offsetCoords);
+                ints5x5 = [.. ints];
+                isSetNULLs5x5 = [.. isSetNULL];
+                spriteName5x5 = spriteName;
+                break;
+        }
+    }
+
+    /// <summary>Rebuilds every size's maps from its lists.</summary>
+    public void DataToDic()
+    {
+        SavedBoardMaps.Rebuild(dic_Ints5x5, offsetCoords5x5, ints5x5);
+        SavedBoardMaps.Rebuild(dic_IsSetNULL5x5, offsetCoords5x5, isSetNULLs5x5);
+        SavedBoardMaps.Rebuild(dic7x7, offsetCoords7x7, ints7x7);
+        SavedBoardMaps.Rebuild(dic_IsSetNULL7x7, offsetCoords7x7, isSetNULLs7x7);
+        SavedBoardMaps.Rebuild(dic9x9, offsetCoords9x9, ints9x9);
+        SavedBoardMaps.Rebuild(dic_IsSetNULL9x9, offsetCoords9x9, isSetNULLs9x9);
+    }
+
+    /// <summary>The picture offset on each stored cell, in saved order; the asset's own map, or a new empty one for another size.</summary>
+    public OrderedDictionary<OffsetCoord, Vec2> Load(int gridSize)
+    {
+        DataToDic();
+        return gridSize switch
+        {
+            5 => dic_Ints5x5,
+            7 => dic7x7,
+            9 => dic9x9,
+            _ => [],
+        };
+    }
+
+    /// <summary>Whether the tile on each stored cell is the hole; the asset's own map, or a new empty one for another size.</summary>
+    public OrderedDictionary<OffsetCoord, bool> LoadIsSetNULL(int gridSize)
+    {
+        DataToDic();
+        return gridSize switch
+        {
+            5 => dic_IsSetNULL5x5,
+            7 => dic_IsSetNULL7x7,
+            9 => dic_IsSetNULL9x9,
+            _ => [],
+        };
+    }
+
+    /// <summary>The stored picture index of the size; 0 for another size.</summary>
+    public int LoadSpriteName(int gridSize) => gridSize switch
+    {
+        5 => spriteName5x5,
+        7 => spriteName7x7,
+        9 => spriteName9x9,
+        _ => 0,
+    };
+}

@@ -1,0 +1,15 @@
+using HexSlide.Desktop.Hosting;
+
+namespace HexSlide.Desktop.Tests.Hosting;
+
+public class FrameRateTests
+{
+    [Theory]
+    [InlineData(30, 144, 30)]
+    [InlineData(120, 60, 120)]
+    [InlineData(-1, 144, 144)]
+    [InlineData(-1, 0, 60)] // the display does not say
+    [InlineData(0, 75, 75)]
+    public void A_positive_target_wins_otherwise_the_display_decides(int target, int refresh, int expected) =>
+        Assert.Equal(expected, FrameRate.Resolve(target, refresh));
+}

@@ -1,0 +1,40 @@
+namespace HexSlide.Desktop.Tests.Window;
+
+/// <summary>The program run as a player runs it: bad input and a missing display end it with a code and one clear line.</summary>
+public class CommandLineExitTests
+{
+    [Theory]
+    [InlineData(new[] { "--frobnicate" }, "HexSlide: Unknown option --frobnicate. Run with --help to see the options.")]
+    [InlineData(new[] { "--size", "6" }, "HexSlide: --size must be 5, 7 or 9, not \"6\".")]
+    [InlineData(new[] { "--font", "/no/such/font.ttc" }, "HexSlide: --font: the font file \"/no/such/font.ttc\" does not exist.")]
+    [InlineData(new[] { "--screenshot", "/no/such/folder/shot.png" }, "HexSlide: --screenshot: the folder \"/no/such/folder\" does not exist.")]
+    public void Bad_input_ends_with_exit_code_2_and_one_message(string[] args, string message)
+    {
+        var (code, output) = DesktopApp.RunWithoutDisplay(args);
+
+        Assert.Equal(2, code);
+        Assert.Equal(message, output);
+    }
+
+    [Fact]
+    public void No_display_ends_with_exit_code_3_and_says_what_to_install()
+    {
+        var (code, output) = DesktopApp.RunWithoutDisplay();
+
+        Assert.Equal(3, code);
+        Assert.StartsWith("HexSlide: No display found", output);
+        Assert.Contains("apt-get install xvfb", output);
+    }
+
+    [Fact]
+    public void Help_lists_the_options_and_ends_with_exit_code_0()
+    {
+        var (code, output) = DesktopApp.RunWithoutDisplay("--help");
+
+        Assert.Equal(0, code);
+        foreach (var option in new[] { "--scene", "--size", "--seed", "--picture", "--data-dir", "--font", "--windowed", "--screenshot", "--frames", "--no-shuffle" })
+        {
+            Assert.Contains(option, output);
+        }
+    }
+}

@@ -1,0 +1,95 @@
+using SkiaSharp;
+
+namespace HexSlide.Desktop.Tests.Window;
+
+[Collection(VirtualScreenCollection.Name)]
+public sealed class WindowTests(VirtualScreen screen) : IDisposable
+{
+    private static readonly SKColor BarColour = new(8, 9, 13);
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("hexslide-window-").FullName;
+
+    [WindowTheory]
+    [InlineData(540, 960)] // the default window, when no size is given
+    [InlineData(1000, 700)] // landscape: the portrait reference with bars left and right
+    public void A_screenshot_after_the_frames_shows_the_title_in_the_middle_and_the_program_ends(int width, int height)
+    {
+        var file = Path.Combine(_folder, "shot.png");
+        string[] size = width == 540 ? [] : ["--windowed", $"{width}x{height}"];
+        using var app = DesktopApp.Start(screen.Display, [.. size, "--screenshot", file, "--frames", "3"]);
+
+        Assert.Equal(0, app.WaitForExit());
+        using var shot = SKBitmap.Decode(file);
+        Assert.NotNull(shot);
+        Assert.Equal((width, height), (shot.Width, shot.Height));
+
+        // The title is light text on a dark backdrop: a band through the centre has many light pixels,
+        // the top of the window none.
+        Assert.True(LightPixels(shot, height / 2 - height / 40, height / 2 + height / 40) > 200, "no text in the middle of the window");
+        Assert.Equal(0, LightPixels(shot, 0, height / 10));
+        var barsAtSides = width * 1920 > height * 1080;
+        Assert.Equal(barsAtSides, shot.GetPixel(2, height / 2) == BarColour);
+        Assert.NotEqual(BarColour, shot.GetPixel(width / 2, 2));
+    }
+
+    [WindowFact]
+    public void A_font_without_chinese_still_draws_the_latin_text_and_names_the_package_to_install()
+    {
+        var latinOnly = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
+        Assert.True(File.Exists(latinOnly), $"{latinOnly} is missing: apt-get install fonts-dejavu-core");
+        var file = Path.Combine(_folder, "latin.png");
+        using var app = DesktopApp.Start(screen.Display, "--font", latinOnly, "--screenshot", file, "--frames", "2");
+
+        Assert.Equal(0, app.WaitForExit());
+        Assert.Contains("warning: No font with Chinese characters found", app.Output);
+        Assert.Contains("apt-get install fonts-wqy-microhei", app.Output);
+        using var shot = SKBitmap.Decode(file);
+        Assert.True(LightPixels(shot, 460, 500) > 200, "no text in the middle of the window");
+    }
+
+    [WindowFact]
+    public void Closing_the_window_ends_the_program_with_exit_code_0()
+    {
+        using var app = DesktopApp.Start(screen.Display);
+        _ = app.Window;
+
+        app.RequestClose();
+
+        Assert.Equal(0, app.WaitForExit());
+    }
+
+    [WindowFact]
+    public void Esc_is_a_back_action_that_keeps_the_window_and_F11_toggles_fullscreen()
+    {
+        using var app = DesktopApp.Start(screen.Display);
+        app.Click(270, 480);
+
+        app.Key("Escape");
+        app.WaitForLine("Back");
+        app.Key("F11");
+        app.WaitForLine("Fullscreen on"); // printed only if Esc left the program running
+        app.Key("F11");
+        app.WaitForLine("Fullscreen off");
+        Assert.False(app.HasExited);
+
+        app.RequestClose();
+        Assert.Equal(0, app.WaitForExit());
+    }
+
+    private static int LightPixels(SKBitmap shot, int fromRow, int toRow)
+    {
+        var count = 0;
+        for (var y = fromRow; y < toRow; y++)
+        {
+            for (var x = 0; x < shot.Width; x++)
+            {
+                var pixel = shot.GetPixel(x, y);
+                count += pixel.Red + pixel.Green + pixel.Blue > 450 ? 1 : 0;
+            }
+        }
+
+        return count;
+    }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+}

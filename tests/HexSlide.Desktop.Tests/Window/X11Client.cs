@@ -1,0 +1,73 @@
+using System.Runtime.InteropServices;
+
+namespace HexSlide.Desktop.Tests.Window;
+
+/// <summary>Asks a window to close the way a window manager does: a WM_DELETE_WINDOW client message.</summary>
+public static unsafe partial class X11Client
+{
+    private const int ClientMessage = 33;
+    private const long NoEventMask = 0;
+
+    public static void RequestClose(string display, ulong window)
+    {
+        var connection = XOpenDisplay(display);
+        if (connection == IntPtr.Zero)
+        {
+            throw new InvalidOperationException($"cannot open the X display {display}");
+        }
+
+        try
+        {
+            var protocols = XInternAtom(connection, "WM_PROTOCOLS", 0);
+            var delete = XInternAtom(connection, "WM_DELETE_WINDOW", 0);
+            var message = new ClientMessageEvent
+            {
+                Type = ClientMessage,
+                Display = connection,
+                Window = window,
+                MessageType = protocols,
+                Format = 32,
+            };
+            message.Data[0] = (long)delete;
+            if (XSendEvent(connection, window, 0, NoEventMask, ref message) == 0)
+            {
+                throw new InvalidOperationException($"XSendEvent to window {window} failed");
+            }
+
+            _ = XFlush(connection);
+        }
+        finally
+        {
+            _ = XCloseDisplay(connection);
+        }
+    }
+
+    /// <summary>XClientMessageEvent as laid out on 64-bit Linux, padded to the size of an XEvent.</summary>
+    [StructLayout(LayoutKind.Sequential, Size = 192)]
+    private struct ClientMessageEvent
+    {
+        public int Type;
+        public ulong Serial;
+        public int SendEvent;
+        public IntPtr Display;
+        public ulong Window;
+        public ulong MessageType;
+        public int Format;
+        public fixed long Data[5];
+    }
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial IntPtr XOpenDisplay(string display);
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial ulong XInternAtom(IntPtr display, string name, int onlyIfExists);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XSendEvent(IntPtr display, ulong window, int propagate, long eventMask, ref ClientMessageEvent message);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XFlush(IntPtr display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(IntPtr display);
+}
