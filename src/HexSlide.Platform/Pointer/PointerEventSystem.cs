@@ -52,7 +52,14 @@ public sealed class PointerEventSystem : IFrameStage
     public static PointerEventSystem? Find(Engine engine) => engine.GetInputStage<PointerEventSystem>();
 
     /// <summary>The topmost object under a screen point: a UI graphic, else a world collider, else null.</summary>
-    public SceneObject? HitTest(Vec2 screen) => UiRaycaster.Hit(_engine, screen);
+    public SceneObject? HitTest(Vec2 screen) => HitTest(screen, out _);
+
+    /// <summary>As <see cref="HitTest(Vec2)"/>, also giving the world point under the screen point for a world hit.</summary>
+    public SceneObject? HitTest(Vec2 screen, out Vec2 world)
+    {
+        world = default;
+        return UiRaycaster.Hit(_engine, screen) ?? WorldRaycaster.Hit(_engine, screen, out world);
+    }
 
     /// <summary>True when the screen point lies over a UI graphic that takes the pointer.</summary>
     public bool IsOverUi(Vec2 screen) => UiRaycaster.Hit(_engine, screen) is not null;
@@ -93,7 +100,8 @@ public sealed class PointerEventSystem : IFrameStage
         var data = Data(touch.FingerId);
         data.Position = touch.Position;
         data.Delta = touch.Phase == TouchPhase.Began ? Vec2.Zero : touch.DeltaPosition;
-        data.Hit = HitTest(touch.Position);
+        data.Hit = HitTest(touch.Position, out var world);
+        data.HitWorldPosition = world;
         data.ScrollDelta = touch.FingerId == 0 ? _engine.Touches.ScrollDelta : 0f;
 
         UpdateHover(data, data.Hit);
@@ -125,7 +133,8 @@ public sealed class PointerEventSystem : IFrameStage
         data.Delta = position - data.Position;
         data.Position = position;
         data.ScrollDelta = scroll;
-        data.Hit = HitTest(position);
+        data.Hit = HitTest(position, out var world);
+        data.HitWorldPosition = world;
         UpdateHover(data, data.Hit);
         Scroll(data);
     }
