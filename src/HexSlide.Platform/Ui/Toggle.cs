@@ -12,11 +12,20 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 {
     private bool _isOn;
     private ToggleGroup? _group;
+    private Graphic? _checkmark;
 
     public BindableEvent<bool> OnValueChanged { get; } = new();
 
     /// <summary>The graphic shown while on.</summary>
-    public Graphic? Checkmark { get; set; }
+    public Graphic? Checkmark
+    {
+        get => _checkmark;
+        set
+        {
+            _checkmark = value;
+            ShowCheckmark();
+        }
+    }
 
     public bool IsOn
     {
@@ -112,7 +121,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
     private void ShowCheckmark()
     {
-        if (Checkmark is { } checkmark)
+        if (_checkmark is { } checkmark)
         {
             checkmark.Enabled = _isOn;
         }
