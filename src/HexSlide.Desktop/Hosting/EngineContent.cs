@@ -1,5 +1,6 @@
 using System.Numerics;
 using HexSlide.Desktop.Rendering;
+using HexSlide.Desktop.Text;
 using HexSlide.Platform.Input;
 using HexSlide.Platform.Loop;
 using HexSlide.Platform.Maths;
@@ -20,12 +21,14 @@ public sealed class EngineContent : IWindowContent, IDisposable
     private readonly Engine _engine;
     private readonly TextureCache _textures = new();
     private readonly WorldRenderer _world;
+    private readonly CanvasRenderer _canvases;
     private bool _mouseHeld;
 
-    public EngineContent(Engine engine)
+    public EngineContent(Engine engine, TextDrawer text)
     {
         _engine = engine;
         _world = new WorldRenderer(_textures);
+        _canvases = new CanvasRenderer(_textures, text);
     }
 
     public int TargetFrameRate => _engine.Clock.TargetFrameRate;
@@ -53,6 +56,7 @@ public sealed class EngineContent : IWindowContent, IDisposable
         int bottom = Raylib.GetScreenHeight() - (int)MathF.Round(position.Y) - height;
         _world.Draw(_engine, (left, bottom, width, height));
         RestoreScreenProjection();
+        _canvases.Draw(_engine, position.X, position.Y, size.Y);
     }
 
     public void Back()
@@ -66,6 +70,7 @@ public sealed class EngineContent : IWindowContent, IDisposable
     public void Dispose()
     {
         _world.Dispose();
+        _canvases.Unload();
         _textures.Dispose();
     }
 
@@ -111,9 +116,5 @@ public sealed class EngineContent : IWindowContent, IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
     }
 
-    private static Color ToColor(Colour c) => new(
-        (byte)(Math.Clamp(c.r, 0f, 1f) * 255f),
-        (byte)(Math.Clamp(c.g, 0f, 1f) * 255f),
-        (byte)(Math.Clamp(c.b, 0f, 1f) * 255f),
-        (byte)(Math.Clamp(c.a, 0f, 1f) * 255f));
+    private static Color ToColor(Colour c) => CanvasRenderer.ToColor(c);
 }

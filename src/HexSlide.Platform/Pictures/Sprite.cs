@@ -1,4 +1,5 @@
 using HexSlide.Platform.Maths;
+using HexSlide.Platform.Ui;
 
 namespace HexSlide.Platform.Pictures;
 
@@ -7,7 +8,7 @@ namespace HexSlide.Platform.Pictures;
 /// texture's lower-left corner, a pivot from (0, 0) lower left to (1, 1) upper right, and how many
 /// pixels make one world unit.
 /// </summary>
-public sealed class Sprite
+public sealed class Sprite : ISpriteSource
 {
     public const float DefaultPixelsPerUnit = 100f;
 
@@ -29,6 +30,13 @@ public sealed class Sprite
     public Vec2 Size { get; }
 
     public Vec2 Pivot { get; }
+
+    public float Width => Size.x;
+
+    public float Height => Size.y;
+
+    /// <summary>Border widths in pixels (left, bottom, right, top) that a sliced image keeps unstretched.</summary>
+    public Vec4 Border { get; set; }
 
     public float PixelsPerUnit { get; }
 
