@@ -18,11 +18,9 @@ public static class PictureDecoder
     /// <summary>A new texture named <paramref name="name"/>, or null when the data does not decode.</summary>
     public static Texture? Decode(ReadOnlySpan<byte> data, string name)
     {
-        if (!TryDecodePixels(data, name, out int width, out int height, out byte[] pixels))
-            return null;
-        var texture = new Texture(1, 1, name);
-        texture.Adopt(width, height, pixels);
-        return texture;
+        return TryDecodePixels(data, name, out int width, out int height, out byte[] pixels)
+            ? new Texture(width, height, name, pixels)
+            : null;
     }
 
     /// <summary>Decodes into <paramref name="target"/>, which takes the picture's own size. On failure the
