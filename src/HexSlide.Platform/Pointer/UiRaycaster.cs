@@ -1,4 +1,3 @@
-using System.Numerics;
 using HexSlide.Platform.Loop;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
@@ -25,7 +24,8 @@ internal static class UiRaycaster
                 continue;
             }
 
-            var hit = HitTree(rect, rect.LocalToWorldMatrix, rect.Rect, screen, blocks: true);
+            var local = (Vec2)rect.InverseTransformPoint(screen);
+            var hit = HitTree(rect, local, rect.Rect, blocks: true);
             if (hit is not null)
             {
                 return hit;
@@ -35,7 +35,8 @@ internal static class UiRaycaster
         return null;
     }
 
-    private static SceneObject? HitTree(UiRect rect, Matrix4x4 toWorld, Rect ownRect, Vec2 screen, bool blocks)
+    /// <param name="local">The screen point in the rectangle's own space.</param>
+    private static SceneObject? HitTree(UiRect rect, Vec2 local, Rect ownRect, bool blocks)
     {
         var target = rect.Owner;
         if (!target.ActiveInHierarchy)
@@ -49,24 +50,16 @@ internal static class UiRaycaster
             blocks = group.BlocksRaycasts && (blocks || group.IgnoreParentGroups);
         }
 
-        bool pointKnown = false;
-        Vec2 local = default;
-        if (target.GetComponent<RectMask>() is { IsActiveAndEnabled: true })
+        if (target.GetComponent<RectMask>() is { IsActiveAndEnabled: true } && !ownRect.Contains(local))
         {
-            local = ToLocal(screen, toWorld);
-            pointKnown = true;
-            if (!ownRect.Contains(local))
-            {
-                return null;
-            }
+            return null;
         }
 
         for (int c = rect.ChildCount - 1; c >= 0; c--)
         {
             if (rect.GetChild(c) is UiRect child)
             {
-                var childToWorld = child.LocalMatrixIn(ownRect) * toWorld;
-                var hit = HitTree(child, childToWorld, child.RectIn(ownRect), screen, blocks);
+                var hit = HitTree(child, child.FromParent(local, ownRect), child.RectIn(ownRect), blocks);
                 if (hit is not null)
                 {
                     return hit;
@@ -74,17 +67,7 @@ internal static class UiRaycaster
             }
         }
 
-        if (!blocks || !IsTarget(target))
-        {
-            return null;
-        }
-
-        if (!pointKnown)
-        {
-            local = ToLocal(screen, toWorld);
-        }
-
-        return ownRect.Contains(local) ? target : null;
+        return blocks && IsTarget(target) && ownRect.Contains(local) ? target : null;
     }
 
     private static bool IsTarget(SceneObject target)
@@ -99,17 +82,5 @@ internal static class UiRaycaster
         }
 
         return false;
-    }
-
-    private static Vec2 ToLocal(Vec2 screen, Matrix4x4 toWorld)
-    {
-        if (!Matrix4x4.Invert(toWorld, out var toLocal))
-        {
-            // A rectangle scaled to nothing covers no point.
-            return new Vec2(float.NaN, float.NaN);
-        }
-
-        var p = Vector3.Transform(new Vector3(screen.x, screen.y, 0f), toLocal);
-        return new Vec2(p.X, p.Y);
     }
 }

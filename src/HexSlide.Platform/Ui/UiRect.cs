@@ -126,14 +126,20 @@ public sealed class UiRect : Transform
         return new Rect(-_pivot.x * size.x, -_pivot.y * size.y, size.x, size.y);
     }
 
-    /// <summary>The matrix from this rectangle's space to the parent's, given the parent's rectangle.</summary>
-    internal Matrix4x4 LocalMatrixIn(Rect parent)
+    /// <summary>Takes a point of the parent's space (whose rectangle is given) into this rectangle's space.</summary>
+    internal Vec2 FromParent(Vec2 point, Rect parent)
     {
-        var p = PivotPositionIn(parent);
+        var offset = point - PivotPositionIn(parent);
+        var rotation = LocalRotation;
+        if (!rotation.IsIdentity)
+        {
+            var turned = Vector3.Transform(new Vector3(offset.x, offset.y, 0f), Quaternion.Conjugate(rotation));
+            offset = new Vec2(turned.X, turned.Y);
+        }
+
         var scale = LocalScale;
-        return Matrix4x4.CreateScale(scale.x, scale.y, scale.z)
-            * Matrix4x4.CreateFromQuaternion(LocalRotation)
-            * Matrix4x4.CreateTranslation(p.x, p.y, _localZ);
+        // A rectangle scaled to nothing on an axis covers no point.
+        return new Vec2(scale.x == 0f ? float.NaN : offset.x / scale.x, scale.y == 0f ? float.NaN : offset.y / scale.y);
     }
 
     private Rect ParentRect()
