@@ -1,4 +1,5 @@
 using System.Numerics;
+using HexSlide.Desktop.Audio;
 using HexSlide.Desktop.Rendering;
 using HexSlide.Desktop.Text;
 using HexSlide.Platform.Input;
@@ -22,6 +23,7 @@ public sealed class EngineContent : IWindowContent, IDisposable
     private readonly TextureCache _textures = new();
     private readonly WorldRenderer _world;
     private readonly CanvasRenderer _canvases;
+    private readonly AudioPlayer _audio = new();
     private bool _mouseHeld;
 
     public EngineContent(Engine engine, TextDrawer text)
@@ -42,6 +44,7 @@ public sealed class EngineContent : IWindowContent, IDisposable
         _engine.ScreenSize = new Vec2i(Math.Max(1, (int)MathF.Round(size.X)), Math.Max(1, (int)MathF.Round(size.Y)));
         FeedMouse(letterbox);
         _engine.Step(frameSeconds);
+        _audio.Update(_engine);
     }
 
     public void Draw(Letterbox letterbox)
@@ -72,6 +75,7 @@ public sealed class EngineContent : IWindowContent, IDisposable
         _world.Dispose();
         _canvases.Unload();
         _textures.Dispose();
+        _audio.Dispose();
     }
 
     private void FeedMouse(Letterbox letterbox)

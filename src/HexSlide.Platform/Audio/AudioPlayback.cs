@@ -29,8 +29,16 @@ public sealed class AudioPlayback
     {
         get
         {
+            // A plain loop rather than RemoveAll with a lambda: this runs every frame and must not allocate.
             double now = _engine.Clock.UnscaledTime;
-            _playing.RemoveAll(v => v.IsFinishedAt(now));
+            for (int i = _playing.Count - 1; i >= 0; i--)
+            {
+                if (_playing[i].IsFinishedAt(now))
+                {
+                    _playing.RemoveAt(i);
+                }
+            }
+
             return _playing;
         }
     }
