@@ -1,3 +1,4 @@
+using HexSlide.Platform.Collections;
 using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
@@ -52,10 +53,10 @@ public sealed class HexGrid : Component
 
     public GridType gridType;
 
-    // Nothing is ever removed from these sets and maps, so they enumerate in insertion order.
-    public HashSet<OffsetCoord> hexGridHashSet = [];
+    // Nothing is ever removed from these sets and maps; they enumerate in insertion order.
+    public OrderedSet<OffsetCoord> hexGridHashSet = [];
 
-    public HashSet<Cube> hexGridHashSetCube = [];
+    public OrderedSet<Cube> hexGridHashSetCube = [];
 
     public OrderedDictionary<Cube, Vec3> cubeAndPos_Dic = [];
 
@@ -131,7 +132,7 @@ public sealed class HexGrid : Component
     /// <summary>Clones one tile per cell, in the set's order, and places it on the cell's centre.</summary>
     /// <exception cref="InvalidOperationException">There is no tile template, or it makes no <see cref="Hex"/>.</exception>
     /// <exception cref="ArgumentException">A cell already has a tile; the layout stops there.</exception>
-    public void LayoutGridWithPrefab(HashSet<OffsetCoord> hashSets)
+    public void LayoutGridWithPrefab(IEnumerable<OffsetCoord> hashSets)
     {
         var template = hexPrefab ?? throw new InvalidOperationException($"The board '{Name}' has no tile template (hexPrefab).");
         foreach (var cell in hashSets)
