@@ -1,0 +1,47 @@
+using HexNew;
+using HexSlide.Platform.Loop;
+using HexSlide.Platform.Maths;
+using HexSlide.Platform.Objects;
+using HexSlide.Puzzle;
+
+namespace HexSlide.content;
+
+/// <summary>The puzzle scene: the main camera, and the board with its tile template and the puzzle rules.</summary>
+public static class GameSixPuzzleScene
+{
+    public const string Name = "GameSixPuzzle";
+    public const string BoardName = "HexGrid";
+
+    public static void Register(Engine engine, PuzzleSceneSettings settings) =>
+        engine.Scenes.Register(Name, _ => Build(settings));
+
+    /// <summary>Builds the scene's objects in the current engine.</summary>
+    public static void Build(PuzzleSceneSettings settings)
+    {
+        if (settings.BoardWidth is { } width)
+        {
+            settings.ModeData.SetGridSize(GameModel.GameSixPuzzle, new Vec2i(width, width));
+        }
+
+        PuzzleCamera.Create(settings.ModeData.GridSizeForSixPuzzle.x);
+        var board = CreateBoard(BoardName);
+        var rules = board.AddComponent<GameRulerSixPuzzle>();
+        rules.GameModelDataSO = settings.ModeData;
+        rules.GameSixPuzzleSaveDataSO = settings.SaveData;
+        rules.sprite = settings.Picture;
+        if (!settings.Shuffle)
+        {
+            rules.randomNum = 0;
+        }
+    }
+
+    /// <summary>An empty board object in the XY plane that clones the puzzle tile; its owner component goes beside it.</summary>
+    public static SceneObject CreateBoard(string name, Transform? parent = null)
+    {
+        var board = new SceneObject(name, parent);
+        var grid = board.AddComponent<HexGrid>();
+        grid.hexPrefab = PuzzleTileTemplate.Create();
+        grid.isXYPlane = true;
+        return board;
+    }
+}

@@ -1,0 +1,37 @@
+using HexSlide.Platform.Objects;
+using HexSlide.Platform.World;
+
+namespace HexSlide.content;
+
+/// <summary>
+/// The main camera of a puzzle board: orthographic, sized so that a hexagon board of the given width
+/// (radius-1 pointy-topped tiles) fits the 1080 x 1920 portrait reference with a margin on each side.
+/// The board centres it on its middle cell when it is built.
+/// </summary>
+public static class PuzzleCamera
+{
+    public const string Name = "Main Camera";
+    public const float ReferenceAspect = 1080f / 1920f;
+
+    /// <summary>The board takes this share of the narrower side of the screen.</summary>
+    public const float Fill = 0.9f;
+
+    public const float Depth = -10f;
+
+    public static SceneObject Create(int boardWidth)
+    {
+        var camera = new SceneObject(Name) { Tag = Camera.MainCameraTag };
+        camera.Transform.LocalPosition = new(0f, 0f, Depth);
+        camera.AddComponent<Camera>().OrthographicSize = OrthographicSizeFor(boardWidth);
+        return camera;
+    }
+
+    /// <summary>Half the view height that shows a board <paramref name="boardWidth"/> tiles across.</summary>
+    public static float OrthographicSizeFor(int boardWidth)
+    {
+        var width = Math.Max(boardWidth, 1);
+        var halfBoardWidth = width * MathF.Sqrt(3f) / 2f;
+        var halfBoardHeight = ((width - 1) * 1.5f + 2f) / 2f;
+        return MathF.Max(halfBoardWidth / ReferenceAspect, halfBoardHeight) / Fill;
+    }
+}

@@ -1,0 +1,23 @@
+using HexSlide.Platform.Pictures;
+using HexSlide.Puzzle;
+
+namespace HexSlide.content;
+
+/// <summary>What whoever builds the puzzle scene hands it: the shared data assets, the size, the picture and the shuffle switch.</summary>
+public sealed class PuzzleSceneSettings
+{
+    /// <summary>The board sizes of the modes; the scene reads the puzzle's size from here.</summary>
+    public GameModelDataSO ModeData { get; init; } = new();
+
+    /// <summary>The saved boards; none means nothing is stored or restored.</summary>
+    public GameSixPuzzleSaveDataSO? SaveData { get; init; }
+
+    /// <summary>When set, written into <see cref="ModeData"/> as the puzzle's size before the scene is built.</summary>
+    public int? BoardWidth { get; init; }
+
+    /// <summary>The puzzle picture; none plays on the tiles' plain look.</summary>
+    public Texture? Picture { get; init; }
+
+    /// <summary>False starts with the tiles home (only the centre tile turned into the hole).</summary>
+    public bool Shuffle { get; init; } = true;
+}

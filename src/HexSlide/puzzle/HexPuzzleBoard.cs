@@ -1,0 +1,206 @@
+using HexNew;
+using HexSlide.Frame;
+using HexSlide.Platform.Diagnostics;
+using HexSlide.Platform.Maths;
+using HexSlide.Platform.Objects;
+using HexSlide.Platform.Pictures;
+
+namespace HexSlide.Puzzle;
+
+/// <summary>
+/// What the puzzle game and the menu's showcase board share: a hexagon board of picture tiles on the
+/// same object, the home offsets of its cells, the shuffle, the hole, and taps from the bus that slide
+/// a tile next to the hole into it. A slide is under way exactly while <see cref="temp2"/> differs from
+/// the marker <see cref="tempValue"/>; taps during a slide are dropped.
+/// </summary>
+public abstract class HexPuzzleBoard : Component
+{
+    public HexGrid hexGrid = null!;
+
+    /// <summary>The picture; none leaves the tiles as the template shows them.</summary>
+    public Texture? sprite;
+
+    /// <summary>The board sizes chosen in the menu; a default asset (5 across) where none is authored.</summary>
+    public GameModelDataSO GameModelDataSO = new();
+
+    /// <summary>The no-cell marker; never changes.</summary>
+    public OffsetCoord tempValue = new(-10000, -10000);
+
+    /// <summary>The hole's cell of the slide under way.</summary>
+    public OffsetCoord temp1 = new(-10000, -10000);
+
+    /// <summary>The tapped cell of the slide under way.</summary>
+    public OffsetCoord temp2 = new(-10000, -10000);
+
+    /// <summary>Kept for the scene; nothing reads it.</summary>
+    public List<Vec2> initializeStartPosList = [];
+
+    /// <summary>The home offset of every cell.</summary>
+    public OrderedDictionary<OffsetCoord, Vec2> Hex_initializeStartPos_Dic = [];
+
+    /// <summary>The offset of the tile on every cell, as the last solved test saw it.</summary>
+    public OrderedDictionary<OffsetCoord, Vec2> Hex_initializeStartPos_Dic_Now = [];
+
+    // "获取交换点：" lines of the board's cells, made once each, so a tap writes its line without allocating.
+    private readonly Dictionary<OffsetCoord, string> _tapTexts = [];
+
+    /// <summary>True from a tap (or automatic move) that starts a slide until the slide's tiles have swapped cells.</summary>
+    public bool IsSliding => temp2 != tempValue;
+
+    /// <summary>How many random swaps <see cref="RandomRun"/> makes.</summary>
+    protected abstract int ShuffleSwapCount { get; }
+
+    /// <summary>False once the board takes no more moves (a solved game): taps and pending slides are dropped.</summary>
+    protected virtual bool TakesMoves => true;
+
+    /// <summary>Puts the picture on every tile; a picture that is not square is refused with a log line.</summary>
+    public void SetSprite()
+    {
+        if (sprite is null)
+        {
+            return;
+        }
+
+        if (sprite.Width != sprite.Height)
+        {
+            Log.Info("非标准图像，请先进行处理");
+            return;
+        }
+
+        foreach (var cube in hexGrid.hexGridHashSetCube)
+        {
+            PieceOn(HexGridExtension.CubeToEven_R(cube))?.SetInitializeSprite(sprite);
+        }
+    }
+
+    /// <summary>Gives every cell's tile its home offset.</summary>
+    public void SetPercentOfEachPrefab()
+    {
+        var centre = HexGridExtension.Even_RToCube(hexGrid.CenterCoordinate());
+        foreach (var cube in hexGrid.hexGridHashSetCube)
+        {
+            CalculateInitializePos(cube, centre);
+        }
+    }
+
+    /// <summary>Computes a cell's home offset and gives it to the tile standing there.</summary>
+    public void CalculateInitializePos(Cube cube, Cube centerCube) => SetInitializeStartPos(cube, HomeOffset(cube, centerCube));
+
+    /// <summary>The tile on the cell gets the offset, and the offset becomes the cell's home offset.</summary>
+    public void SetInitializeStartPos(Cube cube, Vec2 initializeStartPos)
+    {
+        var cell = HexGridExtension.CubeToEven_R(cube);
+        PieceOn(cell)?.SetInitializeStartPos(initializeStartPos, hexGrid.gridSize.x);
+        Hex_initializeStartPos_Dic[cell] = initializeStartPos;
+    }
+
+    /// <summary>
+    /// The lower-left corner of a cell's window when the picture is stretched over the whole board
+    /// (W tile widths across, 2·H tile radii high), so that the window's centre falls on the cell's centre.
+    /// </summary>
+    public Vec2 HomeOffset(Cube cube, Cube centerCube)
+    {
+        const float k = 1.7320508f;
+        var dq = cube.q - centerCube.q;
+        var dr = cube.r - centerCube.r;
+        var w = hexGrid.gridSize.x;
+        var h = hexGrid.gridSize.y;
+        var x = (((dq * k + (dr * 0.5f) * k) + (w * k) * 0.5f) - 0.8660254f) / k / w;
+        var y = (((-dr * 3) * 0.25f) * 2f + (h + h) * 0.5f - 1f) * 0.5f / h;
+        return new Vec2(x, y);
+    }
+
+    /// <summary>Swaps two tiles drawn uniformly from the board, <see cref="ShuffleSwapCount"/> times, all in this frame.</summary>
+    public void RandomRun()
+    {
+        var cells = hexGrid.hexGridHashSet.ToList();
+        for (var i = 0; i < ShuffleSwapCount && cells.Count > 0; i++)
+        {
+            temp1 = cells[Engine.Random.Range(0, cells.Count)];
+            temp2 = cells[Engine.Random.Range(0, cells.Count)];
+            hexGrid.TransFormPos(temp1, temp2);
+        }
+
+        ResetTempOffset();
+    }
+
+    /// <summary>The tile now on the centre cell becomes the hole.</summary>
+    public void SetNullOne() => PieceOn(hexGrid.CenterCoordinate())?.SetNull();
+
+    public void ResetTempOffset()
+    {
+        temp1 = tempValue;
+        temp2 = tempValue;
+    }
+
+    /// <summary>
+    /// A tap on the tile standing on <paramref name="offsetCoord"/>: when no slide is under way and the
+    /// hole is next to it, the tile slides into the hole. Other taps are only logged.
+    /// </summary>
+    public void TransFormPos(OffsetCoord offsetCoord, bool isSetNULL)
+    {
+        Log.Info(TapText(offsetCoord));
+        if (!hexGrid.IsContainGridArray(offsetCoord) || IsSliding || !TakesMoves)
+        {
+            return;
+        }
+
+        Span<OffsetCoord> around = stackalloc OffsetCoord[6];
+        var count = hexGrid.FindAroundPoints(offsetCoord, around);
+        for (var i = 0; i < count; i++)
+        {
+            if (PieceOn(around[i]) is { IsSetNULL: true })
+            {
+                temp1 = around[i];
+                temp2 = offsetCoord;
+                StartSlide();
+                return;
+            }
+        }
+    }
+
+    /// <summary>The stepped routine of one slide of the tiles on <see cref="temp1"/> and <see cref="temp2"/>.</summary>
+    public abstract IEnumerator<object?> TransFormCoroutine();
+
+    /// <summary>Starts <see cref="TransFormCoroutine"/>; its first step runs at once.</summary>
+    protected virtual void StartSlide() => StartRoutine(TransFormCoroutine());
+
+    /// <summary>The puzzle tile standing on a cell, or null.</summary>
+    protected HexPrefabForPuzzle? PieceOn(OffsetCoord cell) =>
+        hexGrid.GetHexRendererFromCoordinate(cell)?.GetComponent<HexPrefabForPuzzle>();
+
+    /// <summary>Sizes the board and builds it as a hexagon.</summary>
+    protected void BuildBoard(Vec2i gridSize)
+    {
+        hexGrid.gridSize = gridSize;
+        hexGrid.gridType = GridType.六边形;
+        hexGrid.CreatMap();
+    }
+
+    protected override void OnCreate() =>
+        hexGrid = GetComponent<HexGrid>()
+            ?? throw new InvalidOperationException($"'{Name}' needs a HexGrid on the same object to hold its board.");
+
+    protected override void OnEnable() =>
+        EventCenter.AddListener<OffsetCoord, bool>(EventType.TransFormPos, TransFormPos);
+
+    protected override void OnDisable() =>
+        EventCenter.RemoveListener<OffsetCoord, bool>(EventType.TransFormPos, TransFormPos);
+
+    /// <summary>The log line of a tap on a cell.</summary>
+    protected string TapText(OffsetCoord cell)
+    {
+        if (_tapTexts.TryGetValue(cell, out var text))
+        {
+            return text;
+        }
+
+        text = "获取交换点：" + cell.ToVector2Int();
+        if (hexGrid.IsContainGridArray(cell))
+        {
+            _tapTexts[cell] = text;
+        }
+
+        return text;
+    }
+}

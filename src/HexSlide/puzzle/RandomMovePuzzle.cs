@@ -1,0 +1,103 @@
+using HexNew;
+using HexSlide.Platform.Routines;
+
+namespace HexSlide.Puzzle;
+
+/// <summary>
+/// A decorative puzzle board, such as the main menu's: built like a game, then a random neighbour of the
+/// hole slides into it every <see cref="randomMoveInterval"/> seconds, for ever. Taps slide tiles as in the
+/// game; there is no solved test, no saving and no timer. An automatic slide waits while a tap's slide is
+/// under way, and a tap during an automatic slide is dropped like any tap during a slide, so the two
+/// never share the slide's cells.
+/// </summary>
+public sealed class RandomMovePuzzle : HexPuzzleBoard
+{
+    /// <summary>Random swaps of the shuffle.</summary>
+    public int randomNum = 1;
+
+    /// <summary>Seconds between automatic slides, taken when the sliding starts.</summary>
+    public float randomMoveInterval = 2f;
+
+    private Routine? _randomMoveRoutine;
+
+    protected override int ShuffleSwapCount => randomNum;
+
+    /// <summary>Slides a random board neighbour of the hole into it, unless a slide is under way.</summary>
+    public void randomChoseTwo()
+    {
+        if (IsSliding)
+        {
+            return;
+        }
+
+        var hole = HoleCell();
+        if (hole is not { } cell)
+        {
+            return;
+        }
+
+        Span<OffsetCoord> around = stackalloc OffsetCoord[6];
+        var count = hexGrid.FindAroundPoints(cell, around);
+        if (count == 0)
+        {
+            return;
+        }
+
+        temp1 = cell;
+        temp2 = around[Engine.Random.Range(0, count)];
+        StartSlide();
+    }
+
+    /// <summary>One slide: the tiles trade cells one frame after it starts; the markers clear one frame later.</summary>
+    public override IEnumerator<object?> TransFormCoroutine()
+    {
+        yield return null;
+        hexGrid.TransFormPos(temp1, temp2);
+        yield return null;
+        ResetTempOffset();
+        yield return null;
+    }
+
+    /// <summary>Slides a tile into the hole every interval, waiting out a slide that a tap started.</summary>
+    public IEnumerator<object?> RandomMoveCoroutine()
+    {
+        yield return null;
+        var interval = new WaitSeconds(randomMoveInterval);
+        yield return null;
+        while (true)
+        {
+            while (IsSliding)
+            {
+                yield return null;
+            }
+
+            randomChoseTwo();
+            yield return interval;
+            yield return null;
+        }
+    }
+
+    protected override void OnFirstFrame()
+    {
+        BuildBoard(GameModelDataSO.GetGridSize(GameModel.GameSixPuzzle));
+        SetSprite();
+        SetPercentOfEachPrefab();
+        RandomRun();
+        SetNullOne();
+        StopRoutine(_randomMoveRoutine);
+        _randomMoveRoutine = StartRoutine(RandomMoveCoroutine());
+    }
+
+    private OffsetCoord? HoleCell()
+    {
+        foreach (var cell in hexGrid.hexGridHashSet)
+        {
+            if (PieceOn(cell) is { IsSetNULL: true })
+            {
+                return cell;
+            }
+        }
+
+        return null;
+    }
+}
