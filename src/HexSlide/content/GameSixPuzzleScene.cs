@@ -24,6 +24,7 @@ public static class GameSixPuzzleScene
         }
 
         PuzzleCamera.Create(settings.ModeData.GridSizeForSixPuzzle.x);
+        PuzzleHud.Create();
         var board = CreateBoard(BoardName);
         var rules = board.AddComponent<GameRulerSixPuzzle>();
         rules.GameModelDataSO = settings.ModeData;
