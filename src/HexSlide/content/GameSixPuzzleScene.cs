@@ -2,6 +2,7 @@ using HexNew;
 using HexSlide.Platform.Loop;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
+using HexSlide.Platform.Pointer;
 using HexSlide.Puzzle;
 
 namespace HexSlide.content;
@@ -23,6 +24,8 @@ public static class GameSixPuzzleScene
             settings.ModeData.SetGridSize(GameModel.GameSixPuzzle, new Vec2i(width, width));
         }
 
+        // Taps reach the tiles through the pointer event system, which every interactive scene brings.
+        PointerEventSystem.For(Engine.Current ?? throw new InvalidOperationException("The puzzle scene is built in a running engine."));
         PuzzleCamera.Create(settings.ModeData.GridSizeForSixPuzzle.x);
         PuzzleHud.Create();
         var board = CreateBoard(BoardName);
