@@ -52,6 +52,11 @@ public sealed class WindowHost : IDisposable
             }
 
             Raylib.EndDrawing();
+            if (drawn == 1)
+            {
+                Log.Info(FormattableString.Invariant($"{ProcessStats.FirstFramePrefix}{ProcessStats.MillisecondsSinceStart():0} ms"));
+            }
+
             if (last)
             {
                 break;
@@ -59,6 +64,7 @@ public sealed class WindowHost : IDisposable
         }
 
         content.Quit();
+        Log.Info(FormattableString.Invariant($"{ProcessStats.PeakMemoryPrefix}{ProcessStats.PeakResidentMegabytes():0.0} MB"));
     }
 
     private void ApplyFrameRate(int target)

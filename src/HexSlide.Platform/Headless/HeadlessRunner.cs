@@ -12,6 +12,8 @@ public sealed class HeadlessRunner : IDisposable
 {
     public const float DefaultFrameTime = 1f / 60f;
 
+    private UiDriver? _ui;
+
     public HeadlessRunner(int seed = 1)
     {
         Engine = new Engine(seed);
@@ -21,6 +23,9 @@ public sealed class HeadlessRunner : IDisposable
     public Engine Engine { get; }
 
     public CaptureLogSink Captured { get; } = new();
+
+    /// <summary>Clicks, drags and taps through the pointer system, and label reading.</summary>
+    public UiDriver Ui => _ui ??= new UiDriver(this);
 
     public float FrameTime { get; set; } = DefaultFrameTime;
 

@@ -29,7 +29,8 @@ public class Transform
 
     public Transform GetChild(int index) => _children[index];
 
-    public Vec3 LocalPosition
+    /// <summary>Position in the parent's space; a UI rectangle derives it from its anchors.</summary>
+    public virtual Vec3 LocalPosition
     {
         get => _localPosition;
         set => _localPosition = value;
@@ -41,7 +42,8 @@ public class Transform
         set => _localRotation = Quaternion.Normalize(value);
     }
 
-    public Vec3 LocalScale
+    /// <summary>Scale in the parent's space; a canvas derives its own from the screen size.</summary>
+    public virtual Vec3 LocalScale
     {
         get => _localScale;
         set => _localScale = value;
@@ -59,10 +61,16 @@ public class Transform
     }
 
     /// <summary>The matrix from this object's space to its parent's space.</summary>
-    public virtual Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(_localScale.x, _localScale.y, _localScale.z)
-        * Matrix4x4.CreateFromQuaternion(_localRotation)
-        * Matrix4x4.CreateTranslation(ToNumerics(LocalPosition));
+    public virtual Matrix4x4 LocalMatrix
+    {
+        get
+        {
+            var scale = LocalScale;
+            return Matrix4x4.CreateScale(scale.x, scale.y, scale.z)
+                * Matrix4x4.CreateFromQuaternion(_localRotation)
+                * Matrix4x4.CreateTranslation(ToNumerics(LocalPosition));
+        }
+    }
 
     public Matrix4x4 LocalToWorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorldMatrix;
 
@@ -80,7 +88,7 @@ public class Transform
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
-    public Vec3 LossyScale => Parent is null ? _localScale : Vec3.Scale(Parent.LossyScale, _localScale);
+    public Vec3 LossyScale => Parent is null ? LocalScale : Vec3.Scale(Parent.LossyScale, LocalScale);
 
     public Vec3 TransformPoint(Vec3 local) => FromNumerics(Vector3.Transform(ToNumerics(local), LocalToWorldMatrix));
 

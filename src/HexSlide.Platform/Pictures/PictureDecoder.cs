@@ -12,17 +12,15 @@ namespace HexSlide.Platform.Pictures;
 /// </summary>
 public static class PictureDecoder
 {
-    // Rows decoded at a time when a rotation turns them into columns; small enough to stay in cache.
+    // Rows decoded at a time when a rotation turns them into columns.
     private const int StripRows = 16;
 
     /// <summary>A new texture named <paramref name="name"/>, or null when the data does not decode.</summary>
     public static Texture? Decode(ReadOnlySpan<byte> data, string name)
     {
-        if (!TryDecodePixels(data, name, out int width, out int height, out byte[] pixels))
-            return null;
-        var texture = new Texture(1, 1, name);
-        texture.Adopt(width, height, pixels);
-        return texture;
+        return TryDecodePixels(data, name, out int width, out int height, out byte[] pixels)
+            ? new Texture(width, height, name, pixels)
+            : null;
     }
 
     /// <summary>Decodes into <paramref name="target"/>, which takes the picture's own size. On failure the
@@ -81,28 +79,32 @@ public static class PictureDecoder
         return null;
     }
 
-    /// <summary>Streams rows out of the decoder: a row that stays a row goes straight to its place,
-    /// rows that become columns pass through a small strip.</summary>
-    private static unsafe SKCodecResult DecodeByRows(SKCodec codec, SKImageInfo info, Placement placement, byte[] target)
+    /// <summary>Streams rows out of the decoder: a row that stays a row goes straight to its place.</summary>
+    private static SKCodecResult DecodeByRows(SKCodec codec, SKImageInfo info, Placement placement, byte[] target) =>
+        placement.Transposes ? DecodeThroughStrips(codec, info, placement, target) : DecodeRowsInPlace(codec, info, placement, target);
+
+    private static unsafe SKCodecResult DecodeRowsInPlace(SKCodec codec, SKImageInfo info, Placement placement, byte[] target)
     {
-        int rowBytes = info.RowBytes;
         var destination = MemoryMarshal.Cast<byte, uint>(target.AsSpan());
         fixed (byte* start = target)
         {
-            if (!placement.Transposes)
+            for (int row = 0; row < info.Height; row++)
             {
-                for (int row = 0; row < info.Height; row++)
-                {
-                    int first = placement.RowStart(row);
-                    if (codec.GetScanlines((IntPtr)(start + (long)first * Texture.BytesPerPixel), 1, rowBytes) != 1)
-                        return SKCodecResult.IncompleteInput;
-                    if (placement.MirrorsRows)
-                        destination.Slice(first, info.Width).Reverse();
-                }
-                return SKCodecResult.Success;
+                int first = placement.RowStart(row);
+                if (codec.GetScanlines((IntPtr)(start + (long)first * Texture.BytesPerPixel), 1, info.RowBytes) != 1)
+                    return SKCodecResult.IncompleteInput;
+                if (placement.MirrorsRows)
+                    destination.Slice(first, info.Width).Reverse();
             }
         }
+        return SKCodecResult.Success;
+    }
 
+    /// <summary>Rows that become columns pass through a strip small enough to stay in cache.</summary>
+    private static unsafe SKCodecResult DecodeThroughStrips(SKCodec codec, SKImageInfo info, Placement placement, byte[] target)
+    {
+        int rowBytes = info.RowBytes;
+        var destination = MemoryMarshal.Cast<byte, uint>(target.AsSpan());
         var strip = ArrayPool<byte>.Shared.Rent(StripRows * rowBytes);
         try
         {

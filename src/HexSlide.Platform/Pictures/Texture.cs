@@ -29,12 +29,13 @@ public sealed class Texture
         _pixels = new byte[width * height * BytesPerPixel];
     }
 
-    private Texture(Texture source)
+    /// <summary>Wraps a finished pixel buffer of width × height RGBA pixels, bottom row first.</summary>
+    internal Texture(int width, int height, string name, byte[] pixels)
     {
-        Width = source.Width;
-        Height = source.Height;
-        Name = source.Name;
-        _pixels = (byte[])source._pixels.Clone();
+        Width = width;
+        Height = height;
+        Name = name;
+        _pixels = pixels;
     }
 
     public string Name { get; set; }
@@ -71,7 +72,7 @@ public sealed class Texture
         Adopt(width, height, new byte[width * height * BytesPerPixel]);
     }
 
-    public Texture Clone() => new(this);
+    public Texture Clone() => new(Width, Height, Name, (byte[])_pixels.Clone());
 
     public Colour GetPixel(int x, int y)
     {

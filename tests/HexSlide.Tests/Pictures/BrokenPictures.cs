@@ -19,6 +19,7 @@ public static class BrokenPictures
             "jpeg cut to 20 bytes" => jpeg[..20],
             "jpeg cut in half" => jpeg[..(jpeg.Length / 2)],
             "jpeg missing its last bytes" => jpeg[..(jpeg.Length - 64)],
+            "turned jpeg cut in half" => TestPhotos.Read("Portrait", 6)[..(jpeg.Length / 2)],
             "png cut in half" => Png()[..(Png().Length / 2)],
             "png with a flipped bit in its pixel data" => FlipBit(Png(), Png().Length / 2),
             "png with a flipped bit in its signature" => FlipBit(Png(), 1),

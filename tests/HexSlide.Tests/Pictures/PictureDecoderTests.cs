@@ -13,6 +13,7 @@ public class PictureDecoderTests
     [InlineData("jpeg cut to 20 bytes", "the data is truncated")]
     [InlineData("jpeg cut in half", "the data is truncated")]
     [InlineData("jpeg missing its last bytes", "the data is truncated")]
+    [InlineData("turned jpeg cut in half", "the data is truncated")]
     [InlineData("png cut in half", "the data is truncated")]
     [InlineData("png with a flipped bit in its pixel data", "the data is damaged")]
     [InlineData("png with a flipped bit in its signature", "the data is not a picture in a format that can be read")]

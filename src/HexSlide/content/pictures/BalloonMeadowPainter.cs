@@ -59,7 +59,14 @@ public sealed class BalloonMeadowPainter : IPicturePainter
 
         path.LineTo(s, s);
         path.Close();
-        using var paint = new SKPaint { Color = colour, IsAntialias = true };
+        // Sunlit from the left, so the meadow differs across as well as down.
+        using var paint = new SKPaint
+        {
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(s, s * 0.3f),
+                [colour.WithRed((byte)Math.Min(255, colour.Red + 60)).WithGreen((byte)Math.Min(255, colour.Green + 40)), colour, colour.WithGreen((byte)(colour.Green * 0.7f))],
+                SKShaderTileMode.Clamp),
+            IsAntialias = true,
+        };
         canvas.DrawPath(path, paint);
     }
 

@@ -16,10 +16,11 @@ public sealed class NightHarbourPainter : IPicturePainter
         float s = side;
         var random = new RandomSource(20261222);
         float waterline = s * 0.7f;
+        // The sky brightens towards the moon, so no two patches of it are alike.
         using (var sky = new SKPaint
         {
-            Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, waterline),
-                [new SKColor(6, 10, 40), new SKColor(20, 46, 110), new SKColor(64, 96, 160)], [0f, 0.7f, 1f], SKShaderTileMode.Clamp),
+            Shader = SKShader.CreateRadialGradient(new SKPoint(s * 0.22f, s * 0.17f), s * 1.1f,
+                [new SKColor(70, 100, 170), new SKColor(24, 44, 110), new SKColor(6, 10, 40)], [0f, 0.45f, 1f], SKShaderTileMode.Clamp),
         })
         {
             canvas.DrawRect(0, 0, s, waterline, sky);
@@ -49,7 +50,7 @@ public sealed class NightHarbourPainter : IPicturePainter
             canvas.DrawPath(crescent, disc);
         }
 
-        using (var hill = new SKPaint { Color = new SKColor(16, 22, 44), IsAntialias = true })
+        using (var hill = new SKPaint { Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(s, 0), [new SKColor(34, 30, 60), new SKColor(12, 26, 40)], SKShaderTileMode.Clamp), IsAntialias = true })
         using (var hillPath = new SKPath())
         {
             hillPath.MoveTo(0, waterline);
@@ -151,8 +152,8 @@ public sealed class NightHarbourPainter : IPicturePainter
     {
         using (var water = new SKPaint
         {
-            Shader = SKShader.CreateLinearGradient(new SKPoint(0, waterline), new SKPoint(0, s),
-                [new SKColor(30, 50, 100), new SKColor(8, 14, 40)], SKShaderTileMode.Clamp),
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0, waterline), new SKPoint(s * 1.3f, s * 1.4f),
+                [new SKColor(40, 60, 120), new SKColor(6, 10, 34)], SKShaderTileMode.Clamp),
         })
         {
             canvas.DrawRect(0, waterline, s, s - waterline, water);

@@ -52,14 +52,21 @@ public sealed class SunsetLakePainter : IPicturePainter
         foreach (var ridge in ridges)
         {
             using var path = RidgePath(s, ridge.Base * s, ridge.Height * s, ridge.Phase);
-            using var paint = new SKPaint { Color = ridge.Colour, IsAntialias = true };
+            // Each ridge catches the light on the side of the sun.
+            using var paint = new SKPaint
+            {
+                Shader = SKShader.CreateRadialGradient(sunCentre, s * 0.9f,
+                    [ridge.Colour.WithRed((byte)Math.Min(255, ridge.Colour.Red + 70)).WithGreen((byte)Math.Min(255, ridge.Colour.Green + 30)), ridge.Colour, ridge.Colour.WithBlue((byte)(ridge.Colour.Blue * 0.6f))],
+                    [0f, 0.5f, 1f], SKShaderTileMode.Clamp),
+                IsAntialias = true,
+            };
             canvas.DrawPath(path, paint);
         }
 
         using (var water = new SKPaint
         {
             Shader = SKShader.CreateLinearGradient(
-                new SKPoint(0, horizon), new SKPoint(0, s),
+                new SKPoint(0, horizon), new SKPoint(s * 1.2f, s * 1.3f),
                 [new SKColor(255, 170, 96), new SKColor(150, 60, 110), new SKColor(24, 18, 60)],
                 [0f, 0.35f, 1f], SKShaderTileMode.Clamp),
         })

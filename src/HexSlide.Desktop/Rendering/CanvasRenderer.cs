@@ -1,0 +1,254 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using HexSlide.Desktop.Text;
+using HexSlide.Platform.Loop;
+using HexSlide.Platform.Maths;
+using HexSlide.Platform.Pictures;
+using HexSlide.Platform.Ui;
+using Raylib_cs;
+using Image = HexSlide.Platform.Ui.Image;
+
+namespace HexSlide.Desktop.Rendering;
+
+/// <summary>
+/// Draws the root canvases in their order over the world: images (simple, sliced, filled) as textured
+/// quads through their rectangles' corners, so rotation and scale show, and labels from their styled
+/// runs. Rectangle masks clip their children with a scissor.
+/// </summary>
+internal sealed class CanvasRenderer
+{
+    private readonly TextureCache _textures;
+    private readonly TextDrawer _text;
+    private readonly ConditionalWeakTable<Label, LabelLayout> _layouts = [];
+    private readonly Func<string, int, int, float, Vector2> _measure;
+    private readonly Stack<(int X, int Y, int Width, int Height)> _scissors = new();
+    private Texture2D _white;
+    private GameArea _area;
+
+    public CanvasRenderer(TextureCache textures, TextDrawer text)
+    {
+        _textures = textures;
+        _text = text;
+        _measure = (source, start, length, size) => _text.Measure(source.AsSpan(start, length), size);
+        var image = Raylib.GenImageColor(1, 1, Color.White);
+        _white = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+    }
+
+    /// <param name="left">Window x of the game area's left edge.</param>
+    /// <param name="top">Window y of the game area's top edge.</param>
+    /// <param name="height">The game area's height in pixels.</param>
+    public void Draw(Engine engine, float left, float top, float height)
+    {
+        _area = new GameArea(left, top, height);
+        var canvases = CanvasList.For(engine).InDrawOrder;
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (canvas.IsRoot && canvas.GameObject.ActiveInHierarchy)
+            {
+                DrawTree(canvas.Transform, canvas.ScaleFactor);
+            }
+        }
+    }
+
+    public void Unload() => Raylib.UnloadTexture(_white);
+
+    private void DrawTree(Platform.Objects.Transform node, float scale)
+    {
+        var owner = node.Owner;
+        if (!owner.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        if (owner.GetComponent<Graphic>() is { IsActiveAndEnabled: true } graphic)
+        {
+            switch (graphic)
+            {
+                case Image image:
+                    DrawImage(image);
+                    break;
+                case Label label:
+                    DrawLabel(label, scale);
+                    break;
+            }
+        }
+
+        bool masked = owner.GetComponent<RectMask>() is { IsActiveAndEnabled: true } mask && PushMask(mask);
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            DrawTree(children[i], scale);
+        }
+
+        if (masked)
+        {
+            PopMask();
+        }
+    }
+
+    private void DrawImage(Image image)
+    {
+        var colour = image.DrawColour;
+        if (colour.a <= 0f)
+        {
+            return;
+        }
+
+        var rect = image.DrawnRect;
+        var transform = image.Transform;
+        var sprite = image.Sprite as Sprite;
+        var texture = sprite is null ? _white : _textures.For(sprite.Texture);
+        Vec2 uvMin = sprite?.UvMin ?? Vec2.Zero, uvMax = sprite?.UvMax ?? Vec2.One;
+        var tint = ToColor(colour);
+        if (image.Type == ImageType.Filled && sprite is not null)
+        {
+            // The filled part shows the matching part of the sprite, not a squeezed whole.
+            var full = image.Rect.Rect;
+            var from = new Vec2((rect.X - full.X) / full.Width, (rect.Y - full.Y) / full.Height);
+            var to = new Vec2((rect.XMax - full.X) / full.Width, (rect.YMax - full.Y) / full.Height);
+            var size = uvMax - uvMin;
+            (uvMin, uvMax) = (uvMin + Vec2.Scale(from, size), uvMin + Vec2.Scale(to, size));
+        }
+
+        if (image.Type == ImageType.Sliced && sprite is not null && sprite.Border != default)
+        {
+            DrawSliced(transform, rect, sprite, texture, tint);
+            return;
+        }
+
+        DrawQuad(transform, rect, uvMin, uvMax, texture, tint);
+    }
+
+    private void DrawSliced(Platform.Objects.Transform transform, Rect rect, Sprite sprite, Texture2D texture, Color tint)
+    {
+        var border = sprite.Border;
+        Span<float> xs = [rect.X, rect.X + MathF.Min(border.x, rect.Width / 2f), rect.XMax - MathF.Min(border.z, rect.Width / 2f), rect.XMax];
+        Span<float> ys = [rect.Y, rect.Y + MathF.Min(border.y, rect.Height / 2f), rect.YMax - MathF.Min(border.w, rect.Height / 2f), rect.YMax];
+        var min = sprite.UvMin;
+        var max = sprite.UvMax;
+        Span<float> us = [min.x, min.x + border.x / sprite.Texture.Width, max.x - border.z / sprite.Texture.Width, max.x];
+        Span<float> vs = [min.y, min.y + border.y / sprite.Texture.Height, max.y - border.w / sprite.Texture.Height, max.y];
+        for (int row = 0; row < 3; row++)
+        {
+            for (int column = 0; column < 3; column++)
+            {
+                var part = new Rect(xs[column], ys[row], xs[column + 1] - xs[column], ys[row + 1] - ys[row]);
+                if (part.Width > 0f && part.Height > 0f)
+                {
+                    DrawQuad(transform, part, new Vec2(us[column], vs[row]), new Vec2(us[column + 1], vs[row + 1]), texture, tint);
+                }
+            }
+        }
+    }
+
+    private void DrawQuad(Platform.Objects.Transform transform, Rect local, Vec2 uvMin, Vec2 uvMax, Texture2D texture, Color tint)
+    {
+        var bottomLeft = _area.ToWindow(transform.TransformPoint(new Vec3(local.X, local.Y, 0f)));
+        var topLeft = _area.ToWindow(transform.TransformPoint(new Vec3(local.X, local.YMax, 0f)));
+        var topRight = _area.ToWindow(transform.TransformPoint(new Vec3(local.XMax, local.YMax, 0f)));
+        var bottomRight = _area.ToWindow(transform.TransformPoint(new Vec3(local.XMax, local.Y, 0f)));
+
+        // Texture rows count from the bottom, as texture coordinates do.
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        Rlgl.TexCoord2f(uvMin.x, uvMax.y);
+        Rlgl.Vertex2f(topLeft.X, topLeft.Y);
+        Rlgl.TexCoord2f(uvMin.x, uvMin.y);
+        Rlgl.Vertex2f(bottomLeft.X, bottomLeft.Y);
+        Rlgl.TexCoord2f(uvMax.x, uvMin.y);
+        Rlgl.Vertex2f(bottomRight.X, bottomRight.Y);
+        Rlgl.TexCoord2f(uvMax.x, uvMax.y);
+        Rlgl.Vertex2f(topRight.X, topRight.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private void DrawLabel(Label label, float canvasScale)
+    {
+        var colour = label.DrawColour;
+        if (colour.a <= 0f || label.Text.Length == 0)
+        {
+            return;
+        }
+
+        var corners = label.Rect.WorldCorners;
+        var topLeft = _area.ToWindow(corners.TopLeft);
+        var bottomRight = _area.ToWindow(corners.BottomRight);
+        var size = new Vector2(MathF.Abs(bottomRight.X - topLeft.X), MathF.Abs(bottomRight.Y - topLeft.Y));
+        float scale = canvasScale * MathF.Abs(label.Transform.LossyScale.y);
+        var layout = _layouts.GetValue(label, _ => new LabelLayout());
+        layout.Update(label, size, scale, _measure);
+
+        // A run's own colour keeps its alpha, faded by the tint and canvas groups as the label's colour is.
+        float fade = label.Colour.a > 0f ? colour.a / label.Colour.a : 0f;
+        var pieces = layout.Pieces;
+        for (int i = 0; i < pieces.Count; i++)
+        {
+            var piece = pieces[i];
+            var pieceColour = piece.Colour is { } own ? own with { a = own.a * fade } : colour;
+            var tint = ToColor(pieceColour);
+            var text = piece.Source.AsSpan(piece.Start, piece.Length);
+            var at = topLeft + piece.Offset;
+            _text.Draw(text, at, piece.PixelSize, tint);
+            if (piece.Bold)
+            {
+                // Bold is drawn as a second pass a fraction of the size to the right.
+                _text.Draw(text, at + new Vector2(MathF.Max(1f, piece.PixelSize / 24f), 0f), piece.PixelSize, tint);
+            }
+        }
+    }
+
+    private bool PushMask(RectMask mask)
+    {
+        var corners = mask.Rect.WorldCorners;
+        var a = _area.ToWindow(corners.TopLeft);
+        var b = _area.ToWindow(corners.BottomRight);
+        var area = ((int)MathF.Floor(MathF.Min(a.X, b.X)), (int)MathF.Floor(MathF.Min(a.Y, b.Y)),
+            (int)MathF.Ceiling(MathF.Abs(b.X - a.X)), (int)MathF.Ceiling(MathF.Abs(b.Y - a.Y)));
+        if (_scissors.TryPeek(out var outer))
+        {
+            area = Intersect(area, outer);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        _scissors.Push(area);
+        Raylib.BeginScissorMode(area.Item1, area.Item2, area.Item3, area.Item4);
+        return true;
+    }
+
+    private void PopMask()
+    {
+        Rlgl.DrawRenderBatchActive();
+        _scissors.Pop();
+        if (_scissors.TryPeek(out var outer))
+        {
+            Raylib.BeginScissorMode(outer.X, outer.Y, outer.Width, outer.Height);
+        }
+        else
+        {
+            Raylib.EndScissorMode();
+        }
+    }
+
+    private static (int X, int Y, int Width, int Height) Intersect((int X, int Y, int Width, int Height) a, (int X, int Y, int Width, int Height) b)
+    {
+        int x = Math.Max(a.X, b.X), y = Math.Max(a.Y, b.Y);
+        int right = Math.Min(a.X + a.Width, b.X + b.Width), bottom = Math.Min(a.Y + a.Height, b.Y + b.Height);
+        return (x, y, Math.Max(0, right - x), Math.Max(0, bottom - y));
+    }
+
+    internal static Color ToColor(Colour c) => new(
+        (byte)(Math.Clamp(c.r, 0f, 1f) * 255f + 0.5f),
+        (byte)(Math.Clamp(c.g, 0f, 1f) * 255f + 0.5f),
+        (byte)(Math.Clamp(c.b, 0f, 1f) * 255f + 0.5f),
+        (byte)(Math.Clamp(c.a, 0f, 1f) * 255f + 0.5f));
+
+    /// <summary>The game area in the window: canvas world points are its pixels with y up.</summary>
+    private readonly record struct GameArea(float Left, float Top, float Height)
+    {
+        public Vector2 ToWindow(Vec3 point) => new(Left + point.x, Top + Height - point.y);
+    }
+}

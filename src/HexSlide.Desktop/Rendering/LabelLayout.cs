@@ -1,0 +1,175 @@
+using System.Numerics;
+using HexSlide.Platform.Maths;
+using HexSlide.Platform.Ui;
+
+namespace HexSlide.Desktop.Rendering;
+
+/// <summary>
+/// A label's text broken into positioned pieces: lines wrapped at spaces and between CJK characters,
+/// aligned in the label's rectangle, each piece one styled run's slice. It is rebuilt only when the
+/// text, size or rectangle changes, so drawing a steady label allocates nothing.
+/// </summary>
+internal sealed class LabelLayout
+{
+    private readonly List<Piece> _pieces = [];
+    private IReadOnlyList<TextRun>? _runs;
+    private Vector2 _size;
+    private float _scale;
+    private int _fontSize;
+    private TextAlignment _alignment;
+    private HorizontalWrap _wrap;
+    private VerticalOverflow _overflow;
+    private float _lineSpacing;
+
+    /// <summary>One slice of a run: where its top-left corner sits relative to the rectangle's top-left (pixels, y down).</summary>
+    public readonly record struct Piece(string Source, int Start, int Length, Vector2 Offset, float PixelSize, Colour? Colour, bool Bold);
+
+    public IReadOnlyList<Piece> Pieces => _pieces;
+
+    /// <summary>Lays the label out for a rectangle of <paramref name="size"/> pixels, unless nothing changed.</summary>
+    public void Update(Label label, Vector2 size, float scale, Func<string, int, int, float, Vector2> measure)
+    {
+        var runs = label.Runs;
+        if (ReferenceEquals(runs, _runs) && size == _size && scale == _scale && label.FontSize == _fontSize
+            && label.Alignment == _alignment && label.HorizontalWrap == _wrap && label.VerticalOverflow == _overflow
+            && label.LineSpacing == _lineSpacing)
+        {
+            return;
+        }
+
+        _runs = runs;
+        _size = size;
+        _scale = scale;
+        _fontSize = label.FontSize;
+        _alignment = label.Alignment;
+        _wrap = label.HorizontalWrap;
+        _overflow = label.VerticalOverflow;
+        _lineSpacing = label.LineSpacing;
+        Build(runs, measure);
+    }
+
+    private void Build(IReadOnlyList<TextRun> runs, Func<string, int, int, float, Vector2> measure)
+    {
+        _pieces.Clear();
+        var lines = new List<(int First, int Count, float Width, float Height)>();
+        int lineFirst = 0;
+        float x = 0f, lineHeight = 0f;
+        bool wrap = _wrap == HorizontalWrap.Wrap;
+
+        void EndLine()
+        {
+            float height = lineHeight > 0f ? lineHeight : _fontSize * _scale;
+            lines.Add((lineFirst, _pieces.Count - lineFirst, x, height * _lineSpacing));
+            lineFirst = _pieces.Count;
+            x = 0f;
+            lineHeight = 0f;
+        }
+
+        foreach (var run in runs)
+        {
+            float pixelSize = (run.Size ?? _fontSize) * _scale;
+            string text = run.Text;
+            int i = 0;
+            while (i < text.Length)
+            {
+                if (text[i] == '\n')
+                {
+                    lineHeight = MathF.Max(lineHeight, pixelSize * 1.2f);
+                    EndLine();
+                    i++;
+                    continue;
+                }
+
+                int end = NextBreak(text, i);
+                var extent = measure(text, i, end - i, pixelSize);
+                bool isSpace = char.IsWhiteSpace(text[i]);
+                if (wrap && x > 0f && x + extent.X > _size.X && !isSpace)
+                {
+                    EndLine();
+                }
+
+                if (!(isSpace && x == 0f && lines.Count > 0 && wrap))
+                {
+                    _pieces.Add(new Piece(text, i, end - i, new Vector2(x, 0f), pixelSize, run.Colour, run.Bold));
+                    x += extent.X;
+                    lineHeight = MathF.Max(lineHeight, extent.Y);
+                }
+
+                i = end;
+            }
+        }
+
+        EndLine();
+        Align(lines);
+    }
+
+    private void Align(List<(int First, int Count, float Width, float Height)> lines)
+    {
+        float total = 0f;
+        int shown = 0;
+        foreach (var line in lines)
+        {
+            if (_overflow == VerticalOverflow.Truncate && shown > 0 && total + line.Height > _size.Y + 0.5f)
+            {
+                break;
+            }
+
+            total += line.Height;
+            shown++;
+        }
+
+        int column = (int)_alignment % 3;
+        int row = (int)_alignment / 3;
+        float top = row switch
+        {
+            0 => 0f,
+            1 => (_size.Y - total) / 2f,
+            _ => _size.Y - total,
+        };
+
+        var aligned = new List<Piece>(_pieces.Count);
+        float y = top;
+        for (int l = 0; l < shown; l++)
+        {
+            var line = lines[l];
+            float left = column switch
+            {
+                0 => 0f,
+                1 => (_size.X - line.Width) / 2f,
+                _ => _size.X - line.Width,
+            };
+            for (int p = line.First; p < line.First + line.Count; p++)
+            {
+                var piece = _pieces[p];
+                // Smaller pieces sit on the line's baseline, approximated by the bottom of the line.
+                float drop = line.Height / _lineSpacing - piece.PixelSize * 1.2f;
+                aligned.Add(piece with { Offset = new Vector2(left + piece.Offset.X, y + MathF.Max(0f, drop)) });
+            }
+
+            y += line.Height;
+        }
+
+        _pieces.Clear();
+        _pieces.AddRange(aligned);
+    }
+
+    /// <summary>The end of the word starting at <paramref name="start"/>: a run of spaces, one CJK character, or letters up to the next space or CJK character.</summary>
+    private static int NextBreak(string text, int start)
+    {
+        if (IsCjk(text[start]) || char.IsHighSurrogate(text[start]))
+        {
+            return char.IsHighSurrogate(text[start]) && start + 1 < text.Length ? start + 2 : start + 1;
+        }
+
+        bool space = char.IsWhiteSpace(text[start]);
+        int i = start + 1;
+        while (i < text.Length && text[i] != '\n' && char.IsWhiteSpace(text[i]) == space && !IsCjk(text[i]))
+        {
+            i++;
+        }
+
+        return i;
+    }
+
+    private static bool IsCjk(char c) => c >= '\u2E80';
+}

@@ -1,0 +1,75 @@
+namespace HexSlide.Platform.Ui;
+
+/// <summary>
+/// A text label. With rich text on, its text is read as styled runs (<see cref="RichText"/>); the
+/// renderer lays the runs out in the rectangle by alignment, wrapping and overflow, with glyphs from
+/// the system's CJK-capable font.
+/// </summary>
+public sealed class Label : Graphic
+{
+    private string _text = "";
+    private bool _richText = true;
+    private IReadOnlyList<TextRun>? _runs;
+    private string? _plainText;
+
+    public Label()
+    {
+        // Text is read, not clicked, unless a control above it asks for the pointer.
+        RaycastTarget = false;
+    }
+
+    public string Text
+    {
+        get => _text;
+        set
+        {
+            value ??= "";
+            if (value == _text)
+            {
+                return;
+            }
+
+            _text = value;
+            Invalidate();
+        }
+    }
+
+    public bool RichText
+    {
+        get => _richText;
+        set
+        {
+            if (value != _richText)
+            {
+                _richText = value;
+                Invalidate();
+            }
+        }
+    }
+
+    /// <summary>Height of a line's glyphs in canvas units.</summary>
+    public int FontSize { get; set; } = 36;
+
+    public TextAlignment Alignment { get; set; } = TextAlignment.UpperLeft;
+
+    public HorizontalWrap HorizontalWrap { get; set; } = HorizontalWrap.Wrap;
+
+    public VerticalOverflow VerticalOverflow { get; set; } = VerticalOverflow.Truncate;
+
+    /// <summary>Line distance as a multiple of the font size.</summary>
+    public float LineSpacing { get; set; } = 1f;
+
+    /// <summary>The styled runs to draw, parsed again only after the text changes.</summary>
+    public IReadOnlyList<TextRun> Runs => _runs ??= _richText
+        ? Ui.RichText.Parse(_text)
+        : (_text.Length == 0 ? [] : [new TextRun(_text, null, false, false, null)]);
+
+    /// <summary>The text as shown, without the tags.</summary>
+    public string PlainText => _plainText ??= Runs.Count == 1 ? Runs[0].Text : string.Concat(Runs.Select(r => r.Text));
+
+    private void Invalidate()
+    {
+        _runs = null;
+        _plainText = null;
+    }
+}

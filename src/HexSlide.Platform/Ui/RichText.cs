@@ -1,0 +1,184 @@
+using System.Globalization;
+using System.Text;
+using HexSlide.Platform.Maths;
+
+namespace HexSlide.Platform.Ui;
+
+/// <summary>
+/// Splits a label's text into styled runs. Understood tags, with names in any letter case: &lt;b&gt;,
+/// &lt;i&gt;, &lt;size=N&gt;, &lt;color=VALUE&gt; (see <see cref="RichTextColours"/>) and &lt;material=N&gt;, which
+/// carries no style here; each closes with its &lt;/name&gt;. Tags nest; a closing tag ends the latest open
+/// tag of its kind. Anything else that looks like a tag (an unknown name, a bad value, a closing tag with
+/// nothing to close, a "&lt;" without "&gt;") is shown as written. A tag left open styles the rest.
+/// </summary>
+public static class RichText
+{
+    public static IReadOnlyList<TextRun> Parse(string text)
+    {
+        var state = new State();
+        int i = 0;
+        while (i < text.Length)
+        {
+            if (text[i] == '<' && TryTag(text, i, state, out int next))
+            {
+                i = next;
+                continue;
+            }
+
+            state.Buffer.Append(text[i]);
+            i++;
+        }
+
+        state.Flush();
+        return state.Runs;
+    }
+
+    private static bool TryTag(string text, int start, State state, out int next)
+    {
+        next = start;
+        int end = text.IndexOf('>', start + 1);
+        if (end < 0)
+        {
+            return false;
+        }
+
+        var body = text.AsSpan(start + 1, end - start - 1);
+        bool applied = body.Length > 0 && body[0] == '/' ? state.TryClose(body[1..]) : state.TryOpen(body);
+        if (applied)
+        {
+            next = end + 1;
+        }
+
+        return applied;
+    }
+
+    private sealed class State
+    {
+        private readonly List<TagKind> _open = [];
+        private readonly List<Colour> _colours = [];
+        private readonly List<int> _sizes = [];
+        private int _bold;
+        private int _italic;
+
+        public StringBuilder Buffer { get; } = new();
+
+        public List<TextRun> Runs { get; } = [];
+
+        public bool TryOpen(ReadOnlySpan<char> body)
+        {
+            if (body.Equals("b", StringComparison.OrdinalIgnoreCase))
+            {
+                Open(TagKind.Bold);
+                _bold++;
+                return true;
+            }
+
+            if (body.Equals("i", StringComparison.OrdinalIgnoreCase))
+            {
+                Open(TagKind.Italic);
+                _italic++;
+                return true;
+            }
+
+            if (TryValue(body, "color", out var colourText) && RichTextColours.TryParse(colourText, out var colour))
+            {
+                Open(TagKind.Colour);
+                _colours.Add(colour);
+                return true;
+            }
+
+            if (TryValue(body, "size", out var sizeText) && TryPositiveInt(sizeText, out int size))
+            {
+                Open(TagKind.Size);
+                _sizes.Add(size);
+                return true;
+            }
+
+            if (TryValue(body, "material", out var materialText) && int.TryParse(materialText, NumberStyles.Integer, CultureInfo.InvariantCulture, out _))
+            {
+                Open(TagKind.Material);
+                return true;
+            }
+
+            return false;
+        }
+
+        public bool TryClose(ReadOnlySpan<char> name)
+        {
+            TagKind kind;
+            if (name.Equals("b", StringComparison.OrdinalIgnoreCase)) kind = TagKind.Bold;
+            else if (name.Equals("i", StringComparison.OrdinalIgnoreCase)) kind = TagKind.Italic;
+            else if (name.Equals("color", StringComparison.OrdinalIgnoreCase)) kind = TagKind.Colour;
+            else if (name.Equals("size", StringComparison.OrdinalIgnoreCase)) kind = TagKind.Size;
+            else if (name.Equals("material", StringComparison.OrdinalIgnoreCase)) kind = TagKind.Material;
+            else return false;
+
+            int index = _open.LastIndexOf(kind);
+            if (index < 0)
+            {
+                return false;
+            }
+
+            Flush();
+            _open.RemoveAt(index);
+            switch (kind)
+            {
+                case TagKind.Bold: _bold--; break;
+                case TagKind.Italic: _italic--; break;
+                case TagKind.Colour: _colours.RemoveAt(_colours.Count - 1); break;
+                case TagKind.Size: _sizes.RemoveAt(_sizes.Count - 1); break;
+            }
+
+            return true;
+        }
+
+        public void Flush()
+        {
+            if (Buffer.Length == 0)
+            {
+                return;
+            }
+
+            Colour? colour = _colours.Count > 0 ? _colours[^1] : null;
+            int? size = _sizes.Count > 0 ? _sizes[^1] : null;
+            Runs.Add(new TextRun(Buffer.ToString(), colour, _bold > 0, _italic > 0, size));
+            Buffer.Clear();
+        }
+
+        private void Open(TagKind kind)
+        {
+            Flush();
+            _open.Add(kind);
+        }
+
+        /// <summary>Reads "name=value", the value optionally in double quotes.</summary>
+        private static bool TryValue(ReadOnlySpan<char> body, string name, out ReadOnlySpan<char> value)
+        {
+            value = default;
+            if (body.Length <= name.Length + 1 || !body[..name.Length].Equals(name, StringComparison.OrdinalIgnoreCase) || body[name.Length] != '=')
+            {
+                return false;
+            }
+
+            value = body[(name.Length + 1)..];
+            if (value.Length >= 2 && value[0] == '"' && value[^1] == '"')
+            {
+                value = value[1..^1];
+            }
+
+            return value.Length > 0;
+        }
+
+        private static bool TryPositiveInt(ReadOnlySpan<char> text, out int value) =>
+            int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value > 0;
+    }
+
+    private enum TagKind
+    {
+        Bold,
+        Italic,
+        Colour,
+        Size,
+        Material,
+    }
+}
