@@ -59,7 +59,19 @@ internal sealed class PuzzleTable : IDisposable
         return table;
     }
 
-    public void Step(int frames = 1) => Runner.Step(frames);
+    /// <summary>Runs after every frame the table steps, for checks that must hold frame by frame.</summary>
+    public Action? AfterEachFrame { get; set; }
+
+    public void Step(int frames = 1) => Step(frames, Runner.FrameTime);
+
+    public void Step(int frames, float frameTime)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Runner.Step(1, frameTime);
+            AfterEachFrame?.Invoke();
+        }
+    }
 
     /// <summary>Presses the tile standing on a cell and releases it one frame later.</summary>
     public void Tap(OffsetCoord cell) => Tap(PieceOn(cell));
