@@ -279,9 +279,9 @@ public class PuzzleRulesTests
         {
             PlaySlide(table, path[i]);
             Assert.Equal(i == 0, table.Rules.MatchPic());
+            Assert.Equal(i == 0 ? 1 : 0, table.Log.Count(l => l == Solved));
         }
 
-        table.Step();
         Assert.Equal(1, table.Log.Count(l => l == Solved));
         Assert.Equal(path.Count - 1 + path.Count - 1, table.Log.Count(l => l == "旋转动画协程") / 2);
         table.Settle();
@@ -322,7 +322,7 @@ public class PuzzleRulesTests
         modeData.SetGridSize(GameModel.GameSixPuzzle, new Vec2i(x, y));
         try
         {
-            runner.Build(_ => content.GameSixPuzzleScene.Build(new content.PuzzleSceneSettings { ModeData = modeData }));
+            runner.Build(engine => content.GameSixPuzzleScene.Build(engine, new content.PuzzleSceneSettings { ModeData = modeData }));
             runner.Step(70);
 
             // An odd negative width is square and odd, so it passes the test and builds an empty board.
@@ -435,12 +435,13 @@ public class PuzzleRulesTests
         Assert.Empty(saved.offsetCoords5x5);
     }
 
-    /// <summary>Taps a tile and steps until the next tap would be taken.</summary>
+    /// <summary>Taps a tile and lets it land, so that no gliding tile covers the next one tapped.</summary>
     private static void PlaySlide(PuzzleTable table, OffsetCoord cell)
     {
         table.Tap(cell);
         table.Step(2);
         Assert.Equal(cell, table.HoleCell);
+        table.Step(60);
     }
 
     private sealed class TapListener(List<(OffsetCoord, bool)> heard)

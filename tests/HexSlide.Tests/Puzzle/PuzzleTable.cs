@@ -1,24 +1,23 @@
 using HexNew;
 using HexSlide.content;
 using HexSlide.Platform.Headless;
-using HexSlide.Platform.Loop;
+using HexSlide.Platform.Pointer;
+using HexSlide.Platform.World;
 using HexSlide.Platform.Pictures;
 using HexSlide.Puzzle;
 
 namespace HexSlide.Tests.Puzzle;
 
 /// <summary>
-/// A puzzle scene from the game's content, played headlessly at 60 frames per second. Taps press a
-/// tile in one frame and release it in the next, so a tap's click lands in the last frame it steps.
+/// A puzzle scene from the game's content, played headlessly at 60 frames per second. Taps go through
+/// the pointer system at the tile's place on screen: a press in one frame, the release (the click) in the next.
 /// </summary>
 internal sealed class PuzzleTable : IDisposable
 {
-    private readonly ClickStage _clicks = new();
-
     private PuzzleTable(int seed)
     {
         Runner = new HeadlessRunner(seed);
-        Runner.Engine.AddInputStage(_clicks);
+        PointerEventSystem.For(Runner.Engine);
     }
 
     public HeadlessRunner Runner { get; }
@@ -38,7 +37,7 @@ internal sealed class PuzzleTable : IDisposable
     {
         var table = new PuzzleTable(seed);
         var settings = new PuzzleSceneSettings { BoardWidth = width, Shuffle = shuffle, Picture = picture, SaveData = saveData };
-        table.Runner.Build(_ => GameSixPuzzleScene.Build(settings));
+        table.Runner.Build(engine => GameSixPuzzleScene.Build(engine, settings));
         table.Start();
         return table;
     }
@@ -78,8 +77,10 @@ internal sealed class PuzzleTable : IDisposable
 
     public void Tap(HexPrefabForPuzzle tile)
     {
+        var camera = Camera.Main ?? throw new InvalidOperationException("no main camera");
+        Runner.Engine.Touches.Press(0, camera.WorldToScreen(tile.Transform.Position));
         Step();
-        _clicks.Pending.Enqueue(tile);
+        Runner.Engine.Touches.Release(0);
         Step();
     }
 
@@ -135,19 +136,5 @@ internal sealed class PuzzleTable : IDisposable
         Step();
         Board = Runner.Engine.Objects.FindAny<HexPuzzleBoard>()!;
         Grid = Board.hexGrid;
-    }
-
-    /// <summary>Delivers tile clicks in the input phase, where pointer clicks arrive.</summary>
-    private sealed class ClickStage : IFrameStage
-    {
-        public Queue<HexPrefabForPuzzle> Pending { get; } = new();
-
-        public void Run(Platform.Loop.Engine engine)
-        {
-            while (Pending.TryDequeue(out var tile))
-            {
-                tile.OnPointerClick();
-            }
-        }
     }
 }
