@@ -14,11 +14,12 @@ public static class GameSixPuzzleScene
     public const string BoardName = "HexGrid";
 
     public static void Register(Engine engine, PuzzleSceneSettings settings) =>
-        engine.Scenes.Register(Name, _ => Build(settings));
+        engine.Scenes.Register(Name, e => Build(e, settings));
 
-    /// <summary>Builds the scene's objects in the current engine.</summary>
-    public static void Build(PuzzleSceneSettings settings)
+    /// <summary>Builds the scene's objects; the engine gets its pointer system, so taps reach the tiles.</summary>
+    public static void Build(Engine engine, PuzzleSceneSettings settings)
     {
+        PointerEventSystem.For(engine);
         if (settings.BoardWidth is { } width)
         {
             settings.ModeData.SetGridSize(GameModel.GameSixPuzzle, new Vec2i(width, width));

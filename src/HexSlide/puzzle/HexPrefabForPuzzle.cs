@@ -4,6 +4,7 @@ using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
 using HexSlide.Platform.Pictures;
+using HexSlide.Platform.Pointer;
 using HexSlide.Platform.Routines;
 using HexSlide.Platform.World;
 
@@ -14,7 +15,7 @@ namespace HexSlide.Puzzle;
 /// material, remembers which window that is (its identity in the solved test) and whether it is the
 /// hole, and turns a tap into the bus event <see cref="EventType.TransFormPos"/> with the cell it stands on.
 /// </summary>
-public sealed class HexPrefabForPuzzle : Component
+public sealed class HexPrefabForPuzzle : Component, IPointerClickHandler
 {
     public const string MainTexParameter = "_MainTex";
     public const string ScaleParameter = "_Scale";
@@ -74,7 +75,7 @@ public sealed class HexPrefabForPuzzle : Component
     }
 
     /// <summary>A tap on the tile: logged, and passed on while <see cref="GameRulerSixPuzzle.CanGetInput"/> is on.</summary>
-    public void OnPointerClick()
+    public void OnPointerClick(PointerEventData eventData)
     {
         Log.Info(TapText());
         if (GameRulerSixPuzzle.CanGetInput)
