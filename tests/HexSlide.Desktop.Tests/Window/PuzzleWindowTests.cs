@@ -60,5 +60,5 @@ public sealed class PuzzleWindowTests(VirtualScreen screen) : IDisposable
         Assert.Contains("获取交换点：(1, 0)", app.Output);
     }
 
-    public void Dispose() { foreach (var f in Directory.GetFiles(_folder)) File.Copy(f, "/tmp/keep-" + Path.GetFileName(f), true); Directory.Delete(_folder, recursive: true); }
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
 }
