@@ -71,6 +71,8 @@ internal static class ShaderSources
             vec2 p = vec2((fragTexCoord.x - 0.5) * 1.7320508, (fragTexCoord.y - 0.5) * 2.0);
             vec2 a = abs(p);
             float edge = max(a.x, 0.5 * a.x + 0.8660254 * a.y) / 0.8660254;
+            // Most of the tile is its picture: leave it at once.
+            if (edge < 0.86) discard;
             float bevel = smoothstep(0.86, 0.95, edge);
             float light = dot(normalize(p + vec2(1e-4)), vec2(-0.6, 0.8));
             vec3 rim = colDiffuse.rgb * (0.78 + 0.3 * light);
@@ -103,6 +105,14 @@ internal static class ShaderSources
             vec2 a = abs(p);
             float edge = max(a.x, 0.5 * a.x + 0.8660254 * a.y) / 0.8660254;
             float rim = smoothstep(0.9, 0.93, edge) * (1.0 - smoothstep(0.95, 0.965, edge));
+            if (rim <= 0.0) discard;
+            if (_DissolvePercent >= 0.999)
+            {
+                // At rest nothing burns: the whole rim, without the noise.
+                finalColor = vec4(colDiffuse.rgb, colDiffuse.a * rim * 0.6);
+                return;
+            }
+
             float n = noise(fragTexCoord * 9.0);
             float kept = step(n, _DissolvePercent * 1.02);
             float glow = (1.0 - smoothstep(0.0, 0.06, _DissolvePercent - n)) * step(_DissolvePercent, 0.999);

@@ -7,8 +7,10 @@ namespace HexSlide.Desktop.Rendering;
 
 /// <summary>
 /// Draws the world as the main camera sees it, into the letterboxed game area: every enabled mesh
-/// renderer, lower sorting order first, then farther (larger z) first, then in the order they were
-/// enabled; each material of a renderer is drawn over the one before it.
+/// renderer, lower sorting order first, then farther (larger z) first; each material of a renderer is
+/// drawn over the one before it. Renderers at the same order and depth (the tiles of a board) have
+/// their first materials drawn, then their second ones, so a frame switches shader programs a few
+/// times rather than at every draw, which is what costs most on software GL.
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
@@ -49,7 +51,7 @@ internal sealed class WorldRenderer : IDisposable
         int count = Collect(engine);
         for (int i = 0; i < count; i++)
         {
-            DrawRenderer(_sorted[i].Renderer);
+            DrawLayer(_sorted[i]);
         }
 
         Array.Clear(_sorted, 0, count);
@@ -60,18 +62,25 @@ internal sealed class WorldRenderer : IDisposable
     private int Collect(Engine engine)
     {
         var renderers = engine.Enabled.Of<MeshRenderer>();
-        if (_sorted.Length < renderers.Count)
-        {
-            _sorted = new DrawItem[renderers.Count * 2];
-        }
-
         int count = 0;
         for (int i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (renderer.Mesh is not null && renderer.SharedMaterials.Length > 0)
+            var materials = renderer.SharedMaterials;
+            if (renderer.Mesh is null || materials.Length == 0)
             {
-                _sorted[count++] = new DrawItem(renderer, renderer.SortingOrder, renderer.Transform.Position.z, i);
+                continue;
+            }
+
+            if (_sorted.Length < count + materials.Length)
+            {
+                Array.Resize(ref _sorted, (count + materials.Length) * 2);
+            }
+
+            float depth = renderer.Transform.Position.z;
+            for (int layer = 0; layer < materials.Length; layer++)
+            {
+                _sorted[count++] = new DrawItem(renderer, renderer.SortingOrder, depth, layer, i);
             }
         }
 
@@ -79,15 +88,14 @@ internal sealed class WorldRenderer : IDisposable
         return count;
     }
 
-    private void DrawRenderer(MeshRenderer renderer)
+    private void DrawLayer(DrawItem item)
     {
+        var renderer = item.Renderer;
         var mesh = _meshes.For(renderer.Mesh!);
         var model = Matrix4x4.Transpose(renderer.Transform.LocalToWorldMatrix);
-        foreach (var material in renderer.SharedMaterials)
-        {
-            var texture = material.MainTexture is { } picture ? _textures.For(picture) : _white;
-            _shaders.For(material.ShaderName).Draw(mesh, texture, material, model);
-        }
+        var material = renderer.SharedMaterials[item.Layer];
+        var texture = material.MainTexture is { } picture ? _textures.For(picture) : _white;
+        _shaders.For(material.ShaderName).Draw(mesh, texture, material, model);
     }
 
     public void Dispose()
@@ -97,9 +105,9 @@ internal sealed class WorldRenderer : IDisposable
         Raylib.UnloadTexture(_white);
     }
 
-    private readonly record struct DrawItem(MeshRenderer Renderer, int Sorting, float Depth, int Index);
+    private readonly record struct DrawItem(MeshRenderer Renderer, int Sorting, float Depth, int Layer, int Index);
 
-    /// <summary>Sorting order, then depth (farther first), then the order of enabling.</summary>
+    /// <summary>Sorting order, then depth (farther first), then material layer, then the order of enabling.</summary>
     private sealed class DrawOrder : IComparer<DrawItem>
     {
         public static readonly DrawOrder Instance = new();
@@ -113,7 +121,13 @@ internal sealed class WorldRenderer : IDisposable
             }
 
             int byDepth = b.Depth.CompareTo(a.Depth);
-            return byDepth != 0 ? byDepth : a.Index.CompareTo(b.Index);
+            if (byDepth != 0)
+            {
+                return byDepth;
+            }
+
+            int byLayer = a.Layer.CompareTo(b.Layer);
+            return byLayer != 0 ? byLayer : a.Index.CompareTo(b.Index);
         }
     }
 }
