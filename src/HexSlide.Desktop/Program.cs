@@ -2,6 +2,7 @@ using HexSlide.Desktop.Cli;
 using HexSlide.Desktop.Hosting;
 using HexSlide.Desktop.Text;
 using HexSlide.Platform.Diagnostics;
+using HexSlide.Platform.Files;
 
 namespace HexSlide.Desktop;
 
@@ -21,6 +22,7 @@ public static class Program
         Log.AddSink(new ConsoleLogSink());
         DesktopOptions options;
         FontChoice font;
+        GameSetup setup;
         try
         {
             options = OptionParser.Parse(args);
@@ -32,12 +34,20 @@ public static class Program
 
             CheckScreenshotFolder(options.ScreenshotFile);
             font = FontLocator.Choose(options.FontFile);
+            setup = GameSetup.Create(options);
         }
         catch (UsageException e)
         {
             Console.Error.WriteLine("HexSlide: " + e.Message);
             return ExitUsage;
         }
+        catch (DataFolderException e)
+        {
+            Console.Error.WriteLine("HexSlide: " + e.Message);
+            return ExitFailure;
+        }
+
+        using var game = setup;
 
         var displayProblem = X11Display.Problem(Environment.GetEnvironmentVariable("DISPLAY"));
         if (displayProblem is not null)
@@ -46,6 +56,7 @@ public static class Program
             return ExitNoDisplay;
         }
 
+        game.StartLog();
         using var host = new WindowHost();
         if (!host.Open(options.WindowSize))
         {
@@ -56,7 +67,9 @@ public static class Program
         using var text = new TextDrawer(font.Typeface);
         try
         {
-            host.Run(new PlaceholderFrame(text), options.Frames, options.ScreenshotFile);
+            game.Engine.Scenes.LoadNow(game.StartScene);
+            using var content = new EngineContent(game.Engine, text);
+            host.Run(content, options.Frames, options.ScreenshotFile);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

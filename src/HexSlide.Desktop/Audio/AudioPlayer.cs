@@ -20,7 +20,10 @@ public sealed class AudioPlayer : IDisposable
 
     public AudioPlayer()
     {
-        Raylib.InitAudioDevice();
+        // The outcome is reported below in one line, so raylib's own warning and ALSA's probing noise stay quiet.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        NativeErrorSilencer.Run(Raylib.InitAudioDevice);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         _ready = Raylib.IsAudioDeviceReady();
         if (!_ready)
         {

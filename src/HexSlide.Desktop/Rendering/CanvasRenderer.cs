@@ -47,14 +47,14 @@ internal sealed class CanvasRenderer
             var canvas = canvases[i];
             if (canvas.IsRoot && canvas.GameObject.ActiveInHierarchy)
             {
-                DrawTree(canvas.Transform, canvas.ScaleFactor);
+                DrawTree(canvas.Transform);
             }
         }
     }
 
     public void Unload() => Raylib.UnloadTexture(_white);
 
-    private void DrawTree(Platform.Objects.Transform node, float scale)
+    private void DrawTree(Platform.Objects.Transform node)
     {
         var owner = node.Owner;
         if (!owner.ActiveInHierarchy)
@@ -70,7 +70,7 @@ internal sealed class CanvasRenderer
                     DrawImage(image);
                     break;
                 case Label label:
-                    DrawLabel(label, scale);
+                    DrawLabel(label);
                     break;
             }
         }
@@ -79,7 +79,7 @@ internal sealed class CanvasRenderer
         var children = node.Children;
         for (int i = 0; i < children.Count; i++)
         {
-            DrawTree(children[i], scale);
+            DrawTree(children[i]);
         }
 
         if (masked)
@@ -166,7 +166,7 @@ internal sealed class CanvasRenderer
         Rlgl.SetTexture(0);
     }
 
-    private void DrawLabel(Label label, float canvasScale)
+    private void DrawLabel(Label label)
     {
         var colour = label.DrawColour;
         if (colour.a <= 0f || label.Text.Length == 0)
@@ -178,7 +178,8 @@ internal sealed class CanvasRenderer
         var topLeft = _area.ToWindow(corners.TopLeft);
         var bottomRight = _area.ToWindow(corners.BottomRight);
         var size = new Vector2(MathF.Abs(bottomRight.X - topLeft.X), MathF.Abs(bottomRight.Y - topLeft.Y));
-        float scale = canvasScale * MathF.Abs(label.Transform.LossyScale.y);
+        // The root canvas's own scale (screen pixels per canvas unit) is part of the label's lossy scale.
+        float scale = MathF.Abs(label.Transform.LossyScale.y);
         var layout = _layouts.GetValue(label, _ => new LabelLayout());
         layout.Update(label, size, scale, _measure);
 

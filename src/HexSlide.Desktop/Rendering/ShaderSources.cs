@@ -57,8 +57,9 @@ internal static class ShaderSources
         """;
 
     /// <summary>
-    /// The tile body: its colour with a bevel lit from the top left, measured from the hexagon's edge
-    /// (texture coordinates span the pointy hexagon's bounding box).
+    /// The tile's rim, drawn over its picture: a bevel lit from the top left in the tile's colour near
+    /// the edge, a dark outline at the edge, and nothing inside, so the picture shows whole. Distances
+    /// are measured from the hexagon's edge (texture coordinates span the pointy hexagon's bounding box).
     /// </summary>
     public const string TileBase = """
         #version 330
@@ -70,11 +71,12 @@ internal static class ShaderSources
             vec2 p = vec2((fragTexCoord.x - 0.5) * 1.7320508, (fragTexCoord.y - 0.5) * 2.0);
             vec2 a = abs(p);
             float edge = max(a.x, 0.5 * a.x + 0.8660254 * a.y) / 0.8660254;
-            float bevel = smoothstep(0.80, 0.97, edge);
+            float bevel = smoothstep(0.86, 0.95, edge);
             float light = dot(normalize(p + vec2(1e-4)), vec2(-0.6, 0.8));
-            vec3 colour = colDiffuse.rgb * (1.0 - 0.18 * bevel) + vec3(0.22 * bevel * light);
-            float outline = smoothstep(0.985, 1.0, edge);
-            finalColor = vec4(mix(colour, colour * 0.55, outline), colDiffuse.a);
+            vec3 rim = colDiffuse.rgb * (0.78 + 0.3 * light);
+            float outline = smoothstep(0.965, 0.99, edge);
+            vec3 colour = mix(rim, vec3(0.08, 0.08, 0.1), outline);
+            finalColor = vec4(colour, colDiffuse.a * max(bevel * 0.85, outline));
         }
         """;
 
@@ -100,12 +102,12 @@ internal static class ShaderSources
             vec2 p = vec2((fragTexCoord.x - 0.5) * 1.7320508, (fragTexCoord.y - 0.5) * 2.0);
             vec2 a = abs(p);
             float edge = max(a.x, 0.5 * a.x + 0.8660254 * a.y) / 0.8660254;
-            float rim = smoothstep(0.86, 0.9, edge) * (1.0 - smoothstep(0.97, 0.99, edge));
+            float rim = smoothstep(0.9, 0.93, edge) * (1.0 - smoothstep(0.95, 0.965, edge));
             float n = noise(fragTexCoord * 9.0);
             float kept = step(n, _DissolvePercent * 1.02);
             float glow = (1.0 - smoothstep(0.0, 0.06, _DissolvePercent - n)) * step(_DissolvePercent, 0.999);
             vec3 colour = mix(colDiffuse.rgb, vec3(1.0, 0.6, 0.2), glow);
-            finalColor = vec4(colour, colDiffuse.a * rim * kept);
+            finalColor = vec4(colour, colDiffuse.a * rim * kept * 0.6);
         }
         """;
 

@@ -7,9 +7,10 @@ using HexSlide.Puzzle;
 namespace HexSlide.content;
 
 /// <summary>
-/// The tile every puzzle board clones: a pointy-topped hexagon of radius 1 with a base colour and a
-/// dissolve layer, a slightly smaller hexagon just in front showing the tile's window of the picture,
-/// and a hexagon collider so taps reach it.
+/// The tile every puzzle board clones: a pointy-topped hexagon of radius 1 showing the tile's window
+/// of the picture, under the tile's own hexagon that draws only its bevelled rim (base colour) and the
+/// dissolve layer, and a hexagon collider so taps reach it. The picture covers the whole tile, so a
+/// solved board shows the picture without seams; the hole, its picture hidden, is an empty rimmed slot.
 /// </summary>
 public static class PuzzleTileTemplate
 {
@@ -20,11 +21,11 @@ public static class PuzzleTileTemplate
     public const string PictureShader = "PicturePiece";
     public const float Radius = 1f;
 
-    /// <summary>The picture piece leaves a thin rim of the base colour showing around it.</summary>
-    public const float PictureRadius = 0.92f;
+    /// <summary>The picture fills the tile; the rim is drawn over its edge.</summary>
+    public const float PictureRadius = Radius;
 
-    /// <summary>Drawn in front of the base: the renderer draws smaller z later.</summary>
-    public const float PictureDepth = -0.01f;
+    /// <summary>Behind the tile's rim: the renderer draws larger z first.</summary>
+    public const float PictureDepth = 0.01f;
 
     public static readonly Colour BaseColour = new(0.93f, 0.91f, 0.86f, 1f);
 

@@ -113,6 +113,15 @@ public sealed class DesktopApp : IDisposable
     public void Click(int x, int y) =>
         Xdotool("mousemove", "--window", Id, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture), "click", "1");
 
+    /// <summary>Presses the left button at a point of the window and lets go a little later, as a finger
+    /// tap does; a click shorter than one frame would fall between two frames' looks at the button.</summary>
+    public void Tap(int x, int y)
+    {
+        Xdotool("mousemove", "--window", Id, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture), "mousedown", "1");
+        Thread.Sleep(120);
+        Xdotool("mouseup", "1");
+    }
+
     /// <summary>Gives the window the keyboard focus and types one key, such as "Escape" or "F11".</summary>
     public void Key(string key)
     {

@@ -12,7 +12,7 @@ public sealed class WindowTests(VirtualScreen screen) : IDisposable
     [WindowTheory]
     [InlineData(540, 960)] // the default window, when no size is given
     [InlineData(1000, 700)] // landscape: the portrait reference with bars left and right
-    public void A_screenshot_after_the_frames_shows_the_title_in_the_middle_and_the_program_ends(int width, int height)
+    public void A_screenshot_after_the_frames_shows_the_title_above_the_board_and_the_program_ends(int width, int height)
     {
         var file = Path.Combine(_folder, "shot.png");
         string[] size = width == 540 ? [] : ["--windowed", $"{width}x{height}"];
@@ -23,10 +23,11 @@ public sealed class WindowTests(VirtualScreen screen) : IDisposable
         Assert.NotNull(shot);
         Assert.Equal((width, height), (shot.Width, shot.Height));
 
-        // The title is light text on a dark backdrop: a band through the centre has many light pixels,
-        // the top of the window none.
-        Assert.True(LightPixels(shot, height / 2 - height / 40, height / 2 + height / 40) > 200, "no text in the middle of the window");
-        Assert.Equal(0, LightPixels(shot, 0, height / 10));
+        // The title is light text on a dark backdrop a tenth of the way down, the board fills the middle,
+        // and the very top of the window is empty.
+        Assert.True(LightPixels(shot, height * 7 / 100, height * 13 / 100) > 200, "no title near the top of the window");
+        Assert.True(ColouredPixels(shot, height / 2 - height / 40, height / 2 + height / 40) > 200, "no board in the middle of the window");
+        Assert.Equal(0, LightPixels(shot, 0, height / 25));
         var barsAtSides = width * 1920 > height * 1080;
         Assert.Equal(barsAtSides, shot.GetPixel(2, height / 2) == BarColour);
         Assert.NotEqual(BarColour, shot.GetPixel(width / 2, 2));
@@ -44,7 +45,7 @@ public sealed class WindowTests(VirtualScreen screen) : IDisposable
         Assert.Contains("warning: No font with Chinese characters found", app.Output);
         Assert.Contains("apt-get install fonts-wqy-microhei", app.Output);
         using var shot = SKBitmap.Decode(file);
-        Assert.True(LightPixels(shot, 460, 500) > 200, "no text in the middle of the window");
+        Assert.True(LightPixels(shot, 67, 125) > 200, "no title near the top of the window");
     }
 
     [WindowFact]
@@ -65,7 +66,6 @@ public sealed class WindowTests(VirtualScreen screen) : IDisposable
         app.Click(270, 480);
 
         app.Key("Escape");
-        app.WaitForLine("Back");
         app.Key("F11");
         app.WaitForLine("Fullscreen on"); // printed only if Esc left the program running
         app.Key("F11");
@@ -74,6 +74,21 @@ public sealed class WindowTests(VirtualScreen screen) : IDisposable
 
         app.RequestClose();
         Assert.Equal(0, app.WaitForExit());
+    }
+
+    private static int ColouredPixels(SKBitmap shot, int fromRow, int toRow)
+    {
+        var count = 0;
+        for (var y = fromRow; y < toRow; y++)
+        {
+            for (var x = 0; x < shot.Width; x++)
+            {
+                var pixel = shot.GetPixel(x, y);
+                count += Math.Max(pixel.Red, Math.Max(pixel.Green, pixel.Blue)) - Math.Min(pixel.Red, Math.Min(pixel.Green, pixel.Blue)) > 40 ? 1 : 0;
+            }
+        }
+
+        return count;
     }
 
     private static int LightPixels(SKBitmap shot, int fromRow, int toRow)

@@ -34,7 +34,7 @@ public sealed class PuzzleTileTests : IDisposable
     }
 
     [Fact]
-    public void The_template_makes_a_tappable_tile_with_a_base_a_dissolve_layer_and_a_picture_piece_in_front()
+    public void The_template_makes_a_tappable_tile_whose_picture_piece_fills_it_under_its_rim_and_dissolve_layer()
     {
         var tile = _a.GameObject;
         var body = tile.GetComponent<MeshRenderer>()!;
@@ -45,9 +45,10 @@ public sealed class PuzzleTileTests : IDisposable
 
         var picture = _a.childMeshRenderer!;
         Assert.Same(tile.Transform, picture.Transform.Parent);
-        Assert.True(picture.Transform.Position.z < tile.Transform.Position.z);
+        // Larger z is drawn first: the picture lies under the rim, and covers the whole tile so a solved board has no seams.
+        Assert.True(picture.Transform.Position.z > tile.Transform.Position.z);
         Assert.Equal(PuzzleTileTemplate.PictureShader, _a.puzzleShaderMaterial!.ShaderName);
-        Assert.True(picture.Mesh!.Vertices.Max(v => v.x) < body.Mesh!.Vertices.Max(v => v.x));
+        Assert.Equal(body.Mesh!.Vertices.Max(v => v.x), picture.Mesh!.Vertices.Max(v => v.x));
     }
 
     [Fact]

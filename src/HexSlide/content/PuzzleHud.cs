@@ -1,0 +1,41 @@
+using HexSlide.Platform.Maths;
+using HexSlide.Platform.Ui;
+
+namespace HexSlide.content;
+
+/// <summary>The puzzle screen's captions: the game's name above the board and how to play below it.</summary>
+public static class PuzzleHud
+{
+    public const string Name = "PuzzleHud";
+    public const string TitleName = "Title";
+    public const string HintName = "Hint";
+    public const string Title = "HexSlide 六角拼图";
+    public const string Hint = "点击空格旁边的方块，把它滑进空格";
+
+    public static readonly Colour TitleColour = new(0.93f, 0.89f, 0.8f, 1f);
+    public static readonly Colour HintColour = new(0.62f, 0.66f, 0.75f, 1f);
+
+    public static void Create()
+    {
+        var canvasObject = UiRect.Create(Name);
+        canvasObject.AddComponent<Canvas>();
+        Caption(canvasObject, TitleName, Title, 84, TitleColour, 0.9f);
+        Caption(canvasObject, HintName, Hint, 40, HintColour, 0.1f);
+    }
+
+    private static void Caption(Platform.Objects.SceneObject canvas, string name, string text, int size, Colour colour, float height)
+    {
+        var caption = UiRect.Create(name, canvas.Transform);
+        var rect = (UiRect)caption.Transform;
+        rect.AnchorMin = new Vec2(0f, height);
+        rect.AnchorMax = new Vec2(1f, height);
+        rect.SizeDelta = new Vec2(-80f, size * 2f);
+        var label = caption.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Colour = colour;
+        label.Alignment = TextAlignment.MiddleCenter;
+        // Captions are not buttons: taps go through them to the board.
+        label.RaycastTarget = false;
+    }
+}

@@ -1,0 +1,64 @@
+using HexNew;
+using SkiaSharp;
+
+namespace HexSlide.Desktop.Tests.Window;
+
+/// <summary>The puzzle played in the real window: what it shows, and a real click moving a tile.</summary>
+[Collection(VirtualScreenCollection.Name)]
+public sealed class PuzzleWindowTests(VirtualScreen screen) : IDisposable
+{
+    // Rasterisation and texture filtering differ from the reference in the last bits and along the
+    // tiles' anti-aliased rims; well inside the tiles the colours agree to a few levels in 255.
+    private const int Tolerance = 24;
+    private const double MaxMeanDifference = 3.0;
+    private const double MaxShareOff = 0.01;
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("hexslide-puzzle-").FullName;
+
+    [WindowTheory]
+    [InlineData(5, 1)]
+    [InlineData(7, 0)]
+    [InlineData(9, 2)]
+    public void A_board_built_solved_shows_the_whole_picture_without_seams(int size, int picture)
+    {
+        var file = Path.Combine(_folder, $"solved-{size}.png");
+        using var app = DesktopApp.Start(screen.Display, "--size", $"{size}", "--picture", $"{picture}", "--no-shuffle", "--screenshot", file, "--frames", "3");
+        Assert.Equal(0, app.WaitForExit());
+
+        using var board = new BoardPicture(size, picture);
+        var offsets = board.HomeOffsets();
+        offsets.Remove(board.Centre);
+        using var shot = SKBitmap.Decode(file);
+        var (mean, shareOff, compared) = board.Compare(shot, offsets, Tolerance);
+
+        Assert.True(compared > 100_000, $"only {compared} pixels compared");
+        Assert.True(mean <= MaxMeanDifference && shareOff <= MaxShareOff,
+            $"board {size}: mean difference {mean:0.00} of 255, {shareOff:P2} of {compared} pixels off by more than {Tolerance}");
+    }
+
+    [WindowFact]
+    public void Clicking_the_tile_east_of_the_hole_slides_it_into_the_hole()
+    {
+        const int size = 5, picture = 1;
+        using var board = new BoardPicture(size, picture);
+        var east = new OffsetCoord(1, 0);
+        var (x, y) = board.WindowPointOf(east);
+        var file = Path.Combine(_folder, "moved.png");
+        using var app = DesktopApp.Start(screen.Display, "--size", $"{size}", "--picture", $"{picture}", "--no-shuffle", "--screenshot", file, "--frames", "240");
+
+        app.WaitForLine("19");
+        app.Tap(x, y);
+        Assert.Equal(0, app.WaitForExit());
+
+        var offsets = board.HomeOffsets();
+        offsets[board.Centre] = offsets[east];
+        offsets.Remove(east);
+        using var shot = SKBitmap.Decode(file);
+        var (mean, shareOff, compared) = board.Compare(shot, offsets, Tolerance);
+        Assert.True(mean <= MaxMeanDifference && shareOff <= MaxShareOff,
+            $"after the click: mean difference {mean:0.00} of 255, {shareOff:P2} of {compared} pixels off by more than {Tolerance}; the game printed:\n{app.Output}");
+        Assert.Contains("获取交换点：(1, 0)", app.Output);
+    }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+}
