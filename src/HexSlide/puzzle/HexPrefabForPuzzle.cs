@@ -42,9 +42,9 @@ public sealed class HexPrefabForPuzzle : Component, IPointerClickHandler
 
     public bool isSetNULL;
 
-    // The tap's log line, kept while the tile stays on the same cell under the same name.
-    private string? _tapText;
-    private OffsetCoord _tapTextCell;
+    // The tap's log line for each cell the tile has stood on, kept while its name stays the same,
+    // so a tap writes its line without allocating.
+    private readonly Dictionary<OffsetCoord, string> _tapTexts = [];
     private string? _tapTextName;
 
     public Vec2 InitializeStartPos
@@ -176,13 +176,18 @@ public sealed class HexPrefabForPuzzle : Component, IPointerClickHandler
     private string TapText()
     {
         var cell = CurrentCell;
-        if (_tapText is null || cell != _tapTextCell || !ReferenceEquals(Name, _tapTextName))
+        if (!ReferenceEquals(Name, _tapTextName))
         {
-            _tapTextCell = cell;
+            _tapTexts.Clear();
             _tapTextName = Name;
-            _tapText = "物体：" + Name.To_Markup(Colour.Green) + "OFFSET:" + cell.ToVector2Int();
         }
 
-        return _tapText;
+        if (!_tapTexts.TryGetValue(cell, out var text))
+        {
+            text = "物体：" + Name.To_Markup(Colour.Green) + "OFFSET:" + cell.ToVector2Int();
+            _tapTexts[cell] = text;
+        }
+
+        return text;
     }
 }
