@@ -25,8 +25,6 @@ public static class GameSixPuzzleScene
             settings.ModeData.SetGridSize(GameModel.GameSixPuzzle, new Vec2i(width, width));
         }
 
-        // Taps reach the tiles through the pointer event system, which every interactive scene brings.
-        PointerEventSystem.For(Engine.Current ?? throw new InvalidOperationException("The puzzle scene is built in a running engine."));
         PuzzleCamera.Create(settings.ModeData.GridSizeForSixPuzzle.x);
         PuzzleHud.Create();
         var board = CreateBoard(BoardName);
