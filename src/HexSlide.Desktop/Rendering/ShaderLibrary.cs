@@ -13,9 +13,9 @@ internal sealed class ShaderLibrary : IDisposable
     public ShaderLibrary()
     {
         _programs[UnlitName] = new ShaderProgram(ShaderSources.Unlit, [], []);
-        _programs["PicturePiece"] = new ShaderProgram(ShaderSources.PicturePiece, ["_Scale"], ["_InitializePosPercent"]);
+        _programs["PicturePiece"] = new ShaderProgram(ShaderSources.Unlit, [], [], new PictureWindow("_InitializePosPercent", "_Scale"));
         _programs["TileBase"] = new ShaderProgram(ShaderSources.TileBase, [], []);
-        _programs["TileDissolve"] = new ShaderProgram(ShaderSources.TileDissolve, ["_DissolvePercent"], []);
+        _programs["TileDissolve"] = new ShaderProgram(ShaderSources.TileDissolve, ["_DissolvePercent"], [], resting: new RestingParameter("_DissolvePercent", 1f));
         _programs["DirectionalDissolve"] = new ShaderProgram(ShaderSources.DirectionalDissolve, [], ["_DissolveOffest", "_DissolveDirection"]);
         foreach (var (name, program) in _programs)
         {

@@ -5,35 +5,65 @@ using GameMaterial = HexSlide.Platform.World.Material;
 namespace HexSlide.Desktop.Rendering;
 
 /// <summary>
-/// One compiled GLSL program with the material parameters it reads: the float and four-float
-/// parameters by name, and "_MainTex" as raylib's texture0. Uniform locations are looked up once.
+/// One compiled GLSL program and the material parameters it reads: floats and four-float vectors as
+/// uniforms (looked up once), and optionally a picture window that maps the mesh's texture
+/// coordinates on the CPU, so tiles that show different windows of one picture share a draw.
 /// </summary>
-internal sealed unsafe class ShaderProgram : IDisposable
+internal sealed class ShaderProgram : IDisposable
 {
     private readonly (string Name, int Location)[] _floats;
     private readonly (string Name, int Location)[] _vectors;
-    private Material _material;
 
-    public ShaderProgram(string fragmentSource, string[] floatParameters, string[] vectorParameters)
+    public ShaderProgram(string fragmentSource, string[] floatParameters, string[] vectorParameters, PictureWindow? window = null, RestingParameter? resting = null)
     {
-        var shader = Raylib.LoadShaderFromMemory(ShaderSources.Vertex, fragmentSource);
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = shader;
-        _floats = Array.ConvertAll(floatParameters, name => (name, Raylib.GetShaderLocation(shader, name)));
-        _vectors = Array.ConvertAll(vectorParameters, name => (name, Raylib.GetShaderLocation(shader, name)));
+        Resting = resting;
+        Shader = Raylib.LoadShaderFromMemory(ShaderSources.Vertex, fragmentSource);
+        _floats = Array.ConvertAll(floatParameters, name => (name, Raylib.GetShaderLocation(Shader, name)));
+        _vectors = Array.ConvertAll(vectorParameters, name => (name, Raylib.GetShaderLocation(Shader, name)));
+        Window = window;
     }
 
-    public bool IsValid => Raylib.IsShaderValid(_material.Shader);
+    public Shader Shader { get; }
 
-    /// <summary>Draws a mesh with this program, the given texture and the game material's parameters.</summary>
-    public void Draw(Mesh mesh, Texture2D texture, GameMaterial parameters, Matrix4x4 model)
+    public PictureWindow? Window { get; }
+
+    /// <summary>A parameter value at which this program draws nothing, so the renderer leaves the layer out.</summary>
+    public RestingParameter? Resting { get; }
+
+    public bool DrawsNothing(GameMaterial material) => Resting is { } resting && material.GetFloat(resting.Name) >= resting.AtLeast;
+
+    public bool IsValid => Raylib.IsShaderValid(Shader);
+
+    /// <summary>Whether two materials give this program the same uniforms, so they can share a draw.</summary>
+    public bool SameUniforms(GameMaterial a, GameMaterial b)
     {
-        var shader = _material.Shader;
+        foreach (var (name, _) in _floats)
+        {
+            if (a.GetFloat(name) != b.GetFloat(name))
+            {
+                return false;
+            }
+        }
+
+        foreach (var (name, _) in _vectors)
+        {
+            if (a.GetVector(name) != b.GetVector(name))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Sets the uniforms from a material; call with nothing pending in the batch.</summary>
+    public void Apply(GameMaterial material)
+    {
         foreach (var (name, location) in _floats)
         {
             if (location >= 0)
             {
-                Raylib.SetShaderValue(shader, location, parameters.GetFloat(name), ShaderUniformDataType.Float);
+                Raylib.SetShaderValue(Shader, location, material.GetFloat(name), ShaderUniformDataType.Float);
             }
         }
 
@@ -41,25 +71,11 @@ internal sealed unsafe class ShaderProgram : IDisposable
         {
             if (location >= 0)
             {
-                var v = parameters.GetVector(name);
-                Raylib.SetShaderValue(shader, location, new Vector4(v.x, v.y, v.z, v.w), ShaderUniformDataType.Vec4);
+                var v = material.GetVector(name);
+                Raylib.SetShaderValue(Shader, location, new Vector4(v.x, v.y, v.z, v.w), ShaderUniformDataType.Vec4);
             }
         }
-
-        var tint = parameters.Colour;
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(
-            (byte)(Math.Clamp(tint.r, 0f, 1f) * 255f),
-            (byte)(Math.Clamp(tint.g, 0f, 1f) * 255f),
-            (byte)(Math.Clamp(tint.b, 0f, 1f) * 255f),
-            (byte)(Math.Clamp(tint.a, 0f, 1f) * 255f));
-        Raylib.DrawMesh(mesh, _material, model);
     }
 
-    public void Dispose()
-    {
-        // The default material's own texture is raylib's shared white texture: unload only the shader.
-        Raylib.UnloadShader(_material.Shader);
-        Raylib.MemFree(_material.Maps);
-    }
+    public void Dispose() => Raylib.UnloadShader(Shader);
 }

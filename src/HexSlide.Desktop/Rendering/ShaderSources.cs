@@ -2,7 +2,8 @@ namespace HexSlide.Desktop.Rendering;
 
 /// <summary>
 /// The GLSL programs behind the content's shader names. Every program uses raylib's standard vertex
-/// inputs (vertexPosition, vertexTexCoord, vertexColor, mvp) and colour tint (colDiffuse).
+/// inputs (vertexPosition, vertexTexCoord, vertexColor, mvp); the material's colour arrives as the
+/// vertex colour, because the renderer batches many objects into one draw.
 /// </summary>
 internal static class ShaderSources
 {
@@ -28,31 +29,10 @@ internal static class ShaderSources
         in vec2 fragTexCoord;
         in vec4 fragColor;
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        out vec4 finalColor;
+                out vec4 finalColor;
         void main()
         {
-            finalColor = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-        }
-        """;
-
-    /// <summary>
-    /// The window of the picture whose lower-left corner is _InitializePosPercent.xy and whose sides are
-    /// _Scale of the picture, stretched over the tile's bounding box.
-    /// </summary>
-    public const string PicturePiece = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        uniform float _Scale;
-        uniform vec4 _InitializePosPercent;
-        out vec4 finalColor;
-        void main()
-        {
-            vec2 uv = _InitializePosPercent.xy + fragTexCoord * _Scale;
-            finalColor = texture(texture0, uv) * colDiffuse;
+            finalColor = texture(texture0, fragTexCoord) * fragColor;
         }
         """;
 
@@ -64,7 +44,7 @@ internal static class ShaderSources
     public const string TileBase = """
         #version 330
         in vec2 fragTexCoord;
-        uniform vec4 colDiffuse;
+        in vec4 fragColor;
         out vec4 finalColor;
         void main()
         {
@@ -75,21 +55,22 @@ internal static class ShaderSources
             if (edge < 0.86) discard;
             float bevel = smoothstep(0.86, 0.95, edge);
             float light = dot(normalize(p + vec2(1e-4)), vec2(-0.6, 0.8));
-            vec3 rim = colDiffuse.rgb * (0.78 + 0.3 * light);
+            vec3 rim = fragColor.rgb * (0.78 + 0.3 * light);
             float outline = smoothstep(0.965, 0.99, edge);
             vec3 colour = mix(rim, vec3(0.08, 0.08, 0.1), outline);
-            finalColor = vec4(colour, colDiffuse.a * max(bevel * 0.85, outline));
+            finalColor = vec4(colour, fragColor.a * max(bevel * 0.85, outline));
         }
         """;
 
     /// <summary>
-    /// The tile's dissolve layer: a bright rim that burns away through a noise pattern as
-    /// _DissolvePercent falls from 1 (at rest: the whole rim) to 0 (gone), glowing at the burning edge.
+    /// The tile's dissolve layer, drawn over the whole tile: as _DissolvePercent falls from 1 (at rest:
+    /// nothing drawn) to 0, the tile burns away through a noise pattern into the layer's colour (the
+    /// backdrop's), with a glowing edge where it burns.
     /// </summary>
     public const string TileDissolve = """
         #version 330
         in vec2 fragTexCoord;
-        uniform vec4 colDiffuse;
+        in vec4 fragColor;
         uniform float _DissolvePercent;
         out vec4 finalColor;
         float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
@@ -101,23 +82,12 @@ internal static class ShaderSources
         }
         void main()
         {
-            vec2 p = vec2((fragTexCoord.x - 0.5) * 1.7320508, (fragTexCoord.y - 0.5) * 2.0);
-            vec2 a = abs(p);
-            float edge = max(a.x, 0.5 * a.x + 0.8660254 * a.y) / 0.8660254;
-            float rim = smoothstep(0.9, 0.93, edge) * (1.0 - smoothstep(0.95, 0.965, edge));
-            if (rim <= 0.0) discard;
-            if (_DissolvePercent >= 0.999)
-            {
-                // At rest nothing burns: the whole rim, without the noise.
-                finalColor = vec4(colDiffuse.rgb, colDiffuse.a * rim * 0.6);
-                return;
-            }
-
-            float n = noise(fragTexCoord * 9.0);
-            float kept = step(n, _DissolvePercent * 1.02);
-            float glow = (1.0 - smoothstep(0.0, 0.06, _DissolvePercent - n)) * step(_DissolvePercent, 0.999);
-            vec3 colour = mix(colDiffuse.rgb, vec3(1.0, 0.6, 0.2), glow);
-            finalColor = vec4(colour, colDiffuse.a * rim * kept * 0.6);
+            float n = 0.75 * noise(fragTexCoord * 6.0) + 0.25 * noise(fragTexCoord * 17.0);
+            float burnt = n - _DissolvePercent;
+            if (burnt < -0.08) discard;
+            float glow = 1.0 - smoothstep(0.0, 0.08, abs(burnt));
+            vec3 colour = burnt > 0.0 ? fragColor.rgb : vec3(1.0, 0.62, 0.22);
+            finalColor = vec4(mix(colour, vec3(1.0, 0.75, 0.35), glow * 0.6), fragColor.a * (burnt > 0.0 ? 1.0 : glow));
         }
         """;
 
@@ -128,8 +98,8 @@ internal static class ShaderSources
     public const string DirectionalDissolve = """
         #version 330
         in vec2 fragTexCoord;
+        in vec4 fragColor;
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
         uniform vec4 _DissolveOffest;
         uniform vec4 _DissolveDirection;
         out vec4 finalColor;
@@ -138,7 +108,7 @@ internal static class ShaderSources
             vec2 facing = normalize(_DissolveDirection.xy + vec2(1e-6));
             float side = dot(fragTexCoord - _DissolveOffest.xy, facing);
             float kept = smoothstep(-0.02, 0.02, side);
-            vec4 colour = texture(texture0, fragTexCoord) * colDiffuse;
+            vec4 colour = texture(texture0, fragTexCoord) * fragColor;
             float glow = 1.0 - smoothstep(0.0, 0.05, abs(side));
             finalColor = vec4(mix(colour.rgb, vec3(1.0, 0.85, 0.4), glow * kept), colour.a * kept);
         }

@@ -1,24 +1,30 @@
 using System.Numerics;
 using HexSlide.Platform.Loop;
+using HexSlide.Platform.Maths;
 using HexSlide.Platform.World;
 using Raylib_cs;
+using Material = HexSlide.Platform.World.Material;
 
 namespace HexSlide.Desktop.Rendering;
 
 /// <summary>
 /// Draws the world as the main camera sees it, into the letterboxed game area: every enabled mesh
 /// renderer, lower sorting order first, then farther (larger z) first; each material of a renderer is
-/// drawn over the one before it. Renderers at the same order and depth (the tiles of a board) have
-/// their first materials drawn, then their second ones, so a frame switches shader programs a few
-/// times rather than at every draw, which is what costs most on software GL.
+/// drawn over the one before it, and renderers at the same order and depth (the tiles of a board)
+/// have their first materials drawn, then their second ones. Meshes are transformed on the CPU into
+/// raylib's batch, so objects that share a program, its uniforms and a texture go to the GPU in one
+/// draw; on software GL the number of draws, not the pixels, is what costs.
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
     private readonly ShaderLibrary _shaders = new();
-    private readonly MeshCache _meshes = new();
     private readonly TextureCache _textures;
-    private DrawItem[] _sorted = new DrawItem[128];
-    private Texture2D _white;
+    private readonly TriangleBatch _batch = new();
+    private readonly Texture2D _white;
+    private DrawItem[] _sorted = new DrawItem[256];
+    private ShaderProgram? _program;
+    private Material? _uniformsFrom;
+    private Texture2D _texture;
 
     public WorldRenderer(TextureCache textures)
     {
@@ -55,7 +61,10 @@ internal sealed class WorldRenderer : IDisposable
         }
 
         Array.Clear(_sorted, 0, count);
-        Rlgl.DrawRenderBatchActive();
+        Flush();
+        _program = null;
+        _uniformsFrom = null;
+
         Rlgl.EnableBackfaceCulling();
     }
 
@@ -84,24 +93,66 @@ internal sealed class WorldRenderer : IDisposable
             }
         }
 
-        Array.Sort(_sorted, 0, count, DrawOrder.Instance);
+        // A cached comparison: sorting through an IComparer would allocate a delegate every frame.
+        _sorted.AsSpan(0, count).Sort(DrawOrder.Comparison);
         return count;
     }
 
     private void DrawLayer(DrawItem item)
     {
         var renderer = item.Renderer;
-        var mesh = _meshes.For(renderer.Mesh!);
-        var model = Matrix4x4.Transpose(renderer.Transform.LocalToWorldMatrix);
         var material = renderer.SharedMaterials[item.Layer];
+        var program = _shaders.For(material.ShaderName);
+        if (program.DrawsNothing(material))
+        {
+            return;
+        }
+
         var texture = material.MainTexture is { } picture ? _textures.For(picture) : _white;
-        _shaders.For(material.ShaderName).Draw(mesh, texture, material, model);
+        var mesh = renderer.Mesh!;
+        var triangles = mesh.Triangles;
+        bool sameUniforms = program == _program && _uniformsFrom is not null && program.SameUniforms(_uniformsFrom, material);
+        if (!sameUniforms || texture.Id != _texture.Id || !_batch.HasRoom(triangles.Length))
+        {
+            // A draw holds one program, one set of uniforms and one texture: what is batched goes first.
+            Flush();
+            program.Apply(material);
+            _program = program;
+            _uniformsFrom = material;
+            _texture = texture;
+        }
+
+        var model = renderer.Transform.LocalToWorldMatrix;
+        var tint = CanvasRenderer.ToColor(material.Colour);
+        var window = program.Window?.Of(material);
+        var vertices = mesh.Vertices;
+        var uvs = mesh.Uvs;
+        for (int i = 0; i < triangles.Length; i++)
+        {
+            int index = triangles[i];
+            var local = vertices[index];
+            var uv = uvs[index];
+            if (window is { } w)
+            {
+                uv = new Vec2(w.Corner.x + uv.x * w.Size, w.Corner.y + uv.y * w.Size);
+            }
+
+            _batch.Add(Vector3.Transform(new Vector3(local.x, local.y, local.z), model), new Vector2(uv.x, uv.y), tint);
+        }
+    }
+
+    private void Flush()
+    {
+        if (_program is not null)
+        {
+            _batch.Flush(_program.Shader, _texture);
+        }
     }
 
     public void Dispose()
     {
         _shaders.Dispose();
-        _meshes.Dispose();
+        _batch.Dispose();
         Raylib.UnloadTexture(_white);
     }
 
@@ -110,7 +161,7 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>Sorting order, then depth (farther first), then material layer, then the order of enabling.</summary>
     private sealed class DrawOrder : IComparer<DrawItem>
     {
-        public static readonly DrawOrder Instance = new();
+        public static readonly Comparison<DrawItem> Comparison = new DrawOrder().Compare;
 
         public int Compare(DrawItem a, DrawItem b)
         {

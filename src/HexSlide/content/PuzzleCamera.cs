@@ -1,3 +1,4 @@
+using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
 using HexSlide.Platform.World;
 
@@ -18,11 +19,16 @@ public static class PuzzleCamera
 
     public const float Depth = -10f;
 
+    /// <summary>The colour behind the board: a deep blue-grey that lets every picture stand out.</summary>
+    public static readonly Colour Backdrop = new(0.105f, 0.11f, 0.135f, 1f);
+
     public static SceneObject Create(int boardWidth)
     {
         var camera = new SceneObject(Name) { Tag = Camera.MainCameraTag };
         camera.Transform.LocalPosition = new(0f, 0f, Depth);
-        camera.AddComponent<Camera>().OrthographicSize = OrthographicSizeFor(boardWidth);
+        var view = camera.AddComponent<Camera>();
+        view.OrthographicSize = OrthographicSizeFor(boardWidth);
+        view.BackgroundColour = Backdrop;
         return camera;
     }
 

@@ -33,7 +33,8 @@ public static class PuzzleTileTemplate
 
     private static void Build(SceneObject tile)
     {
-        var dissolve = new Material(DissolveShader);
+        // The tile dissolves into the backdrop.
+        var dissolve = new Material(DissolveShader) { Colour = PuzzleCamera.Backdrop };
         dissolve.SetFloat(HexPrefabForPuzzle.DissolvePercentParameter, 1f);
         var body = tile.AddComponent<MeshRenderer>();
         body.Mesh = Mesh.Hexagon(Radius);
