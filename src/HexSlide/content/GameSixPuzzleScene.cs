@@ -1,4 +1,5 @@
 using HexNew;
+using HexSlide.Platform.Audio;
 using HexSlide.Platform.Loop;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
@@ -29,6 +30,8 @@ public static class GameSixPuzzleScene
         PuzzleHud.Create();
         var board = CreateBoard(BoardName);
         var rules = board.AddComponent<GameRulerSixPuzzle>();
+        board.AddComponent<AudioSource>().PlayOnAwake = false;
+        board.AddComponent<PuzzleSoundCues>();
         rules.GameModelDataSO = settings.ModeData;
         rules.GameSixPuzzleSaveDataSO = settings.SaveData;
         rules.sprite = settings.Picture;

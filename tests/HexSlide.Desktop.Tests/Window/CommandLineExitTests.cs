@@ -8,12 +8,26 @@ public class CommandLineExitTests
     [InlineData(new[] { "--size", "6" }, "HexSlide: --size must be 5, 7 or 9, not \"6\".")]
     [InlineData(new[] { "--font", "/no/such/font.ttc" }, "HexSlide: --font: the font file \"/no/such/font.ttc\" does not exist.")]
     [InlineData(new[] { "--screenshot", "/no/such/folder/shot.png" }, "HexSlide: --screenshot: the folder \"/no/such/folder\" does not exist.")]
+    [InlineData(new[] { "--scene", "Nowhere" }, "HexSlide: --scene: there is no scene \"Nowhere\"; the scenes are GameSixPuzzle.")]
+    [InlineData(new[] { "--picture", "4" }, "HexSlide: --picture: there are 4 pictures, numbered 0 to 3.")]
     public void Bad_input_ends_with_exit_code_2_and_one_message(string[] args, string message)
     {
         var (code, output) = DesktopApp.RunWithoutDisplay(args);
 
         Assert.Equal(2, code);
         Assert.Equal(message, output);
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_ends_with_exit_code_1_naming_the_folder_and_the_way_out()
+    {
+        var blocker = Path.GetTempFileName();
+        var (code, output) = DesktopApp.RunWithoutDisplay("--data-dir", Path.Combine(blocker, "HexSlide"));
+        File.Delete(blocker);
+
+        Assert.Equal(1, code);
+        Assert.StartsWith($"HexSlide: The data folder '{Path.Combine(blocker, "HexSlide")}' cannot be created", output);
+        Assert.Contains("--data-dir", output);
     }
 
     [Fact]

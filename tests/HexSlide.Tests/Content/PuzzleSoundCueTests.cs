@@ -1,0 +1,28 @@
+using HexNew;
+using HexSlide.Platform.Audio;
+using HexSlide.Tests.Puzzle;
+
+namespace HexSlide.Tests.Content;
+
+public sealed class PuzzleSoundCueTests
+{
+    [Fact]
+    public void A_slide_plays_the_slide_sound_and_solving_plays_the_chime_once()
+    {
+        using var table = PuzzleTable.Game(5, shuffle: false);
+        table.Step(3);
+        var started = AudioPlayback.For(table.Runner.Engine).Started;
+        Assert.Empty(started);
+
+        // Out and back: the east tile slides into the hole, then back home, which solves the board.
+        var east = new OffsetCoord(1, 0);
+        table.Tap(east);
+        table.Settle();
+        Assert.Equal(["slide"], started.Select(v => v.Clip.Name));
+
+        table.Tap(table.Grid.CenterCoordinate());
+        table.Settle();
+        table.Step(30);
+        Assert.Equal(["slide", "slide", "solved"], started.Select(v => v.Clip.Name));
+    }
+}
