@@ -8,8 +8,9 @@ namespace HexSlide.Platform.Ui;
 /// Splits a label's text into styled runs. Understood tags, with names in any letter case: &lt;b&gt;,
 /// &lt;i&gt;, &lt;size=N&gt;, &lt;color=VALUE&gt; (see <see cref="RichTextColours"/>) and &lt;material=N&gt;, which
 /// carries no style here; each closes with its &lt;/name&gt;. Tags nest; a closing tag ends the latest open
-/// tag of its kind. Anything else that looks like a tag (an unknown name, a bad value, a closing tag with
-/// nothing to close, a "&lt;" without "&gt;") is shown as written. A tag left open styles the rest.
+/// tag of its kind. Any other tag (an unknown name, a bad value, a closing tag with nothing to close) is
+/// ignored: it neither shows nor styles. A "&lt;" that does not start a tag (no "&gt;" after it, or no letter
+/// after "&lt;" or "&lt;/") is shown as written. A tag left open styles the rest.
 /// </summary>
 public static class RichText
 {
@@ -43,13 +44,16 @@ public static class RichText
         }
 
         var body = text.AsSpan(start + 1, end - start - 1);
-        bool applied = body.Length > 0 && body[0] == '/' ? state.TryClose(body[1..]) : state.TryOpen(body);
-        if (applied)
+        bool closing = body.Length > 0 && body[0] == '/';
+        var name = closing ? body[1..] : body;
+        if (name.Length == 0 || !char.IsAsciiLetter(name[0]))
         {
-            next = end + 1;
+            return false;
         }
 
-        return applied;
+        _ = closing ? state.TryClose(name) : state.TryOpen(name);
+        next = end + 1;
+        return true;
     }
 
     private sealed class State

@@ -18,16 +18,17 @@ public sealed class RichTextTests
     [InlineData("<color=#ff0000ff>a<color=#0000ffff>b</color>c</color>", "[a #ff0000ff][b #0000ffff][c #ff0000ff]")]
     [InlineData("<b>a<i>b</b>c</i>", "[a b][b b i][c i]")]
     [InlineData("<material=2>m</material>", "[m]")]
-    [InlineData("<u>under</u>", "[<u>under</u>]")]
-    [InlineData("<color=#zz>bad</color>", "[<color=#zz>bad</color>]")]
-    [InlineData("<color=#12345>five</color>", "[<color=#12345>five</color>]")]
-    [InlineData("<size=0>zero</size>", "[<size=0>zero</size>]")]
+    [InlineData("<u>under</u>", "[under]")]
+    [InlineData("<color=#zz>bad</color>", "[bad]")]
+    [InlineData("<color=#12345>five</color>", "[five]")]
+    [InlineData("<size=0>zero</size>", "[zero]")]
     [InlineData("a < b and c > d", "[a < b and c > d]")]
-    [InlineData("lonely</b>", "[lonely</b>]")]
+    [InlineData("lonely</b>", "[lonely]")]
     [InlineData("<<b>x</b>", "[<][x b]")]
     [InlineData("<b>open to the end", "[open to the end b]")]
     [InlineData("<b></b>", "")]
-    public void Tags_become_styled_runs_and_anything_else_stays_text(string text, string expected)
+    [InlineData("<quad size=3>x", "[x]")]
+    public void Known_tags_become_styled_runs_unknown_ones_are_ignored_and_stray_brackets_stay_text(string text, string expected)
     {
         Assert.Equal(expected, Describe(RichText.Parse(text)));
     }
