@@ -13,6 +13,9 @@ internal sealed class TextureCache : IDisposable
     private readonly ConditionalWeakTable<GameTexture, Uploaded> _uploaded = [];
     private readonly List<Uploaded> _all = [];
 
+    /// <summary>How many times pixels went to the GPU, for the tests of "only when changed".</summary>
+    public int UploadCount { get; private set; }
+
     public Texture2D For(GameTexture texture)
     {
         if (!_uploaded.TryGetValue(texture, out var entry))
@@ -30,8 +33,9 @@ internal sealed class TextureCache : IDisposable
         return entry.Gpu;
     }
 
-    private static unsafe void Upload(Uploaded entry, GameTexture texture)
+    private unsafe void Upload(Uploaded entry, GameTexture texture)
     {
+        UploadCount++;
         if (entry.Width != texture.Width || entry.Height != texture.Height || entry.Gpu.Id == 0)
         {
             if (entry.Gpu.Id != 0)

@@ -1,0 +1,63 @@
+using System.Text;
+using HexSlide.Desktop.Tests.Text;
+using HexSlide.Desktop.Text;
+using HexSlide.Desktop.Rendering;
+
+namespace HexSlide.Desktop.Tests.Window;
+
+/// <summary>Texture uploads need a GL context, so these open a hidden raylib window on the virtual screen.</summary>
+[Collection(VirtualScreenCollection.Name)]
+public sealed class TextureUploadTests(VirtualScreen screen)
+{
+    [WindowFact]
+    public void A_page_is_uploaded_when_it_changes_and_never_again_while_it_stays_the_same()
+    {
+        using var window = new HiddenWindow(screen);
+        using var atlas = new GlyphAtlas(SystemFont.Cjk.Typeface, 48);
+        atlas.Get(new Rune('六'));
+        using var texture = new PageTexture(atlas.Pages[0]);
+
+        var first = texture.Current();
+        texture.Current();
+        texture.Current();
+        Assert.Equal(1, texture.UploadCount);
+        Assert.Equal((atlas.Pages[0].Width, atlas.Pages[0].Height), (first.Width, first.Height));
+
+        atlas.Get(new Rune('角'));
+        texture.Current();
+        Assert.Equal(2, texture.UploadCount);
+
+        var height = atlas.Pages[0].Height;
+        for (var c = 0x4E00; atlas.Pages[0].Height == height; c++)
+        {
+            atlas.Get(new Rune(c));
+        }
+
+        var grown = texture.Current();
+        Assert.Equal(3, texture.UploadCount);
+        Assert.Equal(height * 2, grown.Height);
+    }
+
+    [WindowFact]
+    public void A_game_texture_is_uploaded_once_and_again_only_after_its_pixels_change()
+    {
+        using var window = new HiddenWindow(screen);
+        using var cache = new TextureCache();
+        var picture = new Platform.Pictures.Texture(8, 8, "picture");
+
+        var first = cache.For(picture);
+        cache.For(picture);
+        Assert.Equal(1, cache.UploadCount);
+
+        picture.SetPixel(1, 1, Platform.Maths.Colour.Red);
+        var second = cache.For(picture);
+        cache.For(picture);
+        Assert.Equal(2, cache.UploadCount);
+        Assert.Equal(first.Id, second.Id);
+
+        picture.Reinitialize(16, 4);
+        var resized = cache.For(picture);
+        Assert.Equal(3, cache.UploadCount);
+        Assert.Equal((16, 4), (resized.Width, resized.Height));
+    }
+}
