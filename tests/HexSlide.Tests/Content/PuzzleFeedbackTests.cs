@@ -1,13 +1,14 @@
 using HexNew;
+using HexSlide.content;
 using HexSlide.Platform.Audio;
 using HexSlide.Tests.Puzzle;
 
 namespace HexSlide.Tests.Content;
 
-public sealed class PuzzleSoundCueTests
+public sealed class PuzzleFeedbackTests
 {
     [Fact]
-    public void A_slide_plays_the_slide_sound_and_solving_plays_the_chime_once()
+    public void A_slide_plays_the_slide_sound_and_solving_plays_the_chime_once_and_says_so_below_the_board()
     {
         using var table = PuzzleTable.Game(5, shuffle: false);
         table.Step(3);
@@ -24,5 +25,6 @@ public sealed class PuzzleSoundCueTests
         table.Settle();
         table.Step(30);
         Assert.Equal(["slide", "slide", "solved"], started.Select(v => v.Clip.Name));
+        Assert.Equal(PuzzleHud.SolvedHint, table.Runner.Ui.LabelText(PuzzleHud.HintName));
     }
 }
