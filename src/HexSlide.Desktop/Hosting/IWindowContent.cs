@@ -15,6 +15,9 @@ public interface IWindowContent
     /// <summary>Draws the frame; the host has already begun drawing and ends it afterwards.</summary>
     void Draw(Letterbox letterbox);
 
+    /// <summary>True once the content has ended by itself (the game quit); the host then closes the window.</summary>
+    bool HasQuit { get; }
+
     /// <summary>The player asked to go back (Esc).</summary>
     void Back();
 

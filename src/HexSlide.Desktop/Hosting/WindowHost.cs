@@ -35,7 +35,7 @@ public sealed class WindowHost : IDisposable
     public void Run(IWindowContent content, int? frameLimit, string? screenshotFile)
     {
         var drawn = 0;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !content.HasQuit)
         {
             ApplyFrameRate(content.TargetFrameRate);
             HandleKeys(content);
