@@ -40,9 +40,9 @@ public sealed class EngineContent : IWindowContent, IDisposable
 
     public void Step(float frameSeconds, Letterbox letterbox)
     {
-        var (_, size) = letterbox.Viewport;
-        _engine.ScreenSize = new Vec2i(Math.Max(1, (int)MathF.Round(size.X)), Math.Max(1, (int)MathF.Round(size.Y)));
-        FeedMouse(letterbox);
+        var area = GameArea.Of(letterbox);
+        _engine.ScreenSize = new Vec2i(area.Width, area.Height);
+        FeedMouse(area);
         _engine.Step(frameSeconds);
         _audio.Update(_engine);
     }
@@ -50,16 +50,14 @@ public sealed class EngineContent : IWindowContent, IDisposable
     public void Draw(Letterbox letterbox)
     {
         Raylib.ClearBackground(Bars);
-        var (position, size) = letterbox.Viewport;
+        var area = GameArea.Of(letterbox);
         var background = Camera.Main?.BackgroundColour ?? Colour.Black;
-        Raylib.DrawRectangle((int)position.X, (int)position.Y, (int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y), ToColor(background));
+        Raylib.DrawRectangle(area.Left, area.Top, area.Width, area.Height, CanvasRenderer.ToColor(background));
 
-        int width = (int)MathF.Round(size.X), height = (int)MathF.Round(size.Y);
-        int left = (int)MathF.Round(position.X);
-        int bottom = Raylib.GetScreenHeight() - (int)MathF.Round(position.Y) - height;
-        _world.Draw(_engine, (left, bottom, width, height));
+        int bottom = Raylib.GetScreenHeight() - area.Top - area.Height;
+        _world.Draw(_engine, (area.Left, bottom, area.Width, area.Height));
         RestoreScreenProjection();
-        _canvases.Draw(_engine, position.X, position.Y, size.Y);
+        _canvases.Draw(_engine, area);
     }
 
     public void Back()
@@ -78,18 +76,16 @@ public sealed class EngineContent : IWindowContent, IDisposable
         _audio.Dispose();
     }
 
-    private void FeedMouse(Letterbox letterbox)
+    private void FeedMouse(GameArea area)
     {
         var window = Raylib.GetMousePosition();
-        var reference = letterbox.ToReference(window);
-        var (_, size) = letterbox.Viewport;
-        // The game area's pixels, y up from its bottom edge.
-        var point = new Vec2(reference.X * letterbox.Scale, size.Y - reference.Y * letterbox.Scale);
+        var (x, y) = area.ToScreen(window.X, window.Y);
+        var point = new Vec2(x, y);
         var touches = _engine.Touches;
         touches.Hover(point);
         bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        bool inside = reference.X >= 0f && reference.Y >= 0f && reference.X <= Letterbox.ReferenceWidth && reference.Y <= Letterbox.ReferenceHeight;
-        if (down && !_mouseHeld && inside)
+        // A press in the bars beside the game area is no touch.
+        if (down && !_mouseHeld && area.Contains(window.X, window.Y))
         {
             touches.Press(0, point);
             _mouseHeld = true;
@@ -119,6 +115,4 @@ public sealed class EngineContent : IWindowContent, IDisposable
         Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, width, height, 0, 0, 1));
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
     }
-
-    private static Color ToColor(Colour c) => CanvasRenderer.ToColor(c);
 }

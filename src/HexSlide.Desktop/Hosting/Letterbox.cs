@@ -20,9 +20,4 @@ public readonly record struct Letterbox(float Scale, Vector2 Offset, Vector2 Win
 
     /// <summary>The reference area inside the window: position of its top-left corner and its size.</summary>
     public (Vector2 Position, Vector2 Size) Viewport => (Offset, new Vector2(ReferenceWidth, ReferenceHeight) * Scale);
-
-    public Vector2 ToWindow(Vector2 reference) => Offset + reference * Scale;
-
-    /// <summary>Maps a window point (the mouse) into the reference; points in the bars fall outside 0..1080 x 0..1920.</summary>
-    public Vector2 ToReference(Vector2 window) => Scale > 0f ? (window - Offset) / Scale : Vector2.Zero;
 }

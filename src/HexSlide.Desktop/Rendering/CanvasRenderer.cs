@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using HexSlide.Desktop.Hosting;
 using HexSlide.Desktop.Text;
 using HexSlide.Platform.Loop;
 using HexSlide.Platform.Maths;
@@ -35,12 +36,9 @@ internal sealed class CanvasRenderer
         Raylib.UnloadImage(image);
     }
 
-    /// <param name="left">Window x of the game area's left edge.</param>
-    /// <param name="top">Window y of the game area's top edge.</param>
-    /// <param name="height">The game area's height in pixels.</param>
-    public void Draw(Engine engine, float left, float top, float height)
+    public void Draw(Engine engine, GameArea area)
     {
-        _area = new GameArea(left, top, height);
+        _area = area;
         var canvases = CanvasList.For(engine).InDrawOrder;
         for (int i = 0; i < canvases.Count; i++)
         {
@@ -145,10 +143,10 @@ internal sealed class CanvasRenderer
 
     private void DrawQuad(Platform.Objects.Transform transform, Rect local, Vec2 uvMin, Vec2 uvMax, Texture2D texture, Color tint)
     {
-        var bottomLeft = _area.ToWindow(transform.TransformPoint(new Vec3(local.X, local.Y, 0f)));
-        var topLeft = _area.ToWindow(transform.TransformPoint(new Vec3(local.X, local.YMax, 0f)));
-        var topRight = _area.ToWindow(transform.TransformPoint(new Vec3(local.XMax, local.YMax, 0f)));
-        var bottomRight = _area.ToWindow(transform.TransformPoint(new Vec3(local.XMax, local.Y, 0f)));
+        var bottomLeft = ToWindow(transform.TransformPoint(new Vec3(local.X, local.Y, 0f)));
+        var topLeft = ToWindow(transform.TransformPoint(new Vec3(local.X, local.YMax, 0f)));
+        var topRight = ToWindow(transform.TransformPoint(new Vec3(local.XMax, local.YMax, 0f)));
+        var bottomRight = ToWindow(transform.TransformPoint(new Vec3(local.XMax, local.Y, 0f)));
 
         // Texture rows count from the bottom, as texture coordinates do.
         Rlgl.SetTexture(texture.Id);
@@ -175,8 +173,8 @@ internal sealed class CanvasRenderer
         }
 
         var corners = label.Rect.WorldCorners;
-        var topLeft = _area.ToWindow(corners.TopLeft);
-        var bottomRight = _area.ToWindow(corners.BottomRight);
+        var topLeft = ToWindow(corners.TopLeft);
+        var bottomRight = ToWindow(corners.BottomRight);
         var size = new Vector2(MathF.Abs(bottomRight.X - topLeft.X), MathF.Abs(bottomRight.Y - topLeft.Y));
         // The root canvas's own scale (screen pixels per canvas unit) is part of the label's lossy scale.
         float scale = MathF.Abs(label.Transform.LossyScale.y);
@@ -205,8 +203,8 @@ internal sealed class CanvasRenderer
     private bool PushMask(RectMask mask)
     {
         var corners = mask.Rect.WorldCorners;
-        var a = _area.ToWindow(corners.TopLeft);
-        var b = _area.ToWindow(corners.BottomRight);
+        var a = ToWindow(corners.TopLeft);
+        var b = ToWindow(corners.BottomRight);
         var area = ((int)MathF.Floor(MathF.Min(a.X, b.X)), (int)MathF.Floor(MathF.Min(a.Y, b.Y)),
             (int)MathF.Ceiling(MathF.Abs(b.X - a.X)), (int)MathF.Ceiling(MathF.Abs(b.Y - a.Y)));
         if (_scissors.TryPeek(out var outer))
@@ -241,15 +239,16 @@ internal sealed class CanvasRenderer
         return (x, y, Math.Max(0, right - x), Math.Max(0, bottom - y));
     }
 
+    /// <summary>Canvas world points are the game area's pixels, y up.</summary>
+    private Vector2 ToWindow(Vec3 point)
+    {
+        var (x, y) = _area.ToWindow(point.x, point.y);
+        return new Vector2(x, y);
+    }
+
     internal static Color ToColor(Colour c) => new(
         (byte)(Math.Clamp(c.r, 0f, 1f) * 255f + 0.5f),
         (byte)(Math.Clamp(c.g, 0f, 1f) * 255f + 0.5f),
         (byte)(Math.Clamp(c.b, 0f, 1f) * 255f + 0.5f),
         (byte)(Math.Clamp(c.a, 0f, 1f) * 255f + 0.5f));
-
-    /// <summary>The game area in the window: canvas world points are its pixels with y up.</summary>
-    private readonly record struct GameArea(float Left, float Top, float Height)
-    {
-        public Vector2 ToWindow(Vec3 point) => new(Left + point.x, Top + Height - point.y);
-    }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using HexSlide.Desktop.Hosting;
 
 namespace HexSlide.Desktop.Tests.Hosting;
@@ -24,17 +23,16 @@ public class LetterboxTests
     }
 
     [Fact]
-    public void Window_and_reference_points_map_back_and_forth()
+    public void The_game_area_lies_on_whole_pixels_and_maps_window_points_to_its_screen_and_back()
     {
-        var box = Letterbox.Fit(1280, 1024);
+        var area = GameArea.Of(Letterbox.Fit(1280, 1024));
 
-        Assert.Equal(new Vector2(352f, 0f), box.ToWindow(Vector2.Zero));
-        Assert.Equal(new Vector2(1280f - 352f, 1024f), box.ToWindow(new Vector2(1080f, 1920f)));
-        var mouse = new Vector2(700f, 333f);
-        var back = box.ToWindow(box.ToReference(mouse));
-        Assert.Equal(mouse.X, back.X, 3);
-        Assert.Equal(mouse.Y, back.Y, 3);
-        Assert.True(box.ToReference(new Vector2(10f, 500f)).X < 0f, "a point in the left bar lies left of the reference");
+        Assert.Equal(new GameArea(352, 0, 576, 1024), area);
+        Assert.Equal((0f, 1024f), area.ToScreen(352f, 0f));
+        Assert.Equal((576f, 0f), area.ToScreen(928f, 1024f));
+        Assert.Equal((700f, 333f), area.ToWindow(area.ToScreen(700f, 333f).X, area.ToScreen(700f, 333f).Y));
+        Assert.False(area.Contains(10f, 500f), "a point in the left bar is outside the game area");
+        Assert.True(area.Contains(640f, 500f));
     }
 
     [Fact]
@@ -43,6 +41,6 @@ public class LetterboxTests
         var box = Letterbox.Fit(0, 0);
 
         Assert.Equal(0f, box.Scale);
-        Assert.Equal(Vector2.Zero, box.ToReference(new Vector2(5f, 5f)));
+        Assert.Equal(new GameArea(0, 0, 1, 1), GameArea.Of(box));
     }
 }

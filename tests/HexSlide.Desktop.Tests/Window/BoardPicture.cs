@@ -27,13 +27,23 @@ public sealed class BoardPicture : IDisposable
     private readonly Texture _picture;
     private readonly int _windowWidth;
     private readonly int _windowHeight;
+    private readonly float _areaLeft;
+    private readonly float _areaTop;
+    private readonly int _areaHeight;
 
+    /// <summary>The board as a window of the given size shows it: the portrait game area fitted in the middle.</summary>
     public BoardPicture(int size, int picture, int windowWidth = 540, int windowHeight = 960)
     {
         _windowWidth = windowWidth;
         _windowHeight = windowHeight;
+        float scale = MathF.Min(windowWidth / 1080f, windowHeight / 1920f);
+        int areaWidth = (int)MathF.Round(1080f * scale);
+        _areaHeight = (int)MathF.Round(1920f * scale);
+        // The renderer puts the game area on whole pixels.
+        _areaLeft = MathF.Round((windowWidth - 1080f * scale) / 2f);
+        _areaTop = MathF.Round((windowHeight - 1920f * scale) / 2f);
         _picture = BuiltInPictures.Paint(picture);
-        _runner.Engine.ScreenSize = new Vec2i(windowWidth, windowHeight);
+        _runner.Engine.ScreenSize = new Vec2i(areaWidth, _areaHeight);
         GameSixPuzzleScene.Register(_runner.Engine, new PuzzleSceneSettings { BoardWidth = size, Picture = _picture, Shuffle = false });
         _runner.LoadScene(GameSixPuzzleScene.Name);
         _runner.Step(2);
@@ -54,7 +64,7 @@ public sealed class BoardPicture : IDisposable
     public (int X, int Y) WindowPointOf(OffsetCoord cell)
     {
         var screen = _camera.WorldToScreen(_grid.GetPositionForHexFromCoordinate(cell, true));
-        return ((int)MathF.Round(screen.x), (int)MathF.Round(_windowHeight - screen.y));
+        return ((int)MathF.Round(_areaLeft + screen.x), (int)MathF.Round(_areaTop + _areaHeight - screen.y));
     }
 
     /// <summary>
@@ -78,7 +88,7 @@ public sealed class BoardPicture : IDisposable
             {
                 for (int x = cx - reach; x <= cx + reach; x++)
                 {
-                    var world = _camera.ScreenToWorld(new Vec2(x + 0.5f, _windowHeight - (y + 0.5f)));
+                    var world = _camera.ScreenToWorld(new Vec2(x + 0.5f - _areaLeft, _areaTop + _areaHeight - (y + 0.5f)));
                     var local = new Vec2(world.x - centre.x, world.y - centre.y);
                     if (HexDistance(local) > Interior || x < 0 || y < 0 || x >= _windowWidth || y >= _windowHeight)
                     {

@@ -36,15 +36,17 @@ public sealed class PuzzleWindowTests(VirtualScreen screen) : IDisposable
             $"board {size}: mean difference {mean:0.00} of 255, {shareOff:P2} of {compared} pixels off by more than {Tolerance}");
     }
 
-    [WindowFact]
-    public void Clicking_the_tile_east_of_the_hole_slides_it_into_the_hole()
+    [WindowTheory]
+    [InlineData(540, 960)]
+    [InlineData(1000, 700)] // landscape: the click lands in the game area between the bars
+    public void Clicking_the_tile_east_of_the_hole_slides_it_into_the_hole(int width, int height)
     {
         const int size = 5, picture = 1;
-        using var board = new BoardPicture(size, picture);
+        using var board = new BoardPicture(size, picture, width, height);
         var east = new OffsetCoord(1, 0);
         var (x, y) = board.WindowPointOf(east);
         var file = Path.Combine(_folder, "moved.png");
-        using var app = DesktopApp.Start(screen.Display, "--size", $"{size}", "--picture", $"{picture}", "--no-shuffle", "--screenshot", file, "--frames", "240");
+        using var app = DesktopApp.Start(screen.Display, "--size", $"{size}", "--picture", $"{picture}", "--no-shuffle", "--windowed", $"{width}x{height}", "--screenshot", file, "--frames", "240");
 
         app.WaitForLine("19");
         app.Tap(x, y);
@@ -55,6 +57,7 @@ public sealed class PuzzleWindowTests(VirtualScreen screen) : IDisposable
         offsets.Remove(east);
         using var shot = SKBitmap.Decode(file);
         var (mean, shareOff, compared) = board.Compare(shot, offsets, Tolerance);
+        Assert.True(compared > 20_000, $"only {compared} pixels compared");
         Assert.True(mean <= MaxMeanDifference && shareOff <= MaxShareOff,
             $"after the click: mean difference {mean:0.00} of 255, {shareOff:P2} of {compared} pixels off by more than {Tolerance}; the game printed:\n{app.Output}");
         Assert.Contains("获取交换点：(1, 0)", app.Output);
