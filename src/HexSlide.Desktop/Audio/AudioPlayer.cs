@@ -74,6 +74,20 @@ public sealed class AudioPlayer : IDisposable
         }
     }
 
+    /// <summary>Unloads the sounds of clips the game no longer holds and nothing plays.</summary>
+    public void Sweep()
+    {
+        for (int i = _allClips.Count - 1; i >= 0; i--)
+        {
+            var clip = _allClips[i];
+            if (!clip.Owner.TryGetTarget(out _) && !IsInUse(clip))
+            {
+                clip.Unload();
+                _allClips.RemoveAt(i);
+            }
+        }
+    }
+
     public void Dispose()
     {
         if (!_ready)
@@ -94,6 +108,19 @@ public sealed class AudioPlayer : IDisposable
         for (int i = 0; i < voices.Count; i++)
         {
             if (voices[i] == voice)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private bool IsInUse(ClipSounds clip)
+    {
+        foreach (var active in _active)
+        {
+            if (active.Clip == clip)
             {
                 return true;
             }
@@ -136,8 +163,11 @@ public sealed class AudioPlayer : IDisposable
         private readonly Stack<Sound> _free = new();
         private readonly List<Sound> _aliases = [];
 
+        public WeakReference<AudioClip> Owner { get; }
+
         public ClipSounds(AudioClip clip)
         {
+            Owner = new WeakReference<AudioClip>(clip);
             fixed (float* samples = clip.Samples)
             {
                 var wave = new Wave

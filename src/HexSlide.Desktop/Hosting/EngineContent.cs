@@ -24,7 +24,7 @@ public sealed class EngineContent : IWindowContent, IDisposable
     private readonly WorldRenderer _world;
     private readonly CanvasRenderer _canvases;
     private readonly AudioPlayer _audio = new();
-    private bool _mouseHeld;
+    private readonly MouseTouch _mouse = new();
 
     public EngineContent(Engine engine, TextDrawer text)
     {
@@ -45,6 +45,8 @@ public sealed class EngineContent : IWindowContent, IDisposable
         FeedMouse(area);
         _engine.Step(frameSeconds);
         _audio.Update(_engine);
+        _audio.Sweep();
+        _textures.Sweep();
     }
 
     public void Draw(Letterbox letterbox)
@@ -79,31 +81,11 @@ public sealed class EngineContent : IWindowContent, IDisposable
     private void FeedMouse(GameArea area)
     {
         var window = Raylib.GetMousePosition();
-        var (x, y) = area.ToScreen(window.X, window.Y);
-        var point = new Vec2(x, y);
-        var touches = _engine.Touches;
-        touches.Hover(point);
-        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        // A press in the bars beside the game area is no touch.
-        if (down && !_mouseHeld && area.Contains(window.X, window.Y))
-        {
-            touches.Press(0, point);
-            _mouseHeld = true;
-        }
-        else if (_mouseHeld)
-        {
-            touches.Move(0, point);
-            if (!down)
-            {
-                touches.Release(0);
-                _mouseHeld = false;
-            }
-        }
-
+        _mouse.Update(Raylib.IsMouseButtonDown(MouseButton.Left), window.X, window.Y, area, _engine.Touches);
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f)
         {
-            touches.Scroll(wheel);
+            _engine.Touches.Scroll(wheel);
         }
     }
 

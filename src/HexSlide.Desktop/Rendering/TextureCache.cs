@@ -13,6 +13,9 @@ internal sealed class TextureCache : IDisposable
     private readonly ConditionalWeakTable<GameTexture, Uploaded> _uploaded = [];
     private readonly List<Uploaded> _all = [];
 
+    /// <summary>How many GPU copies are held now.</summary>
+    public int HeldCount => _all.Count;
+
     /// <summary>How many times pixels went to the GPU, for the tests of "only when changed".</summary>
     public int UploadCount { get; private set; }
 
@@ -20,7 +23,7 @@ internal sealed class TextureCache : IDisposable
     {
         if (!_uploaded.TryGetValue(texture, out var entry))
         {
-            entry = new Uploaded();
+            entry = new Uploaded(texture);
             _uploaded.Add(texture, entry);
             _all.Add(entry);
         }
@@ -60,6 +63,24 @@ internal sealed class TextureCache : IDisposable
         entry.Version = texture.Version;
     }
 
+    /// <summary>Frees the GPU copies of textures the game no longer holds; cheap enough for every frame.</summary>
+    public void Sweep()
+    {
+        for (int i = _all.Count - 1; i >= 0; i--)
+        {
+            var entry = _all[i];
+            if (!entry.Owner.TryGetTarget(out _))
+            {
+                if (entry.Gpu.Id != 0)
+                {
+                    Raylib.UnloadTexture(entry.Gpu);
+                }
+
+                _all.RemoveAt(i);
+            }
+        }
+    }
+
     public void Dispose()
     {
         foreach (var entry in _all)
@@ -73,8 +94,9 @@ internal sealed class TextureCache : IDisposable
         _all.Clear();
     }
 
-    private sealed class Uploaded
+    private sealed class Uploaded(GameTexture owner)
     {
+        public readonly WeakReference<GameTexture> Owner = new(owner);
         public Texture2D Gpu;
         public int Version = -1;
         public int Width;

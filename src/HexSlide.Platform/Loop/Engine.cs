@@ -118,7 +118,11 @@ public sealed class Engine
         }
     }
 
-    /// <summary>Runs every quit hook once (the window closed, or the game asked to quit).</summary>
+    /// <summary>
+    /// Ends the app once (the window closed, or the game asked to quit): every quit hook runs, then
+    /// every object is disabled and destroyed, so what a component does when it goes away (saving an
+    /// unfinished board) happens on quitting too.
+    /// </summary>
     public void Shutdown()
     {
         if (HasQuit)
@@ -130,6 +134,11 @@ public sealed class Engine
         foreach (var root in Objects.Roots.ToArray())
         {
             RunQuitHooks(root);
+        }
+
+        foreach (var root in Objects.Roots.ToArray())
+        {
+            Objects.DestroyImmediately(root);
         }
     }
 

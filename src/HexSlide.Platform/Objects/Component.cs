@@ -45,7 +45,7 @@ public abstract class Component
             _enabled = value;
             if (value)
             {
-                if (GameObject is not null && GameObject.ActiveInHierarchy && !Engine.Objects.IsBuilding)
+                if (GameObject is not null && GameObject.ActiveInHierarchy && !GameObject.UnderConstruction)
                 {
                     RunCreate();
                     RunEnableIfEnabled();

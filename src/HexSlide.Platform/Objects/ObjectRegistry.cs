@@ -11,42 +11,38 @@ public sealed class ObjectRegistry
     private readonly List<SceneObject> _roots = [];
     private readonly List<SceneObject> _pendingObjects = [];
     private readonly List<Component> _pendingComponents = [];
+    private readonly List<SceneObject> _constructed = [];
     private int _buildDepth;
 
     public IReadOnlyList<SceneObject> Roots => _roots;
 
-    /// <summary>True while a template or scene is being built: hooks wait until the tree is complete.</summary>
+    /// <summary>True while a template or scene is being built: hooks of its new objects wait until it is complete.</summary>
     public bool IsBuilding => _buildDepth > 0;
 
     /// <summary>
-    /// Builds a tree with every hook held back, then runs the create and enable hooks of its active
-    /// objects in tree order, so that components find their siblings and children already in place.
+    /// Builds a tree with the hooks of its new objects held back, then runs their create and enable
+    /// hooks in the order the objects were made, so that components find their siblings and children
+    /// already in place. Objects that were live before the build keep running their hooks at once.
     /// </summary>
     public SceneObject Build(Func<SceneObject> build)
     {
-        _buildDepth++;
         SceneObject root;
+        _buildDepth++;
         try
         {
             root = build();
         }
         finally
         {
-            _buildDepth--;
-        }
-
-        if (!IsBuilding && root.ActiveInHierarchy)
-        {
-            root.Activate();
+            EndBuild();
         }
 
         return root;
     }
 
-    /// <summary>Builds several roots (a scene) with hooks held back until all of them stand.</summary>
+    /// <summary>Builds several roots (a scene) with the hooks of the new objects held back until all of them stand.</summary>
     public void BuildMany(Action build)
     {
-        int before = _roots.Count;
         _buildDepth++;
         try
         {
@@ -54,20 +50,7 @@ public sealed class ObjectRegistry
         }
         finally
         {
-            _buildDepth--;
-        }
-
-        if (IsBuilding)
-        {
-            return;
-        }
-
-        foreach (var root in _roots.Skip(before).ToArray())
-        {
-            if (root.ActiveInHierarchy && !root.IsDestroyed)
-            {
-                root.Activate();
-            }
+            EndBuild();
         }
     }
 
@@ -189,7 +172,38 @@ public sealed class ObjectRegistry
         _roots.Remove(target);
     }
 
-    internal void AddRoot(SceneObject root) => _roots.Add(root);
+    internal void AddRoot(SceneObject root)
+    {
+        _roots.Add(root);
+        if (IsBuilding)
+        {
+            root.UnderConstruction = true;
+            _constructed.Add(root);
+        }
+    }
+
+    private void EndBuild()
+    {
+        if (--_buildDepth > 0)
+        {
+            return;
+        }
+
+        var made = _constructed.ToArray();
+        _constructed.Clear();
+        foreach (var target in made)
+        {
+            target.UnderConstruction = false;
+        }
+
+        foreach (var target in made)
+        {
+            if (!target.IsDestroyed && target.ActiveInHierarchy)
+            {
+                target.StartOwnComponents();
+            }
+        }
+    }
 
     internal void OnParentChanged(SceneObject target)
     {

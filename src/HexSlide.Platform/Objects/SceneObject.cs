@@ -57,6 +57,9 @@ public sealed class SceneObject
 
     internal bool KeptAcrossLoads { get; set; }
 
+    /// <summary>True from creation inside a template or scene build until that build ends.</summary>
+    internal bool UnderConstruction { get; set; }
+
     public SceneObject Root
     {
         get
@@ -191,7 +194,7 @@ public sealed class SceneObject
     internal void OnHierarchyActiveMayHaveChanged(bool wasActive)
     {
         bool nowActive = ComputeActiveInHierarchy();
-        if (Engine.Objects.IsBuilding)
+        if (UnderConstruction)
         {
             // Hooks of a tree under construction run once the whole tree stands.
             RefreshActiveFlagsSilently();
@@ -222,7 +225,7 @@ public sealed class SceneObject
 
         component.Bind(this);
         _components.Add(component);
-        if (ActiveInHierarchy && !Engine.Objects.IsBuilding)
+        if (ActiveInHierarchy && !UnderConstruction)
         {
             component.RunCreate();
             component.RunEnableIfEnabled();
@@ -234,6 +237,13 @@ public sealed class SceneObject
     /// <summary>Runs create and enable hooks of the active part of this subtree (after a deferred build).</summary>
     internal void Activate()
     {
+        if (UnderConstruction)
+        {
+            // Its hooks run when its build ends.
+            RefreshActiveFlagsSilently();
+            return;
+        }
+
         ActiveInHierarchy = true;
         // A snapshot, because a hook may add components or children while we walk.
         foreach (var component in _components.ToArray())
@@ -253,6 +263,21 @@ public sealed class SceneObject
             {
                 child.Owner.Activate();
             }
+        }
+    }
+
+    /// <summary>Runs the create and enable hooks of this object's own components (after its build).</summary>
+    internal void StartOwnComponents()
+    {
+        foreach (var component in _components.ToArray())
+        {
+            if (!ActiveInHierarchy)
+            {
+                return;
+            }
+
+            component.RunCreate();
+            component.RunEnableIfEnabled();
         }
     }
 

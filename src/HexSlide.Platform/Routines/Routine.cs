@@ -54,12 +54,19 @@ public sealed class Routine
             return true;
         }
 
-        if (!WaitIsOver())
+        bool over;
+        try
         {
-            return true;
+            over = WaitIsOver();
+        }
+        catch (Exception exception)
+        {
+            // A condition is part of the routine: when it throws, the routine ends as a throwing step does.
+            Fail(exception);
+            return false;
         }
 
-        return Step();
+        return !over || Step();
     }
 
     /// <summary>Runs the first step at once, when the routine starts.</summary>
@@ -93,10 +100,15 @@ public sealed class Routine
         }
         catch (Exception exception)
         {
-            IsRunning = false;
-            Log.Exception(exception, $"Routine of {Owner.GetType().Name} on '{Owner.GameObject.Name}'");
+            Fail(exception);
             return false;
         }
+    }
+
+    private void Fail(Exception exception)
+    {
+        Stop();
+        Log.Exception(exception, $"Routine of {Owner.GetType().Name} on '{Owner.GameObject.Name}'");
     }
 
     /// <summary>Sets up the wait a yielded value asks for; false when it is already over.</summary>

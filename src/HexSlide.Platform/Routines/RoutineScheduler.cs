@@ -42,16 +42,14 @@ public sealed class RoutineScheduler
             return routine;
         }
 
-        if (routine.Step())
+        // Listed before its first step, so a first step that disables its own owner stops it too.
+        if (_count == _running.Length)
         {
-            if (_count == _running.Length)
-            {
-                Array.Resize(ref _running, _running.Length * 2);
-            }
-
-            _running[_count++] = routine;
+            Array.Resize(ref _running, _running.Length * 2);
         }
 
+        _running[_count++] = routine;
+        routine.Step();
         return routine;
     }
 

@@ -29,6 +29,22 @@ public sealed class SceneLoad
     {
         Progress = 1f;
         IsDone = true;
-        Completed?.Invoke(this);
+        if (Completed is null)
+        {
+            return;
+        }
+
+        // Each handler on its own: one that throws is logged and the others still hear of the load.
+        foreach (var handler in Completed.GetInvocationList().Cast<Action<SceneLoad>>())
+        {
+            try
+            {
+                handler(this);
+            }
+            catch (Exception exception)
+            {
+                Diagnostics.Log.Exception(exception, $"Handler of the '{SceneName}' scene load");
+            }
+        }
     }
 }

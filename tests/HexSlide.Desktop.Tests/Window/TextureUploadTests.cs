@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text;
 using HexSlide.Desktop.Tests.Text;
 using HexSlide.Desktop.Text;
@@ -60,4 +61,25 @@ public sealed class TextureUploadTests(VirtualScreen screen)
         Assert.Equal(3, cache.UploadCount);
         Assert.Equal((16, 4), (resized.Width, resized.Height));
     }
+
+    [WindowFact]
+    public void The_gpu_copy_of_a_texture_the_game_dropped_is_freed()
+    {
+        using var window = new HiddenWindow(screen);
+        using var cache = new TextureCache();
+        var kept = new Platform.Pictures.Texture(4, 4, "kept");
+        cache.For(kept);
+        UploadAndForget(cache);
+        Assert.Equal(2, cache.HeldCount);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        cache.Sweep();
+
+        Assert.Equal(1, cache.HeldCount);
+        GC.KeepAlive(kept);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void UploadAndForget(TextureCache cache) => cache.For(new Platform.Pictures.Texture(4, 4, "dropped"));
 }

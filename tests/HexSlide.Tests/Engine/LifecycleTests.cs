@@ -110,7 +110,7 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void Quitting_runs_quit_hooks_once_at_the_end_of_the_frame_and_stops_the_loop()
+    public void Quitting_runs_quit_hooks_then_disable_and_destroy_once_at_the_end_of_the_frame_and_stops_the_loop()
     {
         _runner.Build(_ => new SceneObject("a").AddComponent<Recorder>().Label = "a");
         _runner.Step(1, 0.001f);
@@ -119,7 +119,7 @@ public sealed class LifecycleTests : IDisposable
         _runner.Engine.Quit();
         Assert.Empty(Calls);
         _runner.Step(1, 0.001f);
-        Assert.Equal(["a:frame", "a:late", "a:quit"], Calls);
+        Assert.Equal(["a:frame", "a:late", "a:quit", "a:disable", "a:destroy"], Calls);
         Assert.True(_runner.Engine.HasQuit);
 
         Calls.Clear();
@@ -140,5 +140,27 @@ public sealed class LifecycleTests : IDisposable
 
         _runner.Step(frames, frameTime);
         Assert.Equal(expectedSteps, Calls.Count(c => c.EndsWith(":fixed", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Live_objects_switched_off_or_on_while_another_tree_is_built_run_their_hooks_at_once()
+    {
+        Recorder live = null!;
+        _runner.Build(_ => live = new SceneObject("live").AddComponent<Recorder>());
+        live.Label = "live";
+        _runner.Step(1, 0.001f);
+        Calls.Clear();
+
+        var template = new ObjectTemplate("new", o => o.AddComponent<Recorder>().Label = "new");
+        _runner.Engine.Objects.Build(() =>
+        {
+            live.GameObject.SetActive(false);
+            var made = template.Clone();
+            Assert.Equal(["live:disable"], Calls);
+            live.GameObject.SetActive(true);
+            return made;
+        });
+
+        Assert.Equal(["live:disable", "live:enable", "new:create", "new:enable"], Calls);
     }
 }

@@ -170,4 +170,42 @@ public sealed class RoutineTests : IDisposable
         Assert.Contains("Faulty", error.StackTrace);
         Assert.Contains("ok-end", _host.Trace);
     }
+
+    [Fact]
+    public void A_condition_that_throws_later_ends_its_routine_with_an_error_line_and_the_loop_goes_on()
+    {
+        int calls = 0;
+        IEnumerator<object?> Waiting()
+        {
+            yield return new WaitUntil(() => ++calls > 1 ? throw new InvalidOperationException("condition broke") : false);
+        }
+
+        var routine = _host.StartRoutine(Waiting());
+        _runner.Step(2);
+
+        Assert.False(routine.IsRunning);
+        Assert.Contains("condition broke", Assert.Single(_runner.Errors));
+    }
+
+    [Fact]
+    public void A_routine_whose_first_step_switches_its_owner_off_ends_there()
+    {
+        int laterSteps = 0;
+        IEnumerator<object?> SwitchesOff()
+        {
+            _host.GameObject.SetActive(false);
+            yield return null;
+            while (true)
+            {
+                laterSteps++;
+                yield return null;
+            }
+        }
+
+        var routine = _host.StartRoutine(SwitchesOff());
+        _runner.Step(3);
+
+        Assert.False(routine.IsRunning);
+        Assert.Equal(0, laterSteps);
+    }
 }

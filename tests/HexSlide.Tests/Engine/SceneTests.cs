@@ -63,4 +63,18 @@ public sealed class SceneTests : IDisposable
         _runner.Step();
         Assert.Equal("Menu", _runner.Engine.Scenes.ActiveSceneName);
     }
+
+    [Fact]
+    public void A_load_handler_that_throws_is_logged_and_the_other_handlers_still_run()
+    {
+        var load = _runner.Engine.Scenes.LoadAsync("Game")!;
+        bool heard = false;
+        load.Completed += _ => throw new InvalidOperationException("handler broke");
+        load.Completed += _ => heard = true;
+
+        _runner.Step(2);
+
+        Assert.True(heard);
+        Assert.Contains("handler broke", Assert.Single(_runner.Errors));
+    }
 }
