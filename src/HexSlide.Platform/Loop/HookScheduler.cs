@@ -14,9 +14,6 @@ public sealed class HookScheduler
     private readonly List<Component> _firstFrameQueue = [];
     private readonly List<Component> _firstFrameBatch = [];
 
-    /// <summary>How many components have a per-frame hook this frame.</summary>
-    public int FrameHookCount => _frame.Count;
-
     internal void Register(Component component)
     {
         var hooks = component.Hooks;

@@ -19,8 +19,6 @@ internal sealed class HookList
         _setSlot = setSlot;
     }
 
-    public int Count => _count - _gaps;
-
     public void Add(Component component)
     {
         if (_getSlot(component) >= 0)

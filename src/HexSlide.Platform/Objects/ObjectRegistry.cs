@@ -17,7 +17,7 @@ public sealed class ObjectRegistry
     public IReadOnlyList<SceneObject> Roots => _roots;
 
     /// <summary>True while a template or scene is being built: hooks of its new objects wait until it is complete.</summary>
-    public bool IsBuilding => _buildDepth > 0;
+    private bool IsBuilding => _buildDepth > 0;
 
     /// <summary>
     /// Builds a tree with the hooks of its new objects held back, then runs their create and enable
@@ -84,20 +84,6 @@ public sealed class ObjectRegistry
         }
 
         return null;
-    }
-
-    public List<T> FindAll<T>(bool includeInactive = false) where T : class
-    {
-        var found = new List<T>();
-        foreach (var root in _roots)
-        {
-            if (!root.IsDestroyed)
-            {
-                found.AddRange(root.GetComponentsInChildren<T>(includeInactive));
-            }
-        }
-
-        return found;
     }
 
     /// <summary>Finds an active object anywhere by name, or by a slash path from a root ("Canvas/Panel").</summary>
