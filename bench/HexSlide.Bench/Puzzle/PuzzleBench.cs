@@ -1,4 +1,4 @@
-using HexSlide.content;
+using HexSlide.Content;
 using HexSlide.Platform.Loop;
 using HexSlide.Puzzle;
 

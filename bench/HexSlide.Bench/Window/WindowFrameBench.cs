@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using HexNew;
-using HexSlide.content;
-using HexSlide.content.pictures;
+using HexSlide.Content;
+using HexSlide.Content.Pictures;
 using HexSlide.Desktop.Hosting;
 using HexSlide.Desktop.Text;
 using HexSlide.Platform.Loop;

@@ -1,5 +1,5 @@
-using HexSlide.content;
-using HexSlide.content.pictures;
+using HexSlide.Content;
+using HexSlide.Content.Pictures;
 using HexSlide.Desktop.Cli;
 using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Files;
@@ -51,8 +51,11 @@ public sealed class GameSetup : IDisposable
         var files = new FileStore(DataFolderLocator.Resolve(options.DataDir), Path.Combine(AppContext.BaseDirectory, "content"));
         int seed = options.Seed ?? Environment.TickCount;
         var engine = new Engine(seed);
+        var assets = new GameAssets();
         GameSixPuzzleScene.Register(engine, new PuzzleSceneSettings
         {
+            ModeData = assets.ModeData,
+            SaveData = assets.PuzzleSaves,
             BoardWidth = options.Size,
             Picture = BuiltInPictures.Paint(options.Picture ?? Math.Abs(seed % BuiltInPictures.Count)),
             Shuffle = !options.NoShuffle,

@@ -6,7 +6,7 @@ using HexSlide.Platform.Objects;
 using HexSlide.Platform.Pointer;
 using HexSlide.Puzzle;
 
-namespace HexSlide.content;
+namespace HexSlide.Content;
 
 /// <summary>The puzzle scene: the main camera, and the board with its tile template and the puzzle rules.</summary>
 public static class GameSixPuzzleScene

@@ -2,7 +2,7 @@ using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
 using HexSlide.Platform.World;
 
-namespace HexSlide.content;
+namespace HexSlide.Content;
 
 /// <summary>
 /// The main camera of a puzzle board: orthographic, sized so that a hexagon board of the given width

@@ -1,7 +1,7 @@
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Ui;
 
-namespace HexSlide.content;
+namespace HexSlide.Content;
 
 /// <summary>The puzzle screen's captions: the game's name above the board and how to play below it.</summary>
 public static class PuzzleHud

@@ -1,7 +1,7 @@
 using HexSlide.Platform.Pictures;
 using HexSlide.Puzzle;
 
-namespace HexSlide.content;
+namespace HexSlide.Content;
 
 /// <summary>What whoever builds the puzzle scene hands it: the shared data assets, the size, the picture and the shuffle switch.</summary>
 public sealed class PuzzleSceneSettings

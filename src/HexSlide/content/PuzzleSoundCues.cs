@@ -1,10 +1,10 @@
 using HexNew;
-using HexSlide.content.sounds;
+using HexSlide.Content.Sounds;
 using HexSlide.Platform.Audio;
 using HexSlide.Platform.Objects;
 using HexSlide.Puzzle;
 
-namespace HexSlide.content;
+namespace HexSlide.Content;
 
 /// <summary>
 /// The puzzle screen's sounds: a slide whenever the hole moves to another cell, and the chime once

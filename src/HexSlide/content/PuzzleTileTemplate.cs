@@ -4,7 +4,7 @@ using HexSlide.Platform.Objects;
 using HexSlide.Platform.World;
 using HexSlide.Puzzle;
 
-namespace HexSlide.content;
+namespace HexSlide.Content;
 
 /// <summary>
 /// The tile every puzzle board clones: a pointy-topped hexagon of radius 1 showing the tile's window

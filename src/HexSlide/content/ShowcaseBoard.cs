@@ -2,7 +2,7 @@ using HexSlide.Platform.Objects;
 using HexSlide.Platform.Pictures;
 using HexSlide.Puzzle;
 
-namespace HexSlide.content;
+namespace HexSlide.Content;
 
 /// <summary>The menu's decorative puzzle board that keeps sliding by itself.</summary>
 public static class ShowcaseBoard

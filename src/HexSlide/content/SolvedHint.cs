@@ -2,7 +2,7 @@ using HexSlide.Platform.Objects;
 using HexSlide.Platform.Ui;
 using HexSlide.Puzzle;
 
-namespace HexSlide.content;
+namespace HexSlide.Content;
 
 /// <summary>Turns the hint below the board into the news that the picture is whole, once it is.</summary>
 public sealed class SolvedHint : Component

@@ -1,6 +1,6 @@
 using HexNew;
-using HexSlide.content;
-using HexSlide.content.pictures;
+using HexSlide.Content;
+using HexSlide.Content.Pictures;
 using HexSlide.Platform.Headless;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Pictures;

@@ -1,4 +1,4 @@
-using HexSlide.content.pictures;
+using HexSlide.Content.Pictures;
 
 namespace HexSlide.Tests.Content;
 

@@ -1,4 +1,4 @@
-using HexSlide.content.sounds;
+using HexSlide.Content.Sounds;
 using HexSlide.Platform.Audio;
 
 namespace HexSlide.Tests.Content;

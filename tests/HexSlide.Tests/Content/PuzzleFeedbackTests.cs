@@ -1,5 +1,5 @@
 using HexNew;
-using HexSlide.content;
+using HexSlide.Content;
 using HexSlide.Platform.Audio;
 using HexSlide.Tests.Puzzle;
 

@@ -322,7 +322,7 @@ public class PuzzleRulesTests
         modeData.SetGridSize(GameModel.GameSixPuzzle, new Vec2i(x, y));
         try
         {
-            runner.Build(engine => content.GameSixPuzzleScene.Build(engine, new content.PuzzleSceneSettings { ModeData = modeData }));
+            runner.Build(engine => HexSlide.Content.GameSixPuzzleScene.Build(engine, new HexSlide.Content.PuzzleSceneSettings { ModeData = modeData }));
             runner.Step(70);
 
             // An odd negative width is square and odd, so it passes the test and builds an empty board.

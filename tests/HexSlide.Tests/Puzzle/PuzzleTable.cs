@@ -1,5 +1,5 @@
 using HexNew;
-using HexSlide.content;
+using HexSlide.Content;
 using HexSlide.Platform.Headless;
 using HexSlide.Platform.Pointer;
 using HexSlide.Platform.World;
@@ -51,7 +51,7 @@ internal sealed class PuzzleTable : IDisposable
         table.Runner.Build(_ =>
         {
             PuzzleCamera.Create(width);
-            var showcase = content.ShowcaseBoard.Create(modeData, null);
+            var showcase = HexSlide.Content.ShowcaseBoard.Create(modeData, null);
             author?.Invoke(showcase);
         });
         table.Start();

@@ -1,5 +1,5 @@
 using HexNew;
-using HexSlide.content;
+using HexSlide.Content;
 using HexSlide.Platform.Headless;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Pictures;

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace HexSlide.content.pictures;
+namespace HexSlide.Content.Pictures;
 
 /// <summary>
 /// Hot-air balloons over a spring meadow: a bright sky with clouds, five striped balloons of different

@@ -1,7 +1,7 @@
 using HexSlide.Platform.Pictures;
 using SkiaSharp;
 
-namespace HexSlide.content.pictures;
+namespace HexSlide.Content.Pictures;
 
 /// <summary>The game's own puzzle pictures, painted at start-up rather than shipped as files.</summary>
 public static class BuiltInPictures

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace HexSlide.content.pictures;
+namespace HexSlide.Content.Pictures;
 
 /// <summary>
 /// An abstract colour field: hue runs across, lightness runs down, with bold circles and bands laid

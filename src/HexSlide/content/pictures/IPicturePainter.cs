@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace HexSlide.content.pictures;
+namespace HexSlide.Content.Pictures;
 
 /// <summary>Paints one built-in square puzzle picture onto a canvas of the given side.</summary>
 public interface IPicturePainter

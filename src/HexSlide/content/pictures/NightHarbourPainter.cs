@@ -1,7 +1,7 @@
 using HexSlide.Platform.Randomness;
 using SkiaSharp;
 
-namespace HexSlide.content.pictures;
+namespace HexSlide.Content.Pictures;
 
 /// <summary>
 /// A harbour town at night: a deep blue sky with a moon and stars, hillside houses with lit windows in

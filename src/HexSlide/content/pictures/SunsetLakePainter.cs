@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace HexSlide.content.pictures;
+namespace HexSlide.Content.Pictures;
 
 /// <summary>
 /// A sunset over a mountain lake: warm sky, a low sun with a glow, four ridges from violet to near

@@ -1,6 +1,6 @@
 using HexSlide.Platform.Audio;
 
-namespace HexSlide.content.sounds;
+namespace HexSlide.Content.Sounds;
 
 /// <summary>
 /// The game's short sounds, synthesised at start-up: a soft wooden slide for a moving tile, a bright

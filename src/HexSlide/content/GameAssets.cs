@@ -1,0 +1,22 @@
+using HexSlide.Puzzle;
+
+namespace HexSlide.Content;
+
+/// <summary>
+/// The app's data assets: one of each for the whole run, made before the first scene and handed to
+/// every scene builder, so that a choice made in one scene is seen by the next.
+/// </summary>
+public sealed class GameAssets
+{
+    /// <summary>The board sizes of the modes.</summary>
+    public GameModelDataSO ModeData { get; } = new();
+
+    /// <summary>The puzzle's saved boards, one per size.</summary>
+    public GameSixPuzzleSaveDataSO PuzzleSaves { get; } = new();
+
+    /// <summary>The 2048 mode's saved boards.</summary>
+    public Game2048SaveDataSO Saves2048 { get; } = new();
+
+    /// <summary>The gem labyrinth's saved boards.</summary>
+    public GameSixGemSaveDataSO GemSaves { get; } = new();
+}
