@@ -1,6 +1,5 @@
 using System.Data;
 using System.Text;
-using ExcelDataReader;
 using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Files;
 using HexSlide.Platform.Maths;
@@ -161,7 +160,7 @@ public static class My_Tool
         try
         {
             using var stream = new FileStream(_file_name, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-            using var reader = ExcelReaderFactory.CreateReader(stream);
+            using var reader = SpreadsheetTables.Open(stream);
             return SpreadsheetTables.Read(reader);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ExcelDataReader.Exceptions.ExcelReaderException or InvalidDataException)

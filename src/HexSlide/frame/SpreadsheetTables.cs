@@ -13,6 +13,9 @@ internal static class SpreadsheetTables
         Encoding.RegisterProvider(CodePagesEncodingProvider.Instance);
     }
 
+    /// <summary>A reader over a spreadsheet stream; the code pages of old .xls files are known by then.</summary>
+    public static IExcelDataReader Open(Stream stream) => ExcelReaderFactory.CreateReader(stream);
+
     public static DataSet Read(IExcelDataReader reader)
     {
         var tables = new DataSet();
