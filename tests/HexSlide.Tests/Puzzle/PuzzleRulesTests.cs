@@ -420,6 +420,24 @@ public class PuzzleRulesTests
     }
 
     [Fact]
+    public void A_stored_board_that_does_not_fit_is_refused_loudly()
+    {
+        var saved = new GameSixPuzzleSaveDataSO();
+        using (var first = PuzzleTable.Game(5, shuffle: false, saveData: saved))
+        {
+            first.Tap(East);
+            first.Step(3);
+        }
+
+        // A tile whose offset is no cell's home: no arrangement of this board carries it.
+        saved.ints5x5[3] = new Vec2(0.33f, 0.77f);
+        saved.IsStartByLoad = true;
+        using var restored = PuzzleTable.Game(5, saveData: saved);
+
+        Assert.Contains(restored.Runner.Errors, e => e.Contains("no cell's home offset"));
+    }
+
+    [Fact]
     public void A_solved_game_is_not_stored_when_it_is_left()
     {
         var saved = new GameSixPuzzleSaveDataSO();
