@@ -127,6 +127,44 @@ public sealed class SavedBoardTests
         Assert.False(saved.IsStartByLoad);
     }
 
+    [Fact]
+    public void A_rebuild_replaces_the_stored_cells_and_keeps_other_entries_of_the_map()
+    {
+        var saved = new GameSixPuzzleSaveDataSO();
+        var cells = HexagonCells(5);
+        var stray = new OffsetCoord(40, 40);
+        saved.dic_Ints5x5[stray] = new Vec2(0.9f, 0.9f);
+        saved.dic_Ints5x5[cells[0]] = new Vec2(0.9f, 0.9f);
+        saved.Save(cells, Offsets(cells, 0.1f), HoleOn(cells, 0), 0, 5);
+
+        var offsets = saved.Load(5);
+        saved.Load(5);
+
+        Assert.Equal(20, offsets.Count);
+        Assert.Equal(new Vec2(0.9f, 0.9f), offsets[stray]);
+        Assert.Equal(Offsets(cells, 0.1f)[0], offsets[cells[0]]);
+    }
+
+    [Fact]
+    public void Lists_of_unequal_length_are_refused_on_saving_and_on_reading()
+    {
+        var saved = new GameSixPuzzleSaveDataSO();
+        var cells = HexagonCells(5);
+        Assert.Throws<ArgumentException>(() => saved.Save(cells, Offsets(cells, 0.1f).Take(18).ToList(), HoleOn(cells, 0), 0, 5));
+        Assert.Throws<ArgumentException>(() => saved.Save(cells, Offsets(cells, 0.1f), HoleOn(cells, 0).Take(3).ToList(), 0, 5));
+        Assert.Empty(saved.offsetCoords5x5);
+
+        saved.Save(cells, Offsets(cells, 0.1f), HoleOn(cells, 0), 0, 5);
+        saved.isSetNULLs5x5.RemoveAt(18);
+        var error = Assert.Throws<InvalidOperationException>(() => saved.LoadIsSetNULL(5));
+        Assert.Contains("isSetNULLs5x5 has 18 entries for 19 cells", error.Message);
+
+        var gem = new GameSixGemSaveDataSO();
+        gem.Save(cells, Values(cells), 5);
+        gem.ints5x5.Add(99);
+        Assert.Throws<InvalidOperationException>(() => gem.Load(5));
+    }
+
     private static List<OffsetCoord> HexagonCells(int width) => [.. SlideBoard.Hexagon(width).Cells];
 
     private static List<Vec2> Offsets(List<OffsetCoord> cells, float start) =>
