@@ -22,6 +22,8 @@ public class PuzzleRulesTests
     [InlineData(9, 61)]
     public void A_new_game_shuffles_with_ten_swaps_per_width_and_makes_the_centre_tile_the_hole(int width, int tiles)
     {
+        // As a solved game leaves it: the start must switch taps on again.
+        GameRulerSixPuzzle.CanGetInput = false;
         using var table = PuzzleTable.Game(width);
 
         Assert.Equal(tiles, table.Grid.hexRenderers.Count);
@@ -320,6 +322,7 @@ public class PuzzleRulesTests
         using var runner = new Platform.Headless.HeadlessRunner();
         var modeData = new GameModelDataSO();
         modeData.SetGridSize(GameModel.GameSixPuzzle, new Vec2i(x, y));
+        GameRulerSixPuzzle.CanGetInput = false;
         try
         {
             runner.Build(engine => HexSlide.Content.GameSixPuzzleScene.Build(engine, new HexSlide.Content.PuzzleSceneSettings { ModeData = modeData }));
