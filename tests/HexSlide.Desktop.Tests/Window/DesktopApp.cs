@@ -6,6 +6,7 @@ namespace HexSlide.Desktop.Tests.Window;
 /// <summary>
 /// The game running as its own process, driven from outside as a person would: real X input through
 /// xdotool, closing through the window manager's message, and its printed lines and exit code read back.
+/// Every game gets folders of its own (<see cref="GameFolders"/>), never the user's.
 /// </summary>
 public sealed class DesktopApp : IDisposable
 {
@@ -17,11 +18,14 @@ public sealed class DesktopApp : IDisposable
     private readonly object _gate = new();
     private ulong? _window;
 
-    private DesktopApp(Process process, string? display)
+    private DesktopApp(Process process, string? display, GameFolders folders)
     {
         _process = process;
         _display = display;
+        Folders = folders;
     }
+
+    public GameFolders Folders { get; }
 
     /// <summary>Starts the game on <paramref name="display"/>; null starts it with no DISPLAY at all.</summary>
     public static DesktopApp Start(string? display, params string[] args)
@@ -44,8 +48,10 @@ public sealed class DesktopApp : IDisposable
             start.Environment["DISPLAY"] = display;
         }
 
+        var folders = new GameFolders();
+        folders.ApplyTo(start.Environment);
         var process = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
-        var app = new DesktopApp(process, display);
+        var app = new DesktopApp(process, display, folders);
         process.OutputDataReceived += (_, e) => app.Add(e.Data);
         process.ErrorDataReceived += (_, e) => app.Add(e.Data);
         process.BeginOutputReadLine();
@@ -186,5 +192,8 @@ public sealed class DesktopApp : IDisposable
         }
 
         _process.Dispose();
+        var stray = Folders.StrayFiles();
+        Folders.Dispose();
+        Assert.True(stray.Count == 0, $"the game wrote outside its own folders: {string.Join(", ", stray)}");
     }
 }
