@@ -2,6 +2,7 @@ using System.Numerics;
 using HexSlide.Desktop.Audio;
 using HexSlide.Desktop.Rendering;
 using HexSlide.Desktop.Text;
+using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Input;
 using HexSlide.Platform.Loop;
 using HexSlide.Platform.Maths;
@@ -17,6 +18,9 @@ namespace HexSlide.Desktop.Hosting;
 /// </summary>
 public sealed class EngineContent : IWindowContent, IDisposable
 {
+    /// <summary>Logged for every press the game takes, so that a driver can wait for it before letting go.</summary>
+    public const string PressTakenPrefix = "Mouse press taken at ";
+
     private static readonly Color Bars = new(8, 9, 13, 255);
 
     private readonly Engine _engine;
@@ -81,7 +85,10 @@ public sealed class EngineContent : IWindowContent, IDisposable
     private void FeedMouse(GameArea area)
     {
         var window = Raylib.GetMousePosition();
-        _mouse.Update(Raylib.IsMouseButtonDown(MouseButton.Left), window.X, window.Y, area, _engine.Touches);
+        if (_mouse.Update(Raylib.IsMouseButtonDown(MouseButton.Left), window.X, window.Y, area, _engine.Touches))
+        {
+            Log.Info(FormattableString.Invariant($"{PressTakenPrefix}({window.X:0}, {window.Y:0})"));
+        }
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f)
         {

@@ -14,7 +14,8 @@ public sealed class MouseTouch
     private bool _pressedInBars;
 
     /// <summary>Feeds one frame's mouse state (window pixels, y down) into <paramref name="touches"/>.</summary>
-    public void Update(bool buttonDown, float windowX, float windowY, GameArea area, TouchInput touches)
+    /// <returns>True when this frame pressed finger 0.</returns>
+    public bool Update(bool buttonDown, float windowX, float windowY, GameArea area, TouchInput touches)
     {
         var (x, y) = area.ToScreen(windowX, windowY);
         var point = new Vec2(x, y);
@@ -33,7 +34,7 @@ public sealed class MouseTouch
                 _held = false;
             }
 
-            return;
+            return false;
         }
 
         if (buttonDown && !_pressedInBars)
@@ -42,11 +43,12 @@ public sealed class MouseTouch
             {
                 touches.Press(0, point);
                 _held = true;
+                return true;
             }
-            else
-            {
-                _pressedInBars = true;
-            }
+
+            _pressedInBars = true;
         }
+
+        return false;
     }
 }

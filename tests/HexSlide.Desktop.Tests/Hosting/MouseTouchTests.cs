@@ -17,15 +17,15 @@ public sealed class MouseTouchTests
         var engine = new Engine();
         var touches = engine.Touches;
 
-        mouse.Update(true, 400f, 24f, Area, touches);
+        Assert.True(mouse.Update(true, 400f, 24f, Area, touches));
         Assert.True(touches.TryGet(0, out var touch));
         Assert.Equal(TouchPhase.Began, touch.Phase);
         Assert.Equal(new Vec2(48f, 1000f), touch.Position);
         engine.Step(1f / 60f);
 
-        mouse.Update(true, 500f, 24f, Area, touches);
+        Assert.False(mouse.Update(true, 500f, 24f, Area, touches));
         engine.Step(1f / 60f);
-        mouse.Update(false, 500f, 24f, Area, touches);
+        Assert.False(mouse.Update(false, 500f, 24f, Area, touches));
         Assert.True(touches.TryGet(0, out touch));
         Assert.Equal(new Vec2(148f, 1000f), touch.Position);
         Assert.Equal(TouchPhase.Ended, touch.Phase);
@@ -37,12 +37,12 @@ public sealed class MouseTouchTests
         var mouse = new MouseTouch();
         var touches = new TouchInput();
 
-        mouse.Update(true, 100f, 500f, Area, touches);
-        mouse.Update(true, 600f, 500f, Area, touches);
+        Assert.False(mouse.Update(true, 100f, 500f, Area, touches));
+        Assert.False(mouse.Update(true, 600f, 500f, Area, touches));
         Assert.Equal(0, touches.Count);
 
         mouse.Update(false, 600f, 500f, Area, touches);
-        mouse.Update(true, 600f, 500f, Area, touches);
+        Assert.True(mouse.Update(true, 600f, 500f, Area, touches));
         Assert.Equal(1, touches.Count);
     }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using HexSlide.Desktop.Hosting;
 
 namespace HexSlide.Desktop.Tests.Window;
 
@@ -96,36 +97,66 @@ public sealed class DesktopApp : IDisposable
 
     public bool HasExited => _process.HasExited;
 
-    /// <summary>Waits until the game prints <paramref name="line"/>.</summary>
-    public void WaitForLine(string line)
+    /// <summary>Every line of the game's log file so far (it keeps every line the game writes).</summary>
+    public IReadOnlyList<string> LogLines()
     {
-        var deadline = DateTime.UtcNow + Patience;
-        lock (_gate)
+        try
         {
-            while (!_lines.Contains(line))
-            {
-                var left = deadline - DateTime.UtcNow;
-                if (left <= TimeSpan.Zero)
-                {
-                    Assert.Fail($"the game never printed \"{line}\"; it printed:\n{string.Join('\n', _lines)}");
-                }
-
-                Monitor.Wait(_gate, left); // woken by every new line
-            }
+            using var file = new FileStream(Folders.LogFile, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            using var reader = new StreamReader(file);
+            var text = reader.ReadToEnd();
+            // A line still being written has no end yet.
+            var complete = text[..(text.LastIndexOf('\n') + 1)];
+            return complete.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        }
+        catch (FileNotFoundException)
+        {
+            return [];
         }
     }
 
-    /// <summary>Moves the real pointer to a point of the window and clicks the left button there.</summary>
+    /// <summary>The whole log file so far, for messages.</summary>
+    public string LogText => string.Join('\n', LogLines());
+
+    /// <summary>Waits until the game logs <paramref name="line"/>.</summary>
+    public void WaitForLine(string line) => WaitForLog(lines => lines.Contains(line), $"\"{line}\"");
+
+    /// <summary>Waits until the first frame is on the screen: input before it would fall into the start-up frame.</summary>
+    public void WaitForFirstFrame() =>
+        WaitForLog(lines => lines.Any(l => l.StartsWith(ProcessStats.FirstFramePrefix, StringComparison.Ordinal)), "its first frame");
+
+    /// <summary>Moves the real pointer to a point of the window and clicks the left button there, press and
+    /// release sent together, as xdotool and touchpad taps do.</summary>
     public void Click(int x, int y) =>
         Xdotool("mousemove", "--window", Id, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture), "click", "1");
 
-    /// <summary>Presses the left button at a point of the window and lets go a little later, as a finger
-    /// tap does; a click shorter than one frame would fall between two frames' looks at the button.</summary>
+    /// <summary>Presses the left button at a point of the window and lets go once the game has taken the
+    /// press, as a finger tap does; no timing decides whether the game sees it.</summary>
     public void Tap(int x, int y)
     {
+        var taken = PressesTaken();
         Xdotool("mousemove", "--window", Id, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture), "mousedown", "1");
-        Thread.Sleep(120);
+        WaitForLog(lines => Count(lines) > taken, "that it took the press");
         Xdotool("mouseup", "1");
+    }
+
+    private int PressesTaken() => Count(LogLines());
+
+    private static int Count(IReadOnlyList<string> lines) =>
+        lines.Count(l => l.StartsWith(EngineContent.PressTakenPrefix, StringComparison.Ordinal));
+
+    private void WaitForLog(Func<IReadOnlyList<string>, bool> done, string what)
+    {
+        var deadline = DateTime.UtcNow + Patience;
+        while (!done(LogLines()))
+        {
+            if (DateTime.UtcNow > deadline || _process.HasExited && !done(LogLines()))
+            {
+                Assert.Fail($"the game never logged {what}; its log:\n{LogText}\nand its console:\n{Output}");
+            }
+
+            Thread.Sleep(10);
+        }
     }
 
     /// <summary>Gives the window the keyboard focus and types one key, such as "Escape" or "F11".</summary>
@@ -179,7 +210,6 @@ public sealed class DesktopApp : IDisposable
         lock (_gate)
         {
             _lines.Add(line);
-            Monitor.PulseAll(_gate);
         }
     }
 

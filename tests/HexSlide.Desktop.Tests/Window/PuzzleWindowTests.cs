@@ -48,7 +48,7 @@ public sealed class PuzzleWindowTests(VirtualScreen screen) : IDisposable
         var file = Path.Combine(_folder, "moved.png");
         using var app = DesktopApp.Start(screen.Display, "--size", $"{size}", "--picture", $"{picture}", "--no-shuffle", "--windowed", $"{width}x{height}", "--screenshot", file, "--frames", "240");
 
-        app.WaitForLine("19");
+        app.WaitForFirstFrame();
         app.Tap(x, y);
         Assert.Equal(0, app.WaitForExit());
 
@@ -59,8 +59,8 @@ public sealed class PuzzleWindowTests(VirtualScreen screen) : IDisposable
         var (mean, shareOff, compared) = board.Compare(shot, offsets, Tolerance);
         Assert.True(compared > 20_000, $"only {compared} pixels compared");
         Assert.True(mean <= MaxMeanDifference && shareOff <= MaxShareOff,
-            $"after the click: mean difference {mean:0.00} of 255, {shareOff:P2} of {compared} pixels off by more than {Tolerance}; the game printed:\n{app.Output}");
-        Assert.Contains("获取交换点：(1, 0)", app.Output);
+            $"after the click: mean difference {mean:0.00} of 255, {shareOff:P2} of {compared} pixels off by more than {Tolerance}; the game logged:\n{app.LogText}");
+        Assert.Contains("获取交换点：(1, 0)", app.LogLines());
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);

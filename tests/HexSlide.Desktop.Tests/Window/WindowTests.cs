@@ -63,7 +63,7 @@ public sealed class WindowTests(VirtualScreen screen) : IDisposable
     public void Esc_is_a_back_action_that_keeps_the_window_and_F11_toggles_fullscreen()
     {
         using var app = DesktopApp.Start(screen.Display);
-        app.Click(270, 480);
+        app.WaitForFirstFrame();
 
         app.Key("Escape");
         app.Key("F11");
