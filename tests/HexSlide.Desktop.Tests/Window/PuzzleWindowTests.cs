@@ -37,9 +37,10 @@ public sealed class PuzzleWindowTests(VirtualScreen screen) : IDisposable
     }
 
     [WindowTheory]
-    [InlineData(540, 960)]
-    [InlineData(1000, 700)] // landscape: the click lands in the game area between the bars
-    public void Clicking_the_tile_east_of_the_hole_slides_it_into_the_hole(int width, int height)
+    [InlineData(540, 960, false)]
+    [InlineData(1000, 700, false)] // landscape: the click lands in the game area between the bars
+    [InlineData(540, 960, true)] // press and release sent at once, so both reach the game within one frame
+    public void Clicking_the_tile_east_of_the_hole_slides_it_into_the_hole(int width, int height, bool bareClick)
     {
         const int size = 5, picture = 1;
         using var board = new BoardPicture(size, picture, width, height);
@@ -49,7 +50,15 @@ public sealed class PuzzleWindowTests(VirtualScreen screen) : IDisposable
         using var app = DesktopApp.Start(screen.Display, "--size", $"{size}", "--picture", $"{picture}", "--no-shuffle", "--windowed", $"{width}x{height}", "--screenshot", file, "--frames", "240");
 
         app.WaitForFirstFrame();
-        app.Tap(x, y);
+        if (bareClick)
+        {
+            app.Click(x, y);
+        }
+        else
+        {
+            app.Tap(x, y);
+        }
+
         Assert.Equal(0, app.WaitForExit());
 
         var offsets = board.HomeOffsets();
