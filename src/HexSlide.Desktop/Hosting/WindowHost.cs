@@ -117,11 +117,16 @@ public sealed class WindowHost : IDisposable
 
     private void HandleKeys(IWindowContent content)
     {
+        // A Ctrl let go in the same burst of events as the Q (as xdotool and fast fingers send them) still counts.
+        bool control = IsControl(k => Raylib.IsKeyDown(k)) || IsControl(k => Raylib.IsKeyReleased(k));
         // The queue keeps a key that went down and up within one frame, which the key state misses at low frame rates.
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
             switch (key)
             {
+                case KeyboardKey.LeftControl or KeyboardKey.RightControl:
+                    control = true;
+                    break;
                 case KeyboardKey.F11:
                     Raylib.ToggleBorderlessWindowed();
                     Log.Info(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "Fullscreen on" : "Fullscreen off");
@@ -129,13 +134,15 @@ public sealed class WindowHost : IDisposable
                 case KeyboardKey.Escape:
                     content.Back();
                     break;
-                case KeyboardKey.Q when Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl):
+                case KeyboardKey.Q when control:
                     Log.Info("Ctrl+Q pressed: quitting");
                     _quitKeyPressed = true;
                     return;
             }
         }
     }
+
+    private static bool IsControl(Func<KeyboardKey, bool> state) => state(KeyboardKey.LeftControl) || state(KeyboardKey.RightControl);
 
     public void Dispose()
     {
