@@ -56,7 +56,14 @@ public static class Program
             return ExitNoDisplay;
         }
 
-        game.StartLog();
+        if (game.TakeDataFolder() is { } folderProblem)
+        {
+            Console.Error.WriteLine("HexSlide: " + folderProblem);
+            return ExitFailure;
+        }
+
+        Console.Out.WriteLine(game.StartLine);
+        Log.Info(game.StartLine);
         using var host = new WindowHost();
         if (!host.Open(options.WindowSize))
         {
