@@ -1,4 +1,5 @@
 using HexSlide.Content;
+using HexSlide.Desktop.Hosting;
 using SkiaSharp;
 
 namespace HexSlide.Desktop.Tests.Window;
@@ -50,6 +51,21 @@ public sealed class WindowTests(VirtualScreen screen) : IDisposable
     }
 
     [WindowFact]
+    public void The_console_shows_one_start_line_and_only_warnings_while_the_log_file_keeps_every_line()
+    {
+        using var app = DesktopApp.Start(screen.Display, "--size", "5", "--frames", "30");
+
+        Assert.Equal(0, app.WaitForExit());
+        var console = app.Output.Split('\n');
+        Assert.Equal($"HexSlide: seed {Seed(console[0])}, data folder {app.Folders.Data}, log file {app.Folders.LogFile}", console[0]);
+        Assert.All(console.Skip(1), line => Assert.StartsWith("warning: ", line));
+        var log = app.LogLines();
+        Assert.Equal(console[0], log[0]);
+        Assert.Contains("19", log);
+        Assert.Contains(log, line => line.StartsWith(ProcessStats.FirstFramePrefix, StringComparison.Ordinal));
+    }
+
+    [WindowFact]
     public void Closing_the_window_ends_the_program_with_exit_code_0()
     {
         using var app = DesktopApp.Start(screen.Display);
@@ -90,6 +106,8 @@ public sealed class WindowTests(VirtualScreen screen) : IDisposable
         Assert.Equal(0, app.WaitForExit());
         Assert.Contains("Ctrl+Q pressed: quitting", app.LogLines());
     }
+
+    private static string Seed(string startLine) => startLine.Split(',')[0].Split(' ')[^1];
 
     private static int ColouredPixels(SKBitmap shot, int fromRow, int toRow)
     {
