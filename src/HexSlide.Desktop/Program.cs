@@ -36,7 +36,7 @@ public static class Program
             font = FontLocator.Choose(options.FontFile);
             setup = GameSetup.Create(options);
         }
-        catch (UsageException e)
+        catch (Exception e) when (e is UsageException or FontFileException)
         {
             Console.Error.WriteLine("HexSlide: " + e.Message);
             return ExitUsage;

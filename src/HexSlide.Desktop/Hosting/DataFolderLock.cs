@@ -1,3 +1,5 @@
+using HexSlide.Desktop.Files;
+
 namespace HexSlide.Desktop.Hosting;
 
 /// <summary>

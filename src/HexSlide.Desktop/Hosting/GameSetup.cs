@@ -1,6 +1,7 @@
 using HexSlide.Content;
 using HexSlide.Content.Pictures;
 using HexSlide.Desktop.Cli;
+using HexSlide.Desktop.Files;
 using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Files;
 using HexSlide.Platform.Loop;

@@ -1,3 +1,4 @@
+using HexSlide.Desktop.Rendering;
 using HexSlide.Desktop.Cli;
 using HexSlide.Platform.Diagnostics;
 using Raylib_cs;

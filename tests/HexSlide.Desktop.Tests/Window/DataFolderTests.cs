@@ -1,4 +1,4 @@
-using HexSlide.Desktop.Tests.Hosting;
+using HexSlide.Desktop.Tests.Files;
 
 namespace HexSlide.Desktop.Tests.Window;
 

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace HexSlide.Desktop.Hosting;
+namespace HexSlide.Desktop.Files;
 
 /// <summary>
 /// What a path names, without following a symbolic link and without opening it: opening a FIFO

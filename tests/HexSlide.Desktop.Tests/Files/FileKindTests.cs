@@ -1,7 +1,7 @@
 using System.Diagnostics;
-using HexSlide.Desktop.Hosting;
+using HexSlide.Desktop.Files;
 
-namespace HexSlide.Desktop.Tests.Hosting;
+namespace HexSlide.Desktop.Tests.Files;
 
 public sealed class FileKindTests : IDisposable
 {
