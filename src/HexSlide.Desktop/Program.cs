@@ -64,8 +64,15 @@ public static class Program
 
         Console.Out.WriteLine(game.StartLine);
         Log.Info(game.StartLine);
+        var (screen, workArea) = X11Display.Sizes(Environment.GetEnvironmentVariable("DISPLAY")!) ?? (WindowSize.Default, WindowSize.Default);
+        var windowSize = WindowFit.Choose(options.WindowSize, screen, workArea, out var sizeNote);
+        if (sizeNote is not null)
+        {
+            Log.Warning(sizeNote);
+        }
+
         using var host = new WindowHost();
-        if (!host.Open(options.WindowSize))
+        if (!host.Open(windowSize))
         {
             Console.Error.WriteLine("HexSlide: the window could not be created (see the GLFW message above); check that Mesa GL is installed (apt-get install libgl1 libgl1-mesa-dri libglx-mesa0).");
             return ExitFailure;

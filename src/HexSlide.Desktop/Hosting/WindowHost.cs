@@ -31,6 +31,8 @@ public sealed class WindowHost : IDisposable
 
         // Esc is the game's back action, never a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(WindowFit.Minimum.Width, WindowFit.Minimum.Height);
+        WindowIcon.Apply();
         return true;
     }
 

@@ -36,6 +36,18 @@ public sealed class WindowTests(VirtualScreen screen) : IDisposable
     }
 
     [WindowFact]
+    public void A_window_asked_larger_than_the_screen_is_capped_at_the_screen_with_a_warning()
+    {
+        var file = Path.Combine(_folder, "huge.png");
+        using var app = DesktopApp.Start(screen.Display, "--windowed", "16384x16384", "--screenshot", file, "--frames", "2");
+
+        Assert.Equal(0, app.WaitForExit());
+        Assert.Contains($"warning: --windowed 16384x16384 is larger than the screen ({VirtualScreen.Width}x{VirtualScreen.Height}); the window is {VirtualScreen.Width}x{VirtualScreen.Height}.", app.Output);
+        using var shot = SKBitmap.Decode(file);
+        Assert.True(shot.Width <= VirtualScreen.Width && shot.Height <= VirtualScreen.Height, $"the window is {shot.Width}x{shot.Height}");
+    }
+
+    [WindowFact]
     public void A_font_without_chinese_still_draws_the_latin_text_and_names_the_package_to_install()
     {
         var latinOnly = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
