@@ -1,4 +1,5 @@
 using HexSlide.Desktop.Cli;
+using HexSlide.Desktop.Files;
 using HexSlide.Desktop.Hosting;
 using HexSlide.Desktop.Text;
 using HexSlide.Platform.Diagnostics;
@@ -8,7 +9,8 @@ namespace HexSlide.Desktop;
 
 /// <summary>
 /// Exit codes: 0 done (window closed or the frames asked for drawn), 1 the window could not be made,
-/// 2 bad command line or font file, 3 no display.
+/// the data folder cannot be made or is in use, or the screenshot cannot be saved; 2 bad command line
+/// or font file; 3 no display.
 /// </summary>
 public static class Program
 {
@@ -32,7 +34,7 @@ public static class Program
                 return ExitOk;
             }
 
-            CheckScreenshotFolder(options.ScreenshotFile);
+            CheckScreenshotTarget(options.ScreenshotFile);
             font = FontLocator.Choose(options.FontFile);
             setup = GameSetup.Create(options);
         }
@@ -94,12 +96,22 @@ public static class Program
         return ExitOk;
     }
 
-    private static void CheckScreenshotFolder(string? file)
+    private static void CheckScreenshotTarget(string? file)
     {
-        var folder = file is null ? null : Path.GetDirectoryName(Path.GetFullPath(file));
+        if (file is null)
+        {
+            return;
+        }
+
+        var folder = Path.GetDirectoryName(Path.GetFullPath(file));
         if (folder is not null && !Directory.Exists(folder))
         {
             throw new UsageException($"--screenshot: the folder \"{folder}\" does not exist.");
+        }
+
+        if (ScreenshotFile.Problem(file) is { } problem)
+        {
+            throw new UsageException("--screenshot: " + problem);
         }
     }
 }
