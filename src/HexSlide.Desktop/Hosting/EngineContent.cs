@@ -5,7 +5,6 @@ using HexSlide.Desktop.Text;
 using HexSlide.Platform.Input;
 using HexSlide.Platform.Loop;
 using HexSlide.Platform.Maths;
-using HexSlide.Platform.World;
 using Raylib_cs;
 
 namespace HexSlide.Desktop.Hosting;
@@ -53,7 +52,7 @@ public sealed class EngineContent : IWindowContent, IDisposable
     {
         Raylib.ClearBackground(Bars);
         var area = GameArea.Of(letterbox);
-        var background = Camera.Main?.BackgroundColour ?? Colour.Black;
+        var background = _engine.MainCamera?.BackgroundColour ?? Colour.Black;
         Raylib.DrawRectangle(area.Left, area.Top, area.Width, area.Height, CanvasRenderer.ToColor(background));
 
         int bottom = Raylib.GetScreenHeight() - area.Top - area.Height;

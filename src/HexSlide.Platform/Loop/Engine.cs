@@ -5,6 +5,7 @@ using HexSlide.Platform.Objects;
 using HexSlide.Platform.Randomness;
 using HexSlide.Platform.Routines;
 using HexSlide.Platform.Scenes;
+using HexSlide.Platform.World;
 
 namespace HexSlide.Platform.Loop;
 
@@ -55,6 +56,24 @@ public sealed class Engine
 
     /// <summary>The screen (window) size in pixels; the host updates it.</summary>
     public Vec2i ScreenSize { get; set; } = new(1080, 1920);
+
+    /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera; null when there is none.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            var cameras = Enabled.Of<Camera>();
+            for (int i = 0; i < cameras.Count; i++)
+            {
+                if (cameras[i].GameObject.Tag == Camera.MainCameraTag)
+                {
+                    return cameras[i];
+                }
+            }
+
+            return cameras.Count > 0 ? cameras[0] : null;
+        }
+    }
 
     /// <summary>Draws the frame between the late hooks and destruction; headless runs leave it null.</summary>
     public IFrameStage? Drawer { get; set; }
