@@ -5,6 +5,7 @@ using HexSlide.Platform.Objects;
 using HexSlide.Platform.Randomness;
 using HexSlide.Platform.Routines;
 using HexSlide.Platform.Scenes;
+using HexSlide.Platform.Ui;
 using HexSlide.Platform.World;
 
 namespace HexSlide.Platform.Loop;
@@ -54,8 +55,8 @@ public sealed class Engine
 
     public KeyInput Keys { get; } = new();
 
-    /// <summary>The screen (window) size in pixels; the host updates it.</summary>
-    public Vec2i ScreenSize { get; set; } = new(1080, 1920);
+    /// <summary>The screen (window) size in pixels, the reference until the host sets it.</summary>
+    public Vec2i ScreenSize { get; set; } = ReferenceResolution.Pixels;
 
     /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera; null when there is none.</summary>
     public Camera? MainCamera
