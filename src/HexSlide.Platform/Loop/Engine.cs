@@ -18,6 +18,9 @@ namespace HexSlide.Platform.Loop;
 /// </summary>
 public sealed class Engine
 {
+    [ThreadStatic]
+    private static Engine? current;
+
     private readonly List<IFrameStage> _inputStages = [];
     private double _fixedAccumulator;
     private bool _quitRequested;
@@ -33,8 +36,15 @@ public sealed class Engine
         Current = this;
     }
 
-    /// <summary>The engine most recently made; static game code (the event bus, singletons) reaches it here.</summary>
-    public static Engine? Current { get; private set; }
+    /// <summary>
+    /// The engine made or stepped last on this thread: scene objects made without a parent join it. It is
+    /// per thread, so engines on different threads (tests running in parallel) never see each other.
+    /// </summary>
+    public static Engine? Current
+    {
+        get => current;
+        private set => current = value;
+    }
 
     public Clock Clock { get; }
 
