@@ -2,6 +2,7 @@ using HexSlide.Content;
 using HexSlide.Content.Pictures;
 using HexSlide.Desktop.Cli;
 using HexSlide.Desktop.Files;
+using HexSlide.Frame;
 using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Files;
 using HexSlide.Platform.Loop;
@@ -82,6 +83,7 @@ public sealed class GameSetup : IDisposable
         int seed = options.Seed ?? Environment.TickCount;
         var engine = new Engine(seed);
         var assets = new GameAssets();
+        GameFiles.Store = files;
         GameSixPuzzleScene.Register(engine, new PuzzleSceneSettings
         {
             ModeData = assets.ModeData,
@@ -90,6 +92,7 @@ public sealed class GameSetup : IDisposable
             Picture = BuiltInPictures.Paint(options.Picture ?? Math.Abs(seed % BuiltInPictures.Count)),
             Shuffle = !options.NoShuffle,
         });
+        FramePreviewScenes.Register(engine, assets.Settings);
 
         var scene = options.Scene ?? DefaultScene;
         if (!engine.Scenes.IsRegistered(scene))

@@ -11,14 +11,16 @@ public class CommandLineExitTests
     [InlineData(new[] { "--font", "/dev/zero" }, "HexSlide: --font: \"/dev/zero\" is not a regular file (a FIFO, socket or device), so it cannot be a font.")]
     [InlineData(new[] { "--screenshot", "/no/such/folder/shot.png" }, "HexSlide: --screenshot: the folder \"/no/such/folder\" does not exist.")]
     [InlineData(new[] { "--screenshot", "/dev/full" }, "HexSlide: --screenshot: \"/dev/full\" is not a regular file (a FIFO, socket or device); name a new file or a regular file to replace.")]
-    [InlineData(new[] { "--scene", "Nowhere" }, "HexSlide: --scene: there is no scene \"Nowhere\"; the scenes are GameSixPuzzle.")]
+    [InlineData(new[] { "--scene", "Nowhere" }, "HexSlide: --scene: there is no scene \"Nowhere\"; the scenes are ")]
     [InlineData(new[] { "--picture", "4" }, "HexSlide: --picture: there are 4 pictures, numbered 0 to 3.")]
     public void Bad_input_ends_with_exit_code_2_and_one_message(string[] args, string message)
     {
         var (code, output) = DesktopApp.RunWithoutDisplay(args);
 
         Assert.Equal(2, code);
-        Assert.Equal(message, output);
+        // The scene list grows with the game, so only its start is pinned.
+        Assert.StartsWith(message, output, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', output.TrimEnd());
     }
 
     [Fact]
