@@ -45,6 +45,15 @@ public static class PuzzleSolver
     public static OffsetCoord? Hint(SolverBoard board) =>
         board.IsSolved ? null : Solve(board, HintNodeLimit, moveLimit: 1).FirstMove;
 
+    /// <summary>Solves the game's board model as it stands (<see cref="Solve(SolverBoard)"/>).</summary>
+    /// <exception cref="InvalidBoardException">It has no hole yet or is not a hexagon 5, 7 or 9 cells across.</exception>
+    public static SolveResult Solve(SlideBoard board) => Solve(SolverBoard.From(board));
+
+    /// <summary>The next slide of a solution for the game's board model, or null when it is solved.</summary>
+    /// <exception cref="InvalidBoardException">As for <see cref="Solve(SlideBoard)"/>.</exception>
+    public static SlideMove? Hint(SlideBoard board) =>
+        Hint(SolverBoard.From(board)) is { } cell ? new SlideMove(cell, board.Hole) : null;
+
     private static SolveResult Solve(SolverBoard board, long nodeLimit, int moveLimit)
     {
         if (board.Topology.Radius == 2 && new OptimalSearch(board).Run(nodeLimit) is { } shortest)
@@ -56,5 +65,5 @@ public static class PuzzleSolver
     }
 
     private static SolveResult Result(SolverBoard board, IEnumerable<int> moves, bool isOptimal) =>
-        new([.. moves.Select(m => board.Topology.Cells[m])], isOptimal);
+        new(board.HoleCell, [.. moves.Select(m => board.Topology.Cells[m])], isOptimal);
 }
