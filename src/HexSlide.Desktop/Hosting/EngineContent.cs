@@ -6,7 +6,6 @@ using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Input;
 using HexSlide.Platform.Loop;
 using HexSlide.Platform.Maths;
-using HexSlide.Platform.World;
 using Raylib_cs;
 
 namespace HexSlide.Desktop.Hosting;
@@ -64,7 +63,7 @@ public sealed class EngineContent : IWindowContent, IDisposable
     public void Draw(Letterbox letterbox)
     {
         var area = GameArea.Of(letterbox);
-        var background = Camera.Main?.BackgroundColour ?? Colour.Black;
+        var background = _engine.MainCamera?.BackgroundColour ?? Colour.Black;
         ColourClear.Fill(CanvasRenderer.ToColor(background));
         DrawBars(area);
 

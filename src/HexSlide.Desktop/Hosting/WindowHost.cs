@@ -1,3 +1,4 @@
+using HexSlide.Desktop.Rendering;
 using HexSlide.Desktop.Cli;
 using HexSlide.Platform.Diagnostics;
 using Raylib_cs;
@@ -18,6 +19,7 @@ public sealed class WindowHost : IDisposable
     private int _appliedFrameRate = int.MinValue;
     private bool _quitKeyPressed;
     private readonly WindowChanges _windowChanges = new();
+    private bool _controlWasDown;
 
     /// <returns>False when raylib could not create a window (its own warning says why).</returns>
     public bool Open(WindowSize size)
@@ -32,6 +34,8 @@ public sealed class WindowHost : IDisposable
 
         // Esc is the game's back action, never a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(WindowFit.Minimum.Width, WindowFit.Minimum.Height);
+        WindowIcon.Apply();
         return true;
     }
 
@@ -117,9 +121,12 @@ public sealed class WindowHost : IDisposable
 
     private void HandleKeys(IWindowContent content)
     {
-        // A Ctrl let go in the same burst of events as the Q (as xdotool and fast fingers send them) still counts.
-        bool control = IsControl(k => Raylib.IsKeyDown(k)) || IsControl(k => Raylib.IsKeyReleased(k));
-        // The queue keeps a key that went down and up within one frame, which the key state misses at low frame rates.
+        // The queue keeps a key that went down and up within one frame, which the key state misses at
+        // low frame rates. So Ctrl counts as held for Q when it was down at the last frame, is down now,
+        // or went down earlier in this frame's queue: its release may have come with the Q.
+        var controlNow = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        var control = controlNow || _controlWasDown;
+        _controlWasDown = controlNow;
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
             switch (key)
@@ -141,8 +148,6 @@ public sealed class WindowHost : IDisposable
             }
         }
     }
-
-    private static bool IsControl(Func<KeyboardKey, bool> state) => state(KeyboardKey.LeftControl) || state(KeyboardKey.RightControl);
 
     public void Dispose()
     {

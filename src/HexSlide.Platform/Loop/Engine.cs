@@ -6,6 +6,8 @@ using HexSlide.Platform.Objects;
 using HexSlide.Platform.Randomness;
 using HexSlide.Platform.Routines;
 using HexSlide.Platform.Scenes;
+using HexSlide.Platform.Ui;
+using HexSlide.Platform.World;
 
 namespace HexSlide.Platform.Loop;
 
@@ -18,11 +20,14 @@ namespace HexSlide.Platform.Loop;
 /// </summary>
 public sealed class Engine
 {
+    [ThreadStatic]
+    private static Engine? current;
+
     private readonly List<IFrameStage> _inputStages = [];
     private double _fixedAccumulator;
     private bool _quitRequested;
     private bool _activity;
-    private Vec2i _screenSize = new(1080, 1920);
+    private Vec2i _screenSize = ReferenceResolution.Pixels;
 
     public Engine(int? seed = null)
     {
@@ -36,8 +41,15 @@ public sealed class Engine
         Current = this;
     }
 
-    /// <summary>The engine most recently made; static game code (the event bus, singletons) reaches it here.</summary>
-    public static Engine? Current { get; private set; }
+    /// <summary>
+    /// The engine made or stepped last on this thread: scene objects made without a parent join it. It is
+    /// per thread, so engines on different threads (tests running in parallel) never see each other.
+    /// </summary>
+    public static Engine? Current
+    {
+        get => current;
+        private set => current = value;
+    }
 
     public Clock Clock { get; }
 
@@ -64,7 +76,7 @@ public sealed class Engine
 
     public KeyInput Keys { get; } = new();
 
-    /// <summary>The screen (window) size in pixels; the host updates it, and a new size counts as activity.</summary>
+    /// <summary>The screen (window) size in pixels, the reference until the host sets it; a new size counts as activity.</summary>
     public Vec2i ScreenSize
     {
         get => _screenSize;
@@ -75,6 +87,24 @@ public sealed class Engine
                 _screenSize = value;
                 _activity = true;
             }
+        }
+    }
+
+    /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera; null when there is none.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            var cameras = Enabled.Of<Camera>();
+            for (int i = 0; i < cameras.Count; i++)
+            {
+                if (cameras[i].GameObject.Tag == Camera.MainCameraTag)
+                {
+                    return cameras[i];
+                }
+            }
+
+            return cameras.Count > 0 ? cameras[0] : null;
         }
     }
 
