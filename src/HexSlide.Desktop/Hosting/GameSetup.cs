@@ -6,6 +6,7 @@ using HexSlide.Frame;
 using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Files;
 using HexSlide.Platform.Loop;
+using HexSlide.Platform.Pictures;
 
 namespace HexSlide.Desktop.Hosting;
 
@@ -19,14 +20,16 @@ public sealed class GameSetup : IDisposable
     public const string DefaultScene = GameSixPuzzleScene.Name;
     public const string LogFileName = "HexSlide.log";
 
+    private readonly Task<(Texture Picture, string? CacheProblem)> _picture;
     private DataFolderLock? _lock;
     private FileLogSink? _logFile;
 
-    private GameSetup(Engine engine, FileStore files, string startScene)
+    private GameSetup(Engine engine, FileStore files, string startScene, Task<(Texture, string?)> picture)
     {
         Engine = engine;
         Files = files;
         StartScene = startScene;
+        _picture = picture;
     }
 
     public Engine Engine { get; }
@@ -70,9 +73,19 @@ public sealed class GameSetup : IDisposable
     public string StartLine => FormattableString.Invariant(
         $"HexSlide: seed {Engine.Random.Seed}, data folder {Files.DataFolder}, log file {(_logFile is null ? "none" : LogFile)}");
 
+    /// <summary>Waits for the puzzle picture (painted or read from the cache beside the window's opening).</summary>
+    public void AwaitPictures()
+    {
+        if (_picture.Result.CacheProblem is { } problem)
+        {
+            Log.Warning("Picture cache: " + problem);
+        }
+    }
+
+    /// <param name="phases">Times the picture's painting, which starts at once on another thread.</param>
     /// <exception cref="UsageException">An unknown scene or picture number.</exception>
     /// <exception cref="DataFolderException">The data folder cannot be made.</exception>
-    public static GameSetup Create(DesktopOptions options)
+    public static GameSetup Create(DesktopOptions options, StartupPhases phases)
     {
         if (options.Picture is { } picture && picture >= BuiltInPictures.Count)
         {
@@ -84,14 +97,18 @@ public sealed class GameSetup : IDisposable
         var engine = new Engine(seed);
         var assets = new GameAssets();
         GameFiles.Store = files;
-        GameSixPuzzleScene.Register(engine, new PuzzleSceneSettings
+        int pictureIndex = options.Picture ?? Math.Abs(seed % BuiltInPictures.Count);
+        var cache = new PictureCache(PictureCache.DefaultFolder());
+        var painting = phases.Beside("pictures", () => (Picture: cache.Get(pictureIndex, out var problem), CacheProblem: problem));
+        // The scene is built once the window stands, by which time the picture is ready.
+        engine.Scenes.Register(GameSixPuzzleScene.Name, e => GameSixPuzzleScene.Build(e, new PuzzleSceneSettings
         {
             ModeData = assets.ModeData,
             SaveData = assets.PuzzleSaves,
             BoardWidth = options.Size,
-            Picture = BuiltInPictures.Paint(options.Picture ?? Math.Abs(seed % BuiltInPictures.Count)),
+            Picture = painting.Result.Picture,
             Shuffle = !options.NoShuffle,
-        });
+        }));
         FramePreviewScenes.Register(engine, assets.Settings);
 
         var scene = options.Scene ?? DefaultScene;
@@ -100,7 +117,7 @@ public sealed class GameSetup : IDisposable
             throw new UsageException($"--scene: there is no scene \"{scene}\"; the scenes are {string.Join(", ", engine.Scenes.RegisteredNames)}.");
         }
 
-        return new GameSetup(engine, files, scene);
+        return new GameSetup(engine, files, scene, painting);
     }
 
     public void Dispose()

@@ -21,6 +21,9 @@ public sealed class WindowHost : IDisposable
     private readonly WindowChanges _windowChanges = new();
     private bool _controlWasDown;
 
+    /// <summary>Timed up to the first drawn frame and written to the log then, when set.</summary>
+    public StartupPhases? Phases { get; init; }
+
     /// <returns>False when raylib could not create a window (its own warning says why).</returns>
     public bool Open(WindowSize size)
     {
@@ -68,6 +71,11 @@ public sealed class WindowHost : IDisposable
                 if (++drawn == 1)
                 {
                     Log.Info(FormattableString.Invariant($"{ProcessStats.FirstFramePrefix}{ProcessStats.MillisecondsSinceStart():0} ms"));
+                    if (Phases is not null)
+                    {
+                        Phases.End("first draw");
+                        Log.Info(Phases.Summary());
+                    }
                 }
             }
             else
