@@ -48,6 +48,8 @@ public sealed class WindowHost : IDisposable
     {
         var frames = 0;
         var drawn = 0;
+        int collectionsAtStart = 0;
+        long allocatedAtStart = 0;
         double previous = Raylib.GetTime();
         while (!Raylib.WindowShouldClose() && !content.HasQuit && !_quitKeyPressed)
         {
@@ -76,6 +78,9 @@ public sealed class WindowHost : IDisposable
                         Phases.End("first draw");
                         Log.Info(Phases.Summary());
                     }
+
+                    collectionsAtStart = GC.CollectionCount(0);
+                    allocatedAtStart = GC.GetTotalAllocatedBytes(precise: true);
                 }
             }
             else
@@ -90,6 +95,9 @@ public sealed class WindowHost : IDisposable
             }
         }
 
+        // Measured before quitting, which saves and tears down; the benchmarks read these lines.
+        Log.Info(FormattableString.Invariant($"{ProcessStats.CollectionsPrefix}{GC.CollectionCount(0) - collectionsAtStart} in {frames} frames"));
+        Log.Info(FormattableString.Invariant($"{ProcessStats.AllocatedPrefix}{GC.GetTotalAllocatedBytes(precise: true) - allocatedAtStart}"));
         content.Quit();
         Log.Info(FormattableString.Invariant($"{ProcessStats.PeakMemoryPrefix}{ProcessStats.PeakResidentMegabytes():0.0} MB"));
     }
