@@ -101,7 +101,8 @@ public sealed class PictureCache
             }
         }
 
-        var partial = file + ".part";
+        // Named per process, so two games starting at once never write into the same file.
+        var partial = FormattableString.Invariant($"{file}.{Environment.ProcessId}.part");
         using (var stream = new FileStream(partial, FileMode.Create, FileAccess.Write, FileShare.None))
         {
             stream.Write(picture.Bytes);
