@@ -13,6 +13,10 @@ namespace UISystem;
 /// </summary>
 public static class AnimationHelper
 {
+    // Frame times summed in single precision fall a hair short of round figures (sixty frames of 1/60 s
+    // make 0.99999994 s); an animation must not cost a whole extra frame for it.
+    private const float TimeTolerance = 1e-5f;
+
     public static IEnumerator<object?> SlideIn(UiRect rect, DirectionType entryDirectionType, float animationSpeed, BindableEvent? onEnd)
     {
         var screen = ScreenSize(rect);
@@ -113,7 +117,7 @@ public static class AnimationHelper
         while (true)
         {
             time += clock.UnscaledDeltaTime * animationSpeed;
-            if (time >= 1f)
+            if (time + TimeTolerance >= 1f)
             {
                 rect.AnchoredPosition = end;
                 onEnd?.Invoke();
@@ -134,7 +138,7 @@ public static class AnimationHelper
         while (true)
         {
             time += clock.UnscaledDeltaTime * animationSpeed;
-            if (time >= 1f)
+            if (time + TimeTolerance >= 1f)
             {
                 rect.LocalScale = Vec3.One * end;
                 onEnd?.Invoke();
@@ -157,7 +161,7 @@ public static class AnimationHelper
         while (true)
         {
             time += clock.UnscaledDeltaTime * animationSpeed;
-            if (time >= 1f)
+            if (time + TimeTolerance >= 1f)
             {
                 canvasGroup.Alpha = end;
                 onEnd?.Invoke();
