@@ -1,6 +1,7 @@
 using HexSlide.Content;
 using HexSlide.Content.Pictures;
 using HexSlide.Desktop.Cli;
+using HexSlide.Frame;
 using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Files;
 using HexSlide.Platform.Loop;
@@ -54,6 +55,8 @@ public sealed class GameSetup : IDisposable
         int seed = options.Seed ?? Environment.TickCount;
         var engine = new Engine(seed);
         var assets = new GameAssets();
+        GameFiles.Store = files;
+        FramePreviewScenes.Register(engine, assets.Settings);
         if (options.Size is { } size)
         {
             // Once, as the starting choice: the menu's chooser may change it later.

@@ -49,7 +49,9 @@ public static class GameMainMenuScene
         controller.Game2048SaveDataSO = assets.Saves2048;
         controller.GameSixPuzzleSaveDataSO = assets.PuzzleSaves;
         controller.GameSixGemSaveDataSO = assets.GemSaves;
-        canvas.AddComponent<EscapeBack>().menuController = menu;
+        var back = canvas.AddComponent<EscapeBack>();
+        back.menuController = menu;
+        back.onNothingToClose.AddListener(EscapeToQuit.Create().Press);
 
         var main = MainPage(canvas.Transform, controller);
         var mode = ModePage(canvas.Transform, menu, controller, assets);
