@@ -20,8 +20,9 @@ public sealed class FrameScreensWindowTests(VirtualScreen screen) : IDisposable
     public void A_click_on_the_ten_frames_toggle_chooses_it_and_saves_it()
     {
         var file = Path.Combine(_folder, "settings.png");
-        using var app = DesktopApp.Start(screen.Display, "--scene", "SettingsPreview", "--seed", "1", "--data-dir", _folder, "--screenshot", file, "--frames", "90");
-        app.WaitForLine($"Seed 1, data folder {_folder}");
+        // The game's own data folder, whose log the waits read.
+        using var app = DesktopApp.Start(screen.Display, "--scene", "SettingsPreview", "--seed", "1", "--screenshot", file, "--frames", "90");
+        app.WaitForLine($"Seed 1, data folder {app.Folders.Data}");
         app.Tap(112, 380);
         app.WaitForLine("Toggle组件");
         Assert.Equal(0, app.WaitForExit());
