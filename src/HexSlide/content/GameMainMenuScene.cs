@@ -54,7 +54,7 @@ public static class GameMainMenuScene
         back.onNothingToClose.AddListener(EscapeToQuit.Create().Press);
 
         var main = MainPage(canvas.Transform, controller);
-        var mode = ModePage(canvas.Transform, menu, controller, assets);
+        var mode = ModePage(canvas.Transform, menu, controller, assets, picture);
         var settings = MenuPageBuilder.Dialog(canvas.Transform, menu, SettingsPageName, "设置", EntryMode.Zoom, DirectionType.None, EntryMode.Zoom, DirectionType.None, 4f);
         var records = MenuPageBuilder.Dialog(canvas.Transform, menu, RecordsPageName, "记录", EntryMode.Slide, DirectionType.Up, EntryMode.Slide, DirectionType.Down, 3f);
         var pictures = MenuPageBuilder.Dialog(canvas.Transform, menu, PicturesPageName, "图片", EntryMode.Fade, DirectionType.None, EntryMode.Fade, DirectionType.None, 4f);
@@ -101,7 +101,7 @@ public static class GameMainMenuScene
         return page;
     }
 
-    private static Page ModePage(Transform canvas, MenuController menu, MainMenuController controller, GameAssets assets)
+    private static Page ModePage(Transform canvas, MenuController menu, MainMenuController controller, GameAssets assets, Texture? picture)
     {
         var page = MenuPageBuilder.Create(canvas, ModePageName, EntryMode.Slide, DirectionType.Left, EntryMode.Slide, DirectionType.Right, 3f);
         var backdrop = page.GameObject.AddComponent<Image>();
@@ -109,7 +109,7 @@ public static class GameMainMenuScene
         var t = page.Transform;
         MenuPageBuilder.CloseButton(t, menu, BackButtonName, "‹ 返回", new Vec2(-370f, 840f), new Vec2(260f, 110f));
         UiKit.Text(t, "Title", "选择模式", new Vec2(0f, 840f), new Vec2(500f, 110f), Theme.HeadingSize, Theme.Title);
-        ModeCarousel.Create(t, new Vec2(0f, 230f), 960f, assets.ModeData);
+        ModeCarousel.Create(t, new Vec2(0f, 230f), 960f, assets.ModeData, picture);
         UiKit.Text(t, "Hint", "左右拖动或点击卡片选择模式", new Vec2(0f, -300f), new Vec2(1000f, 60f), Theme.SmallSize - 4, Theme.Muted);
         controller.buttonEnterGame = UiKit.TextButton(t, EnterButtonName, "开始新游戏", new Vec2(0f, -460f), new Vec2(700f, 150f), primary: true);
         var load = UiKit.TextButton(t, LoadButtonName, ResumeAvailability.CanResume, new Vec2(0f, -640f), new Vec2(700f, 130f));

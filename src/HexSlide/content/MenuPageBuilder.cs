@@ -35,6 +35,14 @@ public static class MenuPageBuilder
         panel.AddComponent(page);
         page.PrePushAction.AddListener(() => group.Interactable = true);
         page.PrePopAction.AddListener(() => group.Interactable = false);
+        if (entry == EntryMode.Zoom)
+        {
+            // A page shrunk to nothing still draws as a speck in the middle of the screen: hidden, it is transparent too.
+            group.Alpha = 0f;
+            page.PrePushAction.AddListener(() => group.Alpha = 1f);
+            page.PostPopAction.AddListener(() => group.Alpha = 0f);
+        }
+
         return page;
     }
 

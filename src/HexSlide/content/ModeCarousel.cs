@@ -3,6 +3,7 @@ using HexSlide.Content.Ui;
 using HexSlide.Frame;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
+using HexSlide.Platform.Pictures;
 using HexSlide.Platform.Ui;
 using HexSlide.Puzzle;
 using UISystem;
@@ -29,7 +30,7 @@ public static class ModeCarousel
         (SceneName.GameSixGem, GameModel.GameSixGem, "Mode_GameSixGem", "宝石迷宫", "在六角迷宫中收集宝石\n（本版本暂不可玩）"),
     ];
 
-    public static AutoCenterView Create(Transform parent, Vec2 position, float height, GameModelDataSO modeData)
+    public static AutoCenterView Create(Transform parent, Vec2 position, float height, GameModelDataSO modeData, Texture? puzzlePicture)
     {
         var view = UiRect.Create(Name, parent);
         var viewRect = (UiRect)view.Transform;
@@ -51,7 +52,7 @@ public static class ModeCarousel
         grid.ConstraintCount = 1;
         for (int i = 0; i < Modes.Length; i++)
         {
-            Card(content.Transform, i, modeData);
+            Card(content.Transform, i, modeData, i == 0 ? puzzlePicture : null);
         }
 
         var scroll = view.AddComponent<ScrollRect>();
@@ -68,7 +69,7 @@ public static class ModeCarousel
         return centre;
     }
 
-    private static void Card(Transform content, int index, GameModelDataSO modeData)
+    private static void Card(Transform content, int index, GameModelDataSO modeData, Texture? picture)
     {
         var mode = Modes[index];
         var face = UiKit.Panel(content, mode.CardName, Vec2.Zero, CardSize, Theme.Panel);
@@ -80,7 +81,15 @@ public static class ModeCarousel
         UiKit.Panel(face.Transform, "Band", new Vec2(0f, 392f), new Vec2(CardSize.x, 16f), index == 0 ? Theme.Accent : Theme.PanelEdge).RaycastTarget = false;
         var emblem = UiKit.Panel(face.Transform, "Emblem", new Vec2(0f, 180f), new Vec2(300f, 300f), Theme.ButtonFace);
         emblem.RaycastTarget = false;
-        UiKit.Text(emblem.Transform, "Glyph", mode.Title[..1], Vec2.Zero, new Vec2(300f, 300f), 150, index == 0 ? Theme.Accent : Theme.Muted);
+        if (picture is not null)
+        {
+            // The puzzle's card shows the picture the player is about to piece together.
+            emblem.Sprite = Sprite.Create(picture);
+        }
+        else
+        {
+            UiKit.Text(emblem.Transform, "Glyph", mode.Title[..1], Vec2.Zero, new Vec2(300f, 300f), 150, index == 0 ? Theme.Accent : Theme.Muted);
+        }
         UiKit.Text(face.Transform, "Title", mode.Title, new Vec2(0f, -40f), new Vec2(560f, 100f), Theme.HeadingSize, Theme.Title);
         var line = UiKit.Text(face.Transform, "Line", mode.Line, new Vec2(0f, -150f), new Vec2(540f, 120f), Theme.SmallSize - 4, Theme.Muted);
         line.HorizontalWrap = HorizontalWrap.Wrap;
