@@ -6,6 +6,8 @@ using HexSlide.Frame;
 using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Files;
 using HexSlide.Platform.Loop;
+using HexSlide.Platform.Maths;
+using HexSlide.Puzzle;
 
 namespace HexSlide.Desktop.Hosting;
 
@@ -16,7 +18,7 @@ namespace HexSlide.Desktop.Hosting;
 /// </summary>
 public sealed class GameSetup : IDisposable
 {
-    public const string DefaultScene = GameSixPuzzleScene.Name;
+    public const string DefaultScene = GameMainMenuScene.Name;
     public const string LogFileName = "HexSlide.log";
 
     private DataFolderLock? _lock;
@@ -84,11 +86,16 @@ public sealed class GameSetup : IDisposable
         var engine = new Engine(seed);
         var assets = new GameAssets();
         GameFiles.Store = files;
-        GameSixPuzzleScene.Register(engine, new PuzzleSceneSettings
+        if (options.Size is { } size)
+        {
+            // Once, as the starting choice: the menu's chooser may change it later.
+            assets.ModeData.SetGridSize(GameModel.GameSixPuzzle, new Vec2i(size, size));
+        }
+
+        GameScenes.Register(engine, assets, new PuzzleSceneSettings
         {
             ModeData = assets.ModeData,
             SaveData = assets.PuzzleSaves,
-            BoardWidth = options.Size,
             Picture = BuiltInPictures.Paint(options.Picture ?? Math.Abs(seed % BuiltInPictures.Count)),
             Shuffle = !options.NoShuffle,
         });
