@@ -1,5 +1,6 @@
 using HexSlide.Content;
 using HexSlide.Content.Pictures;
+using HexSlide.Content.Touch;
 using HexSlide.Desktop.Cli;
 using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Files;
@@ -59,7 +60,9 @@ public sealed class GameSetup : IDisposable
             BoardWidth = options.Size,
             Picture = BuiltInPictures.Paint(options.Picture ?? Math.Abs(seed % BuiltInPictures.Count)),
             Shuffle = !options.NoShuffle,
+            Settings = assets.Settings,
         });
+        TouchTestScene.Register(engine, assets.Settings);
 
         var scene = options.Scene ?? DefaultScene;
         if (!engine.Scenes.IsRegistered(scene))

@@ -4,11 +4,12 @@ using HexSlide.Platform.Loop;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
 using HexSlide.Platform.Pointer;
+using HexSlide.Content.Touch;
 using HexSlide.Puzzle;
 
 namespace HexSlide.Content;
 
-/// <summary>The puzzle scene: the main camera, and the board with its tile template and the puzzle rules.</summary>
+/// <summary>The puzzle scene: the main camera, the touch layer, and the board with its tile template and the puzzle rules.</summary>
 public static class GameSixPuzzleScene
 {
     public const string Name = "GameSixPuzzle";
@@ -27,6 +28,7 @@ public static class GameSixPuzzleScene
         }
 
         PuzzleCamera.Create(settings.ModeData.GridSizeForSixPuzzle.x);
+        TouchFeedback.Create(settings.Settings);
         PuzzleHud.Create();
         var board = CreateBoard(BoardName);
         var rules = board.AddComponent<GameRulerSixPuzzle>();
