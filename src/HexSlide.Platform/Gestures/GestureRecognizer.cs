@@ -306,9 +306,13 @@ public abstract class GestureRecognizer
         }
     }
 
-    /// <summary>A recogniser this one waited on has recognised: a held recognition fails.</summary>
+    /// <summary>
+    /// A recogniser this one waits on has recognised: a held recognition fails, and the touches followed
+    /// so far are dropped, as they made the other one's gesture.
+    /// </summary>
     private void Lose()
     {
+        ForgetTouches();
         if (State != GestureRecognizerState.EndPending)
         {
             return;
