@@ -7,7 +7,9 @@ namespace HexSlide.Tests.Input;
 /// <summary>
 /// Plays a written sequence of touches, stepping frames of a fixed time: "t down x y", "t move x y",
 /// "t slide x y seconds" (a straight move spread over the frames), "t up"; steps are separated by '|'
-/// and an action may name its finger as "down:1" (finger 0 otherwise). Times are seconds from the start.
+/// and an action may name its finger as "down:1" (finger 0 otherwise). Times are seconds from the start,
+/// counted in frames of <c>frameTime</c>; with a frame time of 0 (a stalled clock) each frame still
+/// counts a sixtieth of a second of the script while the engine sees no time pass.
 /// </summary>
 internal static class TouchScript
 {
@@ -18,7 +20,8 @@ internal static class TouchScript
         var at = new Dictionary<int, Vec2>();
         double end = steps.Max(s => s.Time + s.Seconds) + settleSeconds;
         int next = 0;
-        for (double now = 0; now <= end + 1e-9; now += frameTime)
+        double scriptStep = frameTime > 0f ? frameTime : 1.0 / 60.0;
+        for (double now = 0; now <= end + 1e-9; now += scriptStep)
         {
             while (next < steps.Count && steps[next].Time <= now + 1e-9)
             {
