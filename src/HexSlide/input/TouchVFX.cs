@@ -1,4 +1,5 @@
 using HexSlide.Platform.Diagnostics;
+using HexSlide.Platform.Input;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
 using HexSlide.Platform.Routines;
@@ -18,6 +19,7 @@ public sealed class TouchVFX : Component
     private WaitSeconds _hideWait = new(0.5f);
     private Routine? _swipeHide;
     private Routine? _clickHide;
+    private Routine? _clickCheck;
 
     /// <summary>Authored: seconds a touch must last without a swipe to count as a click.</summary>
     public float ThresholdSeconds = 0.1f;
@@ -70,6 +72,10 @@ public sealed class TouchVFX : Component
         swipeVFX?.SetActive(true);
         isSwipeInput = true;
         isTempClickInput = false;
+        // The swipe's end follows at once and clears the swipe flag before the check could see it,
+        // so the swipe stops a running click check itself.
+        StopRoutine(_clickCheck);
+        _clickCheck = null;
         Log.Info("调用滑动Down");
     }
 
@@ -91,17 +97,34 @@ public sealed class TouchVFX : Component
 
     protected override void OnLateFrame()
     {
-        var touches = Engine.Touches;
-        if (touches.Count != 1)
+        if (!TryGetOnlyFinger(out var position))
         {
             return;
         }
 
-        OnTouchPos(touches[0].Position);
+        OnTouchPos(position);
         if (!isSwipeInput && !isTempClickInput)
         {
-            StartRoutine(CheckClick());
+            _clickCheck = StartRoutine(CheckClick());
         }
+    }
+
+    /// <summary>The position of the one finger on the screen; a finger lifting this frame no longer touches it.</summary>
+    private bool TryGetOnlyFinger(out Vec2 position)
+    {
+        position = default;
+        int down = 0;
+        var touches = Engine.Touches;
+        for (int i = 0; i < touches.Count; i++)
+        {
+            if (touches[i].Phase != TouchPhase.Ended)
+            {
+                down++;
+                position = touches[i].Position;
+            }
+        }
+
+        return down == 1;
     }
 
     private IEnumerator<object?> CheckClick()
