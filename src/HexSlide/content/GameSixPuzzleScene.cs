@@ -5,6 +5,7 @@ using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
 using HexSlide.Platform.Pointer;
 using HexSlide.Content.Touch;
+using HexSlide.Platform.World;
 using HexSlide.Puzzle;
 
 namespace HexSlide.Content;
@@ -27,8 +28,8 @@ public static class GameSixPuzzleScene
             settings.ModeData.SetGridSize(GameModel.GameSixPuzzle, new Vec2i(width, width));
         }
 
-        PuzzleCamera.Create(settings.ModeData.GridSizeForSixPuzzle.x);
-        TouchFeedback.Create(settings.Settings);
+        var camera = PuzzleCamera.Create(settings.ModeData.GridSizeForSixPuzzle.x);
+        TouchFeedback.Create(settings.Settings, camera.GetComponent<Camera>()!);
         PuzzleHud.Create();
         var board = CreateBoard(BoardName);
         var rules = board.AddComponent<GameRulerSixPuzzle>();

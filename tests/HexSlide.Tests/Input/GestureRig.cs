@@ -2,6 +2,8 @@ using HexSlide.Content.Touch;
 using HexSlide.Input;
 using HexSlide.Platform.Headless;
 using HexSlide.Platform.Maths;
+using HexSlide.Platform.Objects;
+using HexSlide.Platform.World;
 using HexSlide.Settings;
 
 namespace HexSlide.Tests.Input;
@@ -13,7 +15,7 @@ internal sealed class GestureRig : IDisposable
     {
         Settings.dpi = dpi;
         GestureInput input = null!;
-        Runner.Build(_ => input = TouchFeedback.Create(Settings));
+        Runner.Build(_ => input = TouchFeedback.Create(Settings, new SceneObject("Main Camera").AddComponent<Camera>()));
         Input = input;
         Input.onTapGesture.AddListener(() => Seen.Add("tap"));
         Input.onDoubleTapGesture.AddListener(() => Seen.Add("double"));

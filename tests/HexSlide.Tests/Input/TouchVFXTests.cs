@@ -1,6 +1,7 @@
 using HexSlide.Content.Touch;
 using HexSlide.Input;
 using HexSlide.Platform.Maths;
+using HexSlide.Platform.World;
 
 namespace HexSlide.Tests.Input;
 
@@ -59,7 +60,10 @@ public sealed class TouchVFXTests
         Assert.False(vfx.isSwipeInput);
         Assert.False(vfx.isTempClickInput);
 
-        rig.Runner.StepSeconds(0.3f);
+        rig.Runner.StepSeconds(0.2f);
+        float progress = vfx.swipeVFX.GetComponent<MeshRenderer>()!.Material!.GetFloat(EffectPulse.ProgressParameter);
+        Assert.InRange(progress, 0.4f, 0.6f); // the sparks are half way out
+        rig.Runner.StepSeconds(0.1f);
         Assert.False(vfx.clickVFX!.ActiveSelf); // the click never came
         Assert.True(vfx.swipeVFX.ActiveSelf);
         rig.Runner.StepSeconds(0.3f);

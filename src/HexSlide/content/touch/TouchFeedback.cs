@@ -10,7 +10,7 @@ namespace HexSlide.Content.Touch;
 /// <summary>
 /// The touch layer of a scene: the gesture input on its touch processor, and the touch feedback with
 /// its two effects (a soft ring for a click, a burst of sparks for a swipe) bound to the swipe events.
-/// The effects are sized from the main camera, so build the camera first.
+/// The effects are sized from the scene's main camera, so that they are as small on every board.
 /// </summary>
 public static class TouchFeedback
 {
@@ -28,7 +28,7 @@ public static class TouchFeedback
     public static readonly Colour ClickColour = new(1f, 0.97f, 0.9f, 0.85f);
     public static readonly Colour SwipeColour = new(0.95f, 0.68f, 0.3f, 0.95f);
 
-    public static GestureInput Create(GameSettingSO settings)
+    public static GestureInput Create(GameSettingSO settings, Camera camera)
     {
         var input = new SceneObject(GestureInputName);
         input.AddComponent<TouchProcessor>();
@@ -36,7 +36,7 @@ public static class TouchFeedback
         gestures.gameSettingSO = settings;
 
         var feedback = new SceneObject(FeedbackName);
-        float size = 2f * (Camera.Main?.OrthographicSize ?? 5f) * EffectScreenShare;
+        float size = 2f * camera.OrthographicSize * EffectScreenShare;
         var vfx = new TouchVFX
         {
             clickVFX = Effect(feedback.Transform, "ClickVFX", RippleShader, ClickColour, size),

@@ -49,7 +49,7 @@ public static class TouchTestScene
         view.OrthographicSize = ViewSize;
         view.BackgroundColour = Theme.Backdrop;
 
-        var gestures = TouchFeedback.Create(settings);
+        var gestures = TouchFeedback.Create(settings, view);
         gestures.Earth = Shape(EarthName, EarthHome, Mesh.Hexagon(18f), new Colour(0.3f, 0.55f, 0.9f, 1f));
         var asteroid = Shape(GestureInput.AsteroidName, AsteroidHome, Mesh.Hexagon(6f, flatTopped: true), new Colour(0.62f, 0.58f, 0.54f, 1f));
         asteroid.AddComponent<CircleCollider2D>().Radius = 6f;
