@@ -11,7 +11,8 @@ namespace HexSlide.Platform.Gestures;
 /// the order they were added. A touch that begins off the screen never reaches them; one that begins
 /// on a scene object is offered to <see cref="CaptureGestureHandler"/>: true keeps the touch for that
 /// object, false lets it through to the recognisers, null leaves the default rule, under which the
-/// UI's own controls (buttons, toggles, scroll views) keep their touches and everything else lets them through.
+/// UI's own controls (buttons, toggles) keep their touches and everything else, lists and pages
+/// included (they are swiped), lets them through.
 /// </summary>
 public sealed class TouchProcessor : Component
 {
@@ -143,7 +144,7 @@ public sealed class TouchProcessor : Component
     {
         for (var t = hit.Transform; t is not null; t = t.Parent)
         {
-            if (t.Owner.GetComponent<Selectable>() is { IsActiveAndEnabled: true } || t.Owner.GetComponent<ScrollRect>() is { IsActiveAndEnabled: true })
+            if (t.Owner.GetComponent<Selectable>() is { IsActiveAndEnabled: true })
             {
                 return true;
             }

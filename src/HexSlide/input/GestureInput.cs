@@ -311,7 +311,7 @@ public sealed class GestureInput : Component
 
     private void DragTo(float screenX, float screenY)
     {
-        if (draggingObj?.GetComponent<Rigidbody2D>() is { } body && Camera.Main is { } camera)
+        if (draggingObj?.GetComponentInParent<Rigidbody2D>() is { } body && Camera.Main is { } camera)
         {
             body.MovePosition((Vec2)camera.ScreenToWorld(new Vec2(screenX, screenY)));
         }
@@ -325,7 +325,7 @@ public sealed class GestureInput : Component
         }
 
         draggingObj = null;
-        if (dragged.GetComponent<Rigidbody2D>() is not { } body || Camera.Main is not { } camera)
+        if (dragged.GetComponentInParent<Rigidbody2D>() is not { } body || Camera.Main is not { } camera)
         {
             return;
         }
