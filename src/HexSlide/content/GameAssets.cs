@@ -21,6 +21,6 @@ public sealed class GameAssets
     /// <summary>The gem labyrinth's saved boards.</summary>
     public GameSixGemSaveDataSO GemSaves { get; } = new();
 
-    /// <summary>The player's settings: frame rate, touch density, volume.</summary>
-    public GameSettingSO Settings { get; } = new();
+    /// <summary>The player's settings; the window starts at the display's own frame rate.</summary>
+    public GameSettingSO Settings { get; } = new() { frame = -1 };
 }

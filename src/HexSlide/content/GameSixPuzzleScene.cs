@@ -31,6 +31,7 @@ public static class GameSixPuzzleScene
         var camera = PuzzleCamera.Create(settings.ModeData.GridSizeForSixPuzzle.x);
         TouchFeedback.Create(settings.Settings, camera.GetComponent<Camera>()!);
         PuzzleHud.Create();
+        EscapeToQuit.Create();
         var board = CreateBoard(BoardName);
         var rules = board.AddComponent<GameRulerSixPuzzle>();
         board.AddComponent<AudioSource>().PlayOnAwake = false;

@@ -5,7 +5,6 @@ using HexSlide.Platform.Gestures;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
 using HexSlide.Platform.Physics2D;
-using HexSlide.Platform.World;
 using HexSlide.Settings;
 
 namespace HexSlide.Input;
@@ -264,7 +263,7 @@ public sealed class GestureInput : Component
     /// <summary>Pushes every body along the swipe's path, with a force from the swipe's speed.</summary>
     private void HandleSwipe(float endX, float endY, GestureRecognizer gesture)
     {
-        if (Camera.Main is not { } camera)
+        if (Engine.MainCamera is not { } camera)
         {
             return;
         }
@@ -289,7 +288,7 @@ public sealed class GestureInput : Component
 
     private void BeginDrag(float screenX, float screenY)
     {
-        if (Camera.Main is { } camera)
+        if (Engine.MainCamera is { } camera)
         {
             var at = (Vec2)camera.ScreenToWorld(new Vec2(screenX, screenY));
             Physics2D.CircleCastAll(Engine, at, CastRadius, Vec2.Zero, 0f, _hits);
@@ -311,7 +310,7 @@ public sealed class GestureInput : Component
 
     private void DragTo(float screenX, float screenY)
     {
-        if (draggingObj?.GetComponentInParent<Rigidbody2D>() is { } body && Camera.Main is { } camera)
+        if (draggingObj?.GetComponentInParent<Rigidbody2D>() is { } body && Engine.MainCamera is { } camera)
         {
             body.MovePosition((Vec2)camera.ScreenToWorld(new Vec2(screenX, screenY)));
         }
@@ -325,7 +324,7 @@ public sealed class GestureInput : Component
         }
 
         draggingObj = null;
-        if (dragged.GetComponentInParent<Rigidbody2D>() is not { } body || Camera.Main is not { } camera)
+        if (dragged.GetComponentInParent<Rigidbody2D>() is not { } body || Engine.MainCamera is not { } camera)
         {
             return;
         }

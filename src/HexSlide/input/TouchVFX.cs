@@ -89,7 +89,7 @@ public sealed class TouchVFX : Component
 
     protected override void OnCreate()
     {
-        _camera = Camera.Main;
+        _camera = Engine.MainCamera;
         swipeVFX?.SetActive(false);
         clickVFX?.SetActive(false);
         _hideWait = new WaitSeconds(delay);

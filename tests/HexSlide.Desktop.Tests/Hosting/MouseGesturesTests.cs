@@ -1,5 +1,6 @@
 using HexSlide.Content.Touch;
 using HexSlide.Desktop.Hosting;
+using HexSlide.Desktop.Rendering;
 using HexSlide.Input;
 using HexSlide.Platform.Headless;
 using HexSlide.Platform.Maths;
@@ -9,6 +10,7 @@ using HexSlide.Settings;
 namespace HexSlide.Desktop.Tests.Hosting;
 
 /// <summary>The mouse's two-finger gestures, fed through the touch test scene's real recognisers.</summary>
+[Collection(EngineSceneCollection.Name)]
 public sealed class MouseGesturesTests : IDisposable
 {
     // A 1280 x 1024 window: the game area is 576 pixels wide, between bars of 352.

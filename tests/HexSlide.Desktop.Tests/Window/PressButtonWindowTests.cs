@@ -5,19 +5,17 @@ namespace HexSlide.Desktop.Tests.Window;
 
 /// <summary>The press button of the touch test scene under the real mouse: a click steps by one, a hold steps faster.</summary>
 [Collection(VirtualScreenCollection.Name)]
-public sealed partial class PressButtonWindowTests(VirtualScreen screen) : IDisposable
+public sealed partial class PressButtonWindowTests(VirtualScreen screen)
 {
     // The "+" button stands 280 reference pixels right of and 620 below the centre: at half scale in a 540 x 960 window.
     private const int PlusX = 270 + 140;
     private const int PlusY = 480 + 310;
 
-    private readonly string _folder = Directory.CreateTempSubdirectory("hexslide-press-").FullName;
-
     [WindowFact]
     public void Holding_the_mouse_on_the_plus_button_steps_the_number_faster_than_clicking()
     {
-        using var app = DesktopApp.Start(screen.Display, "--scene", "TouchTest", "--data-dir", _folder, "--windowed", "540x960");
-        _ = app.Window;
+        using var app = DesktopApp.Start(screen.Display, "--scene", "TouchTest", "--windowed", "540x960");
+        app.WaitForFirstFrame();
 
         app.Tap(PlusX, PlusY);
         app.WaitForLine("Number: 1");
@@ -26,8 +24,9 @@ public sealed partial class PressButtonWindowTests(VirtualScreen screen) : IDisp
         app.RequestClose();
         Assert.Equal(0, app.WaitForExit());
 
-        var numbers = NumberLine().Matches(app.Output).Select(m => int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture)).ToList();
-        Assert.True(numbers.Count >= 4, $"expected a click and at least three hold steps; the game printed:\n{app.Output}");
+        var log = app.LogText;
+        var numbers = NumberLine().Matches(log).Select(m => int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture)).ToList();
+        Assert.True(numbers.Count >= 4, $"expected a click and at least three hold steps; the game logged:\n{log}");
         Assert.Equal(1, numbers[0]);
         var holdSteps = numbers.Zip(numbers.Skip(1), (a, b) => b - a).ToList();
         // Each repetition of the hold adds ten taps' worth, and the release that ends the hold adds nothing.
@@ -37,6 +36,4 @@ public sealed partial class PressButtonWindowTests(VirtualScreen screen) : IDisp
 
     [GeneratedRegex(@"^Number: (-?\d+)$", RegexOptions.Multiline)]
     private static partial Regex NumberLine();
-
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
 }

@@ -4,7 +4,6 @@ using HexSlide.Platform.Headless;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
 using HexSlide.Platform.Physics2D;
-using HexSlide.Platform.World;
 using HexSlide.Settings;
 
 namespace HexSlide.Tests.Input;
@@ -133,9 +132,9 @@ public sealed class SceneReactionTests : IDisposable
 
     private void Play(string script) => TouchScript.Play(_runner, script);
 
-    private static (float X, float Y) Screen(Vec2 world)
+    private (float X, float Y) Screen(Vec2 world)
     {
-        var point = Camera.Main!.WorldToScreen(new Vec3(world.x, world.y, 0f));
+        var point = _runner.Engine.MainCamera!.WorldToScreen(new Vec3(world.x, world.y, 0f));
         return (MathF.Round(point.x), MathF.Round(point.y));
     }
 
