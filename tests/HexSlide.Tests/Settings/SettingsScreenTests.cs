@@ -65,6 +65,22 @@ public sealed class SettingsScreenTests : IDisposable
     }
 
     [Fact]
+    public void Holding_the_density_plus_steps_a_hundred_at_a_time_and_stops_at_the_upper_bound()
+    {
+        var plus = $"{Screen}/{SettingsScreen.DpiName}/{SettingsNumberControl.PlusName}";
+        var touches = _run.Runner.Engine.Touches;
+        touches.Press(0, _run.Runner.Ui.ScreenCentreOf(plus));
+        _run.Runner.StepSeconds(1.1f);
+        Assert.Equal("100", Label(SettingsScreen.DpiName)); // not yet a hold
+        _run.Runner.StepSeconds(0.2f);
+        Assert.Equal("200", Label(SettingsScreen.DpiName)); // ten taps' worth of its step of 10, then the bound
+        _run.Runner.StepSeconds(1f);
+        touches.Release(0);
+        _run.Runner.Step(2);
+        Assert.Equal("200", Label(SettingsScreen.DpiName)); // and the release adds no tap
+    }
+
+    [Fact]
     public void The_stored_rate_shows_on_its_toggle_and_a_click_on_another_saves_it_with_a_sound_and_a_line()
     {
         Assert.True(Manager.toggles[3].IsOn);
