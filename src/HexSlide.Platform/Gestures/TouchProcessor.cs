@@ -55,15 +55,6 @@ public sealed class TouchProcessor : Component
         _gestures.Add(gesture);
     }
 
-    public void RemoveGesture(GestureRecognizer gesture)
-    {
-        if (_gestures.Remove(gesture))
-        {
-            gesture.Reset();
-            gesture.Processor = null;
-        }
-    }
-
     internal void ProcessFrame()
     {
         CollectTouches();
@@ -118,8 +109,7 @@ public sealed class TouchProcessor : Component
                 continue;
             }
 
-            var previous = touch.Phase == TouchPhase.Began ? touch.Position : touch.Position - touch.DeltaPosition;
-            _touches.Add(new GestureTouch(touch.FingerId, touch.Position.x, touch.Position.y, previous.x, previous.y, touch.Phase));
+            _touches.Add(new GestureTouch(touch.FingerId, touch.Position.x, touch.Position.y, touch.Phase));
         }
     }
 
