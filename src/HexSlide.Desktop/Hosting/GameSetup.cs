@@ -1,5 +1,6 @@
 using HexSlide.Content;
 using HexSlide.Content.Pictures;
+using HexSlide.Content.Touch;
 using HexSlide.Desktop.Cli;
 using HexSlide.Desktop.Files;
 using HexSlide.Frame;
@@ -98,8 +99,10 @@ public sealed class GameSetup : IDisposable
             SaveData = assets.PuzzleSaves,
             Picture = BuiltInPictures.Paint(options.Picture ?? Math.Abs(seed % BuiltInPictures.Count)),
             Shuffle = !options.NoShuffle,
+            Settings = assets.Settings,
         });
         FramePreviewScenes.Register(engine, assets.Settings);
+        TouchTestScene.Register(engine, assets.Settings);
 
         var scene = options.Scene ?? DefaultScene;
         if (!engine.Scenes.IsRegistered(scene))
