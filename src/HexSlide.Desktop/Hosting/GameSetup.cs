@@ -61,6 +61,8 @@ public sealed class GameSetup : IDisposable
             Shuffle = !options.NoShuffle,
         });
 
+        RecordsPreviewScene.Register(engine);
+
         var scene = options.Scene ?? DefaultScene;
         if (!engine.Scenes.IsRegistered(scene))
         {

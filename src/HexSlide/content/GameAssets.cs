@@ -1,4 +1,5 @@
 using HexSlide.Puzzle;
+using HexSlide.Records;
 
 namespace HexSlide.Content;
 
@@ -19,4 +20,13 @@ public sealed class GameAssets
 
     /// <summary>The gem labyrinth's saved boards.</summary>
     public GameSixGemSaveDataSO GemSaves { get; } = new();
+
+    /// <summary>The puzzle's best times per board width.</summary>
+    public GamePuzzleRankDataSO PuzzleRanks { get; } = AuthoredRankTables.CreatePuzzleTables();
+
+    /// <summary>The 2048 mode's best scores per board width; ten zeros take every first score.</summary>
+    public Game2048RankDataSO Ranks2048 { get; } = new();
+
+    /// <summary>The player's achievements.</summary>
+    public GameAchieveDataSO Achievements { get; } = AuthoredAchievements.Create();
 }

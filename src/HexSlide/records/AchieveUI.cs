@@ -32,7 +32,11 @@ public sealed class AchieveUI : Component
     {
         StopRoutine(_routine);
         isEntering = false;
-        _routine = StartRoutine(Exiting());
+        // A page switched off with its owner has nothing left to animate.
+        if (IsActiveAndEnabled)
+        {
+            _routine = StartRoutine(Exiting());
+        }
     }
 
     /// <summary>Pairs rows and records by position.</summary>
