@@ -8,15 +8,17 @@ using static HexSlide.Records.GameAchieveDataSO;
 
 namespace HexSlide.Tests.Records;
 
-public class AchievementTests
+public sealed class AchievementTests : IDisposable
 {
+    private readonly HeadlessRunner _runner = new();
+
     private const string Red = "<color=#ff0000ff>";
     private const string Green = "<color=#00ff00ff>";
 
     [Fact]
     public void Solving_a_size_twice_grants_its_achievement_once_with_one_topic_notice()
     {
-        using var runner = new HeadlessRunner();
+        var runner = _runner;
         var (manager, achievements) = Manager(runner);
         var notices = new List<string>();
         var listener = new BusListener("topic", notices);
@@ -44,7 +46,7 @@ public class AchievementTests
     [InlineData(100000, AchieveTypeName.惟手熟尔)]
     public void A_best_score_over_the_bus_grants_only_the_highest_threshold_reached(int score, AchieveTypeName? granted)
     {
-        using var runner = new HeadlessRunner();
+        var runner = _runner;
         var (_, achievements) = Manager(runner);
         EventCenter.Broadcast(EventType.GetScoreAchieve, score);
 
@@ -55,7 +57,7 @@ public class AchievementTests
     [Fact]
     public void A_disabled_manager_grants_nothing_and_a_missing_record_is_skipped()
     {
-        using var runner = new HeadlessRunner();
+        var runner = _runner;
         var (manager, achievements) = Manager(runner);
         achievements.achieveDatas.RemoveAll(a => a.AchieveTypeName == AchieveTypeName.小菜一碟);
         manager.onAchieveGet_xiaocaiyidie.Invoke();
@@ -81,7 +83,7 @@ public class AchievementTests
     [Fact]
     public void The_page_hides_every_record_until_it_is_obtained_and_shows_a_grant_on_the_next_opening()
     {
-        using var runner = new HeadlessRunner();
+        var runner = _runner;
         var achievements = AuthoredAchievements.Create();
         AchieveUI page = null!;
         runner.Build(_ => page = AchievementsPage.Create(UiKit.Screen("Canvas").Transform, achievements));
@@ -108,6 +110,13 @@ public class AchievementTests
         Assert.Equal(Enum.GetValues<AchieveTypeName>().Order(), achievements.Select(a => a.AchieveTypeName).Order());
         Assert.All(achievements, a => Assert.Equal(a.AchieveTypeName.ToString(), a.achieveName));
         Assert.All(achievements, a => Assert.False(string.IsNullOrWhiteSpace(a.achieveDesc) || a.hasGet));
+    }
+
+    // Unloading the scene disables the manager, which takes its bus subscription back.
+    public void Dispose()
+    {
+        _runner.Build(_ => { });
+        _runner.Dispose();
     }
 
     private static (GameAchieveManager Manager, GameAchieveDataSO Achievements) Manager(HeadlessRunner runner)
