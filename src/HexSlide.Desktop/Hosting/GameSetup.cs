@@ -1,6 +1,7 @@
 using HexSlide.Content;
 using HexSlide.Content.Pictures;
 using HexSlide.Desktop.Cli;
+using HexSlide.Frame;
 using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Files;
 using HexSlide.Platform.Loop;
@@ -52,6 +53,8 @@ public sealed class GameSetup : IDisposable
         int seed = options.Seed ?? Environment.TickCount;
         var engine = new Engine(seed);
         var assets = new GameAssets();
+        GameFiles.Store = files;
+        FramePreviewScenes.Register(engine, assets.Settings);
         GameSixPuzzleScene.Register(engine, new PuzzleSceneSettings
         {
             ModeData = assets.ModeData,

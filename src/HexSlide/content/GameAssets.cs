@@ -1,5 +1,6 @@
 using HexSlide.Puzzle;
 using HexSlide.Records;
+using HexSlide.Settings;
 
 namespace HexSlide.Content;
 
@@ -29,4 +30,7 @@ public sealed class GameAssets
 
     /// <summary>The player's achievements.</summary>
     public GameAchieveDataSO Achievements { get; } = AuthoredAchievements.Create();
+
+    /// <summary>The player's settings; the window starts at the display's own frame rate.</summary>
+    public GameSettingSO Settings { get; } = new() { frame = -1 };
 }
