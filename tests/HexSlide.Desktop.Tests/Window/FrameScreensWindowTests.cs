@@ -20,8 +20,8 @@ public sealed class FrameScreensWindowTests(VirtualScreen screen) : IDisposable
     public void A_click_on_the_ten_frames_toggle_chooses_it_and_saves_it()
     {
         var file = Path.Combine(_folder, "settings.png");
-        using var app = DesktopApp.Start(screen.Display, "--scene", "SettingsPreview", "--seed", "1", "--data-dir", _folder, "--screenshot", file, "--frames", "90");
-        app.WaitForLine($"Seed 1, data folder {_folder}");
+        using var app = DesktopApp.Start(screen.Display, "--scene", "SettingsPreview", "--seed", "1", "--screenshot", file, "--frames", "90");
+        app.WaitForFirstFrame();
         app.Tap(112, 380);
         app.WaitForLine("Toggle组件");
         Assert.Equal(0, app.WaitForExit());
@@ -36,7 +36,7 @@ public sealed class FrameScreensWindowTests(VirtualScreen screen) : IDisposable
     public void The_notice_preview_shows_all_four_channels_at_once()
     {
         var file = Path.Combine(_folder, "notices.png");
-        using var app = DesktopApp.Start(screen.Display, "--scene", "NoticePreview", "--data-dir", _folder, "--screenshot", file, "--frames", "40");
+        using var app = DesktopApp.Start(screen.Display, "--scene", "NoticePreview", "--screenshot", file, "--frames", "40");
         Assert.Equal(0, app.WaitForExit());
 
         using var shot = SKBitmap.Decode(file);
