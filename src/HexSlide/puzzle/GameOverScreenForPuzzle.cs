@@ -1,3 +1,4 @@
+using HexSlide.Effects;
 using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Events;
 using HexSlide.Platform.Objects;
@@ -47,7 +48,7 @@ public sealed class GameOverScreenForPuzzle : Component
         onGameOver.Invoke();
     }
 
-    /// <summary>Shows the picture as an object under the main camera, its material carrying the picture.</summary>
+    /// <summary>Shows the picture as an object under the main camera, its material carrying the picture, and lets it dissolve in.</summary>
     public SceneObject? DisplayImageObj(Texture texture)
     {
         if (imageObjTemplate is null || Camera.Main is not { } camera)
@@ -61,6 +62,7 @@ public sealed class GameOverScreenForPuzzle : Component
             material.SetTexture(PictureParameter, texture);
         }
 
+        shown.GetComponentInChildren<Dissovle_Dirction>()?.Dissovle();
         return shown;
     }
 

@@ -32,9 +32,6 @@ public sealed class ScoreManager : PersistenSingleton<ScoreManager>
     public Vec3 score_text_scale = new(1.2f, 1.2f, 1f);
     public string player_name = DefaultPlayerName;
 
-    /// <summary>The persistent data folder the score file lives in; authored when the keeper is placed.</summary>
-    public string dataFolder = "";
-
     private ScoreFile? _file;
 
     public int Score => score;
@@ -82,7 +79,7 @@ public sealed class ScoreManager : PersistenSingleton<ScoreManager>
 
     protected override void OnFirstFrame() => Reset_Score();
 
-    private ScoreFile ScoreStore => _file ??= new ScoreFile(Path.Combine(dataFolder, SAVE_PLAYER_SCORE_FILE_NAME));
+    private ScoreFile ScoreStore => _file ??= new ScoreFile(Path.Combine(GameFiles.Store.DataFolder, SAVE_PLAYER_SCORE_FILE_NAME));
 
     private IEnumerator<object?> CountUp()
     {

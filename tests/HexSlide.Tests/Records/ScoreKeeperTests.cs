@@ -1,4 +1,6 @@
+using HexSlide.Frame;
 using HexSlide.Platform.Diagnostics;
+using HexSlide.Platform.Files;
 using HexSlide.Platform.Headless;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Ui;
@@ -18,6 +20,8 @@ public sealed class ScoreKeeperTests : IDisposable
 
     private readonly string _folder = Directory.CreateTempSubdirectory("hexslide-scores-").FullName;
     private readonly HeadlessRunner _runner = new();
+
+    public ScoreKeeperTests() => GameFiles.Store = new FileStore(_folder, Path.Combine(_folder, "content"));
 
     private string ScorePath => Path.Combine(_folder, ScoreManager.SAVE_PLAYER_SCORE_FILE_NAME);
 
@@ -166,7 +170,6 @@ public sealed class ScoreKeeperTests : IDisposable
             var label = UiRect.Create("Score").AddComponent<Label>();
             label.GameObject.AddComponent<Score_Display>();
             keeper = new Platform.Objects.SceneObject("ScoreManager").AddComponent<ScoreManager>();
-            keeper.dataFolder = _folder;
         });
         _runner.Step();
         return keeper;

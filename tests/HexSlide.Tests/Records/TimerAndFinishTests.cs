@@ -1,8 +1,11 @@
 using HexSlide.Content;
 using HexSlide.Content.Ui;
+using HexSlide.Effects;
 using HexSlide.Platform.Headless;
+using HexSlide.Platform.Objects;
 using HexSlide.Platform.Pictures;
 using HexSlide.Platform.Ui;
+using HexSlide.Platform.World;
 using HexSlide.Puzzle;
 using HexSlide.Records;
 
@@ -11,7 +14,7 @@ namespace HexSlide.Tests.Records;
 public class TimerAndFinishTests
 {
     /// <summary>Counts the fixed steps the engine runs, so a test can stop after an exact number of them.</summary>
-    private sealed class FixedStepCounter : Platform.Objects.Component
+    private sealed class FixedStepCounter : Component
     {
         public int Count { get; private set; }
 
@@ -82,6 +85,36 @@ public class TimerAndFinishTests
         runner.Ui.Click(FinishScreen.MainMenuName);
         runner.Step();
         Assert.Equal(["game", "menu"], flow.Calls);
+    }
+
+    [Fact]
+    public void The_picture_object_comes_under_the_main_camera_carrying_the_picture_and_dissolves_in()
+    {
+        using var runner = new HeadlessRunner();
+        var template = new ObjectTemplate("SolvedPicture", o =>
+        {
+            var renderer = o.AddComponent<MeshRenderer>();
+            renderer.Mesh = Mesh.Quad();
+            renderer.SharedMaterials = [new Material("DirectionalDissolve")];
+            o.AddComponent<Dissovle_Dirction>().useImage = false;
+        });
+        GameOverScreenForPuzzle screen = null!;
+        Camera camera = null!;
+        runner.Build(_ =>
+        {
+            camera = new SceneObject("Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+            screen = new SceneObject("Finish").AddComponent<GameOverScreenForPuzzle>();
+            screen.imageObjTemplate = template;
+        });
+        runner.Step();
+
+        var picture = new Texture(4, 4);
+        var shown = screen.DisplayImageObj(picture)!;
+        runner.Step(3);
+
+        Assert.Same(camera.Transform, shown.Transform.Parent);
+        Assert.Same(picture, shown.GetComponent<MeshRenderer>()!.Material!.GetTexture(GameOverScreenForPuzzle.PictureParameter));
+        Assert.True(shown.GetComponent<Dissovle_Dirction>()!.dissovleEnabled);
     }
 
     private static (TimeUI Timer, FixedStepCounter Counter) Timer(HeadlessRunner runner)
