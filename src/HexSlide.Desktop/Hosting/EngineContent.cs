@@ -26,6 +26,7 @@ public sealed class EngineContent : IWindowContent, IDisposable
 
     private readonly Engine _engine;
     private readonly TextureCache _textures = new();
+    private readonly ShaderLibrary _shaders = new();
     private readonly WorldRenderer _world;
     private readonly CanvasRenderer _canvases;
     private readonly AudioPlayer _audio = new();
@@ -36,8 +37,8 @@ public sealed class EngineContent : IWindowContent, IDisposable
     public EngineContent(Engine engine, TextDrawer text)
     {
         _engine = engine;
-        _world = new WorldRenderer(_textures);
-        _canvases = new CanvasRenderer(_textures, text);
+        _world = new WorldRenderer(_textures, _shaders);
+        _canvases = new CanvasRenderer(_textures, _shaders, text);
         _buttons = OpenButtonListener();
     }
 
@@ -82,6 +83,7 @@ public sealed class EngineContent : IWindowContent, IDisposable
     {
         _world.Dispose();
         _canvases.Unload();
+        _shaders.Dispose();
         _textures.Dispose();
         _audio.Dispose();
         _buttons?.Dispose();

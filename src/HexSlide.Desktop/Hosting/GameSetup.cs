@@ -54,7 +54,6 @@ public sealed class GameSetup : IDisposable
         var engine = new Engine(seed);
         var assets = new GameAssets();
         GameFiles.Store = files;
-        FramePreviewScenes.Register(engine, assets.Settings);
         GameSixPuzzleScene.Register(engine, new PuzzleSceneSettings
         {
             ModeData = assets.ModeData,
@@ -63,6 +62,7 @@ public sealed class GameSetup : IDisposable
             Picture = BuiltInPictures.Paint(options.Picture ?? Math.Abs(seed % BuiltInPictures.Count)),
             Shuffle = !options.NoShuffle,
         });
+        FramePreviewScenes.Register(engine, assets.Settings);
 
         RecordsPreviewScene.Register(engine);
 

@@ -17,7 +17,7 @@ namespace HexSlide.Desktop.Rendering;
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
-    private readonly ShaderLibrary _shaders = new();
+    private readonly ShaderLibrary _shaders;
     private readonly TextureCache _textures;
     private readonly TriangleBatch _batch = new();
     private readonly Texture2D _white;
@@ -26,9 +26,10 @@ internal sealed class WorldRenderer : IDisposable
     private Material? _uniformsFrom;
     private Texture2D _texture;
 
-    public WorldRenderer(TextureCache textures)
+    public WorldRenderer(TextureCache textures, ShaderLibrary shaders)
     {
         _textures = textures;
+        _shaders = shaders;
         var image = Raylib.GenImageColor(1, 1, Color.White);
         _white = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
@@ -151,7 +152,6 @@ internal sealed class WorldRenderer : IDisposable
 
     public void Dispose()
     {
-        _shaders.Dispose();
         _batch.Dispose();
         Raylib.UnloadTexture(_white);
     }
