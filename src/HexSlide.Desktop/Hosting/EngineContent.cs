@@ -6,7 +6,6 @@ using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Input;
 using HexSlide.Platform.Loop;
 using HexSlide.Platform.Maths;
-using HexSlide.Platform.World;
 using Raylib_cs;
 
 namespace HexSlide.Desktop.Hosting;
@@ -62,7 +61,7 @@ public sealed class EngineContent : IWindowContent, IDisposable
     {
         Raylib.ClearBackground(Bars);
         var area = GameArea.Of(letterbox);
-        var background = Camera.Main?.BackgroundColour ?? Colour.Black;
+        var background = _engine.MainCamera?.BackgroundColour ?? Colour.Black;
         Raylib.DrawRectangle(area.Left, area.Top, area.Width, area.Height, CanvasRenderer.ToColor(background));
 
         int bottom = Raylib.GetScreenHeight() - area.Top - area.Height;
