@@ -51,7 +51,7 @@ public sealed class GameOverScreenForPuzzle : Component
     /// <summary>Shows the picture as an object under the main camera, its material carrying the picture, and lets it dissolve in.</summary>
     public SceneObject? DisplayImageObj(Texture texture)
     {
-        if (imageObjTemplate is null || Camera.Main is not { } camera)
+        if (imageObjTemplate is null || Engine.MainCamera is not { } camera)
         {
             return null;
         }
