@@ -1,5 +1,6 @@
 using HexSlide.Content;
 using HexSlide.Content.Ui;
+using HexSlide.Effects;
 using HexSlide.Frame;
 using HexSlide.Platform.Headless;
 using HexSlide.Records;
@@ -36,6 +37,27 @@ public sealed class AchievementTests : IDisposable
         Assert.Equal([$"topic:{Red}---解锁成就---</color>\n{Green}白金实力</color>"], notices);
         Assert.True(achievements.GetAchieveData(AchieveTypeName.白金实力)!.hasGet);
         Assert.Equal(1, achievements.AchieveDatas.Count(a => a.hasGet));
+    }
+
+    [Fact]
+    public void The_notice_of_a_new_achievement_shows_in_the_topic_panel()
+    {
+        var achievements = AuthoredAchievements.Create();
+        GameAchieveManager manager = null!;
+        Remind_Window_Manager notices = null!;
+        _runner.Build(_ =>
+        {
+            notices = NoticePanels.Create();
+            manager = new Platform.Objects.SceneObject("Achievements").AddComponent<GameAchieveManager>();
+            manager.GameAchieveDataSO = achievements;
+        });
+        _runner.Step();
+
+        manager.onAchieveGet_xiaocaiyidie.Invoke();
+        _runner.Step(5);
+
+        Assert.Equal("---解锁成就---\n小菜一碟", notices.remind_topic_text!.PlainText);
+        Assert.True(notices.remind_topic_panel!.ActiveInHierarchy);
     }
 
     [Theory]
@@ -112,10 +134,10 @@ public sealed class AchievementTests : IDisposable
         Assert.All(achievements, a => Assert.False(string.IsNullOrWhiteSpace(a.achieveDesc) || a.hasGet));
     }
 
-    // Unloading the scene disables the manager, which takes its bus subscription back.
+    // Shutting the engine down disables the manager and the notice windows, which take their bus subscriptions back.
     public void Dispose()
     {
-        _runner.Build(_ => { });
+        _runner.Engine.Shutdown();
         _runner.Dispose();
     }
 

@@ -55,7 +55,7 @@ public sealed class RankPageTests : IDisposable
 
     public void Dispose()
     {
-        _runner.Build(_ => { });
+        _runner.Engine.Shutdown();
         _runner.Dispose();
     }
 

@@ -152,7 +152,7 @@ public sealed class ScoreKeeperTests : IDisposable
 
     public void Dispose()
     {
-        _runner.Build(_ => { });
+        _runner.Engine.Shutdown();
         _runner.Dispose();
         if (File.Exists(ScorePath))
         {
