@@ -1,3 +1,4 @@
+using HexSlide.Frame;
 using HexSlide.Platform.Objects;
 using HexSlide.Platform.Routines;
 using static HexSlide.Records.GameAchieveDataSO;
@@ -60,10 +61,7 @@ public sealed class AchieveUI : Component
             return;
         }
 
-        for (int i = parent.ChildCount - 1; i >= 0; i--)
-        {
-            parent.GetChild(i).Owner.Destroy();
-        }
+        My_Tool.Clear_Child(parent.Owner);
 
         foreach (var _ in GameAchieveDataSO.achieveDatas)
         {
