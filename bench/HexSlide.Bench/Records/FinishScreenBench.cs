@@ -26,7 +26,7 @@ public sealed class FinishScreenBench : IBenchmark
         {
             var canvas = UiKit.Screen("Canvas").Transform;
             PlayClock.Create(canvas);
-            FinishScreen.Create(canvas, sceneFlow: null).DisplayGameOverScreen(ClockText.AfterZero(65.4f), BuiltInPictures.Paint(0, 64));
+            FinishScreen.Create(canvas).DisplayGameOverScreen(ClockText.AfterZero(65.4f), BuiltInPictures.Paint(0, 64));
         });
 
         double emptyTime = Measure.MedianNanoseconds(() => empty.Step(FrameTime), Frames);

@@ -8,7 +8,7 @@ namespace HexSlide.Content;
 
 /// <summary>
 /// The finish screen over the solved board: the picture, the time used and two buttons. It stays
-/// hidden until the puzzle fills it; filling it brings it up.
+/// hidden until the puzzle fills it; filling it brings it up. Its buttons lead on through the app's scene flow.
 /// </summary>
 public static class FinishScreen
 {
@@ -24,7 +24,7 @@ public static class FinishScreen
 
     private const float PictureSide = 720f;
 
-    public static GameOverScreenForPuzzle Create(Transform parent, IGameSceneFlow? sceneFlow)
+    public static GameOverScreenForPuzzle Create(Transform parent)
     {
         var root = UiRect.Create(Name, parent);
         ((UiRect)root.Transform).StretchToParent();
@@ -47,7 +47,6 @@ public static class FinishScreen
         screen.imageDisplay = picture;
         screen.buttonTryAgain = UiKit.TextButton(panel.Transform, TryAgainName, TryAgainCaption, new Vec2(-205f, -590f), new Vec2(380f, 130f), primary: true);
         screen.buttonMainMenu = UiKit.TextButton(panel.Transform, MainMenuName, MainMenuCaption, new Vec2(205f, -590f), new Vec2(380f, 130f));
-        screen.sceneFlow = sceneFlow;
         screen.onGameOver.AddListener(() => root.SetActive(true));
         root.SetActive(false);
         return screen;

@@ -3,10 +3,11 @@ using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
 using HexSlide.Platform.Ui;
 using HexSlide.Records;
+using UISystem;
 
 namespace HexSlide.Content;
 
-/// <summary>One rank page: the board width as its title and a column of ten rows, rank and best time; its rows enter each time it is shown.</summary>
+/// <summary>One rank page: the board width as its title and a column of ten rows, rank and best time; its rows slide in from the right one after another and fade out.</summary>
 public static class RankPage
 {
     public const string Name = "RankPage";
@@ -41,9 +42,6 @@ public static class RankPage
         page.parent = list.Transform;
         page.GamePuzzleRankDataSO = ranks;
         page.indexOfDataSO = indexOfDataSO;
-        var opener = root.AddComponent<OpenWhenShown>();
-        opener.opened = page.OnOpen;
-        opener.closed = page.OnClose;
         return page;
     }
 
@@ -60,6 +58,10 @@ public static class RankPage
 
         var badge = UiKit.Panel(row.Transform, "Badge", new Vec2(-RowSize.x / 2f + 70f, 0f), new Vec2(96f, 84f), place < 3 ? Theme.Accent : Theme.PanelEdge);
         var rank = row.AddComponent<RankPrefab>();
+        rank.entryMode = EntryMode.Slide;
+        rank.entryDirectionType = DirectionType.Left;
+        rank.exitMode = EntryMode.Fade;
+        rank.animationSpeed = 4f;
         rank.textRank = UiKit.Text(badge.Transform, "RankNumber", "", Vec2.Zero, new Vec2(96f, 84f), Theme.BodySize,
             place < 3 ? Theme.AccentText : Theme.Title);
         rank.textScore = UiKit.Text(row.Transform, "Time", "", new Vec2(60f, 0f), new Vec2(600f, RowHeight), Theme.HeadingSize, Theme.Title,

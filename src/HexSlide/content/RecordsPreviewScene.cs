@@ -27,7 +27,7 @@ public static class RecordsPreviewScene
     private static void BuildFinish(Engine engine)
     {
         PointerEventSystem.For(engine);
-        var screen = FinishScreen.Create(UiKit.Screen("Canvas").Transform, sceneFlow: null);
+        var screen = FinishScreen.Create(UiKit.Screen("Canvas").Transform);
         screen.DisplayGameOverScreen(ClockText.AfterZero(65.4f), BuiltInPictures.Paint(0));
     }
 
@@ -40,7 +40,14 @@ public static class RecordsPreviewScene
             ranks.RankScore(7, time);
         }
 
-        RankPage.Create(UiKit.Screen("Canvas").Transform, ranks, indexOfDataSO: 1);
+        var screen = RankScreen.Create(UiKit.Screen("Canvas").Transform, ranks);
+        var opener = screen.GameObject.AddComponent<OpenWhenShown>();
+        opener.opened = () =>
+        {
+            screen.SetUIAcitve(true);
+            screen.OnEnter();
+            screen.LeftSwipe();
+        };
     }
 
     private static void BuildAchievements(Engine engine)

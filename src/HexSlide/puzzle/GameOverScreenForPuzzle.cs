@@ -1,4 +1,5 @@
 using HexSlide.Effects;
+using HexSlide.Frame;
 using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Events;
 using HexSlide.Platform.Objects;
@@ -28,9 +29,6 @@ public sealed class GameOverScreenForPuzzle : Component
     public ObjectTemplate? imageObjTemplate;
 
     public readonly BindableEvent onGameOver = new();
-
-    /// <summary>The app's scene flow; authored when the screen is placed.</summary>
-    public IGameSceneFlow? sceneFlow;
 
     public void DisplayGameOverScreen(DateTime score, Texture? texture)
     {
@@ -66,9 +64,9 @@ public sealed class GameOverScreenForPuzzle : Component
         return shown;
     }
 
-    public void OnButtonTryAgainClick() => Flow()?.LoadGameScene();
+    public void OnButtonTryAgainClick() => SceneFlow()?.LoadGameScene();
 
-    public void OnButtonMainMenuClick() => Flow()?.Load_Main_Menu();
+    public void OnButtonMainMenuClick() => SceneFlow()?.Load_Main_Menu();
 
     protected override void OnEnable()
     {
@@ -82,13 +80,14 @@ public sealed class GameOverScreenForPuzzle : Component
         buttonMainMenu?.OnClick.RemoveListener(OnButtonMainMenuClick);
     }
 
-    private IGameSceneFlow? Flow()
+    private static SceneLoadManager? SceneFlow()
     {
-        if (sceneFlow is null)
+        var flow = SceneLoadManager.Instance;
+        if (flow is null)
         {
-            Log.Warning("The finish screen has no scene flow; the button does nothing");
+            Log.Warning("The finish screen finds no scene flow; the button does nothing");
         }
 
-        return sceneFlow;
+        return flow;
     }
 }

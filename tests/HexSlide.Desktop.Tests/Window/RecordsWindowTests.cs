@@ -20,7 +20,7 @@ public sealed class RecordsWindowTests(VirtualScreen screen) : IDisposable
     public void A_page_shows_its_accent_where_its_layout_puts_it(string scene, int left, int top, int right, int bottom, int atLeast)
     {
         var file = Path.Combine(_folder, $"{scene}.png");
-        using var app = DesktopApp.Start(screen.Display, "--scene", scene, "--data-dir", _folder, "--screenshot", file, "--frames", "30");
+        using var app = DesktopApp.Start(screen.Display, "--scene", scene, "--data-dir", _folder, "--screenshot", file, "--frames", "120");
         Assert.Equal(0, app.WaitForExit());
 
         using var shot = SKBitmap.Decode(file);

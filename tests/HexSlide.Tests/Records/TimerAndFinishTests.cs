@@ -1,9 +1,11 @@
 using HexSlide.Content;
 using HexSlide.Content.Ui;
 using HexSlide.Effects;
+using HexSlide.Frame;
 using HexSlide.Platform.Headless;
 using HexSlide.Platform.Objects;
 using HexSlide.Platform.Pictures;
+using HexSlide.Platform.Pointer;
 using HexSlide.Platform.Ui;
 using HexSlide.Platform.World;
 using HexSlide.Puzzle;
@@ -19,15 +21,6 @@ public class TimerAndFinishTests
         public int Count { get; private set; }
 
         protected override void OnFixedStep() => Count++;
-    }
-
-    private sealed class FlowJournal : IGameSceneFlow
-    {
-        public List<string> Calls { get; } = [];
-
-        public void LoadGameScene() => Calls.Add("game");
-
-        public void Load_Main_Menu() => Calls.Add("menu");
     }
 
     [Theory]
@@ -63,13 +56,21 @@ public class TimerAndFinishTests
         Assert.Equal("00:00:03", timer.text.Text);
     }
 
-    [Fact]
-    public void The_finish_screen_comes_up_filled_and_its_buttons_lead_on_through_the_scene_flow()
+    [Theory]
+    [InlineData(FinishScreen.TryAgainName, "GameSixPuzzle")]
+    [InlineData(FinishScreen.MainMenuName, "GameMainMenu")]
+    public void The_finish_screen_comes_up_filled_and_its_buttons_lead_on_through_the_scene_flow(string button, string scene)
     {
         using var runner = new HeadlessRunner();
-        var flow = new FlowJournal();
+        GameManager.SceneName = SceneName.GameSixPuzzle;
+        runner.Engine.Scenes.Register(scene, _ => { });
         GameOverScreenForPuzzle screen = null!;
-        runner.Build(_ => screen = FinishScreen.Create(UiKit.Screen("Canvas").Transform, flow));
+        runner.Build(e =>
+        {
+            PointerEventSystem.For(e);
+            AppFrame.Create(new GameAssets());
+            screen = FinishScreen.Create(UiKit.Screen("Canvas").Transform);
+        });
         runner.Step();
         Assert.False(screen.GameObject.ActiveSelf);
 
@@ -81,10 +82,10 @@ public class TimerAndFinishTests
         Assert.Equal("00:01:05", runner.Ui.LabelText(FinishScreen.TimeName));
         Assert.Same(picture, ((Sprite)screen.imageDisplay!.Sprite!).Texture);
 
-        runner.Ui.Click(FinishScreen.TryAgainName);
-        runner.Ui.Click(FinishScreen.MainMenuName);
-        runner.Step();
-        Assert.Equal(["game", "menu"], flow.Calls);
+        runner.Ui.Click(button);
+        runner.StepSeconds(2f);
+        Assert.Equal(scene, runner.Engine.Scenes.ActiveSceneName);
+        runner.Engine.Shutdown();
     }
 
     [Fact]
