@@ -38,7 +38,7 @@ internal sealed class WorldRenderer : IDisposable
     /// <param name="viewport">The game area in window pixels: left, bottom (GL convention), width, height.</param>
     public void Draw(Engine engine, (int X, int Y, int Width, int Height) viewport)
     {
-        var camera = Camera.Main;
+        var camera = engine.MainCamera;
         if (camera is null || viewport.Width <= 0 || viewport.Height <= 0)
         {
             return;

@@ -128,9 +128,10 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard
     {
         // Refilled rather than replaced, so the test allocates nothing.
         Hex_initializeStartPos_Dic_Now.Clear();
-        foreach (var cell in Board.Cells)
+        var cells = Board.Cells;
+        for (var i = 0; i < cells.Count; i++)
         {
-            Hex_initializeStartPos_Dic_Now.Add(cell, Hex_initializeStartPos_Dic.GetValueOrDefault(Board.HomeOf(cell)));
+            Hex_initializeStartPos_Dic_Now.Add(cells[i], Hex_initializeStartPos_Dic.GetValueOrDefault(Board.HomeOf(cells[i])));
         }
 
         return Board.IsSolved;
