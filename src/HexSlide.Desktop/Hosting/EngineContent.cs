@@ -25,6 +25,7 @@ public sealed class EngineContent : IWindowContent, IDisposable
     private readonly CanvasRenderer _canvases;
     private readonly AudioPlayer _audio = new();
     private readonly MouseTouch _mouse = new();
+    private readonly FileDropFeed _drops = new();
 
     public EngineContent(Engine engine, TextDrawer text)
     {
@@ -43,6 +44,7 @@ public sealed class EngineContent : IWindowContent, IDisposable
         var area = GameArea.Of(letterbox);
         _engine.ScreenSize = new Vec2i(area.Width, area.Height);
         FeedMouse(area);
+        _drops.Poll();
         _engine.Step(frameSeconds);
         _audio.Update(_engine);
         _audio.Sweep();

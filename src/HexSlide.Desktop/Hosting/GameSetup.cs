@@ -51,13 +51,15 @@ public sealed class GameSetup : IDisposable
         var files = new FileStore(DataFolderLocator.Resolve(options.DataDir), Path.Combine(AppContext.BaseDirectory, "content"));
         int seed = options.Seed ?? Environment.TickCount;
         var engine = new Engine(seed);
+        AppFolders.PersistentDataPath = files.DataFolder;
         var assets = new GameAssets();
+        PicturesScene.Register(engine, assets);
         GameSixPuzzleScene.Register(engine, new PuzzleSceneSettings
         {
             ModeData = assets.ModeData,
             SaveData = assets.PuzzleSaves,
             BoardWidth = options.Size,
-            Picture = BuiltInPictures.Paint(options.Picture ?? Math.Abs(seed % BuiltInPictures.Count)),
+            Picture = assets.PuzzleImages5.textures[options.Picture ?? Math.Abs(seed % BuiltInPictures.Count)],
             Shuffle = !options.NoShuffle,
         });
 
