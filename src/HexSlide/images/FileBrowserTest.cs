@@ -68,8 +68,10 @@ public sealed partial class FileBrowserTest : Component
         fileInfosList = [];
         foreach (var path in paths)
         {
-            Log.Info(path);
-            text.Append(path).Append(Environment.NewLine);
+            // A line break in a file name would split a log line or a list line in two.
+            var oneLine = path.ReplaceLineEndings(" ");
+            Log.Info(oneLine);
+            text.Append(oneLine).Append(Environment.NewLine);
             if (PictureCopy.Make(path) is { } copy)
             {
                 fileInfosList.Add(new FileInfo(copy.Bytes, copy.Path));
