@@ -2,6 +2,7 @@ using System.Numerics;
 using HexSlide.Desktop.Audio;
 using HexSlide.Desktop.Rendering;
 using HexSlide.Desktop.Text;
+using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Input;
 using HexSlide.Platform.Loop;
 using HexSlide.Platform.Maths;
@@ -13,10 +14,14 @@ namespace HexSlide.Desktop.Hosting;
 /// <summary>
 /// Runs the engine in the window: the letterboxed game area is the engine's screen, the mouse is
 /// finger 0 in it (pixels, origin at the bottom left), Esc is the engine's Escape key, and closing the
-/// window runs the engine's quit hooks.
+/// window runs the engine's quit hooks. Button changes come from X Input 2 where the server has it, so
+/// no click is lost between two frames.
 /// </summary>
 public sealed class EngineContent : IWindowContent, IDisposable
 {
+    /// <summary>Logged for every press the game takes, so that a driver can wait for it before letting go.</summary>
+    public const string PressTakenPrefix = "Mouse press taken at ";
+
     private static readonly Color Bars = new(8, 9, 13, 255);
 
     private readonly Engine _engine;
@@ -26,12 +31,15 @@ public sealed class EngineContent : IWindowContent, IDisposable
     private readonly AudioPlayer _audio = new();
     private readonly MouseTouch _mouse = new();
     private readonly FileDropFeed _drops = new();
+    private readonly RawButtonListener? _buttons;
+    private bool _buttonWasDown;
 
     public EngineContent(Engine engine, TextDrawer text)
     {
         _engine = engine;
         _world = new WorldRenderer(_textures);
         _canvases = new CanvasRenderer(_textures, text);
+        _buttons = OpenButtonListener();
     }
 
     public int TargetFrameRate => _engine.Clock.TargetFrameRate;
@@ -78,12 +86,37 @@ public sealed class EngineContent : IWindowContent, IDisposable
         _canvases.Unload();
         _textures.Dispose();
         _audio.Dispose();
+        _buttons?.Dispose();
+    }
+
+    private static RawButtonListener? OpenButtonListener()
+    {
+        var listener = RawButtonListener.Open(WindowHost.Title);
+        if (listener is null)
+        {
+            Log.Warning("X Input 2 is not available: a click shorter than one frame may be missed.");
+        }
+
+        return listener;
     }
 
     private void FeedMouse(GameArea area)
     {
         var window = Raylib.GetMousePosition();
-        _mouse.Update(Raylib.IsMouseButtonDown(MouseButton.Left), window.X, window.Y, area, _engine.Touches);
+        if (_buttons is not null)
+        {
+            _buttons.Drain(_mouse);
+        }
+        else if (Raylib.IsMouseButtonDown(MouseButton.Left) is var down && down != _buttonWasDown)
+        {
+            _mouse.Queue(new ButtonChange(down, window.X, window.Y));
+            _buttonWasDown = down;
+        }
+
+        if (_mouse.Update(window.X, window.Y, area, _engine.Touches))
+        {
+            Log.Info(FormattableString.Invariant($"{PressTakenPrefix}({window.X:0}, {window.Y:0})"));
+        }
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f)
         {

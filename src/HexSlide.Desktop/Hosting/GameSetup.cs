@@ -1,6 +1,7 @@
 using HexSlide.Content;
 using HexSlide.Content.Pictures;
 using HexSlide.Desktop.Cli;
+using HexSlide.Frame;
 using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Files;
 using HexSlide.Platform.Loop;
@@ -51,8 +52,9 @@ public sealed class GameSetup : IDisposable
         var files = new FileStore(DataFolderLocator.Resolve(options.DataDir), Path.Combine(AppContext.BaseDirectory, "content"));
         int seed = options.Seed ?? Environment.TickCount;
         var engine = new Engine(seed);
-        AppFolders.PersistentDataPath = files.DataFolder;
         var assets = new GameAssets();
+        GameFiles.Store = files;
+        FramePreviewScenes.Register(engine, assets.Settings);
         PicturesScene.Register(engine, assets);
         GameSixPuzzleScene.Register(engine, new PuzzleSceneSettings
         {

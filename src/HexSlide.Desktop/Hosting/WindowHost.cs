@@ -6,13 +6,15 @@ namespace HexSlide.Desktop.Hosting;
 
 /// <summary>
 /// The game window: opens it, runs the frame loop at the content's frame rate, toggles fullscreen
-/// with F11, reports Esc as "back", and ends when the window is closed or the frames asked for are drawn.
+/// with F11, reports Esc as "back", and ends when the window is closed, Ctrl+Q is pressed or the
+/// frames asked for are drawn.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
     public const string Title = "HexSlide";
 
     private int _appliedFrameRate = int.MinValue;
+    private bool _quitKeyPressed;
 
     /// <returns>False when raylib could not create a window (its own warning says why).</returns>
     public bool Open(WindowSize size)
@@ -35,10 +37,15 @@ public sealed class WindowHost : IDisposable
     public void Run(IWindowContent content, int? frameLimit, string? screenshotFile)
     {
         var drawn = 0;
-        while (!Raylib.WindowShouldClose() && !content.HasQuit)
+        while (!Raylib.WindowShouldClose() && !content.HasQuit && !_quitKeyPressed)
         {
             ApplyFrameRate(content.TargetFrameRate);
             HandleKeys(content);
+            if (_quitKeyPressed)
+            {
+                break;
+            }
+
             var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             content.Step(Raylib.GetFrameTime(), letterbox);
 
@@ -77,7 +84,7 @@ public sealed class WindowHost : IDisposable
         }
     }
 
-    private static void HandleKeys(IWindowContent content)
+    private void HandleKeys(IWindowContent content)
     {
         // The queue keeps a key that went down and up within one frame, which the key state misses at low frame rates.
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
@@ -91,6 +98,10 @@ public sealed class WindowHost : IDisposable
                 case KeyboardKey.Escape:
                     content.Back();
                     break;
+                case KeyboardKey.Q when Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl):
+                    Log.Info("Ctrl+Q pressed: quitting");
+                    _quitKeyPressed = true;
+                    return;
             }
         }
     }

@@ -46,6 +46,9 @@ public sealed class Engine
 
     public RandomSource Random { get; set; }
 
+    /// <summary>The date and time of day; game code reads it here, never from the system, so tests can fix it.</summary>
+    public IWallClock WallClock { get; set; } = SystemWallClock.Instance;
+
     /// <summary>Enabled components of the kinds that systems walk every frame.</summary>
     public EnabledSets Enabled { get; } = new();
 

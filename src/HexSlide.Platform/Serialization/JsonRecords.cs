@@ -27,19 +27,30 @@ public static class JsonRecords
     /// does not fit the record. Members the text lacks keep their defaults; unknown members are ignored.</summary>
     public static T? FromJson<T>(string text) where T : class
     {
+        if (TryFromJson(text, out T? record, out string problem))
+        {
+            return record;
+        }
+
+        Log.Error($"JSON text does not fit {typeof(T).Name}: {problem}");
+        return null;
+    }
+
+    /// <summary>Reads a record without logging, for callers that say in their own words what went wrong.
+    /// The text "null" does not make a record either.</summary>
+    public static bool TryFromJson<T>(string text, out T? record, out string problem) where T : class
+    {
         try
         {
-            return JsonSerializer.Deserialize<T>(text, Options);
+            record = JsonSerializer.Deserialize<T>(text, Options);
+            problem = record is null ? "the text is null" : "";
+            return record is not null;
         }
-        catch (JsonException exception)
+        catch (Exception exception) when (exception is JsonException or NotSupportedException)
         {
-            Log.Error($"JSON text does not fit {typeof(T).Name}: {exception.Message}");
-            return null;
-        }
-        catch (NotSupportedException exception)
-        {
-            Log.Error($"JSON text does not fit {typeof(T).Name}: {exception.Message}");
-            return null;
+            record = null;
+            problem = exception.Message;
+            return false;
         }
     }
 

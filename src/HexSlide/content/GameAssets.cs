@@ -2,6 +2,7 @@ using HexSlide.Content.Pictures;
 using HexSlide.Images;
 using HexSlide.Platform.Pictures;
 using HexSlide.Puzzle;
+using HexSlide.Settings;
 
 namespace HexSlide.Content;
 
@@ -49,4 +50,7 @@ public sealed class GameAssets
 
     // The sets share the painted pictures; each keeps its own custom slots and current choice.
     private static ImageDataSO ImageSet(Texture[] builtIn) => new() { textures = [.. builtIn] };
+
+    /// <summary>The player's settings; the window starts at the display's own frame rate.</summary>
+    public GameSettingSO Settings { get; } = new() { frame = -1 };
 }

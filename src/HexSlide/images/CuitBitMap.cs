@@ -1,4 +1,5 @@
 using System.Globalization;
+using HexSlide.Frame;
 using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Events;
 using HexSlide.Platform.Maths;
@@ -86,10 +87,7 @@ public sealed class CuitBitMap : Component
 
     public void DisplayCustomTextures()
     {
-        foreach (var child in parent.Transform.Children.ToList())
-        {
-            child.Owner.Destroy();
-        }
+        My_Tool.Clear_Child(parent);
 
         for (int k = 0; k < imageDataSO.customImages.Count; k++)
         {

@@ -1,4 +1,4 @@
-using HexSlide.Platform.Files;
+using HexSlide.Frame;
 
 namespace HexSlide.Images;
 
@@ -14,7 +14,7 @@ public static class FilePathSO
 
     /// <summary>The folder of the player's cut pictures. Read anew each time, as the data folder is chosen
     /// per run (--data-dir) and tests give each run its own.</summary>
-    public static string customImagePath => AppFolders.PersistentDataPath + "/Images/PuzzleImages";
+    public static string customImagePath => GameFiles.Store.DataFolder + "/Images/PuzzleImages";
 
     public static string CustomImagePath => customImagePath;
 

@@ -1,6 +1,6 @@
 using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.FilePicker;
-using HexSlide.Platform.Files;
+using HexSlide.Frame;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Pictures;
 
@@ -31,11 +31,7 @@ public sealed partial class ImageDataSO
         {
             var folder = FilePathSO.CustomImagePath;
             textureFileName = Path.Combine(folder, fileName);
-            if (!FileStore.FolderExists(folder))
-            {
-                FileStore.CreateFolder(folder);
-                Log.Info("Created the folder " + folder);
-            }
+            Log.Info(My_Tool.PathCreat(textureFileName));
 
             FileBrowserHelpers.WriteBytesToFile(textureFileName, bytes);
             this.textureSize = textureSize;

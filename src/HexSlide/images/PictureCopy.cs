@@ -1,5 +1,5 @@
 using HexSlide.Platform.FilePicker;
-using HexSlide.Platform.Files;
+using HexSlide.Frame;
 
 namespace HexSlide.Images;
 
@@ -24,7 +24,7 @@ public static class PictureCopy
         var name = FileBrowserHelpers.GetFilename(picked);
         try
         {
-            var folder = AppFolders.PersistentDataPath;
+            var folder = GameFiles.Store.DataFolder;
             var full = Path.GetFullPath(picked);
             if (string.Equals(Path.GetDirectoryName(full), folder, StringComparison.Ordinal))
             {

@@ -8,14 +8,16 @@ public class CommandLineExitTests
     [InlineData(new[] { "--size", "6" }, "HexSlide: --size must be 5, 7 or 9, not \"6\".")]
     [InlineData(new[] { "--font", "/no/such/font.ttc" }, "HexSlide: --font: the font file \"/no/such/font.ttc\" does not exist.")]
     [InlineData(new[] { "--screenshot", "/no/such/folder/shot.png" }, "HexSlide: --screenshot: the folder \"/no/such/folder\" does not exist.")]
-    [InlineData(new[] { "--scene", "Nowhere" }, "HexSlide: --scene: there is no scene \"Nowhere\"; the scenes are GameSixPuzzle.")]
+    [InlineData(new[] { "--scene", "Nowhere" }, "HexSlide: --scene: there is no scene \"Nowhere\"; the scenes are ")]
     [InlineData(new[] { "--picture", "4" }, "HexSlide: --picture: there are 4 pictures, numbered 0 to 3.")]
     public void Bad_input_ends_with_exit_code_2_and_one_message(string[] args, string message)
     {
         var (code, output) = DesktopApp.RunWithoutDisplay(args);
 
         Assert.Equal(2, code);
-        Assert.Equal(message, output);
+        // The scene list grows with the game, so only its start is pinned.
+        Assert.StartsWith(message, output, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', output.TrimEnd());
     }
 
     [Fact]

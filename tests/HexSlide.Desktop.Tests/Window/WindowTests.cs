@@ -1,3 +1,4 @@
+using HexSlide.Content;
 using SkiaSharp;
 
 namespace HexSlide.Desktop.Tests.Window;
@@ -60,20 +61,34 @@ public sealed class WindowTests(VirtualScreen screen) : IDisposable
     }
 
     [WindowFact]
-    public void Esc_is_a_back_action_that_keeps_the_window_and_F11_toggles_fullscreen()
+    public void F11_toggles_fullscreen_and_the_first_Esc_only_asks_while_the_second_quits()
     {
         using var app = DesktopApp.Start(screen.Display);
-        app.Click(270, 480);
+        app.WaitForFirstFrame();
 
-        app.Key("Escape");
         app.Key("F11");
-        app.WaitForLine("Fullscreen on"); // printed only if Esc left the program running
+        app.WaitForLine("Fullscreen on");
         app.Key("F11");
         app.WaitForLine("Fullscreen off");
+        app.Key("Escape");
+        app.WaitForLine(EscapeToQuit.Prompt);
         Assert.False(app.HasExited);
 
-        app.RequestClose();
+        app.Key("Escape");
         Assert.Equal(0, app.WaitForExit());
+        Assert.Contains("Esc pressed twice: quitting", app.LogLines());
+    }
+
+    [WindowFact]
+    public void Ctrl_Q_quits_at_once()
+    {
+        using var app = DesktopApp.Start(screen.Display);
+        app.WaitForFirstFrame();
+
+        app.Key("ctrl+q");
+
+        Assert.Equal(0, app.WaitForExit());
+        Assert.Contains("Ctrl+Q pressed: quitting", app.LogLines());
     }
 
     private static int ColouredPixels(SKBitmap shot, int fromRow, int toRow)

@@ -1,3 +1,4 @@
+using HexSlide.Frame;
 using HexSlide.Platform.FilePicker;
 using HexSlide.Platform.Files;
 using HexSlide.Platform.Pictures;
@@ -14,7 +15,7 @@ public sealed class PictureFolder : IDisposable
     {
         Data = Directory.CreateDirectory(Path.Combine(_root.FullName, "data")).FullName;
         Picks = Directory.CreateDirectory(Path.Combine(_root.FullName, "picks")).FullName;
-        AppFolders.PersistentDataPath = Data;
+        GameFiles.Store = new FileStore(Data, _root.FullName);
         FileBrowser.Reset();
         FileDrops.TakeAll();
     }
