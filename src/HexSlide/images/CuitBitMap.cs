@@ -21,6 +21,10 @@ public sealed class CuitBitMap : Component
     public const string NoSlotNotice = "请先在列表中选择一张自定义图片";
     public const float ScaleStep = 0.1f;
 
+    /// <summary>zlib level of stored cuts: within a few percent of the default level's size, and quick
+    /// enough that storing a 2048-pixel cut does not hold up the screen.</summary>
+    public const int PngZlibLevel = 4;
+
     public UiRect scroll = null!;
     public Image image = null!;
     public Button? buttonChoseFile;
@@ -178,7 +182,7 @@ public sealed class CuitBitMap : Component
 
     public void AddNewCut()
     {
-        if (Cut() is { } cut && Store(() => imageDataSO.SaveCustomImage(PictureEncoder.EncodePng(cut), new Vec2i(cut.Width, cut.Height))))
+        if (Cut() is { } cut && Store(() => imageDataSO.SaveCustomImage(ParallelPngEncoder.Encode(cut, PngZlibLevel), new Vec2i(cut.Width, cut.Height))))
         {
             DisplayCustomTextures();
         }
@@ -191,7 +195,7 @@ public sealed class CuitBitMap : Component
             return;
         }
 
-        if (Cut() is { } cut && Store(() => imageDataSO.SaveCustomImage(index, PictureEncoder.EncodePng(cut), new Vec2i(cut.Width, cut.Height))))
+        if (Cut() is { } cut && Store(() => imageDataSO.SaveCustomImage(index, ParallelPngEncoder.Encode(cut, PngZlibLevel), new Vec2i(cut.Width, cut.Height))))
         {
             DisplayCustomTextures();
         }
@@ -210,7 +214,7 @@ public sealed class CuitBitMap : Component
     }
 
     public void GetTexture2d(Texture targetTex) =>
-        Store(() => imageDataSO.SaveCustomImage(PictureEncoder.EncodePng(targetTex), new Vec2i(targetTex.Width, targetTex.Height)));
+        Store(() => imageDataSO.SaveCustomImage(ParallelPngEncoder.Encode(targetTex, PngZlibLevel), new Vec2i(targetTex.Width, targetTex.Height)));
 
     public static Sprite BornSprite(Texture texture, Vec2 startPos, int Width, int Height) =>
         Sprite.Create(texture, startPos, new Vec2(Width, Height), new Vec2(0.5f, 0.5f));
