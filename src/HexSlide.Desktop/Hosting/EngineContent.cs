@@ -6,7 +6,6 @@ using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Input;
 using HexSlide.Platform.Loop;
 using HexSlide.Platform.Maths;
-using HexSlide.Platform.World;
 using Raylib_cs;
 
 namespace HexSlide.Desktop.Hosting;
@@ -26,6 +25,7 @@ public sealed class EngineContent : IWindowContent, IDisposable
 
     private readonly Engine _engine;
     private readonly TextureCache _textures = new();
+    private readonly ShaderLibrary _shaders = new();
     private readonly WorldRenderer _world;
     private readonly CanvasRenderer _canvases;
     private readonly AudioPlayer _audio = new();
@@ -37,8 +37,8 @@ public sealed class EngineContent : IWindowContent, IDisposable
     public EngineContent(Engine engine, TextDrawer text)
     {
         _engine = engine;
-        _world = new WorldRenderer(_textures);
-        _canvases = new CanvasRenderer(_textures, text);
+        _world = new WorldRenderer(_textures, _shaders);
+        _canvases = new CanvasRenderer(_textures, _shaders, text);
         _buttons = OpenButtonListener();
     }
 
@@ -63,7 +63,7 @@ public sealed class EngineContent : IWindowContent, IDisposable
     {
         Raylib.ClearBackground(Bars);
         var area = GameArea.Of(letterbox);
-        var background = Camera.Main?.BackgroundColour ?? Colour.Black;
+        var background = _engine.MainCamera?.BackgroundColour ?? Colour.Black;
         Raylib.DrawRectangle(area.Left, area.Top, area.Width, area.Height, CanvasRenderer.ToColor(background));
 
         int bottom = Raylib.GetScreenHeight() - area.Top - area.Height;
@@ -84,6 +84,7 @@ public sealed class EngineContent : IWindowContent, IDisposable
     {
         _world.Dispose();
         _canvases.Unload();
+        _shaders.Dispose();
         _textures.Dispose();
         _audio.Dispose();
         _buttons?.Dispose();

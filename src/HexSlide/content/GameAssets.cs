@@ -39,6 +39,14 @@ public sealed class GameAssets
 
     public ImageDataSO PuzzleImages9 { get; }
 
+    /// <summary>Makes built-in picture <paramref name="index"/> the current one of every board size.</summary>
+    public void ChooseBuiltInPicture(int index)
+    {
+        PuzzleImages5.currentUseImageIndex = index;
+        PuzzleImages7.currentUseImageIndex = index;
+        PuzzleImages9.currentUseImageIndex = index;
+    }
+
     /// <summary>The image set of a board width (5, 7 or 9).</summary>
     public ImageDataSO ImagesFor(int width) => width switch
     {

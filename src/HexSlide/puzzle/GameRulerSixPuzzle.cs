@@ -128,9 +128,10 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard
     {
         // Refilled rather than replaced, so the test allocates nothing.
         Hex_initializeStartPos_Dic_Now.Clear();
-        foreach (var cell in Board.Cells)
+        var cells = Board.Cells;
+        for (var i = 0; i < cells.Count; i++)
         {
-            Hex_initializeStartPos_Dic_Now.Add(cell, Hex_initializeStartPos_Dic.GetValueOrDefault(Board.HomeOf(cell)));
+            Hex_initializeStartPos_Dic_Now.Add(cells[i], Hex_initializeStartPos_Dic.GetValueOrDefault(Board.HomeOf(cells[i])));
         }
 
         return Board.IsSolved;
@@ -186,6 +187,10 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard
         var offsets = GameSixPuzzleSaveDataSO.Load(size);
         var holes = GameSixPuzzleSaveDataSO.LoadIsSetNULL(size);
         spriteName = GameSixPuzzleSaveDataSO.LoadSpriteName(size);
+        if (ImagesForWidth(size) is { } set)
+        {
+            sprite = set.LoadImageByIndex(spriteName) ?? set.LoadImageByIndex(0);
+        }
         if (offsets.Count == 0)
         {
             return;
@@ -204,6 +209,8 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard
             PieceOn(cell)?.Load(Hex_initializeStartPos_Dic[Board.HomeOf(cell)], isHole, sprite, hexGrid.gridSize.x);
         }
     }
+
+    protected override void OnPictureChosen(int index) => spriteName = index;
 
     protected override void OnEnable()
     {

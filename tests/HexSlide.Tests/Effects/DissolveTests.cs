@@ -75,6 +75,23 @@ public sealed class DissolveTests
     }
 
     [Fact]
+    public void On_an_image_it_drives_the_image_material_and_without_one_says_so_once()
+    {
+        var material = new Material("DirectionalDissolve");
+        Dissovle_Dirction? withMaterial = null;
+        using var run = new SceneRun(_ =>
+        {
+            var picture = Platform.Ui.UiRect.Create("Finish").AddComponent<Platform.Ui.Image>();
+            picture.Material = material;
+            withMaterial = picture.GameObject.AddComponent<Dissovle_Dirction>();
+            Platform.Ui.UiRect.Create("Bare").AddComponent<Platform.Ui.Image>().GameObject.AddComponent<Dissovle_Dirction>();
+        });
+        Assert.Same(material, withMaterial!.material);
+        Assert.Equal(new Vec4(80f, 80f, 0f, 0f), material.GetVector(Dissovle_Dirction.OffsetParameter));
+        Assert.Single(run.Runner.Errors, e => e.Contains("'Bare'"));
+    }
+
+    [Fact]
     public void Each_enable_multiplies_the_positions_again()
     {
         var (run, sweep, _) = Picture(Dissovle_Dirction.Dir.TopToDown, 0f, 40f);

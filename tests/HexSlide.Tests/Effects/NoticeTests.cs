@@ -103,6 +103,30 @@ public sealed class NoticeTests : IDisposable
     }
 
     [Fact]
+    public void A_notice_with_a_bar_shows_up_to_the_bar_and_never_merges()
+    {
+        KeepMiddleBusy();
+        EventCenter.Broadcast(EventType.send_remind_middle_text_all_time, "x|y", true);
+        EventCenter.Broadcast(EventType.send_remind_middle_text_all_time, "x|y", true);
+        Assert.Equal(["x|y|7"], Manager.all_remind_string_dic.Select(e => e.Key)); // the repeat has the same key: dropped with a warning
+        _run.Runner.StepSeconds(4.2f);
+        Assert.Equal("x", Shown("MiddlePanel"));
+    }
+
+    [Fact]
+    public void With_no_fade_out_time_a_panel_goes_one_frame_after_its_stay()
+    {
+        Manager.remind_fade_out_time = 0f;
+        EventCenter.Broadcast(EventType.send_remind_right_text_all_time, "right");
+        _run.Runner.Step(2);
+        Assert.True(Manager.is_reminding_right_string);
+        _run.Runner.StepSeconds(3f);
+        _run.Runner.Step(2);
+        Assert.False(Visible("RightPanel"));
+        Assert.False(Manager.is_reminding_right_string);
+    }
+
+    [Fact]
     public void A_second_manager_removes_itself_and_the_first_stays()
     {
         var first = Manager;

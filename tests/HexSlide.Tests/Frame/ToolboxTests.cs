@@ -100,6 +100,73 @@ public sealed class ToolboxTests : IDisposable
     }
 
     [Fact]
+    public void A_spreadsheet_reads_back_as_one_table_per_sheet()
+    {
+        var file = Path.Combine(_folder, "关卡.xlsx");
+        TinyWorkbook.Write(file, "配置", [["名字", "速度"], ["拼图", "3"]]);
+        var tables = My_Tool.Return_DataSet_PC(file)!;
+        var sheet = Assert.Single(tables.Tables.Cast<System.Data.DataTable>());
+        Assert.Equal("配置", sheet.TableName);
+        Assert.Equal(2, sheet.Rows.Count);
+        Assert.Equal("名字", sheet.Rows[0][0]);
+        Assert.Equal(3.0, sheet.Rows[1][1]);
+    }
+
+    [Fact]
+    public void A_record_copies_deeply_and_a_picture_file_loads_into_a_texture()
+    {
+        var record = new SaveSystemTests.Record { list = ["a"], best = 2 };
+        var copy = My_Tool.DeepCopy(record)!;
+        copy.list.Add("b");
+        Assert.Equal(["a"], record.list);
+        Assert.Equal(2, copy.best);
+
+        var png = Path.Combine(_folder, "p.png");
+        File.WriteAllBytes(png, Platform.Pictures.PictureEncoder.EncodePng(new Platform.Pictures.Texture(3, 5)));
+        using var log = new CapturedLog();
+        var texture = My_Tool.LoadTextureByIO(png)!;
+        Assert.Equal((3, 5), (texture.Width, texture.Height));
+        Assert.Null(My_Tool.LoadTextureByIO(Path.Combine(_folder, "missing.png")));
+        Assert.Equal("图片加载完毕 ", log.Sink.Messages.First());
+        Assert.Equal("图片尚未加载", log.Sink.Messages.Last());
+        var sprite = My_Tool.TextureToSprite(texture);
+        Assert.Equal((3f, 5f, 0.5f), (sprite.Width, sprite.Height, sprite.Pivot.x));
+    }
+
+    [Fact]
+    public void Rectangle_tests_use_the_world_corners()
+    {
+        using var run = new SceneRun(e =>
+        {
+            var screen = Platform.Ui.UiRect.Create("Screen");
+            screen.AddComponent<Platform.Ui.Canvas>();
+            Box(screen, "Outer", 0f, 0f, 400f, 400f);
+            Box(screen, "Inner", 50f, 50f, 100f, 100f);
+            Box(screen, "Beside", 300f, 0f, 400f, 100f);
+            Box(screen, "Off", 700f, 0f, 100f, 100f);
+        });
+        Platform.Ui.UiRect Rect(string name) => (Platform.Ui.UiRect)run.Runner.Engine.Objects.Find("Screen/" + name)!.Transform;
+
+        Assert.True(My_Tool.IsRectContainerRect(Rect("Outer"), Rect("Inner")));
+        Assert.False(My_Tool.IsRectContainerRect(Rect("Outer"), Rect("Beside")));
+        Assert.True(My_Tool.IsRectOverlapRect(Rect("Outer"), Rect("Beside")));
+        Assert.False(My_Tool.IsRectOverlapRect(Rect("Outer"), Rect("Off")));
+        Assert.True(My_Tool.IsPointInRect(Rect("Inner"), Rect("Inner").WorldCorners.Centre));
+        Assert.True(My_Tool.Is_UI_In_Screen(Rect("Outer"), run.Runner.Engine.ScreenSize));
+        Assert.False(My_Tool.Is_UI_In_Screen(Rect("Off"), new Platform.Maths.Vec2i(100, 100)));
+    }
+
+    private static void Box(SceneObject screen, string name, float x, float y, float width, float height)
+    {
+        var rect = (Platform.Ui.UiRect)Platform.Ui.UiRect.Create(name, screen.Transform).Transform;
+        rect.AnchorMin = Platform.Maths.Vec2.Zero;
+        rect.AnchorMax = Platform.Maths.Vec2.Zero;
+        rect.Pivot = Platform.Maths.Vec2.Zero;
+        rect.AnchoredPosition = new Platform.Maths.Vec2(x, y);
+        rect.SizeDelta = new Platform.Maths.Vec2(width, height);
+    }
+
+    [Fact]
     public void A_file_that_is_no_spreadsheet_gives_no_tables_and_one_error_line()
     {
         var file = Path.Combine(_folder, "not.xlsx");

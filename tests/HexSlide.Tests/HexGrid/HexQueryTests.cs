@@ -3,6 +3,7 @@ using HexSlide.Platform.Maths;
 
 namespace HexSlide.Tests.HexGrid;
 
+[Collection(nameof(HexQueryTests))]
 public class HexQueryTests
 {
     private const float Radius = 1f;

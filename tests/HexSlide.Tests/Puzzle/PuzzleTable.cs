@@ -2,7 +2,6 @@ using HexNew;
 using HexSlide.Content;
 using HexSlide.Platform.Headless;
 using HexSlide.Platform.Pointer;
-using HexSlide.Platform.World;
 using HexSlide.Platform.Pictures;
 using HexSlide.Puzzle;
 
@@ -77,7 +76,7 @@ internal sealed class PuzzleTable : IDisposable
 
     public void Tap(HexPrefabForPuzzle tile)
     {
-        var camera = Camera.Main ?? throw new InvalidOperationException("no main camera");
+        var camera = Runner.Engine.MainCamera ?? throw new InvalidOperationException("no main camera");
         Runner.Engine.Touches.Press(0, camera.WorldToScreen(tile.Transform.Position));
         Step();
         Runner.Engine.Touches.Release(0);

@@ -4,6 +4,7 @@ using HexSlide.Puzzle;
 
 namespace HexSlide.Tests.Puzzle;
 
+[Collection(nameof(SavedBoardTests))]
 public sealed class SavedBoardTests
 {
     private static readonly GameModel[] AllModes = [GameModel.Game2048, GameModel.GameSixGem, GameModel.GameSixPuzzle];

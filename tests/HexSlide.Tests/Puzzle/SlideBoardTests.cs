@@ -4,6 +4,7 @@ using HexSlide.Puzzle;
 
 namespace HexSlide.Tests.Puzzle;
 
+[Collection(nameof(SlideBoardTests))]
 public sealed class SlideBoardTests
 {
     private static readonly OffsetCoord Centre = new(0, 0);

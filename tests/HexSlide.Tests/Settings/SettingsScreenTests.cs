@@ -90,6 +90,14 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.Equal(0, _broadcasts);
     }
 
+    [Fact]
+    public void A_stored_rate_no_toggle_offers_leaves_the_toggles_as_they_are()
+    {
+        _settings.frame = 30;
+        Manager.Load();
+        Assert.Equal([false, false, false, true], Manager.toggles.Select(t => t.IsOn));
+    }
+
     public void Dispose()
     {
         EventCenter.RemoveListener(EventType.updateSetting, CountBroadcast);
