@@ -72,6 +72,12 @@ public sealed class EngineContent : IWindowContent, IDisposable
         _canvases.Draw(_engine, area);
     }
 
+    public void KeyPressed(Key key)
+    {
+        _engine.Keys.Press(key);
+        _engine.Keys.Release(key);
+    }
+
     public void Back()
     {
         _engine.Keys.Press(Key.Escape);

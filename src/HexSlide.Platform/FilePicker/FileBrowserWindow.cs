@@ -1,3 +1,4 @@
+using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Files;
 using HexSlide.Platform.Input;
 using HexSlide.Platform.Maths;
@@ -9,7 +10,7 @@ namespace HexSlide.Platform.FilePicker;
 /// <summary>
 /// The in-game browser's window: quick links, the current folder's entries, a filter choice, and the
 /// load and cancel buttons. The mouse selects (a second click on a folder opens it); the keyboard moves
-/// with Up and Down, picks with Space, opens or loads with Enter, goes up with Backspace and cancels
+/// with Up and Down (from the entry last clicked), picks with Space, opens a folder or loads with Enter, goes up with Backspace and cancels
 /// with Esc. Closing by any way calls the close callback once.
 /// </summary>
 public sealed class FileBrowserWindow : Component
@@ -22,6 +23,9 @@ public sealed class FileBrowserWindow : Component
     public const string PathLabelName = "Path";
     public const string RowPrefix = "Entry:";
     public const string LinkPrefix = "Link:";
+
+    /// <summary>The log line written whenever a folder is shown, before its path.</summary>
+    public const string ShowsPrefix = "File browser shows ";
 
     private const float RowHeight = 72f;
     private const float ListWidth = 720f;
@@ -76,6 +80,7 @@ public sealed class FileBrowserWindow : Component
     public void ShowFolder(string folder)
     {
         _listing = FolderListing.Read(folder, _request, CurrentFilter);
+        Log.Info(ShowsPrefix + _listing.Folder.ReplaceLineEndings(" "));
         _cursor = 0;
         _path.Text = _listing.Folder;
         _problem.Text = _listing.Problem ?? (_listing.Entries.Count == 0 ? "(empty)" : "");
@@ -86,9 +91,13 @@ public sealed class FileBrowserWindow : Component
     /// first); a file is picked or, if picked already, let go.</summary>
     public void Activate(FolderEntry entry)
     {
+        // The keyboard goes on from the entry last clicked.
+        _cursor = Math.Max(0, Entries.ToList().IndexOf(entry));
         bool foldersPickable = _request.Mode != PickMode.Files;
         if (entry.IsFolder && (!foldersPickable || _picked.Contains(entry.FullPath)))
         {
+            // Opening a folder walks into it; it is no longer one of the picks.
+            _picked.Remove(entry.FullPath);
             ShowFolder(entry.FullPath);
             return;
         }
@@ -169,8 +178,9 @@ public sealed class FileBrowserWindow : Component
 
     private void OnEnter()
     {
-        if (CursorEntry is { IsFolder: true } folder && !_picked.Contains(folder.FullPath))
+        if (CursorEntry is { IsFolder: true } folder)
         {
+            _picked.Remove(folder.FullPath);
             ShowFolder(folder.FullPath);
             return;
         }
@@ -304,6 +314,10 @@ public sealed class FileBrowserWindow : Component
             var entry = entries[i];
             var button = TextButton(_content, RowPrefix + entry.Name, entry.IsFolder ? entry.Name + "/" : entry.Name,
                 new Vec2(0f, -RowHeight * (i + 0.5f)), new Vec2(ListWidth - 8f, RowHeight - 6f), RowColour, LightText);
+            // Rows hang from the top of the list, however long it is.
+            var rowRect = (UiRect)button.Transform;
+            rowRect.AnchorMin = new Vec2(0.5f, 1f);
+            rowRect.AnchorMax = new Vec2(0.5f, 1f);
             var label = button.GetComponentInChildren<Label>()!;
             label.Alignment = TextAlignment.MiddleLeft;
             label.HorizontalWrap = HorizontalWrap.Overflow;
