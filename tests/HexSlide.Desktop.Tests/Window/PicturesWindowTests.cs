@@ -1,6 +1,5 @@
 using HexSlide.Platform.FilePicker;
 using HexSlide.Platform.Pictures;
-using SkiaSharp;
 
 namespace HexSlide.Desktop.Tests.Window;
 
