@@ -44,7 +44,7 @@ public static class PicturesScene
         UiKit.TextButton(canvas.Transform, PickerTab, "选择图片", new Vec2(-360f, 880f), new Vec2(320f, 110f)).OnClick.AddListener(() => Show(false));
         UiKit.TextButton(canvas.Transform, CutterTab, "自定义图片", new Vec2(0f, 880f), new Vec2(320f, 110f)).OnClick.AddListener(() => Show(true));
         UiKit.TextButton(canvas.Transform, PlayButton, "开始拼图", new Vec2(360f, 880f), new Vec2(320f, 110f), primary: true)
-            .OnClick.AddListener(() => engine.Scenes.LoadNow(GameSixPuzzleScene.Name));
+            .OnClick.AddListener(() => engine.Scenes.LoadAsync(GameSixPuzzleScene.Name));
         canvas.AddComponent<PictureDropTarget>().onCutterWanted.AddListener(() => Show(true));
     }
 }
