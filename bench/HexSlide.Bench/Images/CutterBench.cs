@@ -47,7 +47,7 @@ public sealed class CutterBench : IBenchmark
             report.Goal("12 MP import and show / Skia's decode", import / skia, "x", atMost: 1.5);
 
             var square = Path.Combine(folder, "square.png");
-            File.WriteAllBytes(square, PictureEncoder.EncodePng(Square(PictureDecoder.Decode(File.ReadAllBytes(photo), "photo")!)));
+            File.WriteAllBytes(square, PictureEncoder.EncodePng(Square(photo)));
             cutter.ImportTexture(square);
             float fit = CutterScreen.MaskSize.x / StoreSide;
             cutter.image.Rect.LocalScale = new Vec3(fit, fit, fit);
@@ -80,7 +80,21 @@ public sealed class CutterBench : IBenchmark
         }
     }
 
-    /// <summary>The middle 2048 x 2048 block of the photo: photo content, as a player's cut would hold.</summary>
-    private static Texture Square(Texture photo) =>
-        CuitBitMap.TexCut(photo, new Vec2i((photo.Width - StoreSide) / 2, (photo.Height - StoreSide) / 2), StoreSide, StoreSide);
+    /// <summary>The middle 2048 x 2048 block of the photo at its stored resolution: photo content, as a player's cut holds.</summary>
+    private static Texture Square(string photo)
+    {
+        using var stored = SKBitmap.Decode(photo);
+        var square = new Texture(StoreSide, StoreSide, "square");
+        var target = square.EditBytes();
+        int left = (stored.Width - StoreSide) / 2, top = (stored.Height - StoreSide) / 2;
+        using var rgba = stored.Copy(SKColorType.Rgba8888);
+        var source = rgba.GetPixelSpan();
+        for (int row = 0; row < StoreSide; row++)
+        {
+            // Skia counts rows from the top, textures from the bottom.
+            source.Slice(((top + row) * rgba.Width + left) * 4, StoreSide * 4).CopyTo(target.Slice((StoreSide - 1 - row) * StoreSide * 4, StoreSide * 4));
+        }
+
+        return square;
+    }
 }

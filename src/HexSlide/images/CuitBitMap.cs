@@ -251,11 +251,13 @@ public sealed class CuitBitMap : Component
         button_Load.OnClick.RemoveListener(LoadAllCustomTexture);
     }
 
+    /// <summary>Shows a picture at its native size (one display unit per picture pixel), drawn from a
+    /// smaller preview when it is large.</summary>
     private void Show(Texture picture)
     {
         texture2D = picture;
-        image.Sprite = FileHandling.TextureToSprite(picture);
-        image.SetNativeSize();
+        image.Sprite = FileHandling.TextureToSprite(PicturePreview.For(picture));
+        ImageRect.Size = new Vec2(picture.Width, picture.Height);
     }
 
     /// <summary>A cut larger than the picture on either axis keeps the mask's shape at the largest size that fits.</summary>
