@@ -2,6 +2,7 @@ using HexSlide.Content.Pictures;
 using HexSlide.Images;
 using HexSlide.Platform.Pictures;
 using HexSlide.Puzzle;
+using HexSlide.Records;
 using HexSlide.Settings;
 
 namespace HexSlide.Content;
@@ -56,9 +57,18 @@ public sealed class GameAssets
         _ => throw new ArgumentOutOfRangeException(nameof(width), width, "Boards are 5, 7 or 9 cells across."),
     };
 
-    // The sets share the painted pictures; each keeps its own custom slots and current choice.
-    private static ImageDataSO ImageSet(Texture[] builtIn) => new() { textures = [.. builtIn] };
+    /// <summary>The puzzle's best times per board width.</summary>
+    public GamePuzzleRankDataSO PuzzleRanks { get; } = AuthoredRankTables.CreatePuzzleTables();
+
+    /// <summary>The 2048 mode's best scores per board width; ten zeros take every first score.</summary>
+    public Game2048RankDataSO Ranks2048 { get; } = new();
+
+    /// <summary>The player's achievements.</summary>
+    public GameAchieveDataSO Achievements { get; } = AuthoredAchievements.Create();
 
     /// <summary>The player's settings; the window starts at the display's own frame rate.</summary>
     public GameSettingSO Settings { get; } = new() { frame = -1 };
+
+    // The sets share the painted pictures; each keeps its own custom slots and current choice.
+    private static ImageDataSO ImageSet(Texture[] builtIn) => new() { textures = [.. builtIn] };
 }
