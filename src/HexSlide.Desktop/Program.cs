@@ -38,7 +38,7 @@ public static class Program
             CheckScreenshotTarget(options.ScreenshotFile);
             phases.End("options");
             // A named font file is read at once, so a bad one is refused before the window opens; asking
-            // fontconfig (a process of its own) and painting the picture run while the window opens.
+            // fontconfig (a process of its own) runs while the window opens.
             font = options.FontFile is { } file ? Task.FromResult(FontLocator.Find(file)) : phases.Beside("font", () => FontLocator.Find(null));
             setup = GameSetup.Create(options, phases);
         }
@@ -55,8 +55,8 @@ public static class Program
 
         using var game = setup;
 
-        var displayProblem = X11Display.Problem(Environment.GetEnvironmentVariable("DISPLAY"));
-        if (displayProblem is not null)
+        using var x11 = X11Display.Connect(Environment.GetEnvironmentVariable("DISPLAY"), out var displayProblem);
+        if (x11 is null)
         {
             Console.Error.WriteLine("HexSlide: " + displayProblem);
             return ExitNoDisplay;
@@ -70,7 +70,8 @@ public static class Program
 
         Console.Out.WriteLine(game.StartLine);
         Log.Info(game.StartLine);
-        var (screen, workArea) = X11Display.Sizes(Environment.GetEnvironmentVariable("DISPLAY")!) ?? (WindowSize.Default, WindowSize.Default);
+        game.ReportPictureCache();
+        var (screen, workArea) = x11.Sizes();
         var windowSize = WindowFit.Choose(options.WindowSize, screen, workArea, out var sizeNote);
         if (sizeNote is not null)
         {
@@ -87,7 +88,6 @@ public static class Program
 
         phases.End("window");
         FontLocator.ReportCoverage(font.Result);
-        game.AwaitPictures();
         phases.End("waiting");
         using var text = new TextDrawer(font.Result.Typeface);
         try

@@ -1,11 +1,12 @@
 using System.Diagnostics;
 using System.Globalization;
+using HexSlide.Content;
 using HexSlide.Desktop.Hosting;
 
 namespace HexSlide.Bench.Window;
 
 /// <summary>
-/// The Release build started as a player starts it (61-tile board, picture 1, the picture cache warm):
+/// The Release build started on the puzzle (61-tile board, picture 1, the picture cache warm):
 /// the time from process start to the first drawn frame and its phases, against an empty program
 /// started the same way and measured the same way, the two taking turns (median of five rounds).
 /// With <see cref="ReadyToRunVariable"/> naming a ReadyToRun publish of the app, that build takes
@@ -18,7 +19,7 @@ public sealed class AppStartBench : IBenchmark
     public const string ReadyToRunVariable = "HEXSLIDE_BENCH_R2R";
 
     private const int Runs = 5;
-    private static readonly string[] GameArguments = ["--size", "9", "--picture", "1", "--frames", "1"];
+    private static readonly string[] GameArguments = ["--scene", GameSixPuzzleScene.Name, "--size", "9", "--picture", "1", "--frames", "1"];
 
     public string Name => "app-start";
 
@@ -77,7 +78,7 @@ public sealed class AppStartBench : IBenchmark
             report.Figure("ReadyToRun build / plain build, first frame (median of 5 pairs)", Median([.. r2rRatios]), "x");
         }
 
-        var played = RunApp(folders, cache, app, "--size", "9", "--picture", "1", "--frames", "180");
+        var played = RunApp(folders, cache, app, "--scene", GameSixPuzzleScene.Name, "--size", "9", "--picture", "1", "--frames", "180");
         report.Goal("peak resident memory, 61-tile board shuffled and drawn", Figure(played, ProcessStats.PeakMemoryPrefix), "MB", 200);
     }
 

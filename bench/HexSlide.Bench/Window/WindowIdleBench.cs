@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using HexSlide.Content;
 using HexSlide.Desktop.Hosting;
 
 namespace HexSlide.Bench.Window;
@@ -66,7 +67,7 @@ public sealed class WindowIdleBench : IBenchmark
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.ArgumentList.Add(app);
-        foreach (var arg in new[] { "--size", "9", "--picture", "1", "--frames", ((int)(RunSeconds * 60)).ToString(CultureInfo.InvariantCulture) })
+        foreach (var arg in new[] { "--scene", GameSixPuzzleScene.Name, "--size", "9", "--picture", "1", "--frames", ((int)(RunSeconds * 60)).ToString(CultureInfo.InvariantCulture) })
         {
             start.ArgumentList.Add(arg);
         }

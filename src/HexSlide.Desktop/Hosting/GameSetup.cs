@@ -1,5 +1,6 @@
 using HexSlide.Content;
 using HexSlide.Content.Pictures;
+using HexSlide.Content.Touch;
 using HexSlide.Desktop.Cli;
 using HexSlide.Desktop.Files;
 using HexSlide.Frame;
@@ -7,6 +8,8 @@ using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Files;
 using HexSlide.Platform.Loop;
 using HexSlide.Platform.Pictures;
+using HexSlide.Platform.Maths;
+using HexSlide.Puzzle;
 
 namespace HexSlide.Desktop.Hosting;
 
@@ -17,19 +20,20 @@ namespace HexSlide.Desktop.Hosting;
 /// </summary>
 public sealed class GameSetup : IDisposable
 {
-    public const string DefaultScene = GameSixPuzzleScene.Name;
+    public const string DefaultScene = GameMainMenuScene.Name;
     public const string LogFileName = "HexSlide.log";
 
-    private readonly Task<(Texture Picture, string? CacheProblem)> _picture;
     private DataFolderLock? _lock;
     private FileLogSink? _logFile;
 
-    private GameSetup(Engine engine, FileStore files, string startScene, Task<(Texture, string?)> picture)
+    private readonly string? _pictureCacheProblem;
+
+    private GameSetup(Engine engine, FileStore files, string startScene, string? pictureCacheProblem)
     {
         Engine = engine;
         Files = files;
         StartScene = startScene;
-        _picture = picture;
+        _pictureCacheProblem = pictureCacheProblem;
     }
 
     public Engine Engine { get; }
@@ -73,16 +77,16 @@ public sealed class GameSetup : IDisposable
     public string StartLine => FormattableString.Invariant(
         $"HexSlide: seed {Engine.Random.Seed}, data folder {Files.DataFolder}, log file {(_logFile is null ? "none" : LogFile)}");
 
-    /// <summary>Waits for the puzzle picture (painted or read from the cache beside the window's opening).</summary>
-    public void AwaitPictures()
+    /// <summary>Says in the log, once it runs, when the painted pictures could not be kept in the cache.</summary>
+    public void ReportPictureCache()
     {
-        if (_picture.Result.CacheProblem is { } problem)
+        if (_pictureCacheProblem is not null)
         {
-            Log.Warning("Picture cache: " + problem);
+            Log.Warning("Picture cache: " + _pictureCacheProblem);
         }
     }
 
-    /// <param name="phases">Times the picture's painting, which starts at once on another thread.</param>
+    /// <param name="phases">Ends its "pictures" phase once the built-in pictures are read or painted.</param>
     /// <exception cref="UsageException">An unknown scene or picture number.</exception>
     /// <exception cref="DataFolderException">The data folder cannot be made.</exception>
     public static GameSetup Create(DesktopOptions options, StartupPhases phases)
@@ -95,21 +99,29 @@ public sealed class GameSetup : IDisposable
         var files = new FileStore(DataFolderLocator.Resolve(options.DataDir), Path.Combine(AppContext.BaseDirectory, "content"));
         int seed = options.Seed ?? Environment.TickCount;
         var engine = new Engine(seed);
-        var assets = new GameAssets();
+        var assets = new GameAssets(LoadBuiltInPictures(out var cacheProblem));
+        phases.End("pictures");
+        assets.ChooseBuiltInPicture(options.Picture ?? Math.Abs(seed % BuiltInPictures.Count));
         GameFiles.Store = files;
-        int pictureIndex = options.Picture ?? Math.Abs(seed % BuiltInPictures.Count);
-        var cache = new PictureCache(PictureCache.DefaultFolder());
-        var painting = phases.Beside("pictures", () => (Picture: cache.Get(pictureIndex, out var problem), CacheProblem: problem));
-        // The scene is built once the window stands, by which time the picture is ready.
-        engine.Scenes.Register(GameSixPuzzleScene.Name, e => GameSixPuzzleScene.Build(e, new PuzzleSceneSettings
+        if (options.Size is { } size)
+        {
+            // Once, as the starting choice: the menu's chooser may change it later.
+            assets.ModeData.SetGridSize(GameModel.GameSixPuzzle, new Vec2i(size, size));
+        }
+
+        PicturesScene.Register(engine, assets);
+        GameScenes.Register(engine, assets, new PuzzleSceneSettings
         {
             ModeData = assets.ModeData,
             SaveData = assets.PuzzleSaves,
-            BoardWidth = options.Size,
-            Picture = painting.Result.Picture,
+            Images = assets,
             Shuffle = !options.NoShuffle,
-        }));
+            Settings = assets.Settings,
+        }, new MenuPageContents { Pictures = body => PicturesMenuPage.Create(body, engine) });
         FramePreviewScenes.Register(engine, assets.Settings);
+        TouchTestScene.Register(engine, assets.Settings);
+
+        RecordsPreviewScene.Register(engine);
 
         var scene = options.Scene ?? DefaultScene;
         if (!engine.Scenes.IsRegistered(scene))
@@ -117,7 +129,22 @@ public sealed class GameSetup : IDisposable
             throw new UsageException($"--scene: there is no scene \"{scene}\"; the scenes are {string.Join(", ", engine.Scenes.RegisteredNames)}.");
         }
 
-        return new GameSetup(engine, files, scene, painting);
+        return new GameSetup(engine, files, scene, cacheProblem);
+    }
+
+    /// <summary>The built-in pictures from the cache, or painted (all at once, one per core) where it has none.</summary>
+    private static Texture[] LoadBuiltInPictures(out string? cacheProblem)
+    {
+        var cache = new PictureCache(PictureCache.DefaultFolder());
+        var pictures = new Texture[BuiltInPictures.Count];
+        var problems = new string?[BuiltInPictures.Count];
+        Parallel.For(0, pictures.Length, i =>
+        {
+            pictures[i] = cache.Get(i, out var problem);
+            problems[i] = problem;
+        });
+        cacheProblem = problems.FirstOrDefault(p => p is not null);
+        return pictures;
     }
 
     public void Dispose()

@@ -159,26 +159,26 @@ public sealed class Engine
         Current = this;
         Clock.Advance(unscaledDeltaTime);
         Audio.DropFinished();
-        _activity |= Scenes.PendingLoad is not null;
+        Mark(Scenes.PendingLoad is not null);
         Scenes.ActivatePendingLoad();
-        _activity |= Touches.IsActive || Keys.IsActive;
+        Mark(Touches.IsActive || Keys.IsActive);
 
         foreach (var stage in _inputStages)
         {
             RunStage(stage);
         }
 
-        _activity |= RunFixedSteps();
-        _activity |= Hooks.RunFirstFrame();
-        _activity |= Hooks.RunFrame();
-        _activity |= Routines.ResumeAll();
-        _activity |= Hooks.RunLateFrame();
+        Mark(RunFixedSteps());
+        Mark(Hooks.RunFirstFrame());
+        Mark(Hooks.RunFrame());
+        Mark(Routines.ResumeAll());
+        Mark(Hooks.RunLateFrame());
         if (Drawer is not null)
         {
             RunStage(Drawer);
         }
 
-        _activity |= Objects.FlushDestroyed();
+        Mark(Objects.FlushDestroyed());
         Touches.EndFrame();
         Keys.EndFrame();
         WasActive = _activity;
@@ -229,6 +229,18 @@ public sealed class Engine
         foreach (var child in target.Transform.Children.ToArray())
         {
             RunQuitHooks(child.Owner);
+        }
+    }
+
+    /// <summary>
+    /// Adds a phase's answer to the frame's activity. Taken as an argument, so a request made inside the
+    /// phase (which sets the flag while the phase runs) is never overwritten by a stale read of it.
+    /// </summary>
+    private void Mark(bool active)
+    {
+        if (active)
+        {
+            _activity = true;
         }
     }
 

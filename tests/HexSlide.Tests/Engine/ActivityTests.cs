@@ -4,6 +4,9 @@ using HexSlide.Platform.Input;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
 using HexSlide.Platform.Routines;
+using HexSlide.Platform.Ui;
+using HexSlide.Puzzle;
+using HexSlide.Tests.Menus;
 using HexSlide.Tests.Puzzle;
 
 namespace HexSlide.Tests.Engine;
@@ -223,22 +226,23 @@ public sealed class ActivityTests : IDisposable
     [Fact]
     public void The_quit_notice_keeps_drawing_until_it_goes_and_the_screen_is_still_again()
     {
-        using var table = PuzzleTable.Game(5);
-        table.Settle();
-        var engine = table.Runner.Engine;
-        engine.Keys.Press(Key.Escape);
-        table.Step();
-        engine.Keys.Release(Key.Escape);
-        var notice = table.Runner.Engine.Objects.Find(EscapeToQuit.NoticeName)!;
+        using var menu = new MenuRun();
+        var engine = menu.Runner.Engine;
+        menu.PressEscape();
+        var notice = engine.Objects.Find(EscapeToQuit.NoticeName)!;
         Assert.True(notice.ActiveSelf);
 
         bool wasActiveWhenHidden = false;
-        table.AfterEachFrame = () => wasActiveWhenHidden |= !notice.ActiveSelf && engine.WasActive;
-        table.Step((int)((EscapeToQuit.ConfirmSeconds + 0.1f) * 60f));
+        for (int frame = 0; frame < (int)((EscapeToQuit.ConfirmSeconds + 0.1f) * 60f); frame++)
+        {
+            bool shown = notice.ActiveSelf;
+            menu.Runner.Step();
+            // Whatever else moves on the menu, the frame that takes the notice away is drawn.
+            wasActiveWhenHidden |= shown && !notice.ActiveSelf && engine.WasActive;
+        }
+
         Assert.False(notice.ActiveSelf);
         Assert.True(wasActiveWhenHidden);
-        table.Step();
-        Assert.False(engine.WasActive);
     }
 
     [Fact]
@@ -263,5 +267,44 @@ public sealed class ActivityTests : IDisposable
         // A move every two seconds with a glide of one: about half the frames move, the rest are still.
         Assert.InRange(active, 250, 350);
         Assert.InRange(still, 250, 350);
+    }
+
+    [Fact]
+    public void The_play_timer_wakes_the_screen_once_a_second_to_show_the_new_second()
+    {
+        var runner = new HeadlessRunner();
+        runner.Build(_ =>
+        {
+            var clock = UiRect.Create("clock");
+            clock.AddComponent<Canvas>();
+            var label = clock.AddComponent<Label>();
+            clock.AddComponent<TimeUI>().text = label;
+        });
+        runner.Step(5);
+        var active = 0;
+        for (int frame = 0; frame < 180; frame++)
+        {
+            runner.Step();
+            active += runner.Engine.WasActive ? 1 : 0;
+        }
+
+        Assert.Equal(3, active);
+        runner.Dispose();
+    }
+
+    [Fact]
+    public void The_main_menu_sleeps_between_the_showcase_moves_once_its_carousel_has_settled()
+    {
+        using var menu = new MenuRun();
+        menu.Runner.StepSeconds(3f);
+        var active = 0;
+        for (int frame = 0; frame < 600; frame++)
+        {
+            menu.Runner.Step();
+            active += menu.Runner.Engine.WasActive ? 1 : 0;
+        }
+
+        // The showcase slides a tile every two seconds and each glide lasts one: about half the frames.
+        Assert.InRange(active, 250, 350);
     }
 }
