@@ -97,9 +97,15 @@ public sealed class GameSetup : IDisposable
         {
             ModeData = assets.ModeData,
             SaveData = assets.PuzzleSaves,
+            Ranks = assets.PuzzleRanks,
+            Achievements = assets.Achievements,
             Picture = BuiltInPictures.Paint(options.Picture ?? Math.Abs(seed % BuiltInPictures.Count)),
             Shuffle = !options.NoShuffle,
             Settings = assets.Settings,
+        }, new MenuPageContents
+        {
+            Settings = body => SettingsScreen.Create(body, assets.Settings),
+            Records = body => RecordsMenuPage.Create(body, assets.PuzzleRanks, assets.Achievements),
         });
         FramePreviewScenes.Register(engine, assets.Settings);
         TouchTestScene.Register(engine, assets.Settings);
