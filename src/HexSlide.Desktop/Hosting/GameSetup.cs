@@ -102,11 +102,7 @@ public sealed class GameSetup : IDisposable
             Picture = BuiltInPictures.Paint(options.Picture ?? Math.Abs(seed % BuiltInPictures.Count)),
             Shuffle = !options.NoShuffle,
             Settings = assets.Settings,
-        }, new MenuPageContents
-        {
-            Settings = body => SettingsScreen.Create(body, assets.Settings),
-            Records = body => RecordsMenuPage.Create(body, assets.PuzzleRanks, assets.Achievements),
-        });
+        }, MenuPageContents.ForAssets(assets));
         FramePreviewScenes.Register(engine, assets.Settings);
         TouchTestScene.Register(engine, assets.Settings);
 
