@@ -45,6 +45,7 @@ public static class GameSixPuzzleScene
         rules.GameModelDataSO = settings.ModeData;
         rules.GameSixPuzzleSaveDataSO = settings.SaveData;
         rules.sprite = settings.Picture;
+        ImageSets.Author(rules, settings.Images);
         rules.GamePuzzleRankDataSO = settings.Ranks;
         CreateRecords(rules, settings);
         if (!settings.Shuffle)

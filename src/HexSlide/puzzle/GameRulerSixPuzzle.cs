@@ -258,6 +258,11 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard, IGestureInput
 
         var board = SavedArrangement.ToBoard(hexGrid.gridSize, homes, offsets, holes);
         spriteName = GameSixPuzzleSaveDataSO.LoadSpriteName(size);
+        if (ImagesForWidth(size) is { } set)
+        {
+            sprite = set.LoadImageByIndex(spriteName) ?? set.LoadImageByIndex(0);
+        }
+
         foreach (var (cell, home) in homes)
         {
             Hex_initializeStartPos_Dic[cell] = home;
@@ -290,6 +295,8 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard, IGestureInput
         base.OnCreate();
         gestureInput = Engine.Objects.FindAny<GestureInput>();
     }
+
+    protected override void OnPictureChosen(int index) => spriteName = index;
 
     protected override void OnEnable()
     {
