@@ -62,9 +62,9 @@ public static class GameSixPuzzleScene
         if (settings.Ranks is { } ranks)
         {
             // The best times are made after the finish screen, so they draw over it.
-            Action<int>? showRanks = null;
-            rules.canvasGameOver = FinishScreen.Create(screen.Transform, () => showRanks?.Invoke(settings.ModeData.GridSizeForSixPuzzle.x));
-            showRanks = PuzzleRankOverlay.Create(screen.Transform, ranks);
+            Action? showRanks = null;
+            rules.canvasGameOver = FinishScreen.Create(screen.Transform, () => showRanks?.Invoke());
+            showRanks = PuzzleRankOverlay.Create(screen.Transform, ranks, settings.ModeData.GridSizeForSixPuzzle.x);
         }
         else
         {

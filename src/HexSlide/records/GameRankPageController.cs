@@ -174,7 +174,8 @@ public sealed class GameRankPageController : Component, IGestureInput
         gestureInput = Engine.Objects.FindAny<GestureInput>();
         if (childPageParent is not null)
         {
-            childPages = [.. childPageParent.Owner.GetComponentsInChildren<Page>()];
+            // The screen may be made switched off, to come up later: its pages count all the same.
+            childPages = [.. childPageParent.Owner.GetComponentsInChildren<Page>(includeInactive: true)];
         }
 
         childPageCount = childPages.Length;

@@ -26,6 +26,7 @@ internal sealed class MenuRun : IDisposable
             SaveData = Assets.PuzzleSaves,
             Ranks = Assets.PuzzleRanks,
             Achievements = Assets.Achievements,
+            Images = Assets,
         };
         GameScenes.Register(Runner.Engine, Assets, puzzle, MenuPageContents.ForAssets(Assets));
         _ = Runner.Ui;
