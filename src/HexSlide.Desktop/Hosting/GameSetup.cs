@@ -114,10 +114,12 @@ public sealed class GameSetup : IDisposable
         {
             ModeData = assets.ModeData,
             SaveData = assets.PuzzleSaves,
+            Ranks = assets.PuzzleRanks,
+            Achievements = assets.Achievements,
             Images = assets,
             Shuffle = !options.NoShuffle,
             Settings = assets.Settings,
-        }, new MenuPageContents { Pictures = body => PicturesMenuPage.Create(body, engine) });
+        }, MenuPageContents.ForAssets(assets, body => PicturesMenuPage.Create(body, engine)));
         FramePreviewScenes.Register(engine, assets.Settings);
         TouchTestScene.Register(engine, assets.Settings);
 
