@@ -198,8 +198,8 @@ public sealed class Remind_Window_Manager : PersistenSingleton<Remind_Window_Man
 
     private IEnumerator<object?> MiddleLoop()
     {
-        // Waiting on the condition, checked every frame as a one-frame poll would be, resumes in the same
-        // frame; but a routine that only waits lets a still screen sleep.
+        // Waiting on the condition instead of stepping every frame lets a still screen sleep;
+        // it is checked once a frame, so a notice shows in the same frame as before.
         var ready = new WaitUntil(() => all_remind_string_dic.Count > 0 && !is_reminding_string);
         while (true)
         {
