@@ -1,0 +1,84 @@
+using HexSlide.Platform.Diagnostics;
+
+namespace HexSlide.Profile;
+
+/// <summary>
+/// Drops what a hand-edited or damaged profile holds that the game cannot use (sizes that do not
+/// exist, times that are not times, boards whose lists disagree), one line each, and keeps the rest.
+/// </summary>
+public static class ProfileCheck
+{
+    public static readonly IReadOnlyList<string> Sizes = ["5", "7", "9"];
+
+    public static void Clean(ProfileDocument document)
+    {
+        document.settings ??= new ProfileSettings();
+        document.bestTimes ??= [];
+        document.achievements ??= [];
+        document.boards ??= [];
+        document.pictures ??= [];
+
+        DropUnknownSizes(document.bestTimes, "best times");
+        DropUnknownSizes(document.boards, "board");
+        DropUnknownSizes(document.pictures, "picture");
+
+        foreach (var (size, results) in document.bestTimes.ToList())
+        {
+            var kept = (results ?? []).Where(r => r is not null && IsTime(r.seconds) && r.moves >= 0).ToList();
+            if (kept.Count != (results?.Count ?? 0))
+            {
+                Log.Warning($"Profile: {(results?.Count ?? 0) - kept.Count} best times for size {size} are not times and were dropped.");
+            }
+
+            document.bestTimes[size] = kept;
+        }
+
+        foreach (var (size, board) in document.boards.ToList())
+        {
+            if (!IsWhole(board))
+            {
+                Log.Warning($"Profile: the saved board of size {size} is damaged and was dropped.");
+                document.boards.Remove(size);
+            }
+        }
+
+        foreach (var (size, picture) in document.pictures.ToList())
+        {
+            if (picture < 0)
+            {
+                Log.Warning($"Profile: picture {picture} for size {size} does not exist and was dropped.");
+                document.pictures.Remove(size);
+            }
+        }
+
+        document.achievements.RemoveAll(string.IsNullOrWhiteSpace);
+        if (document.window is { } window && (window.width <= 0 || window.height <= 0))
+        {
+            Log.Warning($"Profile: the window size {window.width} x {window.height} is not a size and was dropped.");
+            document.window = null;
+        }
+    }
+
+    public static bool IsTime(float seconds) => float.IsFinite(seconds) && seconds >= 0f;
+
+    private static bool IsWhole(ProfileBoard? board) =>
+        board is { cells: not null, offsets: not null, holes: not null }
+        && board.cells.Count > 0
+        && board.cells.Count == board.offsets.Count
+        && board.cells.Count == board.holes.Count
+        && board.cells.All(c => c is { Length: 2 })
+        && board.offsets.All(o => o is { Length: 2 } && float.IsFinite(o[0]) && float.IsFinite(o[1]))
+        && board.holes.Count(h => h) == 1
+        && board.picture >= 0
+        && IsTime(board.seconds)
+        && board.moves >= 0;
+
+    private static void DropUnknownSizes<T>(Dictionary<string, T> bySize, string what)
+    {
+        foreach (var size in bySize.Keys.Where(k => !Sizes.Contains(k)).ToList())
+        {
+            Log.Warning($"Profile: there is no board size \"{size}\"; its {what} entry was dropped.");
+            bySize.Remove(size);
+        }
+    }
+}
