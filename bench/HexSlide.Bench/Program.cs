@@ -19,6 +19,8 @@ public static class Program
             Console.WriteLine("benchmarks: " + string.Join(", ", all.Select(b => b.Name)));
             return 2;
         }
+        using var folders = new BenchFolders();
+        folders.IsolateThisProcess();
         var report = new BenchReport(Console.Out);
         foreach (var bench in chosen)
         {

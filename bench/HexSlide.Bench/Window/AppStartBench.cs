@@ -30,15 +30,16 @@ public sealed class AppStartBench : IBenchmark
             return;
         }
 
+        using var folders = new BenchFolders();
         var firstFrames = new double[Runs];
         for (int run = 0; run < Runs; run++)
         {
-            var output = RunApp(app, "--size", "9", "--frames", "1");
+            var output = RunApp(folders, app, "--size", "9", "--frames", "1");
             firstFrames[run] = Figure(output, ProcessStats.FirstFramePrefix);
         }
 
         Array.Sort(firstFrames);
-        var played = RunApp(app, "--size", "9", "--frames", "180");
+        var played = RunApp(folders, app, "--size", "9", "--frames", "180");
         report.Figure("first frame, each run", firstFrames.Max(), "ms (slowest)");
         report.Goal("process start to first drawn frame (median of 5)", firstFrames[Runs / 2], "ms", 1000);
         report.Goal("peak resident memory, 61-tile board shuffled and drawn", Figure(played, ProcessStats.PeakMemoryPrefix), "MB", 200);
@@ -58,7 +59,8 @@ public sealed class AppStartBench : IBenchmark
         return null;
     }
 
-    private static string RunApp(string dll, params string[] args)
+    /// <summary>Runs the app once in folders of its own and gives back its log file.</summary>
+    private static string RunApp(BenchFolders folders, string dll, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.ArgumentList.Add(dll);
@@ -67,18 +69,17 @@ public sealed class AppStartBench : IBenchmark
             start.ArgumentList.Add(arg);
         }
 
-        // A data folder of its own, so the runs leave nothing behind in the player's.
-        start.Environment["HEXSLIDE_DATA_DIR"] = Path.Combine(Path.GetTempPath(), "hexslide-bench");
+        var data = folders.IsolateGame(start.Environment);
         using var process = Process.Start(start)!;
         var errors = process.StandardError.ReadToEndAsync();
-        var output = process.StandardOutput.ReadToEnd();
+        process.StandardOutput.ReadToEnd();
         process.WaitForExit();
         if (process.ExitCode != 0)
         {
             throw new InvalidOperationException($"the app ended with {process.ExitCode}: {errors.Result}");
         }
 
-        return output;
+        return File.ReadAllText(Path.Combine(data, GameSetup.LogFileName));
     }
 
     private static double Figure(string output, string prefix)
@@ -91,6 +92,6 @@ public sealed class AppStartBench : IBenchmark
             }
         }
 
-        throw new InvalidOperationException($"the app never printed \"{prefix}\"");
+        throw new InvalidOperationException($"the app never logged \"{prefix}\"");
     }
 }

@@ -2,10 +2,10 @@ using System.Numerics;
 using HexSlide.Desktop.Audio;
 using HexSlide.Desktop.Rendering;
 using HexSlide.Desktop.Text;
+using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Input;
 using HexSlide.Platform.Loop;
 using HexSlide.Platform.Maths;
-using HexSlide.Platform.World;
 using Raylib_cs;
 
 namespace HexSlide.Desktop.Hosting;
@@ -13,24 +13,32 @@ namespace HexSlide.Desktop.Hosting;
 /// <summary>
 /// Runs the engine in the window: the letterboxed game area is the engine's screen, the mouse is
 /// finger 0 in it (pixels, origin at the bottom left), Esc is the engine's Escape key, and closing the
-/// window runs the engine's quit hooks.
+/// window runs the engine's quit hooks. Button changes come from X Input 2 where the server has it, so
+/// no click is lost between two frames.
 /// </summary>
 public sealed class EngineContent : IWindowContent, IDisposable
 {
+    /// <summary>Logged for every press the game takes, so that a driver can wait for it before letting go.</summary>
+    public const string PressTakenPrefix = "Mouse press taken at ";
+
     private static readonly Color Bars = new(8, 9, 13, 255);
 
     private readonly Engine _engine;
     private readonly TextureCache _textures = new();
+    private readonly ShaderLibrary _shaders = new();
     private readonly WorldRenderer _world;
     private readonly CanvasRenderer _canvases;
     private readonly AudioPlayer _audio = new();
     private readonly MouseTouch _mouse = new();
+    private readonly RawButtonListener? _buttons;
+    private bool _buttonWasDown;
 
     public EngineContent(Engine engine, TextDrawer text)
     {
         _engine = engine;
-        _world = new WorldRenderer(_textures);
-        _canvases = new CanvasRenderer(_textures, text);
+        _world = new WorldRenderer(_textures, _shaders);
+        _canvases = new CanvasRenderer(_textures, _shaders, text);
+        _buttons = OpenButtonListener();
     }
 
     public int TargetFrameRate => _engine.Clock.TargetFrameRate;
@@ -53,7 +61,7 @@ public sealed class EngineContent : IWindowContent, IDisposable
     {
         Raylib.ClearBackground(Bars);
         var area = GameArea.Of(letterbox);
-        var background = Camera.Main?.BackgroundColour ?? Colour.Black;
+        var background = _engine.MainCamera?.BackgroundColour ?? Colour.Black;
         Raylib.DrawRectangle(area.Left, area.Top, area.Width, area.Height, CanvasRenderer.ToColor(background));
 
         int bottom = Raylib.GetScreenHeight() - area.Top - area.Height;
@@ -74,14 +82,40 @@ public sealed class EngineContent : IWindowContent, IDisposable
     {
         _world.Dispose();
         _canvases.Unload();
+        _shaders.Dispose();
         _textures.Dispose();
         _audio.Dispose();
+        _buttons?.Dispose();
+    }
+
+    private static RawButtonListener? OpenButtonListener()
+    {
+        var listener = RawButtonListener.Open(WindowHost.Title);
+        if (listener is null)
+        {
+            Log.Warning("X Input 2 is not available: a click shorter than one frame may be missed.");
+        }
+
+        return listener;
     }
 
     private void FeedMouse(GameArea area)
     {
         var window = Raylib.GetMousePosition();
-        _mouse.Update(Raylib.IsMouseButtonDown(MouseButton.Left), window.X, window.Y, area, _engine.Touches);
+        if (_buttons is not null)
+        {
+            _buttons.Drain(_mouse);
+        }
+        else if (Raylib.IsMouseButtonDown(MouseButton.Left) is var down && down != _buttonWasDown)
+        {
+            _mouse.Queue(new ButtonChange(down, window.X, window.Y));
+            _buttonWasDown = down;
+        }
+
+        if (_mouse.Update(window.X, window.Y, area, _engine.Touches))
+        {
+            Log.Info(FormattableString.Invariant($"{PressTakenPrefix}({window.X:0}, {window.Y:0})"));
+        }
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f)
         {

@@ -1,3 +1,5 @@
+using HexSlide.Desktop.Rendering;
+
 namespace HexSlide.Desktop.Hosting;
 
 /// <summary>

@@ -1,3 +1,4 @@
+using HexSlide.Desktop.Rendering;
 using HexSlide.Desktop.Cli;
 using HexSlide.Platform.Diagnostics;
 using Raylib_cs;
@@ -6,13 +7,16 @@ namespace HexSlide.Desktop.Hosting;
 
 /// <summary>
 /// The game window: opens it, runs the frame loop at the content's frame rate, toggles fullscreen
-/// with F11, reports Esc as "back", and ends when the window is closed or the frames asked for are drawn.
+/// with F11, reports Esc as "back", and ends when the window is closed, Ctrl+Q is pressed or the
+/// frames asked for are drawn.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
     public const string Title = "HexSlide";
 
     private int _appliedFrameRate = int.MinValue;
+    private bool _quitKeyPressed;
+    private bool _controlWasDown;
 
     /// <returns>False when raylib could not create a window (its own warning says why).</returns>
     public bool Open(WindowSize size)
@@ -27,6 +31,8 @@ public sealed class WindowHost : IDisposable
 
         // Esc is the game's back action, never a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(WindowFit.Minimum.Width, WindowFit.Minimum.Height);
+        WindowIcon.Apply();
         return true;
     }
 
@@ -35,10 +41,15 @@ public sealed class WindowHost : IDisposable
     public void Run(IWindowContent content, int? frameLimit, string? screenshotFile)
     {
         var drawn = 0;
-        while (!Raylib.WindowShouldClose() && !content.HasQuit)
+        while (!Raylib.WindowShouldClose() && !content.HasQuit && !_quitKeyPressed)
         {
             ApplyFrameRate(content.TargetFrameRate);
             HandleKeys(content);
+            if (_quitKeyPressed)
+            {
+                break;
+            }
+
             var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             content.Step(Raylib.GetFrameTime(), letterbox);
 
@@ -77,13 +88,21 @@ public sealed class WindowHost : IDisposable
         }
     }
 
-    private static void HandleKeys(IWindowContent content)
+    private void HandleKeys(IWindowContent content)
     {
-        // The queue keeps a key that went down and up within one frame, which the key state misses at low frame rates.
+        // The queue keeps a key that went down and up within one frame, which the key state misses at
+        // low frame rates. So Ctrl counts as held for Q when it was down at the last frame, is down now,
+        // or went down earlier in this frame's queue: its release may have come with the Q.
+        var controlNow = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        var control = controlNow || _controlWasDown;
+        _controlWasDown = controlNow;
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
             switch (key)
             {
+                case KeyboardKey.LeftControl or KeyboardKey.RightControl:
+                    control = true;
+                    break;
                 case KeyboardKey.F11:
                     Raylib.ToggleBorderlessWindowed();
                     Log.Info(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "Fullscreen on" : "Fullscreen off");
@@ -91,6 +110,10 @@ public sealed class WindowHost : IDisposable
                 case KeyboardKey.Escape:
                     content.Back();
                     break;
+                case KeyboardKey.Q when control:
+                    Log.Info("Ctrl+Q pressed: quitting");
+                    _quitKeyPressed = true;
+                    return;
             }
         }
     }

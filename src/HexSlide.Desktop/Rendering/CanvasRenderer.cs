@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using HexSlide.Desktop.Hosting;
 using HexSlide.Desktop.Text;
 using HexSlide.Platform.Loop;
 using HexSlide.Platform.Maths;
@@ -14,11 +13,13 @@ namespace HexSlide.Desktop.Rendering;
 /// <summary>
 /// Draws the root canvases in their order over the world: images (simple, sliced, filled) as textured
 /// quads through their rectangles' corners, so rotation and scale show, and labels from their styled
-/// runs. Rectangle masks clip their children with a scissor.
+/// runs. Rectangle masks clip their children with a scissor. An image with an effect material (a
+/// dissolve) is drawn through that material's program.
 /// </summary>
 internal sealed class CanvasRenderer
 {
     private readonly TextureCache _textures;
+    private readonly ShaderLibrary _shaders;
     private readonly TextDrawer _text;
     private readonly ConditionalWeakTable<Label, LabelLayout> _layouts = [];
     private readonly Func<string, int, int, float, Vector2> _measure;
@@ -26,8 +27,9 @@ internal sealed class CanvasRenderer
     private Texture2D _white;
     private GameArea _area;
 
-    public CanvasRenderer(TextureCache textures, TextDrawer text)
+    public CanvasRenderer(TextureCache textures, ShaderLibrary shaders, TextDrawer text)
     {
+        _shaders = shaders;
         _textures = textures;
         _text = text;
         _measure = (source, start, length, size) => _text.Measure(source.AsSpan(start, length), size);
@@ -113,6 +115,16 @@ internal sealed class CanvasRenderer
         if (image.Type == ImageType.Sliced && sprite is not null && sprite.Border != default)
         {
             DrawSliced(transform, rect, sprite, texture, tint);
+            return;
+        }
+
+        if (image.Material is { } material)
+        {
+            var program = _shaders.For(material.ShaderName);
+            Raylib.BeginShaderMode(program.Shader);
+            program.Apply(material);
+            DrawQuad(transform, rect, uvMin, uvMax, texture, tint);
+            Raylib.EndShaderMode();
             return;
         }
 

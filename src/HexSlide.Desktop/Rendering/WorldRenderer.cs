@@ -17,7 +17,7 @@ namespace HexSlide.Desktop.Rendering;
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
-    private readonly ShaderLibrary _shaders = new();
+    private readonly ShaderLibrary _shaders;
     private readonly TextureCache _textures;
     private readonly TriangleBatch _batch = new();
     private readonly Texture2D _white;
@@ -26,9 +26,10 @@ internal sealed class WorldRenderer : IDisposable
     private Material? _uniformsFrom;
     private Texture2D _texture;
 
-    public WorldRenderer(TextureCache textures)
+    public WorldRenderer(TextureCache textures, ShaderLibrary shaders)
     {
         _textures = textures;
+        _shaders = shaders;
         var image = Raylib.GenImageColor(1, 1, Color.White);
         _white = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
@@ -37,7 +38,7 @@ internal sealed class WorldRenderer : IDisposable
     /// <param name="viewport">The game area in window pixels: left, bottom (GL convention), width, height.</param>
     public void Draw(Engine engine, (int X, int Y, int Width, int Height) viewport)
     {
-        var camera = Camera.Main;
+        var camera = engine.MainCamera;
         if (camera is null || viewport.Width <= 0 || viewport.Height <= 0)
         {
             return;
@@ -151,7 +152,6 @@ internal sealed class WorldRenderer : IDisposable
 
     public void Dispose()
     {
-        _shaders.Dispose();
         _batch.Dispose();
         Raylib.UnloadTexture(_white);
     }

@@ -6,18 +6,21 @@ namespace HexSlide.Platform.Headless;
 
 /// <summary>
 /// Runs the engine without a window: builds scenes, steps frames with a chosen frame time, injects
-/// touches and keeps every log line for the test to read.
+/// touches and keeps every log line written while its engine is current on the writing thread (the
+/// engine's own work, and the test's calls on its thread), for the test to read.
 /// </summary>
 public sealed class HeadlessRunner : IDisposable
 {
     public const float DefaultFrameTime = 1f / 60f;
 
+    private readonly EngineLogFilter _filter;
     private UiDriver? _ui;
 
     public HeadlessRunner(int seed = 1)
     {
         Engine = new Engine(seed);
-        Log.AddSink(Captured);
+        _filter = new EngineLogFilter(Engine, Captured);
+        Log.AddSink(_filter);
     }
 
     public Engine Engine { get; }
@@ -92,5 +95,5 @@ public sealed class HeadlessRunner : IDisposable
 
     public IEnumerable<string> Errors => Captured.MessagesAt(LogLevel.Error);
 
-    public void Dispose() => Log.RemoveSink(Captured);
+    public void Dispose() => Log.RemoveSink(_filter);
 }

@@ -2,7 +2,6 @@ using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
 using HexSlide.Platform.Pointer;
 using HexSlide.Platform.Ui;
-using HexSlide.Platform.World;
 
 namespace HexSlide.Platform.Headless;
 
@@ -41,7 +40,7 @@ public sealed class UiDriver
     /// <summary>Taps the screen point where the main camera shows a world point.</summary>
     public void TapWorld(Vec2 world)
     {
-        var camera = Camera.Main ?? throw new InvalidOperationException("There is no main camera to tap the world through.");
+        var camera = _runner.Engine.MainCamera ?? throw new InvalidOperationException("There is no main camera to tap the world through.");
         _runner.Tap(camera.WorldToScreen(world));
     }
 

@@ -5,6 +5,8 @@ using HexSlide.Platform.Objects;
 using HexSlide.Platform.Randomness;
 using HexSlide.Platform.Routines;
 using HexSlide.Platform.Scenes;
+using HexSlide.Platform.Ui;
+using HexSlide.Platform.World;
 
 namespace HexSlide.Platform.Loop;
 
@@ -16,6 +18,9 @@ namespace HexSlide.Platform.Loop;
 /// </summary>
 public sealed class Engine
 {
+    [ThreadStatic]
+    private static Engine? current;
+
     private readonly List<IFrameStage> _inputStages = [];
     private double _fixedAccumulator;
     private bool _quitRequested;
@@ -31,8 +36,15 @@ public sealed class Engine
         Current = this;
     }
 
-    /// <summary>The engine most recently made; static game code (the event bus, singletons) reaches it here.</summary>
-    public static Engine? Current { get; private set; }
+    /// <summary>
+    /// The engine made or stepped last on this thread: scene objects made without a parent join it. It is
+    /// per thread, so engines on different threads (tests running in parallel) never see each other.
+    /// </summary>
+    public static Engine? Current
+    {
+        get => current;
+        private set => current = value;
+    }
 
     public Clock Clock { get; }
 
@@ -46,6 +58,9 @@ public sealed class Engine
 
     public RandomSource Random { get; set; }
 
+    /// <summary>The date and time of day; game code reads it here, never from the system, so tests can fix it.</summary>
+    public IWallClock WallClock { get; set; } = SystemWallClock.Instance;
+
     /// <summary>Enabled components of the kinds that systems walk every frame.</summary>
     public EnabledSets Enabled { get; } = new();
 
@@ -53,8 +68,26 @@ public sealed class Engine
 
     public KeyInput Keys { get; } = new();
 
-    /// <summary>The screen (window) size in pixels; the host updates it.</summary>
-    public Vec2i ScreenSize { get; set; } = new(1080, 1920);
+    /// <summary>The screen (window) size in pixels, the reference until the host sets it.</summary>
+    public Vec2i ScreenSize { get; set; } = ReferenceResolution.Pixels;
+
+    /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera; null when there is none.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            var cameras = Enabled.Of<Camera>();
+            for (int i = 0; i < cameras.Count; i++)
+            {
+                if (cameras[i].GameObject.Tag == Camera.MainCameraTag)
+                {
+                    return cameras[i];
+                }
+            }
+
+            return cameras.Count > 0 ? cameras[0] : null;
+        }
+    }
 
     /// <summary>Draws the frame between the late hooks and destruction; headless runs leave it null.</summary>
     public IFrameStage? Drawer { get; set; }

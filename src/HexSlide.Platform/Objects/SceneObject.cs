@@ -88,7 +88,11 @@ public sealed class SceneObject
         OnHierarchyActiveMayHaveChanged(wasActive);
     }
 
-    /// <summary>Adds a component; its create and enable hooks run at once when the object is active.</summary>
+    /// <summary>
+    /// Adds a component. On a live object that stands active its create and enable hooks run at once; on
+    /// an object being built (in a scene or template build) they wait until the build ends; on an
+    /// inactive object they wait until it becomes active.
+    /// </summary>
     public T AddComponent<T>() where T : Component, new()
     {
         var component = new T();

@@ -26,7 +26,7 @@ public sealed class PointerEventSystem : IFrameStage
 
     private PointerEventSystem(Engine engine) => _engine = engine;
 
-    /// <summary>Distance in reference pixels (1080 x 1920 portrait) a press must travel to become a drag.</summary>
+    /// <summary>Distance in reference pixels (<see cref="Ui.ReferenceResolution"/>) a press must travel to become a drag.</summary>
     public float DragThreshold { get; set; } = 10f;
 
     /// <summary>Longest gap in seconds between two clicks counted as one double click.</summary>

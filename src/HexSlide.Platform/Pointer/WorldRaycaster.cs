@@ -14,8 +14,8 @@ internal static class WorldRaycaster
     public static SceneObject? Hit(Engine engine, Vec2 screen, out Vec2 world)
     {
         world = default;
-        var camera = Camera.Main;
-        if (camera is null || camera.Engine != engine)
+        var camera = engine.MainCamera;
+        if (camera is null)
         {
             return null;
         }

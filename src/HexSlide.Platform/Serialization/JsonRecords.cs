@@ -19,27 +19,40 @@ public static class JsonRecords
         WriteIndented = false,
         Encoder = JavaScriptEncoder.Create(UnicodeRanges.All),
         TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { KeepPublicFieldsOnly } },
+        Converters = { new FiniteNumberConverter<float>(), new FiniteNumberConverter<double>() },
     };
 
     public static string ToJson<T>(T record) => JsonSerializer.Serialize(record, Options);
 
-    /// <summary>The record the text describes, or null with an error line when the text is not JSON or
-    /// does not fit the record. Members the text lacks keep their defaults; unknown members are ignored.</summary>
+    /// <summary>The record the text describes, or null with an error line when the text is not JSON, is
+    /// JSON's null, or does not fit the record (a number too large for its field among them). Members the
+    /// text lacks keep their defaults; unknown members are ignored.</summary>
     public static T? FromJson<T>(string text) where T : class
+    {
+        if (TryFromJson(text, out T? record, out string problem))
+        {
+            return record;
+        }
+
+        Log.Error($"JSON text does not fit {typeof(T).Name}: {problem}");
+        return null;
+    }
+
+    /// <summary>Reads a record without logging, for callers that say in their own words what went wrong.
+    /// The text "null" does not make a record either.</summary>
+    public static bool TryFromJson<T>(string text, out T? record, out string problem) where T : class
     {
         try
         {
-            return JsonSerializer.Deserialize<T>(text, Options);
+            record = JsonSerializer.Deserialize<T>(text, Options);
+            problem = record is null ? "the text is null" : "";
+            return record is not null;
         }
-        catch (JsonException exception)
+        catch (Exception exception) when (exception is JsonException or NotSupportedException)
         {
-            Log.Error($"JSON text does not fit {typeof(T).Name}: {exception.Message}");
-            return null;
-        }
-        catch (NotSupportedException exception)
-        {
-            Log.Error($"JSON text does not fit {typeof(T).Name}: {exception.Message}");
-            return null;
+            record = null;
+            problem = exception.Message;
+            return false;
         }
     }
 

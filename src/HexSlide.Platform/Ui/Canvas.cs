@@ -11,7 +11,7 @@ namespace HexSlide.Platform.Ui;
 /// </summary>
 public sealed class Canvas : Component
 {
-    public static readonly Vec2 DefaultReferenceResolution = new(1080f, 1920f);
+    public static readonly Vec2 DefaultReferenceResolution = Ui.ReferenceResolution.Size;
 
     private int _sortOrder;
 

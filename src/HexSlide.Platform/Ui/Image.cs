@@ -12,6 +12,9 @@ public sealed class Image : Graphic
 
     public ImageType Type { get; set; } = ImageType.Simple;
 
+    /// <summary>An effect material (a dissolve) the image is drawn with; null draws it plain.</summary>
+    public World.Material? Material { get; set; }
+
     /// <summary>With <see cref="ImageType.Filled"/>: the share shown, 0 to 1.</summary>
     public float FillAmount
     {

@@ -4,8 +4,8 @@ using HexSlide.Platform.Objects;
 namespace HexSlide.Platform.World;
 
 /// <summary>
-/// An orthographic camera looking down the z axis. The main camera is the first enabled camera tagged
-/// "MainCamera", else the first enabled camera. The screen is the engine's screen size in pixels, origin
+/// An orthographic camera looking down the z axis. The engine's main camera (<see cref="Loop.Engine.MainCamera"/>)
+/// is the first enabled camera tagged "MainCamera", else the first enabled camera. The screen is the engine's screen size in pixels, origin
 /// at the bottom left.
 /// </summary>
 public sealed class Camera : Component
@@ -23,30 +23,6 @@ public sealed class Camera : Component
         {
             var screen = Engine.ScreenSize;
             return screen.y <= 0 ? 1f : (float)screen.x / screen.y;
-        }
-    }
-
-    /// <summary>The main camera of the current engine, or null when there is none.</summary>
-    public static Camera? Main
-    {
-        get
-        {
-            var engine = Loop.Engine.Current;
-            if (engine is null)
-            {
-                return null;
-            }
-
-            var cameras = engine.Enabled.Of<Camera>();
-            for (int i = 0; i < cameras.Count; i++)
-            {
-                if (cameras[i].GameObject.Tag == MainCameraTag)
-                {
-                    return cameras[i];
-                }
-            }
-
-            return cameras.Count > 0 ? cameras[0] : null;
         }
     }
 

@@ -1,4 +1,5 @@
 using HexSlide.Puzzle;
+using HexSlide.Settings;
 
 namespace HexSlide.Content;
 
@@ -19,4 +20,7 @@ public sealed class GameAssets
 
     /// <summary>The gem labyrinth's saved boards.</summary>
     public GameSixGemSaveDataSO GemSaves { get; } = new();
+
+    /// <summary>The player's settings; the window starts at the display's own frame rate.</summary>
+    public GameSettingSO Settings { get; } = new() { frame = -1 };
 }

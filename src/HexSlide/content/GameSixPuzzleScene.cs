@@ -28,6 +28,7 @@ public static class GameSixPuzzleScene
 
         PuzzleCamera.Create(settings.ModeData.GridSizeForSixPuzzle.x);
         PuzzleHud.Create();
+        EscapeToQuit.Create();
         var board = CreateBoard(BoardName);
         var rules = board.AddComponent<GameRulerSixPuzzle>();
         board.AddComponent<AudioSource>().PlayOnAwake = false;

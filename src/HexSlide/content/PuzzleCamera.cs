@@ -1,18 +1,19 @@
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
+using HexSlide.Platform.Ui;
 using HexSlide.Platform.World;
 
 namespace HexSlide.Content;
 
 /// <summary>
 /// The main camera of a puzzle board: orthographic, sized so that a hexagon board of the given width
-/// (radius-1 pointy-topped tiles) fits the 1080 x 1920 portrait reference with a margin on each side.
+/// (radius-1 pointy-topped tiles) fits the portrait reference (<see cref="ReferenceResolution"/>) with a margin on each side.
 /// The board centres it on its middle cell when it is built.
 /// </summary>
 public static class PuzzleCamera
 {
     public const string Name = "Main Camera";
-    public const float ReferenceAspect = 1080f / 1920f;
+    public const float ReferenceAspect = ReferenceResolution.Aspect;
 
     /// <summary>The board takes this share of the narrower side of the screen.</summary>
     public const float Fill = 0.9f;

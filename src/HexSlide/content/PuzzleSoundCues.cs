@@ -1,4 +1,3 @@
-using HexNew;
 using HexSlide.Content.Sounds;
 using HexSlide.Platform.Audio;
 using HexSlide.Platform.Objects;
@@ -7,65 +6,39 @@ using HexSlide.Puzzle;
 namespace HexSlide.Content;
 
 /// <summary>
-/// The puzzle screen's sounds: a slide whenever the hole moves to another cell, and the chime once
-/// when the board is solved. It watches the board rather than the rules, so the rules stay silent.
+/// The puzzle screen's sounds: a slide whenever a tile slides into the hole, and the chime when the
+/// board is solved. It listens to the board beside it, so the rules stay silent.
 /// </summary>
 public sealed class PuzzleSoundCues : Component
 {
-    private HexGrid? _grid;
+    private HexPuzzleBoard? _board;
     private AudioSource? _speaker;
-    private Hex? _hole;
-    private OffsetCoord _holeCell;
-    private bool _solvedPlayed;
 
     protected override void OnCreate()
     {
-        _grid = GetComponent<HexGrid>();
+        _board = GetComponent<HexPuzzleBoard>();
         _speaker = GetComponent<AudioSource>();
     }
 
-    protected override void OnFrame()
+    protected override void OnEnable()
     {
-        if (_grid is null || _speaker is null)
+        if (_board is not null)
         {
-            return;
-        }
-
-        if (_hole is null)
-        {
-            // The hole exists once the rules have built and shuffled the board.
-            _hole = FindHole(_grid);
-            if (_hole is not null)
-            {
-                _holeCell = _hole.OffsetCoord;
-            }
-
-            return;
-        }
-
-        if (!_hole.OffsetCoord.Equals(_holeCell))
-        {
-            _holeCell = _hole.OffsetCoord;
-            _speaker.PlayOneShot(GameSounds.Slide);
-        }
-
-        if (!_solvedPlayed && !GameRulerSixPuzzle.CanGetInput)
-        {
-            _solvedPlayed = true;
-            _speaker.PlayOneShot(GameSounds.Solved);
+            _board.Moved += PlaySlide;
+            _board.Solved += PlaySolved;
         }
     }
 
-    private static Hex? FindHole(HexGrid grid)
+    protected override void OnDisable()
     {
-        foreach (var tile in grid.hexRenderers)
+        if (_board is not null)
         {
-            if (tile.GetComponent<HexPrefabForPuzzle>() is { IsSetNULL: true })
-            {
-                return tile;
-            }
+            _board.Moved -= PlaySlide;
+            _board.Solved -= PlaySolved;
         }
-
-        return null;
     }
+
+    private void PlaySlide(SlideMove move) => _speaker?.PlayOneShot(GameSounds.Slide);
+
+    private void PlaySolved() => _speaker?.PlayOneShot(GameSounds.Solved);
 }

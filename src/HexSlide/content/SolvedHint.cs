@@ -4,16 +4,39 @@ using HexSlide.Puzzle;
 
 namespace HexSlide.Content;
 
-/// <summary>Turns the hint below the board into the news that the picture is whole, once it is.</summary>
+/// <summary>Turns the hint below the board into the news that the picture is whole, when it becomes whole.</summary>
 public sealed class SolvedHint : Component
 {
     private Label? _label;
+    private GameRulerSixPuzzle? _rules;
 
-    protected override void OnCreate() => _label = GetComponent<Label>();
-
-    protected override void OnFrame()
+    protected override void OnCreate()
     {
-        if (_label is not null && !GameRulerSixPuzzle.CanGetInput && _label.Text != PuzzleHud.SolvedHint)
+        _label = GetComponent<Label>();
+
+        // The scene's one game; its hooks are held back with this one's until the scene is built.
+        _rules = Engine.Objects.FindAny<GameRulerSixPuzzle>();
+    }
+
+    protected override void OnEnable()
+    {
+        if (_rules is not null)
+        {
+            _rules.Solved += ShowSolved;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (_rules is not null)
+        {
+            _rules.Solved -= ShowSolved;
+        }
+    }
+
+    private void ShowSolved()
+    {
+        if (_label is not null)
         {
             _label.Text = PuzzleHud.SolvedHint;
             _label.Colour = PuzzleHud.TitleColour;

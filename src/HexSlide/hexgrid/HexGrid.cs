@@ -82,7 +82,7 @@ public sealed class HexGrid : Component
         }
 
         LayoutGridWithPrefab(hexGridHashSet);
-        if (IsFitCamera && Camera.Main is { } camera)
+        if (IsFitCamera && Engine.MainCamera is { } camera)
         {
             var z0 = camera.Transform.Position.z;
             var p = GetPositionForHexFromCoordinate(CenterCoordinate(), isXYPlane);

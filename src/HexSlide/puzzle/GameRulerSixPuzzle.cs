@@ -76,7 +76,7 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard
         }
 
         temp2 = offsetCoord;
-        if (Array.IndexOf(hexGrid.FindAroundPoints(temp1), offsetCoord) >= 0)
+        if (Board.Contains(temp1) && Board.NeighboursOf(temp1).Contains(offsetCoord))
         {
             StartSlide();
         }
@@ -102,7 +102,7 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard
             yield break;
         }
 
-        hexGrid.TransFormPos(temp1, temp2);
+        SwapTempTiles();
         yield return null;
         ResetTempOffset();
         yield return null;
@@ -120,27 +120,21 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard
         }
     }
 
-    /// <summary>True when the tile on every cell carries that cell's home offset; the hole counts like any tile.</summary>
+    /// <summary>
+    /// True when the tile on every cell carries that cell's home offset, the hole included: the board
+    /// model's solved state. The offsets now on the cells are refilled from the model for whoever reads them.
+    /// </summary>
     public bool MatchPic()
     {
         // Refilled rather than replaced, so the test allocates nothing.
         Hex_initializeStartPos_Dic_Now.Clear();
-        foreach (var cell in hexGrid.hexGridHashSet)
+        var cells = Board.Cells;
+        for (var i = 0; i < cells.Count; i++)
         {
-            Hex_initializeStartPos_Dic_Now.Add(cell, PieceOn(cell)?.InitializeStartPos ?? default);
+            Hex_initializeStartPos_Dic_Now.Add(cells[i], Hex_initializeStartPos_Dic.GetValueOrDefault(Board.HomeOf(cells[i])));
         }
 
-        foreach (var (cell, home) in Hex_initializeStartPos_Dic)
-        {
-            var now = Hex_initializeStartPos_Dic_Now.TryGetValue(cell, out var offset) ? offset : default;
-            var d = home - now;
-            if (!(d.x * d.x + d.y * d.y < Vec2.EqualityToleranceSquared))
-            {
-                return false;
-            }
-        }
-
-        return true;
+        return Board.IsSolved;
     }
 
     /// <summary>The end of a solved game: taps stop and the board is no longer stored.</summary>
@@ -155,7 +149,7 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard
     /// <summary>Stores the board, tile by tile in cell order, for its size.</summary>
     public void Save()
     {
-        if (GameSixPuzzleSaveDataSO is null || hexGrid.hexRenderers.Count == 0)
+        if (GameSixPuzzleSaveDataSO is null || !IsBuilt)
         {
             // Nothing to keep, and an empty board must not replace a stored one.
             return;
@@ -165,21 +159,22 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard
         var cells = new List<OffsetCoord>();
         var offsets = new List<Vec2>();
         var holes = new List<bool>();
-        foreach (var cell in hexGrid.hexGridHashSet)
+        foreach (var cell in Board.Cells)
         {
-            var piece = PieceOn(cell);
             cells.Add(cell);
-            offsets.Add(piece?.InitializeStartPos ?? default);
-            holes.Add(piece?.IsSetNULL ?? false);
+            offsets.Add(Hex_initializeStartPos_Dic.GetValueOrDefault(Board.HomeOf(cell)));
+            holes.Add(Board.HasHole && Board.Hole == cell);
         }
 
         GameSixPuzzleSaveDataSO.Save(cells, offsets, holes, spriteName, GameModelDataSO.GridSizeForSixPuzzle.x);
     }
 
     /// <summary>
-    /// Restores the stored board of this size: every tile gets its stored offset and hole flag, and every
-    /// cell its home offset as a new game computes it, so the solved test works on a restored board too.
+    /// Restores the stored board of this size: every cell gets its home offset as a new game computes it,
+    /// the model takes the stored arrangement (a tile is known by the home offset it carries), and every
+    /// tile its stored offset and hole flag.
     /// </summary>
+    /// <exception cref="InvalidOperationException">The stored board does not fit this board.</exception>
     public void Load()
     {
         Log.Info("---------读档中----------");
@@ -197,18 +192,17 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard
             return;
         }
 
-        foreach (var cell in hexGrid.hexGridHashSet)
-        {
-            if (offsets.TryGetValue(cell, out var offset))
-            {
-                PieceOn(cell)?.Load(offset, holes.TryGetValue(cell, out var hole) && hole, sprite, hexGrid.gridSize.x);
-            }
-        }
-
         var centre = HexGridExtension.Even_RToCube(hexGrid.CenterCoordinate());
         foreach (var cube in hexGrid.hexGridHashSetCube)
         {
             Hex_initializeStartPos_Dic[HexGridExtension.CubeToEven_R(cube)] = HomeOffset(cube, centre);
+        }
+
+        Board = SavedArrangement.ToBoard(hexGrid.gridSize, Hex_initializeStartPos_Dic, offsets, holes);
+        foreach (var cell in Board.Cells)
+        {
+            var isHole = Board.HasHole && Board.Hole == cell;
+            PieceOn(cell)?.Load(Hex_initializeStartPos_Dic[Board.HomeOf(cell)], isHole, sprite, hexGrid.gridSize.x);
         }
     }
 

@@ -66,14 +66,15 @@ public sealed class GameSixPuzzleSaveDataSO
     }
 
     /// <summary>Rebuilds every size's maps from its lists.</summary>
+    /// <exception cref="InvalidOperationException">A size's lists differ in length.</exception>
     public void DataToDic()
     {
-        SavedBoardMaps.Rebuild(dic_Ints5x5, offsetCoords5x5, ints5x5);
-        SavedBoardMaps.Rebuild(dic_IsSetNULL5x5, offsetCoords5x5, isSetNULLs5x5);
-        SavedBoardMaps.Rebuild(dic7x7, offsetCoords7x7, ints7x7);
-        SavedBoardMaps.Rebuild(dic_IsSetNULL7x7, offsetCoords7x7, isSetNULLs7x7);
-        SavedBoardMaps.Rebuild(dic9x9, offsetCoords9x9, ints9x9);
-        SavedBoardMaps.Rebuild(dic_IsSetNULL9x9, offsetCoords9x9, isSetNULLs9x9);
+        SavedBoardMaps.Rebuild(dic_Ints5x5, offsetCoords5x5, ints5x5, nameof(ints5x5));
+        SavedBoardMaps.Rebuild(dic_IsSetNULL5x5, offsetCoords5x5, isSetNULLs5x5, nameof(isSetNULLs5x5));
+        SavedBoardMaps.Rebuild(dic7x7, offsetCoords7x7, ints7x7, nameof(ints7x7));
+        SavedBoardMaps.Rebuild(dic_IsSetNULL7x7, offsetCoords7x7, isSetNULLs7x7, nameof(isSetNULLs7x7));
+        SavedBoardMaps.Rebuild(dic9x9, offsetCoords9x9, ints9x9, nameof(ints9x9));
+        SavedBoardMaps.Rebuild(dic_IsSetNULL9x9, offsetCoords9x9, isSetNULLs9x9, nameof(isSetNULLs9x9));
     }
 
     /// <summary>The picture offset on each stored cell, in saved order; the asset's own map, or a new empty one for another size.</summary>

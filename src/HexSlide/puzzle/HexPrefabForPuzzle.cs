@@ -59,11 +59,13 @@ public sealed class HexPrefabForPuzzle : Component, IPointerClickHandler
         set => isSetNULL = value;
     }
 
+    /// <exception cref="InvalidOperationException">The tile lacks its <see cref="Hex"/>, its picture renderer
+    /// (<see cref="childMeshRenderer"/>) or a base renderer with two materials.</exception>
     protected override void OnCreate()
     {
-        hex = GetComponent<Hex>();
+        hex = GetComponent<Hex>()
+            ?? throw new InvalidOperationException($"The tile '{Name}' needs a Hex component to know the cell it stands on.");
         meshRenderer = GetComponent<MeshRenderer>();
-        puzzleShaderMaterial = childMeshRenderer?.Material;
         var materials = meshRenderer?.Materials ?? [];
         if (materials.Length < 2)
         {
@@ -71,7 +73,13 @@ public sealed class HexPrefabForPuzzle : Component, IPointerClickHandler
                 $"The tile '{Name}' needs a mesh renderer with two materials (base colour, then dissolve); it has {materials.Length}.");
         }
 
+        if (childMeshRenderer is null)
+        {
+            throw new InvalidOperationException($"The tile '{Name}' needs its child renderer (childMeshRenderer) to show its piece of the picture.");
+        }
+
         dissolve = materials[1];
+        puzzleShaderMaterial = childMeshRenderer.Material;
     }
 
     /// <summary>A tap on the tile: logged, and passed on while <see cref="GameRulerSixPuzzle.CanGetInput"/> is on.</summary>
@@ -151,7 +159,7 @@ public sealed class HexPrefabForPuzzle : Component, IPointerClickHandler
         while (t < 1f);
     }
 
-    private OffsetCoord CurrentCell => hex?.OffsetCoord ?? default;
+    private OffsetCoord CurrentCell => hex!.OffsetCoord;
 
     private void SetWindow(int gridSize)
     {

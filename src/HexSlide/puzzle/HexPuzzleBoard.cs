@@ -10,8 +10,9 @@ namespace HexSlide.Puzzle;
 /// <summary>
 /// What the puzzle game and the menu's showcase board share: a hexagon board of picture tiles on the
 /// same object, the home offsets of its cells, the shuffle, the hole, and taps from the bus that slide
-/// a tile next to the hole into it. A slide is under way exactly while <see cref="temp2"/> differs from
-/// the marker <see cref="tempValue"/>; taps during a slide are dropped.
+/// a tile next to the hole into it. Which tile stands where lives in <see cref="Board"/>; the tiles and
+/// the hex board follow it. A slide is under way exactly while <see cref="temp2"/> differs from the
+/// marker <see cref="tempValue"/>; taps during a slide are dropped.
 /// </summary>
 public abstract class HexPuzzleBoard : Component
 {
@@ -41,8 +42,38 @@ public abstract class HexPuzzleBoard : Component
     /// <summary>The offset of the tile on every cell, as the last solved test saw it.</summary>
     public OrderedDictionary<OffsetCoord, Vec2> Hex_initializeStartPos_Dic_Now = [];
 
+    private SlideBoard? _board;
+
     // "获取交换点：" lines of the board's cells, made once each, so a tap writes its line without allocating.
     private readonly Dictionary<OffsetCoord, string> _tapTexts = [];
+
+    /// <summary>Raised after every slide into the hole, with the slide.</summary>
+    public event Action<SlideMove>? Moved;
+
+    /// <summary>Raised when a slide leaves every tile, the hole included, on its home cell.</summary>
+    public event Action? Solved;
+
+    /// <summary>Which tile stands on each cell, and the hole; a tile is named by the cell whose home offset it carries.</summary>
+    /// <exception cref="InvalidOperationException">The board is not built yet (before the first frame).</exception>
+    public SlideBoard Board
+    {
+        get => _board ?? throw new InvalidOperationException($"The board of '{Name}' is built on its first frame.");
+        protected set
+        {
+            if (_board is not null)
+            {
+                _board.Moved -= RaiseMoved;
+                _board.Solved -= RaiseSolved;
+            }
+
+            _board = value;
+            _board.Moved += RaiseMoved;
+            _board.Solved += RaiseSolved;
+        }
+    }
+
+    /// <summary>True once the first frame has built the board and its model.</summary>
+    public bool IsBuilt => _board is not null;
 
     /// <summary>True from a tap (or automatic move) that starts a slide until the slide's tiles have swapped cells.</summary>
     public bool IsSliding => temp2 != tempValue;
@@ -113,19 +144,27 @@ public abstract class HexPuzzleBoard : Component
     /// <summary>Swaps two tiles drawn uniformly from the board, <see cref="ShuffleSwapCount"/> times, all in this frame.</summary>
     public void RandomRun()
     {
-        var cells = hexGrid.hexGridHashSet.ToList();
-        for (var i = 0; i < ShuffleSwapCount && cells.Count > 0; i++)
+        Board.Shuffle(Engine.Random, ShuffleSwapCount, (a, b) =>
         {
-            temp1 = cells[Engine.Random.Range(0, cells.Count)];
-            temp2 = cells[Engine.Random.Range(0, cells.Count)];
-            hexGrid.TransFormPos(temp1, temp2);
-        }
-
+            temp1 = a;
+            temp2 = b;
+            hexGrid.TransFormPos(a, b);
+        });
         ResetTempOffset();
     }
 
-    /// <summary>The tile now on the centre cell becomes the hole.</summary>
-    public void SetNullOne() => PieceOn(hexGrid.CenterCoordinate())?.SetNull();
+    /// <summary>The tile now on the centre cell becomes the hole (an empty board has none).</summary>
+    public void SetNullOne()
+    {
+        var centre = hexGrid.CenterCoordinate();
+        if (!Board.Contains(centre))
+        {
+            return;
+        }
+
+        Board.MakeHole(centre);
+        PieceOn(centre)?.SetNull();
+    }
 
     public void ResetTempOffset()
     {
@@ -140,23 +179,14 @@ public abstract class HexPuzzleBoard : Component
     public void TransFormPos(OffsetCoord offsetCoord, bool isSetNULL)
     {
         Log.Info(TapText(offsetCoord));
-        if (!hexGrid.IsContainGridArray(offsetCoord) || IsSliding || !TakesMoves)
+        if (IsSliding || !TakesMoves || _board is null || !_board.TryGetMove(offsetCoord, out var move))
         {
             return;
         }
 
-        Span<OffsetCoord> around = stackalloc OffsetCoord[6];
-        var count = hexGrid.FindAroundPoints(offsetCoord, around);
-        for (var i = 0; i < count; i++)
-        {
-            if (PieceOn(around[i]) is { IsSetNULL: true })
-            {
-                temp1 = around[i];
-                temp2 = offsetCoord;
-                StartSlide();
-                return;
-            }
-        }
+        temp1 = move.To;
+        temp2 = move.From;
+        StartSlide();
     }
 
     /// <summary>The stepped routine of one slide of the tiles on <see cref="temp1"/> and <see cref="temp2"/>.</summary>
@@ -165,16 +195,35 @@ public abstract class HexPuzzleBoard : Component
     /// <summary>Starts <see cref="TransFormCoroutine"/>; its first step runs at once.</summary>
     protected virtual void StartSlide() => StartRoutine(TransFormCoroutine());
 
+    /// <summary>
+    /// Trades the tiles on <see cref="temp1"/> and <see cref="temp2"/>, in the model and on the hex board:
+    /// a slide into the hole when <see cref="temp1"/> is the hole's cell, else a plain exchange.
+    /// </summary>
+    protected void SwapTempTiles()
+    {
+        hexGrid.TransFormPos(temp1, temp2);
+        var slide = new SlideMove(temp2, temp1);
+        if (Board.IsLegal(slide))
+        {
+            Board.Apply(slide);
+        }
+        else if (Board.Contains(temp1) && Board.Contains(temp2))
+        {
+            Board.Swap(temp1, temp2);
+        }
+    }
+
     /// <summary>The puzzle tile standing on a cell, or null.</summary>
     protected HexPrefabForPuzzle? PieceOn(OffsetCoord cell) =>
         hexGrid.GetHexRendererFromCoordinate(cell)?.GetComponent<HexPrefabForPuzzle>();
 
-    /// <summary>Sizes the board and builds it as a hexagon.</summary>
+    /// <summary>Sizes the board, builds it as a hexagon and makes its model, solved and without a hole.</summary>
     protected void BuildBoard(Vec2i gridSize)
     {
         hexGrid.gridSize = gridSize;
         hexGrid.gridType = GridType.六边形;
         hexGrid.CreatMap();
+        Board = new SlideBoard(gridSize.x, gridSize.y, hexGrid.hexGridHashSet);
     }
 
     protected override void OnCreate() =>
@@ -186,6 +235,10 @@ public abstract class HexPuzzleBoard : Component
 
     protected override void OnDisable() =>
         EventCenter.RemoveListener<OffsetCoord, bool>(EventType.TransFormPos, TransFormPos);
+
+    private void RaiseMoved(SlideMove move) => Moved?.Invoke(move);
+
+    private void RaiseSolved() => Solved?.Invoke();
 
     /// <summary>The log line of a tap on a cell.</summary>
     protected string TapText(OffsetCoord cell)

@@ -47,11 +47,12 @@ public abstract class IntBoardSaveDataSO
     }
 
     /// <summary>Rebuilds every size's map from its lists.</summary>
+    /// <exception cref="InvalidOperationException">A size's lists differ in length.</exception>
     public void DataToDic()
     {
-        SavedBoardMaps.Rebuild(dic5x5, offsetCoords5x5, ints5x5);
-        SavedBoardMaps.Rebuild(dic7x7, offsetCoords7x7, ints7x7);
-        SavedBoardMaps.Rebuild(dic9x9, offsetCoords9x9, ints9x9);
+        SavedBoardMaps.Rebuild(dic5x5, offsetCoords5x5, ints5x5, nameof(ints5x5));
+        SavedBoardMaps.Rebuild(dic7x7, offsetCoords7x7, ints7x7, nameof(ints7x7));
+        SavedBoardMaps.Rebuild(dic9x9, offsetCoords9x9, ints9x9, nameof(ints9x9));
     }
 
     /// <summary>The value on each stored cell, in saved order; the asset's own map, or a new empty one for another size.</summary>

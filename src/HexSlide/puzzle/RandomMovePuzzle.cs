@@ -1,4 +1,3 @@
-using HexNew;
 using HexSlide.Platform.Routines;
 
 namespace HexSlide.Puzzle;
@@ -30,21 +29,13 @@ public sealed class RandomMovePuzzle : HexPuzzleBoard
             return;
         }
 
-        var hole = HoleCell();
-        if (hole is not { } cell)
+        if (!Board.HasHole || Board.NeighboursOf(Board.Hole) is not { Count: > 0 } around)
         {
             return;
         }
 
-        Span<OffsetCoord> around = stackalloc OffsetCoord[6];
-        var count = hexGrid.FindAroundPoints(cell, around);
-        if (count == 0)
-        {
-            return;
-        }
-
-        temp1 = cell;
-        temp2 = around[Engine.Random.Range(0, count)];
+        temp1 = Board.Hole;
+        temp2 = around[Engine.Random.Range(0, around.Count)];
         StartSlide();
     }
 
@@ -52,7 +43,7 @@ public sealed class RandomMovePuzzle : HexPuzzleBoard
     public override IEnumerator<object?> TransFormCoroutine()
     {
         yield return null;
-        hexGrid.TransFormPos(temp1, temp2);
+        SwapTempTiles();
         yield return null;
         ResetTempOffset();
         yield return null;
@@ -86,18 +77,5 @@ public sealed class RandomMovePuzzle : HexPuzzleBoard
         SetNullOne();
         StopRoutine(_randomMoveRoutine);
         _randomMoveRoutine = StartRoutine(RandomMoveCoroutine());
-    }
-
-    private OffsetCoord? HoleCell()
-    {
-        foreach (var cell in hexGrid.hexGridHashSet)
-        {
-            if (PieceOn(cell) is { IsSetNULL: true })
-            {
-                return cell;
-            }
-        }
-
-        return null;
     }
 }

@@ -26,14 +26,19 @@ internal static class SavedBoardMaps
     }
 
     /// <summary>
-    /// Rebuilds a map from the cell list and its value list, in the cells' order. The map is emptied first,
-    /// so it shows exactly the stored board however often it is rebuilt; the same map object stays in use.
+    /// Rebuilds a map from the cell list and its value list, in the cells' order: each cell's entry replaces
+    /// the one stored under it, and other cells keep theirs, so the map can be rebuilt any number of times.
     /// </summary>
-    public static void Rebuild<T>(OrderedDictionary<OffsetCoord, T> map, List<Vec2i> cells, List<T> values)
+    /// <exception cref="InvalidOperationException">The lists differ in length; the map is left as it was.</exception>
+    public static void Rebuild<T>(OrderedDictionary<OffsetCoord, T> map, List<Vec2i> cells, List<T> values, string valuesName)
     {
-        map.Clear();
-        var count = Math.Min(cells.Count, values.Count);
-        for (var i = 0; i < count; i++)
+        if (values.Count != cells.Count)
+        {
+            throw new InvalidOperationException(
+                $"The saved board's {valuesName} has {values.Count} entries for {cells.Count} cells; a saved board has one per cell.");
+        }
+
+        for (var i = 0; i < cells.Count; i++)
         {
             map[new OffsetCoord(cells[i])] = values[i];
         }

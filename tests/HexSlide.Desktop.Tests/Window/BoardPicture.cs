@@ -47,7 +47,7 @@ public sealed class BoardPicture : IDisposable
         GameSixPuzzleScene.Register(_runner.Engine, new PuzzleSceneSettings { BoardWidth = size, Picture = _picture, Shuffle = false });
         _runner.LoadScene(GameSixPuzzleScene.Name);
         _runner.Step(2);
-        _camera = Camera.Main!;
+        _camera = _runner.Engine.MainCamera!;
         _grid = _runner.Engine.Objects.FindAny<HexGrid>()!;
         Width = size;
     }

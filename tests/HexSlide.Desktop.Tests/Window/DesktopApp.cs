@@ -1,11 +1,13 @@
 using System.Diagnostics;
 using System.Globalization;
+using HexSlide.Desktop.Hosting;
 
 namespace HexSlide.Desktop.Tests.Window;
 
 /// <summary>
 /// The game running as its own process, driven from outside as a person would: real X input through
 /// xdotool, closing through the window manager's message, and its printed lines and exit code read back.
+/// Every game gets folders of its own (<see cref="GameFolders"/>), never the user's.
 /// </summary>
 public sealed class DesktopApp : IDisposable
 {
@@ -17,11 +19,14 @@ public sealed class DesktopApp : IDisposable
     private readonly object _gate = new();
     private ulong? _window;
 
-    private DesktopApp(Process process, string? display)
+    private DesktopApp(Process process, string? display, GameFolders folders)
     {
         _process = process;
         _display = display;
+        Folders = folders;
     }
+
+    public GameFolders Folders { get; }
 
     /// <summary>Starts the game on <paramref name="display"/>; null starts it with no DISPLAY at all.</summary>
     public static DesktopApp Start(string? display, params string[] args)
@@ -44,8 +49,10 @@ public sealed class DesktopApp : IDisposable
             start.Environment["DISPLAY"] = display;
         }
 
+        var folders = new GameFolders();
+        folders.ApplyTo(start.Environment);
         var process = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
-        var app = new DesktopApp(process, display);
+        var app = new DesktopApp(process, display, folders);
         process.OutputDataReceived += (_, e) => app.Add(e.Data);
         process.ErrorDataReceived += (_, e) => app.Add(e.Data);
         process.BeginOutputReadLine();
@@ -90,36 +97,66 @@ public sealed class DesktopApp : IDisposable
 
     public bool HasExited => _process.HasExited;
 
-    /// <summary>Waits until the game prints <paramref name="line"/>.</summary>
-    public void WaitForLine(string line)
+    /// <summary>Every line of the game's log file so far (it keeps every line the game writes).</summary>
+    public IReadOnlyList<string> LogLines()
     {
-        var deadline = DateTime.UtcNow + Patience;
-        lock (_gate)
+        try
         {
-            while (!_lines.Contains(line))
-            {
-                var left = deadline - DateTime.UtcNow;
-                if (left <= TimeSpan.Zero)
-                {
-                    Assert.Fail($"the game never printed \"{line}\"; it printed:\n{string.Join('\n', _lines)}");
-                }
-
-                Monitor.Wait(_gate, left); // woken by every new line
-            }
+            using var file = new FileStream(Folders.LogFile, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            using var reader = new StreamReader(file);
+            var text = reader.ReadToEnd();
+            // A line still being written has no end yet.
+            var complete = text[..(text.LastIndexOf('\n') + 1)];
+            return complete.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        }
+        catch (FileNotFoundException)
+        {
+            return [];
         }
     }
 
-    /// <summary>Moves the real pointer to a point of the window and clicks the left button there.</summary>
+    /// <summary>The whole log file so far, for messages.</summary>
+    public string LogText => string.Join('\n', LogLines());
+
+    /// <summary>Waits until the game logs <paramref name="line"/>.</summary>
+    public void WaitForLine(string line) => WaitForLog(lines => lines.Contains(line), $"\"{line}\"");
+
+    /// <summary>Waits until the first frame is on the screen: input before it would fall into the start-up frame.</summary>
+    public void WaitForFirstFrame() =>
+        WaitForLog(lines => lines.Any(l => l.StartsWith(ProcessStats.FirstFramePrefix, StringComparison.Ordinal)), "its first frame");
+
+    /// <summary>Moves the real pointer to a point of the window and clicks the left button there, press and
+    /// release sent together, as xdotool and touchpad taps do.</summary>
     public void Click(int x, int y) =>
         Xdotool("mousemove", "--window", Id, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture), "click", "1");
 
-    /// <summary>Presses the left button at a point of the window and lets go a little later, as a finger
-    /// tap does; a click shorter than one frame would fall between two frames' looks at the button.</summary>
+    /// <summary>Presses the left button at a point of the window and lets go once the game has taken the
+    /// press, as a finger tap does; no timing decides whether the game sees it.</summary>
     public void Tap(int x, int y)
     {
+        var taken = PressesTaken();
         Xdotool("mousemove", "--window", Id, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture), "mousedown", "1");
-        Thread.Sleep(120);
+        WaitForLog(lines => Count(lines) > taken, "that it took the press");
         Xdotool("mouseup", "1");
+    }
+
+    private int PressesTaken() => Count(LogLines());
+
+    private static int Count(IReadOnlyList<string> lines) =>
+        lines.Count(l => l.StartsWith(EngineContent.PressTakenPrefix, StringComparison.Ordinal));
+
+    private void WaitForLog(Func<IReadOnlyList<string>, bool> done, string what)
+    {
+        var deadline = DateTime.UtcNow + Patience;
+        while (!done(LogLines()))
+        {
+            if (DateTime.UtcNow > deadline || _process.HasExited && !done(LogLines()))
+            {
+                Assert.Fail($"the game never logged {what}; its log:\n{LogText}\nand its console:\n{Output}");
+            }
+
+            Thread.Sleep(10);
+        }
     }
 
     /// <summary>Gives the window the keyboard focus and types one key, such as "Escape" or "F11".</summary>
@@ -173,7 +210,6 @@ public sealed class DesktopApp : IDisposable
         lock (_gate)
         {
             _lines.Add(line);
-            Monitor.PulseAll(_gate);
         }
     }
 
@@ -186,5 +222,8 @@ public sealed class DesktopApp : IDisposable
         }
 
         _process.Dispose();
+        var stray = Folders.StrayFiles();
+        Folders.Dispose();
+        Assert.True(stray.Count == 0, $"the game wrote outside its own folders: {string.Join(", ", stray)}");
     }
 }

@@ -37,9 +37,10 @@ public sealed class PuzzleWindowTests(VirtualScreen screen) : IDisposable
     }
 
     [WindowTheory]
-    [InlineData(540, 960)]
-    [InlineData(1000, 700)] // landscape: the click lands in the game area between the bars
-    public void Clicking_the_tile_east_of_the_hole_slides_it_into_the_hole(int width, int height)
+    [InlineData(540, 960, false)]
+    [InlineData(1000, 700, false)] // landscape: the click lands in the game area between the bars
+    [InlineData(540, 960, true)] // press and release sent at once, so both reach the game within one frame
+    public void Clicking_the_tile_east_of_the_hole_slides_it_into_the_hole(int width, int height, bool bareClick)
     {
         const int size = 5, picture = 1;
         using var board = new BoardPicture(size, picture, width, height);
@@ -48,8 +49,16 @@ public sealed class PuzzleWindowTests(VirtualScreen screen) : IDisposable
         var file = Path.Combine(_folder, "moved.png");
         using var app = DesktopApp.Start(screen.Display, "--size", $"{size}", "--picture", $"{picture}", "--no-shuffle", "--windowed", $"{width}x{height}", "--screenshot", file, "--frames", "240");
 
-        app.WaitForLine("19");
-        app.Tap(x, y);
+        app.WaitForFirstFrame();
+        if (bareClick)
+        {
+            app.Click(x, y);
+        }
+        else
+        {
+            app.Tap(x, y);
+        }
+
         Assert.Equal(0, app.WaitForExit());
 
         var offsets = board.HomeOffsets();
@@ -59,8 +68,8 @@ public sealed class PuzzleWindowTests(VirtualScreen screen) : IDisposable
         var (mean, shareOff, compared) = board.Compare(shot, offsets, Tolerance);
         Assert.True(compared > 20_000, $"only {compared} pixels compared");
         Assert.True(mean <= MaxMeanDifference && shareOff <= MaxShareOff,
-            $"after the click: mean difference {mean:0.00} of 255, {shareOff:P2} of {compared} pixels off by more than {Tolerance}; the game printed:\n{app.Output}");
-        Assert.Contains("获取交换点：(1, 0)", app.Output);
+            $"after the click: mean difference {mean:0.00} of 255, {shareOff:P2} of {compared} pixels off by more than {Tolerance}; the game logged:\n{app.LogText}");
+        Assert.Contains("获取交换点：(1, 0)", app.LogLines());
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);

@@ -1,3 +1,5 @@
+using HexSlide.Content;
+using HexSlide.Desktop.Hosting;
 using SkiaSharp;
 
 namespace HexSlide.Desktop.Tests.Window;
@@ -34,6 +36,18 @@ public sealed class WindowTests(VirtualScreen screen) : IDisposable
     }
 
     [WindowFact]
+    public void A_window_asked_larger_than_the_screen_is_capped_at_the_screen_with_a_warning()
+    {
+        var file = Path.Combine(_folder, "huge.png");
+        using var app = DesktopApp.Start(screen.Display, "--windowed", "16384x16384", "--screenshot", file, "--frames", "2");
+
+        Assert.Equal(0, app.WaitForExit());
+        Assert.Contains($"warning: --windowed 16384x16384 is larger than the screen ({VirtualScreen.Width}x{VirtualScreen.Height}); the window is {VirtualScreen.Width}x{VirtualScreen.Height}.", app.Output);
+        using var shot = SKBitmap.Decode(file);
+        Assert.True(shot.Width <= VirtualScreen.Width && shot.Height <= VirtualScreen.Height, $"the window is {shot.Width}x{shot.Height}");
+    }
+
+    [WindowFact]
     public void A_font_without_chinese_still_draws_the_latin_text_and_names_the_package_to_install()
     {
         var latinOnly = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
@@ -49,6 +63,21 @@ public sealed class WindowTests(VirtualScreen screen) : IDisposable
     }
 
     [WindowFact]
+    public void The_console_shows_one_start_line_and_only_warnings_while_the_log_file_keeps_every_line()
+    {
+        using var app = DesktopApp.Start(screen.Display, "--size", "5", "--frames", "30");
+
+        Assert.Equal(0, app.WaitForExit());
+        var console = app.Output.Split('\n');
+        Assert.Equal($"HexSlide: seed {Seed(console[0])}, data folder {app.Folders.Data}, log file {app.Folders.LogFile}", console[0]);
+        Assert.All(console.Skip(1), line => Assert.StartsWith("warning: ", line));
+        var log = app.LogLines();
+        Assert.Equal(console[0], log[0]);
+        Assert.Contains("19", log);
+        Assert.Contains(log, line => line.StartsWith(ProcessStats.FirstFramePrefix, StringComparison.Ordinal));
+    }
+
+    [WindowFact]
     public void Closing_the_window_ends_the_program_with_exit_code_0()
     {
         using var app = DesktopApp.Start(screen.Display);
@@ -60,21 +89,37 @@ public sealed class WindowTests(VirtualScreen screen) : IDisposable
     }
 
     [WindowFact]
-    public void Esc_is_a_back_action_that_keeps_the_window_and_F11_toggles_fullscreen()
+    public void F11_toggles_fullscreen_and_the_first_Esc_only_asks_while_the_second_quits()
     {
         using var app = DesktopApp.Start(screen.Display);
-        app.Click(270, 480);
+        app.WaitForFirstFrame();
 
-        app.Key("Escape");
         app.Key("F11");
-        app.WaitForLine("Fullscreen on"); // printed only if Esc left the program running
+        app.WaitForLine("Fullscreen on");
         app.Key("F11");
         app.WaitForLine("Fullscreen off");
+        app.Key("Escape");
+        app.WaitForLine(EscapeToQuit.Prompt);
         Assert.False(app.HasExited);
 
-        app.RequestClose();
+        app.Key("Escape");
         Assert.Equal(0, app.WaitForExit());
+        Assert.Contains("Esc pressed twice: quitting", app.LogLines());
     }
+
+    [WindowFact]
+    public void Ctrl_Q_quits_at_once()
+    {
+        using var app = DesktopApp.Start(screen.Display);
+        app.WaitForFirstFrame();
+
+        app.Key("ctrl+q");
+
+        Assert.Equal(0, app.WaitForExit());
+        Assert.Contains("Ctrl+Q pressed: quitting", app.LogLines());
+    }
+
+    private static string Seed(string startLine) => startLine.Split(',')[0].Split(' ')[^1];
 
     private static int ColouredPixels(SKBitmap shot, int fromRow, int toRow)
     {

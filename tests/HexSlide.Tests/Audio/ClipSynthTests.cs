@@ -2,6 +2,7 @@ using HexSlide.Platform.Audio;
 
 namespace HexSlide.Tests.Audio;
 
+[Collection(nameof(ClipSynthTests))]
 public class ClipSynthTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using HexSlide.Platform.Audio;
 
 namespace HexSlide.Tests.Content;
 
+[Collection(nameof(GameSoundTests))]
 public sealed class GameSoundTests
 {
     public static TheoryData<string, float, float> Sounds() => new()

@@ -1,6 +1,7 @@
 using HexNew;
 using HexSlide.Content;
 using HexSlide.Platform.Audio;
+using HexSlide.Puzzle;
 using HexSlide.Tests.Puzzle;
 
 namespace HexSlide.Tests.Content;
@@ -25,6 +26,29 @@ public sealed class PuzzleFeedbackTests
         table.Settle();
         table.Step(30);
         Assert.Equal(["slide", "slide", "solved"], started.Select(v => v.Clip.Name));
+        Assert.Equal(PuzzleHud.SolvedHint, table.Runner.Ui.LabelText(PuzzleHud.HintName));
+    }
+
+    [Fact]
+    public void Only_a_solved_board_rings_the_chime_and_changes_the_hint_not_taps_switched_off_elsewhere()
+    {
+        using var table = PuzzleTable.Game(5, shuffle: false);
+        var solved = 0;
+        table.Rules.Solved += () => solved++;
+        table.Step(3);
+
+        GameRulerSixPuzzle.CanGetInput = false;
+        table.Step(30);
+        GameRulerSixPuzzle.CanGetInput = true;
+
+        Assert.Empty(AudioPlayback.For(table.Runner.Engine).Started);
+        Assert.Equal(PuzzleHud.Hint, table.Runner.Ui.LabelText(PuzzleHud.HintName));
+
+        table.Tap(new OffsetCoord(1, 0));
+        table.Settle();
+        table.Tap(table.Grid.CenterCoordinate());
+        table.Settle();
+        Assert.Equal(1, solved);
         Assert.Equal(PuzzleHud.SolvedHint, table.Runner.Ui.LabelText(PuzzleHud.HintName));
     }
 }

@@ -3,6 +3,7 @@ using HexSlide.Platform.Objects;
 
 namespace HexSlide.Tests.Engine;
 
+[Collection(nameof(LifecycleTests))]
 public sealed class LifecycleTests : IDisposable
 {
     private readonly HeadlessRunner _runner = new();
@@ -25,6 +26,59 @@ public sealed class LifecycleTests : IDisposable
         protected override void OnDisable() => Calls.Add($"{Label}:disable");
         protected override void OnDestroy() => Calls.Add($"{Label}:destroy");
         protected override void OnQuit() => Calls.Add($"{Label}:quit");
+    }
+
+    /// <summary>Starts a routine on enable and notes, in its disable hook, whether the routine still runs.</summary>
+    private sealed class RoutineOwner : Component
+    {
+        public HexSlide.Platform.Routines.Routine? Running;
+
+        protected override void OnEnable() => Running = StartRoutine(Forever());
+
+        protected override void OnDisable() => Calls.Add($"disable, routine running: {Running!.IsRunning}");
+
+        private static IEnumerator<object?> Forever()
+        {
+            while (true)
+            {
+                yield return null;
+            }
+        }
+    }
+
+    /// <summary>Makes a recorder in the hook named by <see cref="MakeIn"/>, in the first frame that runs it.</summary>
+    private sealed class Maker : Component
+    {
+        public string MakeIn = "";
+        private bool _made;
+
+        protected override void OnFirstFrame() => MakeWhen("first");
+        protected override void OnFrame() => MakeWhen("frame");
+        protected override void OnLateFrame() => MakeWhen("late");
+
+        private void MakeWhen(string hook)
+        {
+            if (hook == MakeIn && !_made)
+            {
+                _made = true;
+                new ObjectTemplate("made", o => o.AddComponent<Recorder>().Label = "m").Clone();
+                Calls.Add("made");
+            }
+        }
+    }
+
+    /// <summary>Switches another recorder off from its per-frame hook.</summary>
+    private sealed class SwitchOff : Component
+    {
+        public Recorder? Target;
+
+        protected override void OnFrame()
+        {
+            if (Target is not null)
+            {
+                Target.Enabled = false;
+            }
+        }
     }
 
     private sealed class SiblingFinder : Component
@@ -162,5 +216,117 @@ public sealed class LifecycleTests : IDisposable
         });
 
         Assert.Equal(["live:disable", "live:enable", "new:create", "new:enable"], Calls);
+    }
+
+    [Fact]
+    public void Create_runs_once_even_for_a_switched_off_component_whose_enable_and_first_frame_wait_for_it_to_be_switched_on()
+    {
+        var recorder = new Recorder { Label = "r", Enabled = false };
+        _runner.Build(_ => new SceneObject("a").AddComponent(recorder));
+        Assert.Equal(["r:create"], Calls);
+
+        _runner.Step(2, 0.001f);
+        Assert.Equal(["r:create"], Calls);
+
+        recorder.Enabled = true;
+        recorder.Enabled = false;
+        recorder.Enabled = true;
+        Assert.Equal(["r:create", "r:enable", "r:disable", "r:enable"], Calls);
+
+        Calls.Clear();
+        _runner.Step(1, 0.001f);
+        Assert.Equal(["r:first", "r:frame", "r:late"], Calls);
+    }
+
+    [Fact]
+    public void A_component_switched_off_before_its_first_frame_gets_it_only_once_switched_on_again()
+    {
+        Recorder recorder = null!;
+        _runner.Build(_ => recorder = new SceneObject("a").AddComponent<Recorder>());
+        recorder.Label = "r";
+        recorder.Enabled = false;
+        _runner.Step(2, 0.001f);
+        Calls.Clear();
+
+        recorder.Enabled = true;
+        _runner.Step(1, 0.001f);
+        _runner.Step(1, 0.001f);
+
+        Assert.Equal(["r:enable", "r:first", "r:frame", "r:late", "r:frame", "r:late"], Calls);
+    }
+
+    [Theory]
+    [InlineData("disable")]
+    [InlineData("deactivate")]
+    [InlineData("destroy")]
+    public void Routines_are_stopped_before_the_disable_hook_runs(string how)
+    {
+        RoutineOwner owner = null!;
+        _runner.Build(_ => owner = new SceneObject("a").AddComponent<RoutineOwner>());
+        _runner.Step(1, 0.001f);
+        Assert.True(owner.Running!.IsRunning);
+
+        switch (how)
+        {
+            case "disable": owner.Enabled = false; break;
+            case "deactivate": owner.GameObject.SetActive(false); break;
+            default: owner.GameObject.Destroy(); _runner.Step(1, 0.001f); break;
+        }
+
+        Assert.Equal(["disable, routine running: False"], Calls);
+    }
+
+    [Theory]
+    [InlineData("first", new[] { "m:create", "m:enable", "made", "m:first", "m:frame", "m:late" }, new[] { "m:frame", "m:late" })]
+    [InlineData("frame", new[] { "m:create", "m:enable", "made" }, new[] { "m:first", "m:frame", "m:late" })]
+    [InlineData("late", new[] { "m:create", "m:enable", "made" }, new[] { "m:first", "m:frame", "m:late" })]
+    public void An_object_made_mid_frame_is_created_at_once_and_starts_with_the_next_first_frame_phase(string madeIn, string[] thatFrame, string[] nextFrame)
+    {
+        // Create and enable run inside the maker's hook, before it notes "made".
+        _runner.Build(_ => new SceneObject("maker").AddComponent<Maker>().MakeIn = madeIn);
+        Calls.Clear();
+
+        _runner.Step(1, 0.001f);
+        Assert.Equal(thatFrame, Calls);
+
+        Calls.Clear();
+        _runner.Step(1, 0.001f);
+        Assert.Equal(nextFrame, Calls);
+    }
+
+    [Fact]
+    public void A_component_switched_off_by_an_earlier_hook_of_the_same_phase_is_skipped_at_once()
+    {
+        Recorder target = null!;
+        _runner.Build(_ =>
+        {
+            var switcher = new SceneObject("switcher").AddComponent<SwitchOff>();
+            target = new SceneObject("target").AddComponent<Recorder>();
+            switcher.Target = target;
+        });
+        target.Label = "t";
+        Calls.Clear();
+
+        _runner.Step(1, 0.001f);
+
+        Assert.Equal(["t:first", "t:disable"], Calls);
+    }
+
+    [Fact]
+    public void A_component_whose_object_never_stood_active_is_destroyed_without_disable_or_destroy_hooks()
+    {
+        Recorder recorder = null!;
+        _runner.Build(_ =>
+        {
+            var hidden = new SceneObject("hidden");
+            hidden.SetActive(false);
+            recorder = hidden.AddComponent<Recorder>();
+        });
+
+        recorder.GameObject.Destroy();
+        _runner.Step(1, 0.001f);
+
+        Assert.Empty(Calls);
+        Assert.True(recorder.IsDestroyed);
     }
 }

@@ -3,6 +3,7 @@ using HexSlide.Platform.Maths;
 
 namespace HexSlide.Tests.HexGrid;
 
+[Collection(nameof(HexCoordinateTests))]
 public class HexCoordinateTests
 {
     public static TheoryData<int> BoardWidths => new() { 5, 7, 9 };

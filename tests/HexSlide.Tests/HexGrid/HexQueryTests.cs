@@ -3,6 +3,7 @@ using HexSlide.Platform.Maths;
 
 namespace HexSlide.Tests.HexGrid;
 
+[Collection(nameof(HexQueryTests))]
 public class HexQueryTests
 {
     private const float Radius = 1f;
@@ -156,16 +157,26 @@ public class HexQueryTests
         Assert.Equal("", HexGridExtension.ToString(new List<Cube>()));
     }
 
+    // The cubes differ in the comparer's key one way and in the other two keys the other way (or not in
+    // the key at all), so a comparer that reads the wrong key gives the wrong sign.
     [Theory]
-    [InlineData(0, 1, 0, 1)]
-    [InlineData(1, 0, 1, -1)]
-    [InlineData(2, 0, 0, 0)]
-    public void Comparers_order_cells_by_their_key_with_unit_results(int which, int first, int second, int expected)
+    [InlineData(0, 4, -2, -2, 1)]
+    [InlineData(0, -2, 1, 1, -1)]
+    [InlineData(0, 0, 3, -3, 0)]
+    [InlineData(1, -2, 4, -2, 1)]
+    [InlineData(1, 1, -2, 1, -1)]
+    [InlineData(1, 3, 0, -3, 0)]
+    [InlineData(2, 4, -2, -2, 1)]
+    [InlineData(2, -2, 1, 1, -1)]
+    [InlineData(2, 0, 3, -3, 0)]
+    public void Comparers_order_cells_by_their_key_with_unit_results(int which, int q, int r, int s, int expected)
     {
         IComparer<Cube> comparer = which switch { 0 => new RaixialCompare(), 1 => new QaixialCompare(), _ => new SaixialCompare() };
-        Cube Keyed(int key) => which == 1 ? new Cube(0, key * 5, -key * 5) : new Cube(key * 5, 0, -key * 5);
+        var origin = new Cube(0, 0, 0);
+        var cube = new Cube(q, r, s);
 
-        Assert.Equal(expected, comparer.Compare(Keyed(first), Keyed(second)));
+        Assert.Equal(expected, comparer.Compare(cube, origin));
+        Assert.Equal(-expected, comparer.Compare(origin, cube));
     }
 
     [Fact]

@@ -22,6 +22,8 @@ public class PuzzleRulesTests
     [InlineData(9, 61)]
     public void A_new_game_shuffles_with_ten_swaps_per_width_and_makes_the_centre_tile_the_hole(int width, int tiles)
     {
+        // As a solved game leaves it: the start must switch taps on again.
+        GameRulerSixPuzzle.CanGetInput = false;
         using var table = PuzzleTable.Game(width);
 
         Assert.Equal(tiles, table.Grid.hexRenderers.Count);
@@ -320,6 +322,7 @@ public class PuzzleRulesTests
         using var runner = new Platform.Headless.HeadlessRunner();
         var modeData = new GameModelDataSO();
         modeData.SetGridSize(GameModel.GameSixPuzzle, new Vec2i(x, y));
+        GameRulerSixPuzzle.CanGetInput = false;
         try
         {
             runner.Build(engine => HexSlide.Content.GameSixPuzzleScene.Build(engine, new HexSlide.Content.PuzzleSceneSettings { ModeData = modeData }));
@@ -417,6 +420,24 @@ public class PuzzleRulesTests
         restored.Tap(Centre);
         restored.Step(3);
         Assert.Contains(Solved, restored.Log);
+    }
+
+    [Fact]
+    public void A_stored_board_that_does_not_fit_is_refused_loudly()
+    {
+        var saved = new GameSixPuzzleSaveDataSO();
+        using (var first = PuzzleTable.Game(5, shuffle: false, saveData: saved))
+        {
+            first.Tap(East);
+            first.Step(3);
+        }
+
+        // A tile whose offset is no cell's home: no arrangement of this board carries it.
+        saved.ints5x5[3] = new Vec2(0.33f, 0.77f);
+        saved.IsStartByLoad = true;
+        using var restored = PuzzleTable.Game(5, saveData: saved);
+
+        Assert.Contains(restored.Runner.Errors, e => e.Contains("no cell's home offset"));
     }
 
     [Fact]

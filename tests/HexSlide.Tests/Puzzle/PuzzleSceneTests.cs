@@ -17,7 +17,7 @@ public class PuzzleSceneTests
     public void The_camera_shows_the_whole_board_with_a_margin_in_the_portrait_reference(int width)
     {
         using var table = PuzzleTable.Game(width);
-        var camera = Camera.Main!;
+        var camera = table.Runner.Engine.MainCamera!;
         Assert.Equal(new Vec2i(1080, 1920), table.Runner.Engine.ScreenSize);
         Assert.Equal(PuzzleCamera.Depth, camera.Transform.Position.z);
 

@@ -2,7 +2,6 @@ using HexNew;
 using HexSlide.Content;
 using HexSlide.Platform.Headless;
 using HexSlide.Platform.Pointer;
-using HexSlide.Platform.World;
 using HexSlide.Platform.Pictures;
 using HexSlide.Puzzle;
 
@@ -77,7 +76,7 @@ internal sealed class PuzzleTable : IDisposable
 
     public void Tap(HexPrefabForPuzzle tile)
     {
-        var camera = Camera.Main ?? throw new InvalidOperationException("no main camera");
+        var camera = Runner.Engine.MainCamera ?? throw new InvalidOperationException("no main camera");
         Runner.Engine.Touches.Press(0, camera.WorldToScreen(tile.Transform.Position));
         Step();
         Runner.Engine.Touches.Release(0);
@@ -100,7 +99,8 @@ internal sealed class PuzzleTable : IDisposable
 
     /// <summary>
     /// Every cell holds exactly one tile, exactly one tile is the hole, the tiles carry every home offset
-    /// exactly once, and (once settled) every tile stands exactly on its cell's centre.
+    /// exactly once, the board model names the tile and the hole on every cell as the scene has them,
+    /// and (once settled) every tile stands exactly on its cell's centre.
     /// </summary>
     public void AssertWhole(bool settled)
     {
@@ -112,6 +112,13 @@ internal sealed class PuzzleTable : IDisposable
         var homes = Board.Hex_initializeStartPos_Dic.Values.Select(v => (v.x, v.y)).OrderBy(v => v).ToList();
         var carried = Pieces.Select(p => (p.InitializeStartPos.x, p.InitializeStartPos.y)).OrderBy(v => v).ToList();
         Assert.Equal(homes, carried);
+        Assert.Equal(cells, Board.Board.Cells);
+        Assert.Equal(HoleCell, Board.Board.Hole);
+        foreach (var cell in cells)
+        {
+            Assert.Equal(Board.Hex_initializeStartPos_Dic[Board.Board.HomeOf(cell)], PieceOn(cell).InitializeStartPos);
+        }
+
         if (settled)
         {
             foreach (var hex in Grid.hexRenderers)

@@ -161,4 +161,29 @@ public sealed class PuzzleTileTests : IDisposable
 
         Assert.Contains(_runner.Errors, e => e.Contains("needs a mesh renderer with two materials", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData(false, true, "needs a Hex component")]
+    [InlineData(true, false, "needs its child renderer")]
+    public void A_tile_template_without_its_hex_or_its_picture_renderer_is_refused_with_a_clear_error(bool withHex, bool withChild, string error)
+    {
+        _runner.Build(_ =>
+        {
+            var broken = new Platform.Objects.ObjectTemplate("Broken", o =>
+            {
+                o.AddComponent<MeshRenderer>().SharedMaterials = [new Material("TileBase"), new Material("TileDissolve")];
+                if (withHex)
+                {
+                    o.AddComponent<Hex>();
+                }
+
+                var child = new Platform.Objects.SceneObject("Picture", o.Transform).AddComponent<MeshRenderer>();
+                child.SharedMaterials = [new Material("PicturePiece")];
+                o.AddComponent<HexPrefabForPuzzle>().childMeshRenderer = withChild ? child : null;
+            });
+            broken.Clone();
+        });
+
+        Assert.Contains(_runner.Errors, e => e.Contains(error, StringComparison.Ordinal));
+    }
 }

@@ -2,6 +2,7 @@ using HexSlide.Platform.Ui;
 
 namespace HexSlide.Tests.Ui;
 
+[Collection(nameof(RichTextTests))]
 public sealed class RichTextTests
 {
     [Theory]

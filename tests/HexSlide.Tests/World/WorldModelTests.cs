@@ -5,6 +5,7 @@ using HexSlide.Platform.World;
 
 namespace HexSlide.Tests.World;
 
+[Collection(nameof(WorldModelTests))]
 public sealed class WorldModelTests : IDisposable
 {
     private readonly HeadlessRunner _runner = new();
@@ -20,11 +21,23 @@ public sealed class WorldModelTests : IDisposable
         camera.Transform.LocalPosition = new Vec3(2f, -1f, -10f);
         _runner.Engine.ScreenSize = new Vec2i(1080, 1920);
 
-        Assert.Same(camera, Camera.Main);
+        Assert.Same(camera, _runner.Engine.MainCamera);
         Assert.Equal(new Vec2(2f, -1f), (Vec2)camera.ScreenToWorld(new Vec2(540f, 960f)));
         Assert.Equal(new Vec2(2f - 4.5f, -9f), (Vec2)camera.ScreenToWorld(Vec2.Zero));
         var world = new Vec3(3.25f, 4.5f, 0f);
         Assert.Equal((Vec2)world, (Vec2)camera.ScreenToWorld(camera.WorldToScreen(world)));
+    }
+
+    [Fact]
+    public void Each_engine_has_its_own_main_camera_whichever_engine_was_made_last()
+    {
+        var first = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        using var other = new HeadlessRunner();
+        Assert.Null(other.Engine.MainCamera);
+        var second = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+
+        Assert.Same(first, _runner.Engine.MainCamera);
+        Assert.Same(second, other.Engine.MainCamera);
     }
 
     [Theory]

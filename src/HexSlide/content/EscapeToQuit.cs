@@ -1,0 +1,65 @@
+using HexSlide.Content.Ui;
+using HexSlide.Platform.Diagnostics;
+using HexSlide.Platform.Input;
+using HexSlide.Platform.Maths;
+using HexSlide.Platform.Objects;
+
+namespace HexSlide.Content;
+
+/// <summary>
+/// Esc on a screen with nowhere to go back to: the first press asks, in a notice below the board, and
+/// a second press within <see cref="ConfirmSeconds"/> quits; the notice goes after that.
+/// Pages that go back on Esc replace this component.
+/// </summary>
+public sealed class EscapeToQuit : Component
+{
+    public const string ScreenName = "EscapeToQuit";
+    public const string NoticeName = "QuitNotice";
+    public const string Prompt = "再按一次 Esc 退出";
+    public const float ConfirmSeconds = 3f;
+
+    // Above the puzzle's captions; it stands between the board and the hint line.
+    private const int NoticeOrder = 10;
+
+    private SceneObject _notice = null!;
+    private double? _askedAt;
+
+    /// <summary>The component on a screen of its own, with its notice hidden until Esc is pressed.</summary>
+    public static EscapeToQuit Create()
+    {
+        var screen = UiKit.Screen(ScreenName, NoticeOrder);
+        var panel = UiKit.Panel(screen.Transform, NoticeName, new Vec2(0f, -620f), new Vec2(700f, 120f), Theme.Panel);
+        panel.RaycastTarget = false;
+        UiKit.Text(panel.Transform, "Text", Prompt, Vec2.Zero, new Vec2(680f, 110f), Theme.BodySize, Theme.Title);
+        var component = screen.AddComponent<EscapeToQuit>();
+        component._notice = panel.GameObject;
+        panel.GameObject.SetActive(false);
+        return component;
+    }
+
+    protected override void OnFrame()
+    {
+        var now = Clock.UnscaledTime;
+        if (_askedAt is { } asked && now - asked > ConfirmSeconds)
+        {
+            _askedAt = null;
+            _notice.SetActive(false);
+        }
+
+        if (!Engine.Keys.WasPressed(Key.Escape))
+        {
+            return;
+        }
+
+        if (_askedAt is not null)
+        {
+            Log.Info("Esc pressed twice: quitting");
+            Engine.Quit();
+            return;
+        }
+
+        _askedAt = now;
+        _notice.SetActive(true);
+        Log.Info(Prompt);
+    }
+}

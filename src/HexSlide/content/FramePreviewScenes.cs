@@ -1,0 +1,42 @@
+using HexSlide.Content.Ui;
+using HexSlide.Platform.Loop;
+using HexSlide.Platform.Maths;
+using HexSlide.Platform.Pointer;
+using HexSlide.Settings;
+
+namespace HexSlide.Content;
+
+/// <summary>Two small scenes that show the settings screen and the notice windows on their own, for a look and for the window tests.</summary>
+public static class FramePreviewScenes
+{
+    public const string SettingsName = "SettingsPreview";
+    public const string NoticesName = "NoticePreview";
+
+    public static void Register(Engine engine, GameSettingSO settings)
+    {
+        engine.Scenes.Register(SettingsName, e => BuildSettings(e, settings));
+        engine.Scenes.Register(NoticesName, e => BuildNotices(e));
+    }
+
+    public static void BuildSettings(Engine engine, GameSettingSO settings)
+    {
+        var screen = Backdrop(engine, SettingsName);
+        SettingsScreen.Create(screen.Transform, settings);
+    }
+
+    public static void BuildNotices(Engine engine)
+    {
+        var screen = Backdrop(engine, NoticesName);
+        UiKit.Text(screen.Transform, "Caption", "通知窗口", new Vec2(0f, 400f), new Vec2(900f, 120f), Theme.HeadingSize, Theme.Muted);
+        NoticePanels.Create();
+        screen.AddComponent<NoticeSamples>();
+    }
+
+    private static Platform.Objects.SceneObject Backdrop(Engine engine, string name)
+    {
+        PointerEventSystem.For(engine);
+        var screen = UiKit.Screen(name);
+        UiKit.Panel(screen.Transform, "Backdrop", Vec2.Zero, new Vec2(1080f, 1920f), Theme.Backdrop);
+        return screen;
+    }
+}

@@ -1,0 +1,76 @@
+using HexSlide.Content.Sounds;
+using HexSlide.Content.Ui;
+using HexSlide.Platform.Audio;
+using HexSlide.Platform.Maths;
+using HexSlide.Platform.Objects;
+using HexSlide.Platform.Ui;
+using HexSlide.Settings;
+
+namespace HexSlide.Content;
+
+/// <summary>
+/// The settings screen: a panel with the four frame-rate choices, the touch density and the volume,
+/// and a save button, run by a <see cref="GameSettingManager"/> on the given settings.
+/// </summary>
+public static class SettingsScreen
+{
+    public const string Name = "SettingsScreen";
+    public const string DpiName = "Dpi";
+    public const string VolumeName = "Volume";
+    public const string SaveName = "Save";
+    public const string TogglePrefix = "Frame";
+
+    public static readonly string[] FrameCaptions = ["10", "60", "120", "跟随屏幕"];
+
+    public static GameSettingManager Create(Transform parent, GameSettingSO settings)
+    {
+        var panel = UiKit.Panel(parent, Name, Vec2.Zero, new Vec2(940f, 1180f), Theme.Panel);
+        var t = panel.Transform;
+        UiKit.Panel(t, "Edge", new Vec2(0f, 590f), new Vec2(940f, 6f), Theme.Accent);
+        UiKit.Text(t, "Title", "设置", new Vec2(0f, 480f), new Vec2(860f, 120f), Theme.TitleSize, Theme.Title);
+
+        UiKit.Text(t, "FrameCaption", "帧率（每秒帧数）", new Vec2(0f, 330f), new Vec2(840f, 80f), Theme.BodySize, Theme.Body, TextAlignment.MiddleLeft);
+        var group = panel.GameObject.AddComponent<ToggleGroup>();
+        var toggles = new Toggle[FrameCaptions.Length];
+        for (int i = 0; i < toggles.Length; i++)
+        {
+            toggles[i] = FrameToggle(t, TogglePrefix + i, FrameCaptions[i], new Vec2(-315f + i * 210f, 200f), group);
+        }
+
+        var dpi = SettingsNumberControl.Create(t, DpiName, "触控灵敏度", 20f, 10);
+        var volume = SettingsNumberControl.Create(t, VolumeName, "音量", -160f, 1);
+        UiKit.Text(t, "Bounds", $"灵敏度 {settings.min_dpi}–{settings.max_dpi}，音量 {settings.min_volume}–{settings.max_volume}",
+            new Vec2(0f, -290f), new Vec2(840f, 70f), Theme.SmallSize, Theme.Muted);
+        var save = UiKit.TextButton(t, SaveName, "保存", new Vec2(0f, -440f), new Vec2(420f, 130f), primary: true);
+
+        var sound = UiRect.Create("FrameSound", t);
+        sound.AddComponent<AudioSource>().PlayOnAwake = false;
+        var unit = sound.AddComponent<AudioUnit>();
+        unit.audioType = AudioType.UI;
+        unit.audioClip = GameSounds.Click;
+        unit.gameSettingSO = settings;
+
+        var manager = panel.GameObject.AddComponent<GameSettingManager>();
+        manager.gameSettingSO = settings;
+        manager.FrameChangedAudioUnit = unit;
+        manager.toggles = toggles;
+        manager.textDPI = dpi;
+        manager.textVolume = volume;
+        save.OnClick.AddListener(manager.Save);
+        panel.GameObject.AddComponent<FrameTogglesActivation>().manager = manager;
+        return manager;
+    }
+
+    private static Toggle FrameToggle(Transform parent, string name, string caption, Vec2 position, ToggleGroup group)
+    {
+        var face = UiKit.Panel(parent, name, position, new Vec2(190f, 110f), Theme.ButtonFace);
+        var check = UiKit.Panel(face.Transform, "Checkmark", Vec2.Zero, new Vec2(190f, 110f), Theme.Accent);
+        check.RaycastTarget = false;
+        UiKit.Text(face.Transform, "Text", caption, Vec2.Zero, new Vec2(190f, 110f), caption.Length > 3 ? Theme.SmallSize : Theme.BodySize, Theme.Title);
+        var toggle = face.GameObject.AddComponent<Toggle>();
+        toggle.TargetGraphic = face;
+        toggle.Checkmark = check;
+        toggle.Group = group;
+        return toggle;
+    }
+}

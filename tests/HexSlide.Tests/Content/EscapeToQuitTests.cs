@@ -1,0 +1,41 @@
+using HexSlide.Content;
+using HexSlide.Platform.Headless;
+using HexSlide.Platform.Input;
+
+namespace HexSlide.Tests.Content;
+
+public sealed class EscapeToQuitTests
+{
+    [Fact]
+    public void The_first_Esc_shows_the_notice_a_second_within_the_time_quits_and_a_late_one_only_asks_again()
+    {
+        using var runner = new HeadlessRunner();
+        runner.Build(_ => EscapeToQuit.Create());
+        runner.Step();
+        var notice = runner.Engine.Objects.Find(EscapeToQuit.ScreenName)!.Transform.Find(EscapeToQuit.NoticeName)!.Owner;
+        Assert.False(notice.ActiveSelf);
+
+        Press(runner);
+        Assert.True(notice.ActiveSelf);
+        Assert.Equal([EscapeToQuit.Prompt], runner.LogLines);
+
+        runner.StepSeconds(EscapeToQuit.ConfirmSeconds + 0.1f);
+        Assert.False(notice.ActiveSelf);
+
+        Press(runner);
+        Assert.True(notice.ActiveSelf);
+        Assert.False(runner.Engine.HasQuit);
+
+        runner.StepSeconds(EscapeToQuit.ConfirmSeconds - 0.5f);
+        Press(runner);
+        runner.Step();
+        Assert.True(runner.Engine.HasQuit);
+    }
+
+    private static void Press(HeadlessRunner runner)
+    {
+        runner.Engine.Keys.Press(Key.Escape);
+        runner.Engine.Keys.Release(Key.Escape);
+        runner.Step();
+    }
+}
