@@ -1,15 +1,14 @@
 using HexSlide.Content.Ui;
 using HexSlide.Platform.Diagnostics;
-using HexSlide.Platform.Input;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
 
 namespace HexSlide.Content;
 
 /// <summary>
-/// Esc on a screen with nowhere to go back to: the first press asks, in a notice below the board, and
-/// a second press within <see cref="ConfirmSeconds"/> quits; the notice goes after that.
-/// Pages that go back on Esc replace this component.
+/// Esc on a screen with nowhere to go back to (the main menu's first page): the first press asks, in a
+/// notice, and a second press within <see cref="ConfirmSeconds"/> quits; the notice goes after that.
+/// The screen's back action (<see cref="UISystem.EscapeBack"/>) hands it the presses it has no page for.
 /// </summary>
 public sealed class EscapeToQuit : Component
 {
@@ -45,12 +44,11 @@ public sealed class EscapeToQuit : Component
             _askedAt = null;
             _notice.SetActive(false);
         }
+    }
 
-        if (!Engine.Keys.WasPressed(Key.Escape))
-        {
-            return;
-        }
-
+    /// <summary>One press of Esc: asks the first time, quits when asked already.</summary>
+    public void Press()
+    {
         if (_askedAt is not null)
         {
             Log.Info("Esc pressed twice: quitting");
@@ -58,7 +56,7 @@ public sealed class EscapeToQuit : Component
             return;
         }
 
-        _askedAt = now;
+        _askedAt = Clock.UnscaledTime;
         _notice.SetActive(true);
         Log.Info(Prompt);
     }

@@ -1,5 +1,6 @@
 using HexSlide.Platform.Pictures;
 using HexSlide.Puzzle;
+using HexSlide.Settings;
 
 namespace HexSlide.Content;
 
@@ -17,6 +18,9 @@ public sealed class PuzzleSceneSettings
 
     /// <summary>The puzzle picture; none plays on the tiles' plain look.</summary>
     public Texture? Picture { get; init; }
+
+    /// <summary>The settings the scene's gesture input reads its touch density from.</summary>
+    public GameSettingSO Settings { get; init; } = new();
 
     /// <summary>False starts with the tiles home (only the centre tile turned into the hole).</summary>
     public bool Shuffle { get; init; } = true;

@@ -140,6 +140,14 @@ public sealed class DesktopApp : IDisposable
         Xdotool("mouseup", "1");
     }
 
+    /// <summary>Holds the left button down at a point of the window for a while, as a finger resting on a button does.</summary>
+    public void Hold(int x, int y, TimeSpan duration)
+    {
+        Xdotool("mousemove", "--window", Id, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture), "mousedown", "1");
+        Thread.Sleep(duration);
+        Xdotool("mouseup", "1");
+    }
+
     private int PressesTaken() => Count(LogLines());
 
     private static int Count(IReadOnlyList<string> lines) =>

@@ -1,3 +1,5 @@
+using HexNew;
+
 namespace HexSlide.Puzzle.Solver;
 
 /// <summary>
@@ -162,7 +164,7 @@ internal sealed class RingSolver
     private bool TrySearchInner(int radius, long nodeLimit)
     {
         var small = HexTopology.For(5);
-        var bigCell = small.Cubes.Select(c => _topology.IndexOf(HexNew.HexGridExtension.CubeToEven_R(c))).ToArray();
+        var bigCell = small.Cubes.Select(c => _topology.IndexOf(HexGridExtension.CubeToEven_R(c))).ToArray();
         var smallCell = new int[_topology.Count];
         for (var i = 0; i < bigCell.Length; i++)
         {
