@@ -8,6 +8,7 @@ using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Files;
 using HexSlide.Platform.Loop;
 using HexSlide.Platform.Maths;
+using HexSlide.Profile;
 using HexSlide.Puzzle;
 
 namespace HexSlide.Desktop.Hosting;
@@ -15,20 +16,24 @@ namespace HexSlide.Desktop.Hosting;
 /// <summary>
 /// Makes the engine the command line asks for: its seed and data folder, the registered scenes with
 /// the chosen board size, picture and shuffle, and the scene to start in; once the checks have
-/// passed, it takes the data folder and starts the log file.
+/// passed, it takes the data folder, fills the data assets from the profile and starts the log file.
+/// A second game on a folder another one holds runs all the same, but writes neither.
 /// </summary>
 public sealed class GameSetup : IDisposable
 {
     public const string DefaultScene = GameMainMenuScene.Name;
     public const string LogFileName = "HexSlide.log";
 
+    private readonly GameAssets _assets;
     private DataFolderLock? _lock;
     private FileLogSink? _logFile;
+    private ProfileSync? _profile;
 
-    private GameSetup(Engine engine, FileStore files, string startScene)
+    private GameSetup(Engine engine, FileStore files, GameAssets assets, string startScene)
     {
         Engine = engine;
         Files = files;
+        _assets = assets;
         StartScene = startScene;
     }
 
@@ -40,15 +45,29 @@ public sealed class GameSetup : IDisposable
 
     public string LogFile => Files.InData(LogFileName);
 
-    /// <summary>Takes the data folder for this run and starts its log file (the last run's is kept as
-    /// HexSlide.log.1). A log file that cannot be written costs one warning, and the game runs without.</summary>
-    /// <returns>Null, or why the game cannot run on this data folder (another game holds it).</returns>
+    /// <summary>The profile read at start; null until <see cref="TakeDataFolder"/>.</summary>
+    public ProfileStore? Profile => _profile?.Store;
+
+    /// <summary>Takes the data folder for this run, fills the data assets from its profile and starts its
+    /// log file (the last run's is kept as HexSlide.log.1). A log file that cannot be written costs one
+    /// warning, and the game runs without.</summary>
+    /// <returns>Null, or why this game runs without saving (another game holds the folder); the player is told too.</returns>
     public string? TakeDataFolder()
     {
         _lock = DataFolderLock.TryTake(Files.DataFolder, out var problem);
-        if (_lock is null)
+        var owns = _lock is not null;
+        var store = ProfileStore.Open(Files.DataFolder, () => DateTime.Now, owns);
+        _profile = new ProfileSync(store, _assets, Engine);
+        _profile.Fill();
+        if (!owns)
         {
+            _assets.StartNotices.Add(ProfileNotices.FolderInUseBy(DataFolderLock.OwnerOf(Path.Combine(Files.DataFolder, DataFolderLock.FileName))));
             return problem;
+        }
+
+        if (store.Problem is { } profileProblem)
+        {
+            _assets.StartNotices.Add(profileProblem);
         }
 
         var kind = FileKind.Of(LogFile);
@@ -110,11 +129,28 @@ public sealed class GameSetup : IDisposable
             throw new UsageException($"--scene: there is no scene \"{scene}\"; the scenes are {string.Join(", ", engine.Scenes.RegisteredNames)}.");
         }
 
-        return new GameSetup(engine, files, scene);
+        return new GameSetup(engine, files, assets, scene);
+    }
+
+    /// <summary>Puts the window's place in the profile and writes it: the last save, at quit.</summary>
+    public void SaveAtQuit(ProfileWindow? window)
+    {
+        if (_profile is null)
+        {
+            return;
+        }
+
+        if (window is not null)
+        {
+            _profile.Store.Document.window = window;
+        }
+
+        _profile.Save();
     }
 
     public void Dispose()
     {
+        _profile?.Dispose();
         if (_logFile is not null)
         {
             Log.RemoveSink(_logFile);

@@ -1,4 +1,5 @@
 using HexSlide.Content.Ui;
+using HexSlide.Effects;
 using HexSlide.Frame;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
@@ -8,7 +9,8 @@ namespace HexSlide.Content;
 
 /// <summary>
 /// The app singletons every scene holds: the game manager and the scene-change overlay. The first ones
-/// built live for the app's run; the copies in every later scene remove themselves.
+/// built live for the app's run; the copies in every later scene remove themselves. The first scene
+/// also shows the notices the start left for the player.
 /// </summary>
 public static class AppFrame
 {
@@ -28,6 +30,23 @@ public static class AppFrame
         var manager = new SceneObject(GameManagerName).AddComponent<GameManager>();
         manager.GameSettingSO = assets.Settings;
         CreateOverlay();
+        ShowStartNotices(assets.StartNotices);
+    }
+
+    private static void ShowStartNotices(List<string> notices)
+    {
+        if (notices.Count == 0)
+        {
+            return;
+        }
+
+        var windows = Remind_Window_Manager.Instance is { } living && living.Engine == Platform.Loop.Engine.Current ? living : NoticePanels.Create();
+        foreach (var notice in notices)
+        {
+            windows.Send_Middle_Remind_String_All_Time(notice, is_add_num: false);
+        }
+
+        notices.Clear();
     }
 
     private static void CreateOverlay()

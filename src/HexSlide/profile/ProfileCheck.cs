@@ -4,7 +4,7 @@ namespace HexSlide.Profile;
 
 /// <summary>
 /// Drops what a hand-edited or damaged profile holds that the game cannot use (sizes that do not
-/// exist, times that are not times, boards whose lists disagree), one line each, and keeps the rest.
+/// exist, times that are not times, boards whose lists disagree or that do not fit their size), one line each, and keeps the rest.
 /// </summary>
 public static class ProfileCheck
 {
@@ -35,7 +35,7 @@ public static class ProfileCheck
 
         foreach (var (size, board) in document.boards.ToList())
         {
-            if (!IsWhole(board))
+            if (!IsWhole(board, int.Parse(size, System.Globalization.CultureInfo.InvariantCulture)))
             {
                 Log.Warning($"Profile: the saved board of size {size} is damaged and was dropped.");
                 document.boards.Remove(size);
@@ -51,6 +51,12 @@ public static class ProfileCheck
             }
         }
 
+        if (document.settings.frame is { } frame && frame != -1 && frame is < 1 or > 1000)
+        {
+            Log.Warning($"Profile: the frame rate {frame} is not a frame rate and was dropped.");
+            document.settings.frame = null;
+        }
+
         document.achievements.RemoveAll(string.IsNullOrWhiteSpace);
         if (document.window is { } window && (window.width <= 0 || window.height <= 0))
         {
@@ -61,9 +67,16 @@ public static class ProfileCheck
 
     public static bool IsTime(float seconds) => float.IsFinite(seconds) && seconds >= 0f;
 
-    private static bool IsWhole(ProfileBoard? board) =>
+    /// <summary>The cells of a hexagon board <paramref name="size"/> cells across: 19, 37 and 61 for 5, 7 and 9.</summary>
+    public static int CellsOf(int size)
+    {
+        var radius = (size - 1) / 2;
+        return 3 * radius * (radius + 1) + 1;
+    }
+
+    private static bool IsWhole(ProfileBoard? board, int size) =>
         board is { cells: not null, offsets: not null, holes: not null }
-        && board.cells.Count > 0
+        && board.cells.Count == CellsOf(size)
         && board.cells.Count == board.offsets.Count
         && board.cells.Count == board.holes.Count
         && board.cells.All(c => c is { Length: 2 })

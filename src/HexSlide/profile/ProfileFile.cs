@@ -29,14 +29,18 @@ public sealed class ProfileFile
     };
 
     private readonly Func<DateTime> _now;
+    private readonly bool _mayMove;
     private bool _warnedAboutWrite;
 
     /// <param name="dataFolder">The folder the profile lives in.</param>
     /// <param name="now">The local time, used to name a profile that is put aside.</param>
-    public ProfileFile(string dataFolder, Func<DateTime> now)
+    /// <param name="mayMove">False for a run that shares the folder with another game: it leaves a
+    /// profile it cannot use where it is, for the game that owns the folder to deal with.</param>
+    public ProfileFile(string dataFolder, Func<DateTime> now, bool mayMove = true)
     {
         Path = System.IO.Path.Combine(dataFolder, FileName);
         _now = now;
+        _mayMove = mayMove;
     }
 
     public string Path { get; }
@@ -67,7 +71,7 @@ public sealed class ProfileFile
         {
             // Perhaps only this run cannot read it: keep it as it is and write nothing over it.
             Log.Warning($"The profile {Path} cannot be read ({e.Message}); playing with defaults and not saving.");
-            return new ProfileRead(new ProfileDocument(), "存档无法读取，本次游戏不会保存。", Writable: false);
+            return new ProfileRead(new ProfileDocument(), ProfileNotices.Unreadable, Writable: false);
         }
 
         ProfileDocument? document;
@@ -92,7 +96,7 @@ public sealed class ProfileFile
     /// <summary>Writes the profile; false, with one warning per run, when the folder refuses it.</summary>
     public bool Write(ProfileDocument document)
     {
-        var bytes = JsonSerializer.SerializeToUtf8Bytes(document, Options);
+        var bytes = ToBytes(document);
         try
         {
             FileStore.WriteAllBytes(Path, bytes);
@@ -111,8 +115,17 @@ public sealed class ProfileFile
         }
     }
 
+    /// <summary>The file's bytes for <paramref name="document"/>; the first call also readies the serializer, so a later write costs no setup.</summary>
+    public static byte[] ToBytes(ProfileDocument document) => JsonSerializer.SerializeToUtf8Bytes(document, Options);
+
     private ProfileRead PutAside(string reason)
     {
+        if (!_mayMove)
+        {
+            Log.Warning($"The profile {Path} cannot be used ({reason}); playing with defaults.");
+            return new ProfileRead(new ProfileDocument(), null, Writable: false);
+        }
+
         var aside = Path + ".bad-" + _now().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         try
         {
@@ -128,10 +141,10 @@ public sealed class ProfileFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"The profile {Path} cannot be used ({reason}) nor moved aside ({e.Message}); playing with defaults and not saving.");
-            return new ProfileRead(new ProfileDocument(), "存档已损坏，本次游戏不会保存。", Writable: false);
+            return new ProfileRead(new ProfileDocument(), ProfileNotices.DamagedNotSaving, Writable: false);
         }
 
         Log.Warning($"The profile {Path} cannot be used ({reason}); it was kept as {aside} and the game starts with defaults.");
-        return new ProfileRead(new ProfileDocument(), "存档已损坏，已另存一份并使用默认设置。", Writable: true);
+        return new ProfileRead(new ProfileDocument(), ProfileNotices.DamagedKeptAside, Writable: true);
     }
 }

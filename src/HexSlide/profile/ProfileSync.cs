@@ -1,0 +1,39 @@
+using HexSlide.Content;
+using HexSlide.Platform.Loop;
+
+namespace HexSlide.Profile;
+
+/// <summary>
+/// Keeps the data assets and the profile in step: at start, after the assets have their authored
+/// values, it fills them from the profile; after that each kind of data writes the profile back when
+/// it changes (no frame-by-frame checks), and <see cref="Save"/> writes it once more at quit.
+/// </summary>
+public sealed class ProfileSync : IDisposable
+{
+    private readonly SettingsSync _settings;
+    private readonly BoardsSync _boards;
+
+    public ProfileSync(ProfileStore store, GameAssets assets, Engine engine)
+    {
+        Store = store;
+        _settings = new SettingsSync(store, assets.Settings, engine.Motion);
+        _boards = new BoardsSync(store, assets.PuzzleSaves);
+    }
+
+    public ProfileStore Store { get; }
+
+    public void Fill()
+    {
+        _settings.Fill();
+        _boards.Fill();
+    }
+
+    /// <summary>Writes the profile as it stands (at quit).</summary>
+    public void Save() => Store.Save();
+
+    public void Dispose()
+    {
+        _settings.Dispose();
+        _boards.Dispose();
+    }
+}
