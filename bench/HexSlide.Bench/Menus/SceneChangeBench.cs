@@ -17,9 +17,10 @@ public sealed class SceneChangeBench : IBenchmark
 
     public void Run(BenchReport report)
     {
-        for (int run = 1; run <= 3; run++)
+        for (int run = 0; run <= 3; run++)
         {
-            report.Heading($"run {run}");
+            // Run 0 warms up: its figures include compiling the scene code, which a player pays once per start.
+            report.Heading(run == 0 ? "run 0 (cold: includes compiling the scene code; no goals)" : $"run {run}");
             var engine = MenuScene.Start(out var assets);
             assets.ModeData.SetGridSize(GameModel.GameSixPuzzle, new Vec2i(9, 9));
             GameManager.SceneName = SceneName.GameSixPuzzle;
@@ -47,10 +48,20 @@ public sealed class SceneChangeBench : IBenchmark
             }
 
             double budget = AppFrame.FadeTime + loadSeconds + 2 * MenuScene.FrameTime;
+            // Five frames of warm-up and five measured: well inside the 21-frame fade-out, before its end line.
+            double fadingBytes = Measure.BytesPerCall(() => engine.Step(MenuScene.FrameTime), 5);
             report.Figure("request to the puzzle's first frame", (firstFrame - requested) * 1000, "ms");
-            report.Goal("request to first frame against 0.35 s + load + 2 frames", (firstFrame - requested) / budget, "x", 1);
-            report.Goal("frame that builds the 61-tile puzzle scene", loadMs, "ms", 50);
-            report.Goal("managed bytes per frame while the overlay fades out", Measure.BytesPerCall(() => engine.Step(MenuScene.FrameTime), 15), "B", 0);
+            if (run == 0)
+            {
+                report.Figure("frame that builds the 61-tile puzzle scene, cold", loadMs, "ms");
+            }
+            else
+            {
+                report.Goal("request to first frame against 0.35 s + load + 2 frames", (firstFrame - requested) / budget, "x", 1);
+                report.Goal("frame that builds the 61-tile puzzle scene", loadMs, "ms", 50);
+                report.Goal("managed bytes per frame while the overlay fades out", fadingBytes, "B", 0);
+            }
+
             engine.Shutdown();
             GameManager.SceneName = SceneName.none;
         }

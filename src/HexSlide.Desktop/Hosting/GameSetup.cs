@@ -123,6 +123,8 @@ public sealed class GameSetup : IDisposable
         FramePreviewScenes.Register(engine, assets.Settings);
         TouchTestScene.Register(engine, assets.Settings);
 
+        RecordsPreviewScene.Register(engine);
+
         var scene = options.Scene ?? DefaultScene;
         if (!engine.Scenes.IsRegistered(scene))
         {

@@ -1,4 +1,5 @@
 using HexSlide.Puzzle;
+using HexSlide.Records;
 using HexSlide.Settings;
 
 namespace HexSlide.Content;
@@ -20,6 +21,15 @@ public sealed class GameAssets
 
     /// <summary>The gem labyrinth's saved boards.</summary>
     public GameSixGemSaveDataSO GemSaves { get; } = new();
+
+    /// <summary>The puzzle's best times per board width.</summary>
+    public GamePuzzleRankDataSO PuzzleRanks { get; } = AuthoredRankTables.CreatePuzzleTables();
+
+    /// <summary>The 2048 mode's best scores per board width; ten zeros take every first score.</summary>
+    public Game2048RankDataSO Ranks2048 { get; } = new();
+
+    /// <summary>The player's achievements.</summary>
+    public GameAchieveDataSO Achievements { get; } = AuthoredAchievements.Create();
 
     /// <summary>The player's settings; the window starts at the display's own frame rate.</summary>
     public GameSettingSO Settings { get; } = new() { frame = -1 };

@@ -1,6 +1,7 @@
 using HexSlide.Content.Sounds;
 using HexSlide.Content.Ui;
 using HexSlide.Platform.Audio;
+using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
 using HexSlide.Platform.Ui;
@@ -11,6 +12,8 @@ namespace HexSlide.Content;
 /// <summary>Builds the menu's pages: full-screen panels with their canvas group, audio source and page component.</summary>
 public static class MenuPageBuilder
 {
+    public const string ShownPrefix = "Page shown: ";
+
     /// <summary>
     /// A page over the whole canvas. It takes clicks only while it is entering or shown, so a button of a
     /// page on its way out cannot be hit a second time.
@@ -33,6 +36,8 @@ public static class MenuPageBuilder
             exitClip = MenuSounds.PageClose,
         };
         panel.AddComponent(page);
+        // The line tells a log reader (and the window tests) that the page stands and takes clicks.
+        page.PostPushAction.AddListener(() => Log.Info(ShownPrefix + name));
         page.PrePushAction.AddListener(() => group.Interactable = true);
         page.PrePopAction.AddListener(() => group.Interactable = false);
         if (entry == EntryMode.Zoom)

@@ -21,6 +21,9 @@ public sealed class SceneLoadManager : PersistenSingleton<SceneLoadManager>
 
     public const string LoadingText = "加载中：";
 
+    /// <summary>Logged with the scene's name once a change has uncovered the new scene and input goes to it again.</summary>
+    public const string ChangeDonePrefix = "Scene change done: ";
+
     public CanvasGroup? canvasGroup;
     public Canvas? thiscanvas;
     public Image? transfrom_image;
@@ -150,6 +153,7 @@ public sealed class SceneLoadManager : PersistenSingleton<SceneLoadManager>
         }
 
         GameManager.is_on_loading_scene = false;
+        Log.Info(ChangeDonePrefix + sceneName);
     }
 
     private IEnumerator<object?> FadeOnly()

@@ -1,3 +1,5 @@
+using HexSlide.Content;
+using HexSlide.Frame;
 using SkiaSharp;
 
 namespace HexSlide.Desktop.Tests.Window;
@@ -13,8 +15,7 @@ public sealed class MenuWindowTests(VirtualScreen screen) : IDisposable
     private static readonly (int X, int Y) PuzzleSizeRight = (367, 527);
     private static readonly (int X, int Y) EnterButton = (270, 710);
 
-    // A page slides in within a third of a second; the clicks wait a little longer than that.
-    private static readonly TimeSpan PageTime = TimeSpan.FromMilliseconds(700);
+    private static readonly TimeSpan ReleaseTime = TimeSpan.FromMilliseconds(300);
 
     private readonly string _folder = Directory.CreateTempSubdirectory("hexslide-menu-").FullName;
 
@@ -25,19 +26,24 @@ public sealed class MenuWindowTests(VirtualScreen screen) : IDisposable
         using var app = DesktopApp.Start(screen.Display, "--screenshot", file, "--frames", "900");
         app.WaitForLine("19"); // the menu's showcase board
         app.WaitForFirstFrame();
-        Thread.Sleep(PageTime);
+        app.WaitForLine(MenuPageBuilder.ShownPrefix + GameMainMenuScene.MainPageName);
 
         app.Tap(StartButton.X, StartButton.Y);
-        Thread.Sleep(PageTime);
+        app.WaitForLine(MenuPageBuilder.ShownPrefix + GameMainMenuScene.ModePageName);
         app.Tap(PuzzleSizeRight.X, PuzzleSizeRight.Y);
+        // The game reads the pointer's place once a frame: the release must be seen over the arrow
+        // before the pointer moves on, or it counts as a release over the next button (no click).
+        // The arrow logs nothing, so the test gives it a few frames.
+        Thread.Sleep(ReleaseTime);
         app.Tap(EnterButton.X, EnterButton.Y);
         app.WaitForLine("<color=#00ff00ff>GameSixPuzzle</color>");
         app.WaitForLine("37");
         Assert.DoesNotContain("---------读档中----------", app.LogLines());
 
-        Thread.Sleep(PageTime);
+        app.WaitForLine(SceneLoadManager.ChangeDonePrefix + SceneLoadManager.GameSixPuzzle); // Esc waits out a change
         app.Key("Escape");
-        app.WaitForLine("---------存档中----------");
+        app.WaitForLine(SceneLoadManager.ChangeDonePrefix + SceneLoadManager.MainMenu);
+        Assert.Contains("---------存档中----------", app.LogLines());
         Assert.Equal(0, app.WaitForExit());
 
         var log = app.LogLines();

@@ -15,7 +15,7 @@ public static class PuzzleSolver
 
     /// <summary>Nodes for a search that must stay within about ten milliseconds: a hint's, so it never stalls
     /// the game, and the optimal finish of the inner 19 cells of a larger board.</summary>
-    public const long QuickNodeLimit = 300_000;
+    public const long QuickNodeLimit = 200_000;
 
     /// <summary>A short solution, found in under a second; on 19 cells a shortest one whenever IDA* proves it
     /// within <see cref="SolveNodeLimit"/> nodes (<see cref="SolveResult.IsOptimal"/> says which).</summary>
