@@ -10,7 +10,7 @@ using HexSlide.Puzzle;
 
 namespace HexSlide.Content;
 
-/// <summary>The puzzle scene: the main camera, the touch layer, and the board with its tile template and the puzzle rules.</summary>
+/// <summary>The puzzle scene: the main camera, the touch layer, the pause cover, and the board with its tile template and the puzzle rules.</summary>
 public static class GameSixPuzzleScene
 {
     public const string Name = "GameSixPuzzle";
@@ -31,6 +31,7 @@ public static class GameSixPuzzleScene
         var camera = PuzzleCamera.Create(settings.ModeData.GridSizeForSixPuzzle.x);
         TouchFeedback.Create(settings.Settings, camera.GetComponent<Camera>()!);
         PuzzleHud.Create();
+        PauseCover.Create();
         var board = CreateBoard(BoardName);
         var rules = board.AddComponent<GameRulerSixPuzzle>();
         board.AddComponent<AudioSource>().PlayOnAwake = false;

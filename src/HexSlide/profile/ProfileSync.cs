@@ -12,12 +12,16 @@ public sealed class ProfileSync : IDisposable
 {
     private readonly SettingsSync _settings;
     private readonly BoardsSync _boards;
+    private readonly RanksSync _ranks;
+    private readonly AchievementsSync _achievements;
 
     public ProfileSync(ProfileStore store, GameAssets assets, Engine engine)
     {
         Store = store;
         _settings = new SettingsSync(store, assets.Settings, engine.Motion);
         _boards = new BoardsSync(store, assets.PuzzleSaves);
+        _ranks = new RanksSync(store, assets.PuzzleRanks);
+        _achievements = new AchievementsSync(store, assets.Achievements);
     }
 
     public ProfileStore Store { get; }
@@ -26,6 +30,8 @@ public sealed class ProfileSync : IDisposable
     {
         _settings.Fill();
         _boards.Fill();
+        _ranks.Fill();
+        _achievements.Fill();
     }
 
     /// <summary>Writes the profile as it stands (at quit).</summary>
@@ -35,5 +41,7 @@ public sealed class ProfileSync : IDisposable
     {
         _settings.Dispose();
         _boards.Dispose();
+        _ranks.Dispose();
+        _achievements.Dispose();
     }
 }

@@ -215,11 +215,7 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard
     protected override void OnFirstFrame()
     {
         BuildBoard(GameModelDataSO.GridSizeForSixPuzzle);
-        if (GameSixPuzzleSaveDataSO is { IsStartByLoad: true })
-        {
-            Load();
-        }
-        else
+        if (!(GameSixPuzzleSaveDataSO is { IsStartByLoad: true } && Restored()))
         {
             SetSprite();
             SetPercentOfEachPrefab();
@@ -229,6 +225,21 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard
 
         isCanInput = true;
         CanGetInput = true;
+    }
+
+    /// <summary>Loads the stored board; one that does not fit this board (a damaged profile) is refused loudly and a new game starts.</summary>
+    private bool Restored()
+    {
+        try
+        {
+            Load();
+            return true;
+        }
+        catch (InvalidOperationException e)
+        {
+            Log.Error($"{e.Message} A new game starts instead.");
+            return false;
+        }
     }
 
     protected override void OnDisable()

@@ -23,7 +23,7 @@ public sealed class ProfileFileTests : IDisposable
             settings = new ProfileSettings { frame = 60, dpi = 120, volume = 7, reducedMotion = true, language = "en" },
             bestTimes = { ["5"] = [new ProfileResult { seconds = 41.5f, moves = 37 }], ["9"] = [] },
             achievements = ["简简单单"],
-            boards = { ["7"] = new ProfileBoard { cells = [[0, 0], [1, 0]], offsets = [[0.25f, 0.5f], [0f, 0f]], holes = [false, true], picture = 2, seconds = 12f, moves = 4 } },
+            boards = { ["7"] = ProfileBoards.Whole(7, picture: 2, seconds: 12f, moves: 4) },
             pictures = { ["5"] = 3 },
             window = new ProfileWindow { x = 10, y = 20, width = 540, height = 960 },
         };

@@ -1,0 +1,44 @@
+using HexSlide.Platform.Objects;
+
+namespace HexSlide.Puzzle;
+
+/// <summary>
+/// Pauses the play timer and covers the board while the window is minimised or has lost the focus, so
+/// a game gives no free thinking time; both come back when the window is attended again.
+/// </summary>
+public sealed class FocusPause : Component
+{
+    /// <summary>Shown while paused; it hides the board and takes the taps meant for it.</summary>
+    public SceneObject? cover;
+
+    /// <summary>The timer to pause; none pauses the scene's timer, if it has one.</summary>
+    public TimeUI? timer;
+
+    public bool IsPaused { get; private set; }
+
+    protected override void OnEnable()
+    {
+        Engine.Focus.Changed.AddListener(Apply);
+        Apply();
+    }
+
+    // Once more when the scene runs: the cover may have been set after this was enabled.
+    protected override void OnFirstFrame() => Apply();
+
+    protected override void OnDisable() => Engine.Focus.Changed.RemoveListener(Apply);
+
+    private void Apply()
+    {
+        IsPaused = Engine.Focus.Away;
+        cover?.SetActive(IsPaused);
+        var clock = timer ?? (TimeUI.instance is { IsDestroyed: false } living && living.Engine == Engine ? living : null);
+        if (IsPaused)
+        {
+            clock?.Pause();
+        }
+        else
+        {
+            clock?.UnPause();
+        }
+    }
+}
