@@ -22,7 +22,14 @@ public sealed partial class DataFolderLock : IDisposable
 
     private readonly FileStream _file;
 
-    private DataFolderLock(FileStream file) => _file = file;
+    private DataFolderLock(FileStream file, string? killedOwner)
+    {
+        _file = file;
+        KilledOwner = killedOwner;
+    }
+
+    /// <summary>The process id a killed game left in the lock file, whose lock this one took over; none otherwise.</summary>
+    public string? KilledOwner { get; }
 
     /// <returns>The lock, or null with <paramref name="problem"/> saying why it cannot be had.</returns>
     public static DataFolderLock? TryTake(string dataFolder, out string? problem)
@@ -53,9 +60,10 @@ public sealed partial class DataFolderLock : IDisposable
             return null;
         }
 
+        string? killedOwner = null;
         try
         {
-            TakeOver(file, path);
+            killedOwner = TakeOver(file);
         }
         catch (IOException e)
         {
@@ -64,7 +72,7 @@ public sealed partial class DataFolderLock : IDisposable
         }
 
         problem = null;
-        return new DataFolderLock(file);
+        return new DataFolderLock(file, killedOwner);
     }
 
     /// <summary>The process id written in the lock file of the game that holds it; none when it cannot be read.</summary>
@@ -99,19 +107,16 @@ public sealed partial class DataFolderLock : IDisposable
         _file.Dispose();
     }
 
-    private static void TakeOver(FileStream file, string path)
+    /// <returns>The id a killed game left in the file, if any.</returns>
+    private static string? TakeOver(FileStream file)
     {
         // A game that ends in order empties the file; an id still there is that of a game that was killed.
         var left = new StreamReader(file, Encoding.ASCII, leaveOpen: true).ReadToEnd().Trim();
-        if (left.Length > 0)
-        {
-            Log.Info($"The data folder lock {path} of process {left}, which is no longer running, was taken over.");
-        }
-
         file.SetLength(0);
         var bytes = Encoding.ASCII.GetBytes(Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "\n");
         file.Write(bytes);
         file.Flush(flushToDisk: true);
+        return left.Length > 0 ? left : null;
     }
 
     [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8)]

@@ -55,11 +55,20 @@ public sealed class GameSetup : IDisposable
     public string? TakeDataFolder()
     {
         _lock = DataFolderLock.TryTake(Files.DataFolder, out var problem);
-        var owns = _lock is not null;
-        var store = ProfileStore.Open(Files.DataFolder, () => DateTime.Now, owns);
+        if (_lock is not null)
+        {
+            // The log file first, so that what the profile's reading says is in it.
+            StartLogFile();
+            if (_lock.KilledOwner is { } killed)
+            {
+                Log.Info($"The data folder lock of process {killed}, which is no longer running, was taken over.");
+            }
+        }
+
+        var store = ProfileStore.Open(Files.DataFolder, () => DateTime.Now, ownsFolder: _lock is not null);
         _profile = new ProfileSync(store, _assets, Engine);
         _profile.Fill();
-        if (!owns)
+        if (_lock is null)
         {
             _assets.StartNotices.Add(ProfileNotices.FolderInUseBy(DataFolderLock.OwnerOf(Path.Combine(Files.DataFolder, DataFolderLock.FileName))));
             return problem;
@@ -70,22 +79,26 @@ public sealed class GameSetup : IDisposable
             _assets.StartNotices.Add(profileProblem);
         }
 
+        return null;
+    }
+
+    private void StartLogFile()
+    {
         var kind = FileKind.Of(LogFile);
         if (kind is not (FileKind.Kind.Missing or FileKind.Kind.Regular))
         {
             Log.Warning($"The log file {LogFile} is {FileKind.Describe(kind)}; the game runs without a log file.");
-            return null;
+            return;
         }
 
         _logFile = FileLogSink.Start(LogFile, out var logProblem);
         if (_logFile is null)
         {
             Log.Warning($"Cannot write the log file {LogFile} ({logProblem}); the game runs without a log file.");
-            return null;
+            return;
         }
 
         Log.AddSink(_logFile);
-        return null;
     }
 
     /// <summary>The line that starts every run: what a player needs to report or replay it.</summary>

@@ -1,3 +1,4 @@
+using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Objects;
 
 namespace HexSlide.Puzzle;
@@ -8,6 +9,9 @@ namespace HexSlide.Puzzle;
 /// </summary>
 public sealed class FocusPause : Component
 {
+    public const string PausedLine = "Paused: the window lost the focus or was minimised";
+    public const string ResumedLine = "Resumed: the window is in use again";
+
     /// <summary>Shown while paused; it hides the board and takes the taps meant for it.</summary>
     public SceneObject? cover;
 
@@ -29,6 +33,11 @@ public sealed class FocusPause : Component
 
     private void Apply()
     {
+        if (Engine.Focus.Away != IsPaused)
+        {
+            Log.Info(Engine.Focus.Away ? PausedLine : ResumedLine);
+        }
+
         IsPaused = Engine.Focus.Away;
         cover?.SetActive(IsPaused);
         var clock = timer ?? (TimeUI.instance is { IsDestroyed: false } living && living.Engine == Engine ? living : null);
