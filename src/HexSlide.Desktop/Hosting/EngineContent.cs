@@ -30,6 +30,7 @@ public sealed class EngineContent : IWindowContent, IDisposable
     private readonly CanvasRenderer _canvases;
     private readonly AudioPlayer _audio = new();
     private readonly MouseTouch _mouse = new();
+    private readonly FileDropFeed _drops = new();
     private readonly MouseGestures _gestures = new();
     private readonly RawButtonListener? _buttons;
     private bool _buttonWasDown;
@@ -53,6 +54,7 @@ public sealed class EngineContent : IWindowContent, IDisposable
         _engine.ScreenSize = new Vec2i(area.Width, area.Height);
         _engine.Focus.Report(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
         FeedMouse(area, frameSeconds);
+        _drops.Poll();
         _engine.Step(frameSeconds);
         _audio.Update(_engine);
         _audio.Sweep();
@@ -70,6 +72,12 @@ public sealed class EngineContent : IWindowContent, IDisposable
         _world.Draw(_engine, (area.Left, bottom, area.Width, area.Height));
         RestoreScreenProjection();
         _canvases.Draw(_engine, area);
+    }
+
+    public void KeyPressed(Key key)
+    {
+        _engine.Keys.Press(key);
+        _engine.Keys.Release(key);
     }
 
     public void Back()
