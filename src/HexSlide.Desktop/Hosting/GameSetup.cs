@@ -4,6 +4,7 @@ using HexSlide.Content.Touch;
 using HexSlide.Desktop.Cli;
 using HexSlide.Desktop.Files;
 using HexSlide.Frame;
+using HexSlide.Images;
 using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Files;
 using HexSlide.Platform.Loop;
@@ -25,12 +26,14 @@ public sealed class GameSetup : IDisposable
     public const string LogFileName = "HexSlide.log";
 
     private readonly GameAssets _assets;
+    private readonly int? _pictureAsked;
     private DataFolderLock? _lock;
     private FileLogSink? _logFile;
     private ProfileSync? _profile;
 
-    private GameSetup(Engine engine, FileStore files, GameAssets assets, string startScene)
+    private GameSetup(Engine engine, FileStore files, GameAssets assets, string startScene, int? pictureAsked)
     {
+        _pictureAsked = pictureAsked;
         Engine = engine;
         Files = files;
         _assets = assets;
@@ -66,8 +69,13 @@ public sealed class GameSetup : IDisposable
         }
 
         var store = ProfileStore.Open(Files.DataFolder, () => DateTime.Now, ownsFolder: _lock is not null);
-        _profile = new ProfileSync(store, _assets, Engine);
+        _profile = new ProfileSync(store, _assets, Engine, FilePathSO.CustomImagePath);
         _profile.Fill();
+        if (_pictureAsked is { } picture)
+        {
+            // The command line's picture is for this run; it wins over the profile's choice and is not kept.
+            _assets.ChooseBuiltInPicture(picture);
+        }
         if (_lock is null)
         {
             _assets.StartNotices.Add(ProfileNotices.FolderInUseBy(DataFolderLock.OwnerOf(Path.Combine(Files.DataFolder, DataFolderLock.FileName))));
@@ -146,7 +154,7 @@ public sealed class GameSetup : IDisposable
             throw new UsageException($"--scene: there is no scene \"{scene}\"; the scenes are {string.Join(", ", engine.Scenes.RegisteredNames)}.");
         }
 
-        return new GameSetup(engine, files, assets, scene);
+        return new GameSetup(engine, files, assets, scene, options.Picture);
     }
 
     /// <summary>Puts the window's place in the profile and writes it: the last save, at quit.</summary>

@@ -17,10 +17,25 @@ public static class ProfileCheck
         document.achievements ??= [];
         document.boards ??= [];
         document.pictures ??= [];
+        document.customPictures ??= [];
+        document.knownPictureFiles ??= [];
+        document.knownPictureFiles.RemoveAll(f => !IsCustomPictureFile(f));
 
         DropUnknownSizes(document.bestTimes, "best times");
         DropUnknownSizes(document.boards, "board");
         DropUnknownSizes(document.pictures, "picture");
+        DropUnknownSizes(document.customPictures, "custom pictures");
+
+        foreach (var (size, slots) in document.customPictures.ToList())
+        {
+            var kept = (slots ?? []).Where(IsCustomPicture).ToList();
+            if (kept.Count != (slots?.Count ?? 0))
+            {
+                Log.Warning($"Profile: {(slots?.Count ?? 0) - kept.Count} custom pictures for size {size} are not picture files of the game and were dropped.");
+            }
+
+            document.customPictures[size] = kept;
+        }
 
         foreach (var (size, results) in document.bestTimes.ToList())
         {
@@ -65,6 +80,14 @@ public static class ProfileCheck
         }
     }
 
+    /// <summary>A plain file name in the custom picture folder, never a path: a hand-edited profile must not make the game read other files.</summary>
+    public static bool IsCustomPictureFile(string? file) =>
+        !string.IsNullOrEmpty(file)
+        && file == System.IO.Path.GetFileName(file)
+        && file is not ("." or "..")
+        && file.EndsWith(".png", StringComparison.OrdinalIgnoreCase)
+        && file.IndexOfAny(['/', '\\', '\0']) < 0;
+
     public static bool IsTime(float seconds) => float.IsFinite(seconds) && seconds >= 0f;
 
     /// <summary>The cells of a hexagon board <paramref name="size"/> cells across: 19, 37 and 61 for 5, 7 and 9.</summary>
@@ -85,6 +108,10 @@ public static class ProfileCheck
         && board.picture >= 0
         && IsTime(board.seconds)
         && board.moves >= 0;
+
+    private static bool IsCustomPicture(ProfileCustomPicture? picture) =>
+        picture is not null && IsCustomPictureFile(picture.file) && picture.width > 0 && picture.height > 0
+        && picture.width <= 16384 && picture.height <= 16384;
 
     private static void DropUnknownSizes<T>(Dictionary<string, T> bySize, string what)
     {

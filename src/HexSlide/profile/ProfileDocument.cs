@@ -27,6 +27,12 @@ public sealed class ProfileDocument
     /// <summary>The chosen picture number per board size.</summary>
     public Dictionary<string, int> pictures = [];
 
+    /// <summary>The custom picture slots per board size, in order; the pictures themselves are PNG files.</summary>
+    public Dictionary<string, List<ProfileCustomPicture>> customPictures = [];
+
+    /// <summary>Every custom picture file the profile has listed: one taken out of every set stays out, one never listed is found again.</summary>
+    public List<string> knownPictureFiles = [];
+
     /// <summary>The window's place and size when the game last ended; none before the first run.</summary>
     public ProfileWindow? window;
 

@@ -14,14 +14,18 @@ public sealed class ProfileSync : IDisposable
     private readonly BoardsSync _boards;
     private readonly RanksSync _ranks;
     private readonly AchievementsSync _achievements;
+    private readonly PicturesSync _pictures;
 
-    public ProfileSync(ProfileStore store, GameAssets assets, Engine engine)
+    /// <param name="customPictureFolder">Where the player's own pictures are kept as PNG files.</param>
+    public ProfileSync(ProfileStore store, GameAssets assets, Engine engine, string customPictureFolder)
     {
         Store = store;
         _settings = new SettingsSync(store, assets.Settings, engine.Motion);
         _boards = new BoardsSync(store, assets.PuzzleSaves);
         _ranks = new RanksSync(store, assets.PuzzleRanks);
         _achievements = new AchievementsSync(store, assets.Achievements);
+        var sets = new Dictionary<int, Images.ImageDataSO> { [5] = assets.PuzzleImages5, [7] = assets.PuzzleImages7, [9] = assets.PuzzleImages9 };
+        _pictures = new PicturesSync(store, sets, customPictureFolder);
     }
 
     public ProfileStore Store { get; }
@@ -32,6 +36,7 @@ public sealed class ProfileSync : IDisposable
         _boards.Fill();
         _ranks.Fill();
         _achievements.Fill();
+        _pictures.Fill();
     }
 
     /// <summary>Writes the profile as it stands (at quit).</summary>
@@ -43,5 +48,6 @@ public sealed class ProfileSync : IDisposable
         _boards.Dispose();
         _ranks.Dispose();
         _achievements.Dispose();
+        _pictures.Dispose();
     }
 }

@@ -18,6 +18,8 @@ public sealed class ProfileSyncTests : IDisposable
 
     private string ProfilePath => Path.Combine(_folder.FullName, ProfileFile.FileName);
 
+    private string PictureFolder => Path.Combine(_folder.FullName, "Images", "PuzzleImages");
+
     public void Dispose()
     {
         foreach (var run in _runs)
@@ -162,11 +164,76 @@ public sealed class ProfileSyncTests : IDisposable
         Assert.Equal(4, new ProfileFile(_folder.FullName, () => Moment).Read().Document.bestTimes["7"].Count);
     }
 
+    [Fact]
+    public void Custom_pictures_are_found_again_at_start_and_the_chosen_picture_and_slots_come_back()
+    {
+        Directory.CreateDirectory(PictureFolder);
+        WritePng("自定义图片0.png", 300, 200);
+        WritePng("自定义图片3.png", 64, 64);
+        File.WriteAllText(Path.Combine(PictureFolder, "自定义图片9.png"), "not a picture");
+        File.WriteAllText(Path.Combine(PictureFolder, "notes.txt"), "mine");
+        using var log = new CapturedLog();
+
+        var (assets, _) = Start();
+        var builtIn = assets.PuzzleImages7.textures.Count;
+        Assert.All(new[] { assets.PuzzleImages5, assets.PuzzleImages7, assets.PuzzleImages9 }, set =>
+        {
+            Assert.Equal(["自定义图片0.png", "自定义图片3.png"], set.customImages.Select(c => Path.GetFileName(c.textureFileName)));
+            Assert.True(set.hasCustomImage);
+        });
+        Assert.Equal(new Vec2i(300, 200), assets.PuzzleImages7.customImages[0].textureSize);
+        Assert.Single(log.Sink.Entries, e => e.Message.Contains("自定义图片9.png is not a PNG picture", StringComparison.Ordinal));
+
+        assets.PuzzleImages7.Choose(builtIn + 1);
+        assets.PuzzleImages5.Choose(1);
+        EndRuns();
+        var (next, _) = Start();
+
+        Assert.Equal(builtIn + 1, next.PuzzleImages7.currentUseImageIndex);
+        Assert.Equal(1, next.PuzzleImages5.currentUseImageIndex);
+        Assert.Equal(["自定义图片0.png", "自定义图片3.png"], next.PuzzleImages7.customImages.Select(c => Path.GetFileName(c.textureFileName)));
+        Assert.Equal(new Vec2i(64, 64), next.PuzzleImages7.customImages[1].textureSize);
+        Assert.Equal(2, next.PuzzleImages9.customImages.Count);
+        Assert.Equal("mine", File.ReadAllText(Path.Combine(PictureFolder, "notes.txt")));
+
+        foreach (var set in new[] { next.PuzzleImages5, next.PuzzleImages7, next.PuzzleImages9 })
+        {
+            set.DeleteCustomImage(0);
+        }
+
+        EndRuns();
+        var (last, _) = Start();
+        Assert.Equal(["自定义图片3.png"], last.PuzzleImages9.customImages.Select(c => Path.GetFileName(c.textureFileName)));
+        Assert.True(File.Exists(Path.Combine(PictureFolder, "自定义图片0.png")));
+    }
+
+    [Fact]
+    public void Picture_entries_that_name_paths_or_files_that_are_gone_are_dropped_one_line_each()
+    {
+        Directory.CreateDirectory(PictureFolder);
+        WritePng("自定义图片1.png", 10, 10);
+        File.WriteAllText(ProfilePath, """
+            { "customPictures": { "5": [ { "file": "../../profile.png", "width": 5, "height": 5 },
+                                         { "file": "自定义图片2.png", "width": 5, "height": 5 },
+                                         { "file": "自定义图片1.png", "width": 10, "height": 10 } ] },
+              "pictures": { "5": 99, "7": 2 } }
+            """);
+        using var log = new CapturedLog();
+
+        var (assets, _) = Start();
+
+        Assert.Equal(["自定义图片1.png"], assets.PuzzleImages5.customImages.Select(c => Path.GetFileName(c.textureFileName)));
+        Assert.Equal(2, assets.PuzzleImages7.currentUseImageIndex);
+        Assert.Contains(log.Sink.Entries, e => e.Message.Contains("are not picture files of the game", StringComparison.Ordinal));
+        Assert.Contains(log.Sink.Entries, e => e.Message.Contains("自定义图片2.png of size 5 is no longer there", StringComparison.Ordinal));
+        Assert.Contains(log.Sink.Entries, e => e.Message.Contains("picture 99 for size 5 does not exist", StringComparison.Ordinal));
+    }
+
     private (GameAssets Assets, Platform.Loop.Engine Engine) Start(bool ownsFolder = true)
     {
         var engine = new Platform.Loop.Engine(1);
         var assets = new GameAssets();
-        var sync = new ProfileSync(ProfileStore.Open(_folder.FullName, () => Moment, ownsFolder), assets, engine);
+        var sync = new ProfileSync(ProfileStore.Open(_folder.FullName, () => Moment, ownsFolder), assets, engine, PictureFolder);
         sync.Fill();
         _runs.Add(sync);
         return (assets, engine);
@@ -181,6 +248,16 @@ public sealed class ProfileSyncTests : IDisposable
         }
 
         _runs.Clear();
+    }
+
+    /// <summary>A file that starts as a PNG of the given size does; only its header is ever read here.</summary>
+    private void WritePng(string name, int width, int height)
+    {
+        var bytes = new byte[33];
+        new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R' }.CopyTo(bytes, 0);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(16), width);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(20), height);
+        File.WriteAllBytes(Path.Combine(PictureFolder, name), bytes);
     }
 
     private static (List<OffsetCoord> Cells, List<Vec2> Offsets, List<bool> Holes) Board7()
