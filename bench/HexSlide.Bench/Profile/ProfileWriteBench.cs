@@ -11,8 +11,9 @@ namespace HexSlide.Bench.Profile;
 
 /// <summary>
 /// Writing a full profile (three unfinished boards, ten best times per size, every achievement, custom
-/// picture slots, the window) to a real data folder, temporary file, flush to disk and rename, 3 runs
-/// of 200 writes; and, in a real window at 60 frames a second, the frames in which a ranked time
+/// picture slots, the window), 3 runs of 200 writes: the game thread's share (the file's bytes, handed
+/// to the writer thread) against the goal, and the writer thread's temporary file, flush to disk and
+/// rename as a figure; and, in a real window at 60 frames a second, the frames in which a ranked time
 /// writes the profile through the game's own sync against the frames of the same window with nothing
 /// written (baseline, measured in the same run).
 /// </summary>
@@ -43,29 +44,39 @@ public sealed class ProfileWriteBench : IBenchmark
     {
         var file = new ProfileFile(folder, () => DateTime.Now);
         var document = FullProfile();
-        report.Figure("profile size", ProfileFile.ToBytes(document).Length / 1024.0, "KB");
+        var bytes = ProfileFile.ToBytes(document);
+        report.Figure("profile size", bytes.Length / 1024.0, "KB");
         file.Write(document);
-        double worstP95 = 0, worst = 0;
+        using var store = ProfileStore.Open(folder, () => DateTime.Now, ownsFolder: true);
+        double worstP95 = 0, worstDisk = 0;
         for (var run = 1; run <= Runs; run++)
         {
-            var samples = new double[Writes];
+            var game = new double[Writes];
+            var disk = new double[Writes];
             for (var i = 0; i < Writes; i++)
             {
-                document.settings.volume = i % 10;
+                store.Document.settings.volume = i % 10;
                 long start = Stopwatch.GetTimestamp();
-                file.Write(document);
-                samples[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                store.Save();
+                game[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                store.Flush();
+
+                start = Stopwatch.GetTimestamp();
+                file.WriteBytes(bytes);
+                disk[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             }
 
-            Array.Sort(samples);
-            var p95 = samples[(int)(Writes * 0.95)];
-            report.Figure($"run {run}: write median / p95 / max", samples[Writes / 2], $"ms / {p95:0.###} ms / {samples[^1]:0.###} ms");
+            Array.Sort(game);
+            Array.Sort(disk);
+            var p95 = game[(int)(Writes * 0.95)];
+            report.Figure($"run {run}: game thread per write, median / p95 / max", game[Writes / 2], $"ms / {p95:0.###} ms / {game[^1]:0.###} ms");
+            report.Figure($"run {run}: writer thread (file, flush, rename), median / max", disk[Writes / 2], $"ms / {disk[^1]:0.###} ms");
             worstP95 = Math.Max(worstP95, p95);
-            worst = Math.Max(worst, samples[^1]);
+            worstDisk = Math.Max(worstDisk, disk[^1]);
         }
 
-        report.Goal("write p95, worst of the runs", worstP95, "ms", 2.0);
-        report.Figure("write max, worst of the runs", worst, "ms");
+        report.Goal("game thread per write, p95, worst of the runs", worstP95, "ms", 2.0);
+        report.Figure("writer thread, slowest write of the runs (off the frame)", worstDisk, "ms");
     }
 
     private static void MeasureFrames(BenchReport report, string folder)
@@ -145,7 +156,7 @@ public sealed class ProfileWriteBench : IBenchmark
         var document = new ProfileDocument
         {
             settings = new ProfileSettings { frame = 60, dpi = 120, volume = 7, reducedMotion = true },
-            achievements = [.. Enum.GetNames<Records.GameAchieveDataSO.AchieveTypeName>()],
+            achievements = [.. Enum.GetNames<HexSlide.Records.GameAchieveDataSO.AchieveTypeName>()],
             window = new ProfileWindow { x = 100, y = 50, width = 540, height = 960 },
         };
         foreach (var size in new[] { 5, 7, 9 })

@@ -96,22 +96,37 @@ public sealed class ProfileFile
     /// <summary>Writes the profile; false, with one warning per run, when the folder refuses it.</summary>
     public bool Write(ProfileDocument document)
     {
-        var bytes = ToBytes(document);
+        var problem = WriteBytes(ToBytes(document));
+        Report(problem);
+        return problem is null;
+    }
+
+    /// <summary>Writes the file's bytes (temporary file, flush to disk, rename) and says nothing.</summary>
+    /// <returns>None, or why the folder refused the write.</returns>
+    public string? WriteBytes(byte[] bytes)
+    {
         try
         {
             FileStore.WriteAllBytes(Path, bytes);
-            _warnedAboutWrite = false;
-            return true;
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (!_warnedAboutWrite)
-            {
-                Log.Warning($"The profile could not be saved to {Path} ({e.Message}); the game goes on and tries again at the next change.");
-                _warnedAboutWrite = true;
-            }
+            return e.Message;
+        }
+    }
 
-            return false;
+    /// <summary>Warns about a refused write once until a write succeeds again.</summary>
+    public void Report(string? problem)
+    {
+        if (problem is null)
+        {
+            _warnedAboutWrite = false;
+        }
+        else if (!_warnedAboutWrite)
+        {
+            Log.Warning($"The profile could not be saved to {Path} ({problem}); the game goes on and tries again at the next change.");
+            _warnedAboutWrite = true;
         }
     }
 

@@ -39,8 +39,12 @@ public sealed class ProfileSync : IDisposable
         _pictures.Fill();
     }
 
-    /// <summary>Writes the profile as it stands (at quit).</summary>
-    public void Save() => Store.Save();
+    /// <summary>Writes the profile as it stands and waits until it is on disk (at quit).</summary>
+    public void Save()
+    {
+        Store.Save();
+        Store.Flush();
+    }
 
     public void Dispose()
     {
@@ -49,5 +53,6 @@ public sealed class ProfileSync : IDisposable
         _ranks.Dispose();
         _achievements.Dispose();
         _pictures.Dispose();
+        Store.Dispose();
     }
 }

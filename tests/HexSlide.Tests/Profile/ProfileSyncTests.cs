@@ -130,6 +130,7 @@ public sealed class ProfileSyncTests : IDisposable
         assets.Achievements.SetAchieveData(assets.Achievements.GetAchieveData(AchieveTypeName.小菜一碟)!, true);
         assets.PuzzleRanks.RankScore(5, 40f);
         EventCenter.Broadcast(EventType.updateSetting);
+        Flush();
 
         var text = File.ReadAllText(ProfilePath);
         Assert.Contains("\"futureFlag\"", text);
@@ -147,13 +148,16 @@ public sealed class ProfileSyncTests : IDisposable
     {
         var (assets, _) = Start();
         assets.PuzzleRanks.RankScore(7, 100f);
+        Flush();
         // Running as root ignores permissions, so the temporary file's place is taken by a folder instead.
         Directory.CreateDirectory(ProfilePath + ".tmp");
         using var log = new CapturedLog();
 
         assets.PuzzleRanks.RankScore(7, 90f);
+        Flush();
         assets.PuzzleRanks.RankScore(7, 80f);
         EventCenter.Broadcast(EventType.updateSetting);
+        Flush();
 
         Assert.Single(log.Sink.Entries, e => e.Message.Contains("could not be saved", StringComparison.Ordinal));
         Assert.Equal(100f, new ProfileFile(_folder.FullName, () => Moment).Read().Document.bestTimes["7"].Single().seconds);
@@ -161,6 +165,7 @@ public sealed class ProfileSyncTests : IDisposable
 
         Directory.Delete(ProfilePath + ".tmp");
         assets.PuzzleRanks.RankScore(7, 70f);
+        Flush();
         Assert.Equal(4, new ProfileFile(_folder.FullName, () => Moment).Read().Document.bestTimes["7"].Count);
     }
 
@@ -237,6 +242,15 @@ public sealed class ProfileSyncTests : IDisposable
         sync.Fill();
         _runs.Add(sync);
         return (assets, engine);
+    }
+
+    /// <summary>Waits until every change handed to the profile writer is on disk.</summary>
+    private void Flush()
+    {
+        foreach (var run in _runs)
+        {
+            run.Store.Flush();
+        }
     }
 
     private void EndRuns()
