@@ -8,6 +8,7 @@ using HexSlide.Images;
 using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Files;
 using HexSlide.Platform.Loop;
+using HexSlide.Platform.Pictures;
 using HexSlide.Platform.Maths;
 using HexSlide.Profile;
 using HexSlide.Puzzle;
@@ -27,17 +28,19 @@ public sealed class GameSetup : IDisposable
 
     private readonly GameAssets _assets;
     private readonly int? _pictureAsked;
+    private readonly string? _pictureCacheProblem;
     private DataFolderLock? _lock;
     private FileLogSink? _logFile;
     private ProfileSync? _profile;
 
-    private GameSetup(Engine engine, FileStore files, GameAssets assets, string startScene, int? pictureAsked)
+    private GameSetup(Engine engine, FileStore files, GameAssets assets, string startScene, int? pictureAsked, string? pictureCacheProblem)
     {
         _pictureAsked = pictureAsked;
         Engine = engine;
         Files = files;
         _assets = assets;
         StartScene = startScene;
+        _pictureCacheProblem = pictureCacheProblem;
     }
 
     public Engine Engine { get; }
@@ -76,6 +79,7 @@ public sealed class GameSetup : IDisposable
             // The command line's picture is for this run; it wins over the profile's choice and is not kept.
             _assets.ChooseBuiltInPicture(picture);
         }
+
         if (_lock is null)
         {
             _assets.StartNotices.Add(ProfileNotices.FolderInUseBy(DataFolderLock.OwnerOf(Path.Combine(Files.DataFolder, DataFolderLock.FileName))));
@@ -113,9 +117,19 @@ public sealed class GameSetup : IDisposable
     public string StartLine => FormattableString.Invariant(
         $"HexSlide: seed {Engine.Random.Seed}, data folder {Files.DataFolder}, log file {(_logFile is null ? "none" : LogFile)}");
 
+    /// <summary>Says in the log, once it runs, when the painted pictures could not be kept in the cache.</summary>
+    public void ReportPictureCache()
+    {
+        if (_pictureCacheProblem is not null)
+        {
+            Log.Warning("Picture cache: " + _pictureCacheProblem);
+        }
+    }
+
+    /// <param name="phases">Ends its "pictures" phase once the built-in pictures are read or painted.</param>
     /// <exception cref="UsageException">An unknown scene or picture number.</exception>
     /// <exception cref="DataFolderException">The data folder cannot be made.</exception>
-    public static GameSetup Create(DesktopOptions options)
+    public static GameSetup Create(DesktopOptions options, StartupPhases phases)
     {
         if (options.Picture is { } picture && picture >= BuiltInPictures.Count)
         {
@@ -125,7 +139,8 @@ public sealed class GameSetup : IDisposable
         var files = new FileStore(DataFolderLocator.Resolve(options.DataDir), Path.Combine(AppContext.BaseDirectory, "content"));
         int seed = options.Seed ?? Environment.TickCount;
         var engine = new Engine(seed);
-        var assets = new GameAssets();
+        var assets = new GameAssets(LoadBuiltInPictures(out var cacheProblem));
+        phases.End("pictures");
         assets.ChooseBuiltInPicture(options.Picture ?? Math.Abs(seed % BuiltInPictures.Count));
         GameFiles.Store = files;
         if (options.Size is { } size)
@@ -139,10 +154,12 @@ public sealed class GameSetup : IDisposable
         {
             ModeData = assets.ModeData,
             SaveData = assets.PuzzleSaves,
+            Ranks = assets.PuzzleRanks,
+            Achievements = assets.Achievements,
             Images = assets,
             Shuffle = !options.NoShuffle,
             Settings = assets.Settings,
-        }, new MenuPageContents { Pictures = body => PicturesMenuPage.Create(body, engine) });
+        }, MenuPageContents.ForAssets(assets, body => PicturesMenuPage.Create(body, engine)));
         FramePreviewScenes.Register(engine, assets.Settings);
         TouchTestScene.Register(engine, assets.Settings);
 
@@ -154,7 +171,7 @@ public sealed class GameSetup : IDisposable
             throw new UsageException($"--scene: there is no scene \"{scene}\"; the scenes are {string.Join(", ", engine.Scenes.RegisteredNames)}.");
         }
 
-        return new GameSetup(engine, files, assets, scene, options.Picture);
+        return new GameSetup(engine, files, assets, scene, options.Picture, cacheProblem);
     }
 
     /// <summary>Puts the window's place in the profile and writes it: the last save, at quit.</summary>
@@ -171,6 +188,21 @@ public sealed class GameSetup : IDisposable
         }
 
         _profile.Save();
+    }
+
+    /// <summary>The built-in pictures from the cache, or painted (all at once, one per core) where it has none.</summary>
+    private static Texture[] LoadBuiltInPictures(out string? cacheProblem)
+    {
+        var cache = new PictureCache(PictureCache.DefaultFolder());
+        var pictures = new Texture[BuiltInPictures.Count];
+        var problems = new string?[BuiltInPictures.Count];
+        Parallel.For(0, pictures.Length, i =>
+        {
+            pictures[i] = cache.Get(i, out var problem);
+            problems[i] = problem;
+        });
+        cacheProblem = problems.FirstOrDefault(p => p is not null);
+        return pictures;
     }
 
     public void Dispose()

@@ -8,7 +8,7 @@ using HexSlide.Platform.Ui;
 namespace HexSlide.Content;
 
 /// <summary>
-/// The app singletons every scene holds: the game manager and the scene-change overlay. The first ones
+/// The app singletons every scene holds: the game manager, the scene-change overlay and the notice windows. The first ones
 /// built live for the app's run; the copies in every later scene remove themselves. The first scene
 /// also shows the notices the start left for the player.
 /// </summary>
@@ -30,17 +30,12 @@ public static class AppFrame
         var manager = new SceneObject(GameManagerName).AddComponent<GameManager>();
         manager.GameSettingSO = assets.Settings;
         CreateOverlay();
-        ShowStartNotices(assets.StartNotices);
+        var windows = NoticePanels.Create();
+        ShowStartNotices(Remind_Window_Manager.Instance ?? windows, assets.StartNotices);
     }
 
-    private static void ShowStartNotices(List<string> notices)
+    private static void ShowStartNotices(Remind_Window_Manager windows, List<string> notices)
     {
-        if (notices.Count == 0)
-        {
-            return;
-        }
-
-        var windows = Remind_Window_Manager.Instance is { } living && living.Engine == Platform.Loop.Engine.Current ? living : NoticePanels.Create();
         foreach (var notice in notices)
         {
             windows.Send_Middle_Remind_String_All_Time(notice, is_add_num: false);

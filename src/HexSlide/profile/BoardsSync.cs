@@ -39,11 +39,19 @@ public sealed class BoardsSync : IDisposable
         _saves.onSaved.AddListener(Take);
     }
 
-    /// <summary>Copies the stored board of <paramref name="size"/> into the profile and writes it.</summary>
+    /// <summary>Copies the stored board of <paramref name="size"/> into the profile, or drops it there once it is forgotten, and writes it.</summary>
     public void Take(int size)
     {
         var (cells, offsets, holes, picture) = _saves.Stored(size);
         var key = size.ToString(CultureInfo.InvariantCulture);
+        if (cells.Count == 0)
+        {
+            // A solved board is forgotten; so is its copy in the profile.
+            _store.Document.boards.Remove(key);
+            _store.Save();
+            return;
+        }
+
         var board = _store.Document.boards.TryGetValue(key, out var known) ? known : new ProfileBoard();
         board.cells = cells.Select(c => new[] { c.x, c.y }).ToList();
         board.offsets = offsets.Select(o => new[] { o.x, o.y }).ToList();

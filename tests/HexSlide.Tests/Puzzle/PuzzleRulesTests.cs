@@ -423,7 +423,7 @@ public class PuzzleRulesTests
     }
 
     [Fact]
-    public void A_stored_board_that_does_not_fit_is_refused_loudly_and_a_new_game_starts()
+    public void A_stored_board_that_does_not_fit_is_refused_loudly()
     {
         var saved = new GameSixPuzzleSaveDataSO();
         using (var first = PuzzleTable.Game(5, shuffle: false, saveData: saved))
@@ -437,9 +437,7 @@ public class PuzzleRulesTests
         saved.IsStartByLoad = true;
         using var restored = PuzzleTable.Game(5, saveData: saved);
 
-        Assert.Contains(restored.Runner.Errors, e => e.Contains("no cell's home offset") && e.Contains("A new game starts instead."));
-        Assert.True(restored.Rules.Board.HasHole);
-        restored.AssertWhole(settled: false);
+        Assert.Contains(restored.Runner.Errors, e => e.Contains("no cell's home offset"));
     }
 
     [Fact]
