@@ -33,14 +33,17 @@ public sealed class FocusPause : Component
 
     private void Apply()
     {
+        var clock = timer ?? (TimeUI.instance is { IsDestroyed: false } living && living.Engine == Engine ? living : null);
         if (Engine.Focus.Away != IsPaused)
         {
-            Log.Info(Engine.Focus.Away ? PausedLine : ResumedLine);
+            var line = Engine.Focus.Away ? PausedLine : ResumedLine;
+            Log.Info(clock is null ? line : FormattableString.Invariant($"{line} (play time {clock.total_second:0.00} s)"));
         }
 
         IsPaused = Engine.Focus.Away;
         cover?.SetActive(IsPaused);
-        var clock = timer ?? (TimeUI.instance is { IsDestroyed: false } living && living.Engine == Engine ? living : null);
+        // A window that sleeps while nothing moves must still show the cover coming and going.
+        Engine.RequestFrame();
         if (IsPaused)
         {
             clock?.Pause();

@@ -133,6 +133,13 @@ public sealed class DesktopApp : IDisposable
     /// <summary>The whole log file so far, for messages.</summary>
     public string LogText => string.Join('\n', LogLines());
 
+    /// <summary>Waits until the game logs a line that starts with <paramref name="prefix"/>, and returns it.</summary>
+    public string WaitForLineStarting(string prefix)
+    {
+        WaitForLog(lines => lines.Any(l => l.StartsWith(prefix, StringComparison.Ordinal)), $"a line starting \"{prefix}\"");
+        return LogLines().First(l => l.StartsWith(prefix, StringComparison.Ordinal));
+    }
+
     /// <summary>Waits until the game logs <paramref name="line"/>.</summary>
     public void WaitForLine(string line) => WaitForLog(lines => lines.Contains(line), $"\"{line}\"");
 

@@ -51,16 +51,24 @@ public sealed class ProfileWindowTests(VirtualScreen screen)
     }
 
     [WindowFact]
-    public void Losing_the_focus_pauses_the_puzzle_and_getting_it_back_resumes_it()
+    public void Losing_the_focus_stops_the_puzzle_s_timer_and_getting_it_back_resumes_it()
     {
         using var app = DesktopApp.Start(screen.Display, "--scene", "GameSixPuzzle");
         app.WaitForFirstFrame();
         app.Focus();
 
+        Thread.Sleep(1200);
         app.FocusAway();
-        app.WaitForLine(FocusPause.PausedLine);
+        var paused = app.WaitForLineStarting(FocusPause.PausedLine);
+        // Away for longer than a second: a running timer would show it.
+        Thread.Sleep(1500);
         app.Focus();
-        app.WaitForLine(FocusPause.ResumedLine);
+        var resumed = app.WaitForLineStarting(FocusPause.ResumedLine);
+
+        var playTime = paused[paused.IndexOf("(play time", StringComparison.Ordinal)..];
+        Assert.StartsWith("(play time", playTime);
+        Assert.NotEqual("(play time 0.00 s)", playTime);
+        Assert.EndsWith(playTime, resumed);
 
         app.RequestClose();
         Assert.Equal(0, app.WaitForExit());

@@ -37,6 +37,8 @@ public sealed class FocusPauseTests
         Assert.False(pause.cover.ActiveSelf);
         run.Runner.StepSeconds(1f);
         Assert.InRange(timer.total_second - played, 0.9f, 1.1f);
-        Assert.Equal([FocusPause.PausedLine, FocusPause.ResumedLine], run.Runner.LogLines.Where(l => l.StartsWith("Paused", StringComparison.Ordinal) || l.StartsWith("Resumed", StringComparison.Ordinal)));
+        var said = FormattableString.Invariant($"(play time {played:0.00} s)");
+        Assert.Equal([$"{FocusPause.PausedLine} {said}", $"{FocusPause.ResumedLine} {said}"],
+            run.Runner.LogLines.Where(l => l.StartsWith("Paused", StringComparison.Ordinal) || l.StartsWith("Resumed", StringComparison.Ordinal)));
     }
 }
