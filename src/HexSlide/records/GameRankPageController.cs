@@ -201,6 +201,9 @@ public sealed class GameRankPageController : Component, IGestureInput
         }
     }
 
+    /// <summary>It only watches for the arrow keys; their presses wake the screen by themselves.</summary>
+    protected override bool NeedsFrames => false;
+
     protected override void OnFrame()
     {
         if (Engine.Keys.WasPressed(Key.Right))
