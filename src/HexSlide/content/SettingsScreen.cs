@@ -26,12 +26,18 @@ public static class SettingsScreen
 
     public static readonly string[] FrameCaptions = ["10", "60", "120", "跟随屏幕"];
 
-    public static GameSettingManager Create(Transform parent, GameSettingSO settings)
+    /// <param name="framed">False leaves out the panel, its edge and title: for a dialog that has its own.</param>
+    public static GameSettingManager Create(Transform parent, GameSettingSO settings, bool framed = true)
     {
-        var panel = UiKit.Panel(parent, Name, Vec2.Zero, new Vec2(940f, 1180f), Theme.Panel);
+        // Unframed, the controls stand on the dialog's panel, and the empty rectangle lets clicks through to its buttons.
+        var panel = UiKit.Panel(parent, Name, Vec2.Zero, framed ? new Vec2(940f, 1180f) : new Vec2(860f, 980f), framed ? Theme.Panel : Colour.Clear);
+        panel.RaycastTarget = framed;
         var t = panel.Transform;
-        UiKit.Panel(t, "Edge", new Vec2(0f, 590f), new Vec2(940f, 6f), Theme.Accent);
-        UiKit.Text(t, "Title", "设置", new Vec2(0f, 480f), new Vec2(860f, 120f), Theme.TitleSize, Theme.Title);
+        if (framed)
+        {
+            UiKit.Panel(t, "Edge", new Vec2(0f, 590f), new Vec2(940f, 6f), Theme.Accent);
+            UiKit.Text(t, "Title", "设置", new Vec2(0f, 480f), new Vec2(860f, 120f), Theme.TitleSize, Theme.Title);
+        }
 
         UiKit.Text(t, "FrameCaption", "帧率（每秒帧数）", new Vec2(0f, 330f), new Vec2(840f, 80f), Theme.BodySize, Theme.Body, TextAlignment.MiddleLeft);
         var group = panel.GameObject.AddComponent<ToggleGroup>();
