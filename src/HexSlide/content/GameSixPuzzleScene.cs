@@ -38,6 +38,7 @@ public static class GameSixPuzzleScene
         var camera = PuzzleCamera.Create(settings.ModeData.GridSizeForSixPuzzle.x);
         TouchFeedback.Create(settings.Settings, camera.GetComponent<Camera>()!);
         PuzzleHud.Create();
+        PuzzleMenuButton.Create();
         PauseCover.Create();
         var board = CreateBoard(BoardName);
         var rules = board.AddComponent<GameRulerSixPuzzle>();
