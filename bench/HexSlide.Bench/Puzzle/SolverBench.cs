@@ -1,0 +1,140 @@
+using System.Diagnostics;
+using HexSlide.Platform.Randomness;
+using HexSlide.Puzzle.Solver;
+
+namespace HexSlide.Bench.Puzzle;
+
+/// <summary>
+/// The solver over seeded shuffles made the game's way (random swaps, then the centre tile becomes the hole),
+/// three runs each: the hint and the full solution on 61 cells, full solutions on 37, optimal solutions on 19.
+/// Lengths are ratios against the sum of the tiles' hex distances to their homes, a lower bound on any
+/// solution; times against a baseline measured in the same run, building and checking the same board.
+/// </summary>
+public sealed class SolverBench : IBenchmark
+{
+    private const int Runs = 3;
+
+    public string Name => "solver";
+
+    public void Run(BenchReport report)
+    {
+        Warm();
+        var hint61 = new Series();
+        var solve61 = new Series();
+        var ratio61 = new Series();
+        var solve37 = new Series();
+        var ratio37 = new Series();
+        var optimal19 = new Series();
+        var ratio19 = new Series();
+        var baseline = new Series();
+        for (var run = 0; run < Runs; run++)
+        {
+            var seedBase = 1000 * run;
+            hint61.StartRun();
+            baseline.StartRun();
+            for (var seed = 0; seed < 1000; seed++)
+            {
+                var board = SolverBoard.Shuffled(9, new RandomSource(seedBase + seed));
+                baseline.Add(Time(() => SolverBoard.Create(9, board.Contents())));
+                hint61.Add(Time(() => PuzzleSolver.Hint(board)));
+            }
+
+            solve61.StartRun();
+            ratio61.StartRun();
+            solve37.StartRun();
+            ratio37.StartRun();
+            for (var seed = 0; seed < 200; seed++)
+            {
+                Solve(9, seedBase + seed, solve61, ratio61);
+                Solve(7, seedBase + seed, solve37, ratio37);
+            }
+
+            optimal19.StartRun();
+            ratio19.StartRun();
+            for (var seed = 0; seed < 200; seed++)
+            {
+                Solve(5, seedBase + seed, optimal19, ratio19);
+            }
+        }
+
+        report.Figure("baseline: build and check a 61-cell board, median", baseline.Median, "ms");
+        hint61.Report(report, "hint, 61 cells, 1,000 shuffles", 16);
+        solve61.Report(report, "full solution, 61 cells, 200 shuffles", 200);
+        ratio61.ReportRatio(report, "length / distance sum, 61 cells", 3);
+        solve37.Report(report, "full solution, 37 cells, 200 shuffles", 200);
+        ratio37.ReportRatio(report, "length / distance sum, 37 cells", 3);
+        optimal19.Report(report, "optimal solution, 19 cells, 200 shuffles", 1000);
+        ratio19.ReportRatio(report, "length / distance sum, 19 cells (optimal)", double.PositiveInfinity);
+    }
+
+    private static void Solve(int width, int seed, Series times, Series ratios)
+    {
+        var board = SolverBoard.Shuffled(width, new RandomSource(seed));
+        SolveResult? result = null;
+        times.Add(Time(() => result = PuzzleSolver.Solve(board)));
+        ratios.Add((double)result!.Length / Math.Max(1, board.TileDistanceSum));
+    }
+
+    /// <summary>Lets the JIT compile the solver's paths before anything is timed.</summary>
+    private static void Warm()
+    {
+        for (var seed = 0; seed < 5; seed++)
+        {
+            PuzzleSolver.Solve(SolverBoard.Shuffled(9, new RandomSource(-1 - seed)));
+            PuzzleSolver.Solve(SolverBoard.Shuffled(5, new RandomSource(-1 - seed), swapsPerWidth: 1));
+        }
+    }
+
+    private static double Time(Action action)
+    {
+        var start = Stopwatch.GetTimestamp();
+        action();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    /// <summary>Samples kept per run, so each run's median and 95th percentile can be printed.</summary>
+    private sealed class Series
+    {
+        private readonly List<List<double>> _runs = [];
+
+        public double Median => Percentile([.. _runs.SelectMany(r => r)], 0.5);
+
+        public void StartRun() => _runs.Add([]);
+
+        public void Add(double value) => _runs[^1].Add(value);
+
+        /// <summary>Median and p95 of every run; the goal is held against the worst run's p95.</summary>
+        public void Report(BenchReport report, string what, double goalMs)
+        {
+            for (var i = 0; i < _runs.Count; i++)
+            {
+                report.Figure($"{what}, run {i + 1}: median", Percentile(_runs[i], 0.5), "ms");
+                report.Figure($"{what}, run {i + 1}: p95", Percentile(_runs[i], 0.95), "ms");
+            }
+
+            report.Goal($"{what}: p95, worst run", _runs.Max(r => Percentile(r, 0.95)), "ms", goalMs);
+        }
+
+        public void ReportRatio(BenchReport report, string what, double goal)
+        {
+            var all = _runs.SelectMany(r => r).ToList();
+            report.Figure($"{what}: median", Percentile(all, 0.5), "x");
+            if (double.IsPositiveInfinity(goal))
+            {
+                report.Figure($"{what}: p95", Percentile(all, 0.95), "x");
+            }
+            else
+            {
+                report.Goal($"{what}: p95", Percentile(all, 0.95), "x", goal);
+            }
+
+            report.Figure($"{what}: worst", all.Max(), "x");
+        }
+
+        private static double Percentile(List<double> values, double share)
+        {
+            var sorted = values.Order().ToList();
+            return sorted[Math.Min(sorted.Count - 1, (int)Math.Ceiling(share * sorted.Count) - 1)];
+        }
+    }
+}

@@ -1,0 +1,69 @@
+using HexNew;
+
+namespace HexSlide.Puzzle.Solver;
+
+/// <summary>
+/// Solves any arrangement of a hexagon board. The 19-cell board is solved optimally by IDA* when that takes
+/// at most a given number of search nodes (about 25 million nodes a second), and otherwise by the ring
+/// method below. Larger boards are solved ring by ring from the outside, tile by tile, until the inner 19
+/// cells are left, which are finished the same way.
+/// </summary>
+public static class PuzzleSolver
+{
+    /// <summary>Nodes for an optimal 19-cell solution before the faster method takes over: under a second.</summary>
+    public const long SolveNodeLimit = 16_000_000;
+
+    /// <summary>Nodes for the optimal finish of the inner 19 cells of a larger board: about ten milliseconds.</summary>
+    public const long InnerNodeLimit = 300_000;
+
+    /// <summary>Nodes for a hint's optimal search: a few tens of milliseconds, so a hint never stalls a frame for long.</summary>
+    public const long HintNodeLimit = 1_000_000;
+
+    /// <summary>A short solution, found in well under a second; on 19 cells mostly a shortest one.</summary>
+    public static SolveResult Solve(SolverBoard board) =>
+        Solve(board, board.Topology.Radius == 2 ? SolveNodeLimit : InnerNodeLimit);
+
+    /// <summary>A short solution; the optimal searches (on 19 cells, or the inner 19 of a larger board) stop
+    /// after <paramref name="nodeLimit"/> nodes and leave the rest to the ring method.</summary>
+    public static SolveResult Solve(SolverBoard board, long nodeLimit) => Solve(board, nodeLimit, int.MaxValue);
+
+    /// <summary>A shortest solution, however long the search takes (seconds, on the hardest 19-cell boards minutes).</summary>
+    /// <exception cref="ArgumentException">The board is not 19 cells.</exception>
+    public static SolveResult SolveOptimally(SolverBoard board)
+    {
+        if (board.Topology.Radius != 2)
+        {
+            throw new ArgumentException("Only the 19-cell board is solved optimally; larger boards are too big for it.", nameof(board));
+        }
+
+        var moves = new OptimalSearch(board).Run() ?? throw new InvalidOperationException("The search ended without a solution; every arrangement has one.");
+        return Result(board, moves, isOptimal: true);
+    }
+
+    /// <summary>The first move of a solution, or null when the board is solved. On the large boards it costs
+    /// only the first tile's placement.</summary>
+    public static OffsetCoord? Hint(SolverBoard board) =>
+        board.IsSolved ? null : Solve(board, HintNodeLimit, moveLimit: 1).FirstMove;
+
+    /// <summary>Solves the game's board model as it stands (<see cref="Solve(SolverBoard)"/>).</summary>
+    /// <exception cref="InvalidBoardException">It has no hole yet or is not a hexagon 5, 7 or 9 cells across.</exception>
+    public static SolveResult Solve(SlideBoard board) => Solve(SolverBoard.From(board));
+
+    /// <summary>The next slide of a solution for the game's board model, or null when it is solved.</summary>
+    /// <exception cref="InvalidBoardException">As for <see cref="Solve(SlideBoard)"/>.</exception>
+    public static SlideMove? Hint(SlideBoard board) =>
+        Hint(SolverBoard.From(board)) is { } cell ? new SlideMove(cell, board.Hole) : null;
+
+    private static SolveResult Solve(SolverBoard board, long nodeLimit, int moveLimit)
+    {
+        if (board.Topology.Radius == 2 && new OptimalSearch(board).Run(nodeLimit) is { } shortest)
+        {
+            return Result(board, shortest, isOptimal: true);
+        }
+
+        return Result(board, RingSolver.Solve(board, nodeLimit, moveLimit), isOptimal: false);
+    }
+
+    private static SolveResult Result(SolverBoard board, IEnumerable<int> moves, bool isOptimal) =>
+        new(board.HoleCell, [.. moves.Select(m => board.Topology.Cells[m])], isOptimal);
+}
