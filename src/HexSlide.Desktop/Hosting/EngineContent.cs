@@ -12,7 +12,8 @@ namespace HexSlide.Desktop.Hosting;
 
 /// <summary>
 /// Runs the engine in the window: the letterboxed game area is the engine's screen, the mouse is
-/// finger 0 in it (pixels, origin at the bottom left), Esc is the engine's Escape key, and closing the
+/// finger 0 in it (pixels, origin at the bottom left), Esc is the engine's Escape key, the other keys
+/// the game takes reach it through <see cref="KeyboardFeed"/>, and closing the
 /// window runs the engine's quit hooks. Button changes come from X Input 2 where the server has it, so
 /// no click is lost between two frames.
 /// </summary>
@@ -51,6 +52,7 @@ public sealed class EngineContent : IWindowContent, IDisposable
         var area = GameArea.Of(letterbox);
         _engine.ScreenSize = new Vec2i(area.Width, area.Height);
         FeedMouse(area);
+        KeyboardFeed.Update(_engine.Keys);
         _engine.Step(frameSeconds);
         _audio.Update(_engine);
         _audio.Sweep();
@@ -69,6 +71,8 @@ public sealed class EngineContent : IWindowContent, IDisposable
         RestoreScreenProjection();
         _canvases.Draw(_engine, area);
     }
+
+    public void KeyPressed(KeyboardKey key) => KeyboardFeed.Pressed(key, _engine.Keys);
 
     public void Back()
     {

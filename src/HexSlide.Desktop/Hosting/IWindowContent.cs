@@ -1,3 +1,5 @@
+using Raylib_cs;
+
 namespace HexSlide.Desktop.Hosting;
 
 /// <summary>
@@ -17,6 +19,9 @@ public interface IWindowContent
 
     /// <summary>True once the content has ended by itself (the game quit); the host then closes the window.</summary>
     bool HasQuit { get; }
+
+    /// <summary>A key other than the host's own (Esc, F11, Ctrl+Q) went down.</summary>
+    void KeyPressed(KeyboardKey key);
 
     /// <summary>The player asked to go back (Esc).</summary>
     void Back();

@@ -102,6 +102,9 @@ public sealed class WindowHost : IDisposable
                     Log.Info("Ctrl+Q pressed: quitting");
                     _quitKeyPressed = true;
                     return;
+                default:
+                    content.KeyPressed(key);
+                    break;
             }
         }
     }
