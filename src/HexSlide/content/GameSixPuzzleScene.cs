@@ -40,6 +40,8 @@ public static class GameSixPuzzleScene
         {
             rules.randomNum = 0;
         }
+
+        PuzzleAssistsHud.Create(board, settings.Picture);
     }
 
     /// <summary>An empty board object in the XY plane that clones the puzzle tile; its owner component goes beside it.</summary>
