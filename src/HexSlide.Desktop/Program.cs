@@ -1,4 +1,5 @@
 using HexSlide.Desktop.Cli;
+using HexSlide.Desktop.Files;
 using HexSlide.Desktop.Hosting;
 using HexSlide.Desktop.Text;
 using HexSlide.Platform.Diagnostics;
@@ -8,7 +9,8 @@ namespace HexSlide.Desktop;
 
 /// <summary>
 /// Exit codes: 0 done (window closed or the frames asked for drawn), 1 the window could not be made,
-/// 2 bad command line or font file, 3 no display.
+/// the data folder cannot be made or is in use, or the screenshot cannot be saved; 2 bad command line
+/// or font file; 3 no display.
 /// </summary>
 public static class Program
 {
@@ -32,11 +34,11 @@ public static class Program
                 return ExitOk;
             }
 
-            CheckScreenshotFolder(options.ScreenshotFile);
+            CheckScreenshotTarget(options.ScreenshotFile);
             font = FontLocator.Choose(options.FontFile);
             setup = GameSetup.Create(options);
         }
-        catch (UsageException e)
+        catch (Exception e) when (e is UsageException or FontFileException)
         {
             Console.Error.WriteLine("HexSlide: " + e.Message);
             return ExitUsage;
@@ -56,9 +58,23 @@ public static class Program
             return ExitNoDisplay;
         }
 
-        game.StartLog();
+        if (game.TakeDataFolder() is { } folderProblem)
+        {
+            Console.Error.WriteLine("HexSlide: " + folderProblem);
+            return ExitFailure;
+        }
+
+        Console.Out.WriteLine(game.StartLine);
+        Log.Info(game.StartLine);
+        var (screen, workArea) = X11Display.Sizes(Environment.GetEnvironmentVariable("DISPLAY")!) ?? (WindowSize.Default, WindowSize.Default);
+        var windowSize = WindowFit.Choose(options.WindowSize, screen, workArea, out var sizeNote);
+        if (sizeNote is not null)
+        {
+            Log.Warning(sizeNote);
+        }
+
         using var host = new WindowHost();
-        if (!host.Open(options.WindowSize))
+        if (!host.Open(windowSize))
         {
             Console.Error.WriteLine("HexSlide: the window could not be created (see the GLFW message above); check that Mesa GL is installed (apt-get install libgl1 libgl1-mesa-dri libglx-mesa0).");
             return ExitFailure;
@@ -80,12 +96,22 @@ public static class Program
         return ExitOk;
     }
 
-    private static void CheckScreenshotFolder(string? file)
+    private static void CheckScreenshotTarget(string? file)
     {
-        var folder = file is null ? null : Path.GetDirectoryName(Path.GetFullPath(file));
+        if (file is null)
+        {
+            return;
+        }
+
+        var folder = Path.GetDirectoryName(Path.GetFullPath(file));
         if (folder is not null && !Directory.Exists(folder))
         {
             throw new UsageException($"--screenshot: the folder \"{folder}\" does not exist.");
+        }
+
+        if (ScreenshotFile.Problem(file) is { } problem)
+        {
+            throw new UsageException("--screenshot: " + problem);
         }
     }
 }

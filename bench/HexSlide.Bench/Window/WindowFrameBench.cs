@@ -3,6 +3,7 @@ using HexNew;
 using HexSlide.Content;
 using HexSlide.Content.Pictures;
 using HexSlide.Desktop.Hosting;
+using HexSlide.Desktop.Rendering;
 using HexSlide.Desktop.Text;
 using HexSlide.Platform.Loop;
 using Raylib_cs;

@@ -21,7 +21,8 @@ public sealed class DesktopOptions
 
     public string? FontFile { get; set; }
 
-    public WindowSize WindowSize { get; set; } = WindowSize.Default;
+    /// <summary>The --windowed size; null lets the window fit the screen.</summary>
+    public WindowSize? WindowSize { get; set; }
 
     /// <summary>Builds the board solved, so a screenshot shows the whole picture.</summary>
     public bool NoShuffle { get; set; }

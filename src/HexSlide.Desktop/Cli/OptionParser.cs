@@ -14,14 +14,15 @@ public static class OptionParser
           --picture N         number of the picture to play
           --data-dir DIR      folder for saved data (also HEXSLIDE_DATA_DIR)
           --font FILE         font file for all text (default: a CJK font found by fontconfig)
-          --windowed WxH      window size in pixels (default 540x960)
-          --screenshot FILE   save a PNG of the window after the last frame (see --frames)
+          --windowed WxH      window size in pixels, at least 324x576 and at most the screen
+                              (default 540x960, smaller where the screen is)
+          --screenshot FILE   save a PNG of the window after the last frame (see --frames);
+                              exit code 1 when it cannot be saved
           --frames N          draw N frames, then end (default 1 with --screenshot)
           --no-shuffle        build the board solved
           --help              show this text
         """;
 
-    private const int MinWindowSide = 100;
     private const int MaxWindowSide = 16384;
 
     /// <exception cref="UsageException">An unknown option, a missing value or a value out of range.</exception>
@@ -142,12 +143,18 @@ public static class OptionParser
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height))
         {
-            if (width is >= MinWindowSide and <= MaxWindowSide && height is >= MinWindowSide and <= MaxWindowSide)
+            var minimum = Hosting.WindowFit.Minimum;
+            if (width > MaxWindowSide || height > MaxWindowSide)
+            {
+                throw new UsageException($"--windowed sides must be at most {MaxWindowSide} pixels, not {value}.");
+            }
+
+            if (width >= minimum.Width && height >= minimum.Height)
             {
                 return new WindowSize(width, height);
             }
 
-            throw new UsageException($"--windowed sides must be between {MinWindowSide} and {MaxWindowSide} pixels, not {value}.");
+            throw new UsageException($"--windowed must be at least {minimum} so the text stays legible, not {value}.");
         }
 
         throw new UsageException($"--windowed must look like 540x960 (width x height), not \"{value}\".");

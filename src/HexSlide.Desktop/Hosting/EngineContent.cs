@@ -52,8 +52,8 @@ public sealed class EngineContent : IWindowContent, IDisposable
         var area = GameArea.Of(letterbox);
         _engine.ScreenSize = new Vec2i(area.Width, area.Height);
         FeedMouse(area);
-        KeyboardFeed.Update(_engine.Keys);
         _engine.Step(frameSeconds);
+        KeyboardFeed.ReleaseLifted(_engine.Keys);
         _audio.Update(_engine);
         _audio.Sweep();
         _textures.Sweep();

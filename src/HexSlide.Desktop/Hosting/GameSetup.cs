@@ -1,6 +1,7 @@
 using HexSlide.Content;
 using HexSlide.Content.Pictures;
 using HexSlide.Desktop.Cli;
+using HexSlide.Desktop.Files;
 using HexSlide.Frame;
 using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Files;
@@ -9,22 +10,23 @@ using HexSlide.Platform.Loop;
 namespace HexSlide.Desktop.Hosting;
 
 /// <summary>
-/// Makes the engine the command line asks for: its seed, data folder and log file, the registered
-/// scenes with the chosen board size, picture and shuffle, and the scene to start in.
+/// Makes the engine the command line asks for: its seed and data folder, the registered scenes with
+/// the chosen board size, picture and shuffle, and the scene to start in; once the checks have
+/// passed, it takes the data folder and starts the log file.
 /// </summary>
 public sealed class GameSetup : IDisposable
 {
     public const string DefaultScene = GameSixPuzzleScene.Name;
     public const string LogFileName = "HexSlide.log";
 
-    private readonly FileLogSink _logFile;
+    private DataFolderLock? _lock;
+    private FileLogSink? _logFile;
 
-    private GameSetup(Engine engine, FileStore files, string startScene, FileLogSink logFile)
+    private GameSetup(Engine engine, FileStore files, string startScene)
     {
         Engine = engine;
         Files = files;
         StartScene = startScene;
-        _logFile = logFile;
     }
 
     public Engine Engine { get; }
@@ -33,12 +35,40 @@ public sealed class GameSetup : IDisposable
 
     public string StartScene { get; }
 
-    /// <summary>Starts writing the log file and says which seed and data folder this run uses.</summary>
-    public void StartLog()
+    public string LogFile => Files.InData(LogFileName);
+
+    /// <summary>Takes the data folder for this run and starts its log file (the last run's is kept as
+    /// HexSlide.log.1). A log file that cannot be written costs one warning, and the game runs without.</summary>
+    /// <returns>Null, or why the game cannot run on this data folder (another game holds it).</returns>
+    public string? TakeDataFolder()
     {
+        _lock = DataFolderLock.TryTake(Files.DataFolder, out var problem);
+        if (_lock is null)
+        {
+            return problem;
+        }
+
+        var kind = FileKind.Of(LogFile);
+        if (kind is not (FileKind.Kind.Missing or FileKind.Kind.Regular))
+        {
+            Log.Warning($"The log file {LogFile} is {FileKind.Describe(kind)}; the game runs without a log file.");
+            return null;
+        }
+
+        _logFile = FileLogSink.Start(LogFile, out var logProblem);
+        if (_logFile is null)
+        {
+            Log.Warning($"Cannot write the log file {LogFile} ({logProblem}); the game runs without a log file.");
+            return null;
+        }
+
         Log.AddSink(_logFile);
-        Log.Info(FormattableString.Invariant($"Seed {Engine.Random.Seed}, data folder {Files.DataFolder}"));
+        return null;
     }
+
+    /// <summary>The line that starts every run: what a player needs to report or replay it.</summary>
+    public string StartLine => FormattableString.Invariant(
+        $"HexSlide: seed {Engine.Random.Seed}, data folder {Files.DataFolder}, log file {(_logFile is null ? "none" : LogFile)}");
 
     /// <exception cref="UsageException">An unknown scene or picture number.</exception>
     /// <exception cref="DataFolderException">The data folder cannot be made.</exception>
@@ -70,12 +100,17 @@ public sealed class GameSetup : IDisposable
             throw new UsageException($"--scene: there is no scene \"{scene}\"; the scenes are {string.Join(", ", engine.Scenes.RegisteredNames)}.");
         }
 
-        return new GameSetup(engine, files, scene, new FileLogSink(files.InData(LogFileName)));
+        return new GameSetup(engine, files, scene);
     }
 
     public void Dispose()
     {
-        Log.RemoveSink(_logFile);
-        _logFile.Dispose();
+        if (_logFile is not null)
+        {
+            Log.RemoveSink(_logFile);
+            _logFile.Dispose();
+        }
+
+        _lock?.Dispose();
     }
 }

@@ -1,3 +1,4 @@
+using HexSlide.Desktop.Rendering;
 using Raylib_cs;
 
 namespace HexSlide.Desktop.Hosting;

@@ -5,8 +5,9 @@ namespace HexSlide.Desktop.Hosting;
 
 /// <summary>
 /// Hands the window's keys to the engine. Presses come from raylib's queue, which keeps a key that went
-/// down and up within one frame; a key is let go in the first frame it is seen up, so holding works
-/// (Space for the peek). Control and Shift follow their keys' state, either of the pair.
+/// down and up within one frame; a key is let go after the first frame that ends with it up, so every
+/// press is seen held for at least one frame (Ctrl with the Z that came in the same frame, Space held
+/// for the peek). Control and Shift stand for either key of their pair.
 /// </summary>
 public static class KeyboardFeed
 {
@@ -31,6 +32,10 @@ public static class KeyboardFeed
         (KeyboardKey.W, Key.W),
         (KeyboardKey.X, Key.X),
         (KeyboardKey.Z, Key.Z),
+        (KeyboardKey.LeftControl, Key.Control),
+        (KeyboardKey.RightControl, Key.Control),
+        (KeyboardKey.LeftShift, Key.Shift),
+        (KeyboardKey.RightShift, Key.Shift),
     ];
 
     /// <summary>The game's key for a window key; false for keys the game does not take (Esc and F11 are the host's).</summary>
@@ -58,11 +63,9 @@ public static class KeyboardFeed
         }
     }
 
-    /// <summary>Once a frame, before the engine steps: modifiers follow their state, held keys that are up now are let go.</summary>
-    public static void Update(KeyInput keys)
+    /// <summary>Once a frame, after the engine stepped: keys that are up now are let go.</summary>
+    public static void ReleaseLifted(KeyInput keys)
     {
-        Follow(keys, Key.Control, Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl));
-        Follow(keys, Key.Shift, Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift));
         foreach (var (_, game) in Keys)
         {
             if (keys.IsHeld(game) && !IsAnyDown(game))
@@ -72,19 +75,7 @@ public static class KeyboardFeed
         }
     }
 
-    private static void Follow(KeyInput keys, Key key, bool down)
-    {
-        if (down)
-        {
-            keys.Press(key);
-        }
-        else
-        {
-            keys.Release(key);
-        }
-    }
-
-    // Enter has two keys: it stays held while either is down.
+    // Enter, Control and Shift have two keys each: they stay held while either is down.
     private static bool IsAnyDown(Key game)
     {
         foreach (var (window, mapped) in Keys)

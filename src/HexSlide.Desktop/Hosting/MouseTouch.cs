@@ -1,3 +1,4 @@
+using HexSlide.Desktop.Rendering;
 using HexSlide.Platform.Input;
 using HexSlide.Platform.Maths;
 

@@ -1,3 +1,4 @@
+using HexSlide.Desktop.Files;
 using Raylib_cs;
 using SkiaSharp;
 
@@ -23,15 +24,7 @@ public static class ScreenCapture
                 throw new IOException("cannot encode the PNG");
             }
 
-            // A temporary file renamed into place: a reader never sees half a picture.
-            var full = Path.GetFullPath(path);
-            var temporary = full + ".part";
-            using (var file = File.Create(temporary))
-            {
-                data.SaveTo(file);
-            }
-
-            File.Move(temporary, full, overwrite: true);
+            ScreenshotFile.Save(path, data.SaveTo);
         }
         finally
         {

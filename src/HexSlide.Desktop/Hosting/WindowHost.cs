@@ -1,3 +1,4 @@
+using HexSlide.Desktop.Rendering;
 using HexSlide.Desktop.Cli;
 using HexSlide.Platform.Diagnostics;
 using Raylib_cs;
@@ -15,6 +16,7 @@ public sealed class WindowHost : IDisposable
 
     private int _appliedFrameRate = int.MinValue;
     private bool _quitKeyPressed;
+    private bool _controlWasDown;
 
     /// <returns>False when raylib could not create a window (its own warning says why).</returns>
     public bool Open(WindowSize size)
@@ -29,6 +31,8 @@ public sealed class WindowHost : IDisposable
 
         // Esc is the game's back action, never a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(WindowFit.Minimum.Width, WindowFit.Minimum.Height);
+        WindowIcon.Apply();
         return true;
     }
 
@@ -86,11 +90,20 @@ public sealed class WindowHost : IDisposable
 
     private void HandleKeys(IWindowContent content)
     {
-        // The queue keeps a key that went down and up within one frame, which the key state misses at low frame rates.
+        // The queue keeps a key that went down and up within one frame, which the key state misses at
+        // low frame rates. So Ctrl counts as held for Q when it was down at the last frame, is down now,
+        // or went down earlier in this frame's queue: its release may have come with the Q.
+        var controlNow = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        var control = controlNow || _controlWasDown;
+        _controlWasDown = controlNow;
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
             switch (key)
             {
+                case KeyboardKey.LeftControl or KeyboardKey.RightControl:
+                    control = true;
+                    content.KeyPressed(key);
+                    break;
                 case KeyboardKey.F11:
                     Raylib.ToggleBorderlessWindowed();
                     Log.Info(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "Fullscreen on" : "Fullscreen off");
@@ -98,7 +111,7 @@ public sealed class WindowHost : IDisposable
                 case KeyboardKey.Escape:
                     content.Back();
                     break;
-                case KeyboardKey.Q when Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl):
+                case KeyboardKey.Q when control:
                     Log.Info("Ctrl+Q pressed: quitting");
                     _quitKeyPressed = true;
                     return;

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using HexSlide.Desktop.Cli;
 
 namespace HexSlide.Desktop.Hosting;
 
@@ -36,8 +37,68 @@ public static partial class X11Display
         }
     }
 
+    /// <summary>The size of the default screen and of its work area (the screen less panels and docks,
+    /// where the window manager says so); null when the display cannot be opened.</summary>
+    public static unsafe (WindowSize Screen, WindowSize WorkArea)? Sizes(string display)
+    {
+        var handle = XOpenDisplay(display);
+        if (handle == IntPtr.Zero)
+        {
+            return null;
+        }
+
+        try
+        {
+            var screenNumber = XDefaultScreen(handle);
+            var screen = new WindowSize(XDisplayWidth(handle, screenNumber), XDisplayHeight(handle, screenNumber));
+            var workArea = screen;
+            var atom = XInternAtom(handle, "_NET_WORKAREA", 1);
+            const ulong cardinal = 6;
+            if (atom != 0
+                && XGetWindowProperty(handle, XDefaultRootWindow(handle), atom, 0, 4, 0, cardinal, out _, out var format, out var items, out _, out var data) == 0
+                && data != null)
+            {
+                // Format 32 properties come as C longs: x, y, width, height of the first desktop.
+                if (format == 32 && items >= 4)
+                {
+                    var values = (long*)data;
+                    workArea = new WindowSize((int)Math.Clamp(values[2], 1, screen.Width), (int)Math.Clamp(values[3], 1, screen.Height));
+                }
+
+                _ = XFree(data);
+            }
+
+            return (screen, workArea);
+        }
+        finally
+        {
+            _ = XCloseDisplay(handle);
+        }
+    }
+
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial IntPtr XOpenDisplay(string display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDefaultScreen(IntPtr display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDisplayWidth(IntPtr display, int screen);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDisplayHeight(IntPtr display, int screen);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial ulong XDefaultRootWindow(IntPtr display);
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial ulong XInternAtom(IntPtr display, string name, int onlyIfExists);
+
+    [LibraryImport("libX11.so.6")]
+    private static unsafe partial int XGetWindowProperty(IntPtr display, ulong window, ulong property, long offset, long length, int delete, ulong type, out ulong actualType, out int format, out ulong items, out ulong bytesAfter, out byte* data);
+
+    [LibraryImport("libX11.so.6")]
+    private static unsafe partial int XFree(void* data);
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(IntPtr display);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using HexSlide.Desktop.Hosting;
 using HexSlide.Desktop.Text;
 using HexSlide.Platform.Loop;
 using HexSlide.Platform.Maths;

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using HexSlide.Desktop.Cli;
+using HexSlide.Desktop.Files;
 using HexSlide.Platform.Diagnostics;
 using SkiaSharp;
 
@@ -16,15 +16,14 @@ public static class FontLocator
     /// <summary>A character every CJK font has; a face without it cannot show the game's Chinese texts.</summary>
     private const int CjkProbe = '中';
 
-    /// <exception cref="UsageException">The file named with --font is missing or is not a font Skia can read.</exception>
+    /// <exception cref="FontFileException">The file named with --font is missing, is no regular file,
+    /// or is not a font Skia can read.</exception>
     public static FontChoice Choose(string? fontFile)
     {
         if (fontFile is not null)
         {
-            var chosen = Load(fontFile, 0) ?? throw new UsageException(
-                File.Exists(fontFile)
-                    ? $"--font: cannot read \"{fontFile}\" as a font (TrueType, OpenType or a .ttc collection)."
-                    : $"--font: the font file \"{fontFile}\" does not exist.");
+            var chosen = Load(FollowLinks(fontFile), 0) ?? throw new FontFileException(
+                $"--font: cannot read \"{fontFile}\" as a font (TrueType, OpenType or a .ttc collection).");
             return Choice(chosen, fontFile);
         }
 
@@ -42,6 +41,24 @@ public static class FontLocator
         }
 
         return new FontChoice(typeface, source, coversCjk);
+    }
+
+    /// <summary>The regular file a --font path names, through any links; opening a FIFO would block for good.</summary>
+    private static string FollowLinks(string fontFile)
+    {
+        var path = fontFile;
+        if (FileKind.Of(path) == FileKind.Kind.SymbolicLink)
+        {
+            path = new FileInfo(path).ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? path;
+        }
+
+        return FileKind.Of(path) switch
+        {
+            FileKind.Kind.Regular => path,
+            FileKind.Kind.Missing or FileKind.Kind.SymbolicLink => throw new FontFileException($"--font: the font file \"{fontFile}\" does not exist."),
+            FileKind.Kind.Directory => throw new FontFileException($"--font: \"{fontFile}\" is a folder, not a font file."),
+            _ => throw new FontFileException($"--font: \"{fontFile}\" is not a regular file (a FIFO, socket or device), so it cannot be a font."),
+        };
     }
 
     private static SKTypeface? Load(string file, int index)

@@ -1,6 +1,12 @@
+using System.Text;
+using HexSlide.Platform.Ui;
+
 namespace HexSlide.Platform.Diagnostics;
 
-/// <summary>Writes plain lines to standard output and warnings and errors to standard error.</summary>
+/// <summary>
+/// The console is for people: warnings and errors go to standard error as plain text (rich-text tags
+/// stripped); plain lines stay in the log file, which keeps every line.
+/// </summary>
 public sealed class ConsoleLogSink : ILogSink
 {
     public void Write(in LogEntry entry)
@@ -8,13 +14,12 @@ public sealed class ConsoleLogSink : ILogSink
         switch (entry.Level)
         {
             case LogLevel.Plain:
-                Console.Out.WriteLine(entry.Message);
                 break;
             case LogLevel.Warning:
-                Console.Error.WriteLine("warning: " + entry.Message);
+                Console.Error.WriteLine("warning: " + WithoutMarkup(entry.Message));
                 break;
             default:
-                Console.Error.WriteLine("error: " + entry.Message);
+                Console.Error.WriteLine("error: " + WithoutMarkup(entry.Message));
                 if (entry.StackTrace is not null)
                 {
                     Console.Error.WriteLine(entry.StackTrace);
@@ -22,5 +27,22 @@ public sealed class ConsoleLogSink : ILogSink
 
                 break;
         }
+    }
+
+    /// <summary>The text as a label would show it, without its colour, size and style tags.</summary>
+    public static string WithoutMarkup(string message)
+    {
+        if (!message.Contains('<', StringComparison.Ordinal))
+        {
+            return message;
+        }
+
+        var text = new StringBuilder(message.Length);
+        foreach (var run in RichText.Parse(message))
+        {
+            text.Append(run.Text);
+        }
+
+        return text.ToString();
     }
 }

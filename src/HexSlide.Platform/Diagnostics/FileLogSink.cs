@@ -1,33 +1,50 @@
 namespace HexSlide.Platform.Diagnostics;
 
-/// <summary>Appends every log line to a text file; a file that cannot be written is reported once and then skipped.</summary>
+/// <summary>
+/// Writes every log line to a text file of its own. The previous run's file is kept under the same name
+/// with ".1" added; the new file is always made afresh, so the sink never writes through a link or into
+/// a file another program holds open. A write that fails (a full disk) is skipped.
+/// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    private readonly StreamWriter? _writer;
+    public const string PreviousSuffix = ".1";
 
-    public FileLogSink(string path)
+    private readonly StreamWriter _writer;
+
+    private FileLogSink(string path, StreamWriter writer)
     {
         Path = path;
-        try
-        {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
-            _writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"warning: cannot write the log file {path}: {e.Message}");
-        }
+        _writer = writer;
     }
 
     public string Path { get; }
 
+    /// <summary>Moves the last run's log to <c>path + ".1"</c> and starts a new one at <paramref name="path"/>.</summary>
+    /// <returns>The sink, or null with <paramref name="problem"/> saying why the file cannot be written.</returns>
+    public static FileLogSink? Start(string path, out string? problem)
+    {
+        try
+        {
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
+            if (File.Exists(path))
+            {
+                File.Move(path, path + PreviousSuffix, overwrite: true);
+            }
+
+            // CreateNew fails on anything already there rather than following or opening it.
+            var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
+            problem = null;
+            return new FileLogSink(path, new StreamWriter(stream) { AutoFlush = true });
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+            return null;
+        }
+    }
+
     public void Write(in LogEntry entry)
     {
-        if (_writer is null)
-        {
-            return;
-        }
-
         var prefix = entry.Level switch
         {
             LogLevel.Warning => "[warning] ",
@@ -44,9 +61,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
         catch (IOException)
         {
-            // A full disk must not take the game down with it; the console still has the line.
+            // A full disk must not take the game down with it; the console still has warnings and errors.
         }
     }
 
-    public void Dispose() => _writer?.Dispose();
+    public void Dispose() => _writer.Dispose();
 }

@@ -19,12 +19,14 @@ public static class JsonRecords
         WriteIndented = false,
         Encoder = JavaScriptEncoder.Create(UnicodeRanges.All),
         TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { KeepPublicFieldsOnly } },
+        Converters = { new FiniteNumberConverter<float>(), new FiniteNumberConverter<double>() },
     };
 
     public static string ToJson<T>(T record) => JsonSerializer.Serialize(record, Options);
 
-    /// <summary>The record the text describes, or null with an error line when the text is not JSON or
-    /// does not fit the record. Members the text lacks keep their defaults; unknown members are ignored.</summary>
+    /// <summary>The record the text describes, or null with an error line when the text is not JSON, is
+    /// JSON's null, or does not fit the record (a number too large for its field among them). Members the
+    /// text lacks keep their defaults; unknown members are ignored.</summary>
     public static T? FromJson<T>(string text) where T : class
     {
         if (TryFromJson(text, out T? record, out string problem))

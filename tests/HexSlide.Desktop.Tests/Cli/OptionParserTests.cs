@@ -28,7 +28,7 @@ public class OptionParserTests
     public void No_arguments_give_the_defaults_and_a_screenshot_alone_takes_one_frame()
     {
         var defaults = OptionParser.Parse([]);
-        Assert.Equal(new WindowSize(540, 960), defaults.WindowSize);
+        Assert.Null(defaults.WindowSize);
         Assert.Null(defaults.Size);
         Assert.Null(defaults.Frames);
         Assert.False(defaults.NoShuffle);
@@ -48,7 +48,9 @@ public class OptionParserTests
     [InlineData(new[] { "--frames", "0" }, "--frames must be at least 1, not 0.")]
     [InlineData(new[] { "--windowed", "540" }, "--windowed must look like 540x960 (width x height), not \"540\".")]
     [InlineData(new[] { "--windowed", "-5x10" }, "--windowed must look like 540x960 (width x height), not \"-5x10\".")]
-    [InlineData(new[] { "--windowed", "50x960" }, "--windowed sides must be between 100 and 16384 pixels, not 50x960.")]
+    [InlineData(new[] { "--windowed", "50x960" }, "--windowed must be at least 324x576 so the text stays legible, not 50x960.")]
+    [InlineData(new[] { "--windowed", "600x500" }, "--windowed must be at least 324x576 so the text stays legible, not 600x500.")]
+    [InlineData(new[] { "--windowed", "20000x960" }, "--windowed sides must be at most 16384 pixels, not 20000x960.")]
     [InlineData(new[] { "--data-dir=" }, "--data-dir needs a value that is not empty.")]
     [InlineData(new[] { "--no-shuffle=yes" }, "--no-shuffle takes no value.")]
     [InlineData(new[] { "--size", "5", "--size=7" }, "--size is given more than once.")]

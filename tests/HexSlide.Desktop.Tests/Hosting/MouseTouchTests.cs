@@ -1,4 +1,5 @@
 using HexSlide.Desktop.Hosting;
+using HexSlide.Desktop.Rendering;
 using HexSlide.Platform.Input;
 using HexSlide.Platform.Loop;
 using HexSlide.Platform.Maths;

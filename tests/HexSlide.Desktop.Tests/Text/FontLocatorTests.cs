@@ -1,4 +1,3 @@
-using HexSlide.Desktop.Cli;
 using HexSlide.Desktop.Text;
 
 namespace HexSlide.Desktop.Tests.Text;
@@ -15,21 +14,21 @@ public class FontLocatorTests
     }
 
     [Fact]
-    public void A_font_option_naming_a_missing_file_is_a_usage_error()
+    public void A_font_option_naming_a_missing_file_is_refused_with_a_clear_message()
     {
-        var error = Assert.Throws<UsageException>(() => FontLocator.Choose("/nowhere/font.ttf"));
+        var error = Assert.Throws<FontFileException>(() => FontLocator.Choose("/nowhere/font.ttf"));
 
         Assert.Equal("--font: the font file \"/nowhere/font.ttf\" does not exist.", error.Message);
     }
 
     [Fact]
-    public void A_font_option_naming_a_file_that_is_no_font_is_a_usage_error()
+    public void A_font_option_naming_a_file_that_is_no_font_is_refused_with_a_clear_message()
     {
         var file = Path.Combine(Path.GetTempPath(), $"hexslide-notafont-{Guid.NewGuid():N}.ttf");
         File.WriteAllText(file, "this is not a font");
         try
         {
-            var error = Assert.Throws<UsageException>(() => FontLocator.Choose(file));
+            var error = Assert.Throws<FontFileException>(() => FontLocator.Choose(file));
             Assert.Contains("cannot read", error.Message);
             Assert.Contains(file, error.Message);
         }

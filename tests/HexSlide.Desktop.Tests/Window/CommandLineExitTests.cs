@@ -7,7 +7,10 @@ public class CommandLineExitTests
     [InlineData(new[] { "--frobnicate" }, "HexSlide: Unknown option --frobnicate. Run with --help to see the options.")]
     [InlineData(new[] { "--size", "6" }, "HexSlide: --size must be 5, 7 or 9, not \"6\".")]
     [InlineData(new[] { "--font", "/no/such/font.ttc" }, "HexSlide: --font: the font file \"/no/such/font.ttc\" does not exist.")]
+    [InlineData(new[] { "--font", "/tmp" }, "HexSlide: --font: \"/tmp\" is a folder, not a font file.")]
+    [InlineData(new[] { "--font", "/dev/zero" }, "HexSlide: --font: \"/dev/zero\" is not a regular file (a FIFO, socket or device), so it cannot be a font.")]
     [InlineData(new[] { "--screenshot", "/no/such/folder/shot.png" }, "HexSlide: --screenshot: the folder \"/no/such/folder\" does not exist.")]
+    [InlineData(new[] { "--screenshot", "/dev/full" }, "HexSlide: --screenshot: \"/dev/full\" is not a regular file (a FIFO, socket or device); name a new file or a regular file to replace.")]
     [InlineData(new[] { "--scene", "Nowhere" }, "HexSlide: --scene: there is no scene \"Nowhere\"; the scenes are ")]
     [InlineData(new[] { "--picture", "4" }, "HexSlide: --picture: there are 4 pictures, numbered 0 to 3.")]
     public void Bad_input_ends_with_exit_code_2_and_one_message(string[] args, string message)
@@ -30,6 +33,24 @@ public class CommandLineExitTests
         Assert.Equal(1, code);
         Assert.StartsWith($"HexSlide: The data folder '{Path.Combine(blocker, "HexSlide")}' cannot be created", output);
         Assert.Contains("--data-dir", output);
+    }
+
+    [Fact]
+    public void A_font_that_is_a_fifo_is_refused_at_once_instead_of_waiting_for_a_writer()
+    {
+        var folder = Directory.CreateTempSubdirectory("hexslide-fifo-font-").FullName;
+        try
+        {
+            var fifo = Files.FileKindTests.MakeFifo(Path.Combine(folder, "font.ttf"));
+            var (code, output) = DesktopApp.RunWithoutDisplay("--font", fifo);
+
+            Assert.Equal(2, code);
+            Assert.Equal($"HexSlide: --font: \"{fifo}\" is not a regular file (a FIFO, socket or device), so it cannot be a font.", output);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using HexSlide.Content;
+using HexSlide.Desktop.Hosting;
 using SkiaSharp;
 
 namespace HexSlide.Desktop.Tests.Window;
@@ -35,6 +36,18 @@ public sealed class WindowTests(VirtualScreen screen) : IDisposable
     }
 
     [WindowFact]
+    public void A_window_asked_larger_than_the_screen_is_capped_at_the_screen_with_a_warning()
+    {
+        var file = Path.Combine(_folder, "huge.png");
+        using var app = DesktopApp.Start(screen.Display, "--windowed", "16384x16384", "--screenshot", file, "--frames", "2");
+
+        Assert.Equal(0, app.WaitForExit());
+        Assert.Contains($"warning: --windowed 16384x16384 is larger than the screen ({VirtualScreen.Width}x{VirtualScreen.Height}); the window is {VirtualScreen.Width}x{VirtualScreen.Height}.", app.Output);
+        using var shot = SKBitmap.Decode(file);
+        Assert.True(shot.Width <= VirtualScreen.Width && shot.Height <= VirtualScreen.Height, $"the window is {shot.Width}x{shot.Height}");
+    }
+
+    [WindowFact]
     public void A_font_without_chinese_still_draws_the_latin_text_and_names_the_package_to_install()
     {
         var latinOnly = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
@@ -47,6 +60,21 @@ public sealed class WindowTests(VirtualScreen screen) : IDisposable
         Assert.Contains("apt-get install fonts-wqy-microhei", app.Output);
         using var shot = SKBitmap.Decode(file);
         Assert.True(LightPixels(shot, 67, 125) > 200, "no title near the top of the window");
+    }
+
+    [WindowFact]
+    public void The_console_shows_one_start_line_and_only_warnings_while_the_log_file_keeps_every_line()
+    {
+        using var app = DesktopApp.Start(screen.Display, "--size", "5", "--frames", "30");
+
+        Assert.Equal(0, app.WaitForExit());
+        var console = app.Output.Split('\n');
+        Assert.Equal($"HexSlide: seed {Seed(console[0])}, data folder {app.Folders.Data}, log file {app.Folders.LogFile}", console[0]);
+        Assert.All(console.Skip(1), line => Assert.StartsWith("warning: ", line));
+        var log = app.LogLines();
+        Assert.Equal(console[0], log[0]);
+        Assert.Contains("19", log);
+        Assert.Contains(log, line => line.StartsWith(ProcessStats.FirstFramePrefix, StringComparison.Ordinal));
     }
 
     [WindowFact]
@@ -90,6 +118,8 @@ public sealed class WindowTests(VirtualScreen screen) : IDisposable
         Assert.Equal(0, app.WaitForExit());
         Assert.Contains("Ctrl+Q pressed: quitting", app.LogLines());
     }
+
+    private static string Seed(string startLine) => startLine.Split(',')[0].Split(' ')[^1];
 
     private static int ColouredPixels(SKBitmap shot, int fromRow, int toRow)
     {

@@ -1,4 +1,4 @@
-namespace HexSlide.Desktop.Hosting;
+namespace HexSlide.Desktop.Rendering;
 
 /// <summary>
 /// The letterboxed game area on whole window pixels: what the world, the canvases and the mouse all

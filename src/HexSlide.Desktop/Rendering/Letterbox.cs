@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace HexSlide.Desktop.Hosting;
+namespace HexSlide.Desktop.Rendering;
 
 /// <summary>
 /// Fits the 1080 x 1920 portrait reference into a window: one uniform scale, centred, with bars on the

@@ -1,6 +1,6 @@
-using HexSlide.Desktop.Hosting;
+using HexSlide.Desktop.Rendering;
 
-namespace HexSlide.Desktop.Tests.Hosting;
+namespace HexSlide.Desktop.Tests.Rendering;
 
 public class LetterboxTests
 {
