@@ -1,5 +1,6 @@
 using HexNew;
 using HexSlide.Frame;
+using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Input;
 using HexSlide.Platform.Objects;
 using HexSlide.Platform.Routines;
@@ -19,6 +20,9 @@ public sealed class PuzzleAssists : Component
 {
     /// <summary>How long the board's glide of a tile into the hole lasts; the auto-solve lets each one finish.</summary>
     public const float GlideSeconds = 1f;
+
+    /// <summary>Starts the log line of a hint, followed by the slide, as "(1, 0) -> (0, 0)".</summary>
+    public const string HintLogPrefix = "提示：";
 
     private static readonly WaitSeconds WaitForGlide = new(GlideSeconds);
 
@@ -54,6 +58,7 @@ public sealed class PuzzleAssists : Component
         {
             ShownHint = hint;
             parts?.Hint.Show(hint);
+            Log.Info(HintLogPrefix + hint);
         }
     }
 

@@ -10,7 +10,7 @@ namespace HexSlide.Content;
 
 /// <summary>
 /// Shows a hint on the board: the tile to slide glows (its rim and a soft fill in the accent colour,
-/// breathing) and the hole pulses (a light hexagon that swells and fades). The marks ride on the two
+/// breathing) and the hole pulses (a light hexagon with an accent rim that swells from its middle and fades). The marks ride on the two
 /// tiles, so they follow them; a routine animates them while they show, which keeps the window drawing.
 /// </summary>
 public sealed class PuzzleAssistsHint : Component
@@ -36,6 +36,7 @@ public sealed class PuzzleAssistsHint : Component
     private Material _glowFill = null!;
     private Material _glowRim = null!;
     private Material _pulseFill = null!;
+    private Material _pulseRim = null!;
     private Routine? _animation;
 
     /// <summary>The tile that glows now, or null.</summary>
@@ -79,7 +80,8 @@ public sealed class PuzzleAssistsHint : Component
         _glowRim = new Material(PuzzleTileTemplate.BaseShader) { Colour = Theme.Accent };
         _glow = Mark(GlowName, PuzzleTileTemplate.Radius, _glowFill, _glowRim);
         _pulseFill = new Material(FillShader) { Colour = PulseColour };
-        _pulse = Mark(PulseName, PuzzleTileTemplate.Radius * 0.8f, _pulseFill);
+        _pulseRim = new Material(PuzzleTileTemplate.BaseShader) { Colour = Theme.Accent };
+        _pulse = Mark(PulseName, PuzzleTileTemplate.Radius * 0.9f, _pulseFill, _pulseRim);
     }
 
     private SceneObject Mark(string name, float radius, params Material[] materials)
@@ -106,13 +108,14 @@ public sealed class PuzzleAssistsHint : Component
         while (true)
         {
             var glow = Wave(time, GlowPeriod);
-            _glowFill.Colour = Theme.Accent with { a = 0.18f + 0.22f * glow };
-            _glowRim.Colour = Theme.Accent with { a = 0.7f + 0.3f * glow };
+            _glowFill.Colour = Theme.Accent with { a = 0.22f + 0.28f * glow };
+            _glowRim.Colour = Theme.Accent with { a = 0.75f + 0.25f * glow };
 
             // The pulse swells from the hole's middle and fades as it grows, again and again.
             var phase = time / PulsePeriod % 1f;
-            _pulse.Transform.LocalScale = Vec3.One * (0.35f + 0.65f * phase);
-            _pulseFill.Colour = PulseColour with { a = 0.55f * (1f - phase) };
+            _pulse.Transform.LocalScale = Vec3.One * (0.3f + 0.7f * phase);
+            _pulseFill.Colour = PulseColour with { a = 0.45f * (1f - phase) };
+            _pulseRim.Colour = Theme.Accent with { a = 1f - phase };
 
             time += Clock.UnscaledDeltaTime;
             yield return null;

@@ -15,7 +15,7 @@ public sealed class PuzzleAssistsPeek : Component
     public const string PieceName = "PeekPiece";
 
     /// <summary>How much of the picture shows over the tiles.</summary>
-    public const float Opacity = 0.55f;
+    public const float Opacity = 0.45f;
 
     // In front of the tiles and the hint marks.
     private const float PeekDepth = -0.1f;
