@@ -196,11 +196,12 @@ public sealed class PuzzleAssists : Component
             return;
         }
 
-        foreach (var key in KeyboardSlides.Keys)
+        // By index: a foreach over the list's interface would allocate every frame.
+        for (var i = 0; i < KeyboardSlides.Keys.Count; i++)
         {
-            if (keys.WasPressed(key))
+            if (keys.WasPressed(KeyboardSlides.Keys[i]))
             {
-                SlideToward(key);
+                SlideToward(KeyboardSlides.Keys[i]);
                 return;
             }
         }
