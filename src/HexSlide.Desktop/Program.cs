@@ -51,8 +51,8 @@ public static class Program
 
         using var game = setup;
 
-        var displayProblem = X11Display.Problem(Environment.GetEnvironmentVariable("DISPLAY"));
-        if (displayProblem is not null)
+        using var x11 = X11Display.Connect(Environment.GetEnvironmentVariable("DISPLAY"), out var displayProblem);
+        if (x11 is null)
         {
             Console.Error.WriteLine("HexSlide: " + displayProblem);
             return ExitNoDisplay;
@@ -66,7 +66,7 @@ public static class Program
 
         Console.Out.WriteLine(game.StartLine);
         Log.Info(game.StartLine);
-        var (screen, workArea) = X11Display.Sizes(Environment.GetEnvironmentVariable("DISPLAY")!) ?? (WindowSize.Default, WindowSize.Default);
+        var (screen, workArea) = x11.Sizes();
         var windowSize = WindowFit.Choose(options.WindowSize, screen, workArea, out var sizeNote);
         if (sizeNote is not null)
         {

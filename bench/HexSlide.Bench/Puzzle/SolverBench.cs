@@ -6,7 +6,8 @@ namespace HexSlide.Bench.Puzzle;
 
 /// <summary>
 /// The solver over seeded shuffles made the game's way (random swaps, then the centre tile becomes the hole),
-/// three runs each: the hint and the full solution on 61 cells, full solutions on 37, optimal solutions on 19.
+/// three runs each: the hint and the full solution on 61 cells, full solutions on 37, solutions (shortest
+/// where IDA* proves one within its node limit) and hints on 19.
 /// Lengths are ratios against the sum of the tiles' hex distances to their homes, a lower bound on any
 /// solution; times against a baseline measured in the same run, building and checking the same board.
 /// </summary>
@@ -26,6 +27,8 @@ public sealed class SolverBench : IBenchmark
         var ratio37 = new Series();
         var optimal19 = new Series();
         var ratio19 = new Series();
+        var shortest19 = new Series();
+        var hint19 = new Series();
         var baseline = new Series();
         for (var run = 0; run < Runs; run++)
         {
@@ -51,9 +54,14 @@ public sealed class SolverBench : IBenchmark
 
             optimal19.StartRun();
             ratio19.StartRun();
+            shortest19.StartRun();
+            hint19.StartRun();
             for (var seed = 0; seed < 200; seed++)
             {
-                Solve(5, seedBase + seed, optimal19, ratio19);
+                var result = Solve(5, seedBase + seed, optimal19, ratio19);
+                shortest19.Add(result.IsOptimal ? 1 : 0);
+                var board = SolverBoard.Shuffled(5, new RandomSource(seedBase + seed));
+                hint19.Add(Time(() => PuzzleSolver.Hint(board)));
             }
         }
 
@@ -63,16 +71,19 @@ public sealed class SolverBench : IBenchmark
         ratio61.ReportRatio(report, "length / distance sum, 61 cells", 3);
         solve37.Report(report, "full solution, 37 cells, 200 shuffles", 200);
         ratio37.ReportRatio(report, "length / distance sum, 37 cells", 3);
-        optimal19.Report(report, "optimal solution, 19 cells, 200 shuffles", 1000);
-        ratio19.ReportRatio(report, "length / distance sum, 19 cells (optimal)", double.PositiveInfinity);
+        optimal19.Report(report, "solution, 19 cells, 200 shuffles", 1000);
+        report.Goal("share of those not proven shortest (IDA* out of nodes)", (1 - shortest19.Mean) * 100, "%", 5);
+        ratio19.ReportRatio(report, "length / distance sum, 19 cells", double.PositiveInfinity);
+        hint19.Report(report, "hint, 19 cells, 200 shuffles", 16);
     }
 
-    private static void Solve(int width, int seed, Series times, Series ratios)
+    private static SolveResult Solve(int width, int seed, Series times, Series ratios)
     {
         var board = SolverBoard.Shuffled(width, new RandomSource(seed));
         SolveResult? result = null;
         times.Add(Time(() => result = PuzzleSolver.Solve(board)));
         ratios.Add((double)result!.Length / Math.Max(1, board.TileDistanceSum));
+        return result;
     }
 
     /// <summary>Lets the JIT compile the solver's paths before anything is timed.</summary>
@@ -98,6 +109,8 @@ public sealed class SolverBench : IBenchmark
         private readonly List<List<double>> _runs = [];
 
         public double Median => Percentile([.. _runs.SelectMany(r => r)], 0.5);
+
+        public double Mean => _runs.SelectMany(r => r).Average();
 
         public void StartRun() => _runs.Add([]);
 

@@ -31,6 +31,8 @@ public sealed class EngineContent : IWindowContent, IDisposable
     private readonly CanvasRenderer _canvases;
     private readonly AudioPlayer _audio = new();
     private readonly MouseTouch _mouse = new();
+    private readonly FileDropFeed _drops = new();
+    private readonly MouseGestures _gestures = new();
     private readonly RawButtonListener? _buttons;
     private bool _buttonWasDown;
 
@@ -51,7 +53,8 @@ public sealed class EngineContent : IWindowContent, IDisposable
     {
         var area = GameArea.Of(letterbox);
         _engine.ScreenSize = new Vec2i(area.Width, area.Height);
-        FeedMouse(area);
+        FeedMouse(area, frameSeconds);
+        _drops.Poll();
         _engine.Step(frameSeconds);
         KeyboardFeed.ReleaseLifted(_engine.Keys);
         _audio.Update(_engine);
@@ -103,7 +106,7 @@ public sealed class EngineContent : IWindowContent, IDisposable
         return listener;
     }
 
-    private void FeedMouse(GameArea area)
+    private void FeedMouse(GameArea area, float frameSeconds)
     {
         var window = Raylib.GetMousePosition();
         if (_buttons is not null)
@@ -121,10 +124,37 @@ public sealed class EngineContent : IWindowContent, IDisposable
             Log.Info(FormattableString.Invariant($"{PressTakenPrefix}({window.X:0}, {window.Y:0})"));
         }
         float wheel = Raylib.GetMouseWheelMove();
+        FeedGestures(area, window, wheel, frameSeconds);
         if (wheel != 0f)
         {
             _engine.Touches.Scroll(wheel);
         }
+    }
+
+    /// <summary>The wheel, the right button and the touch points, as the two-finger gestures' touches.</summary>
+    private void FeedGestures(GameArea area, Vector2 window, float wheel, float frameSeconds)
+    {
+        var frame = new PointerFrame(
+            window.X,
+            window.Y,
+            Raylib.IsMouseButtonDown(MouseButton.Left),
+            Raylib.IsMouseButtonDown(MouseButton.Right),
+            Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl),
+            Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift),
+            wheel,
+            Raylib.IsWindowFocused(),
+            frameSeconds);
+        _gestures.Update(frame, area, _engine.Touches);
+
+        Span<(int Id, float X, float Y)> points = stackalloc (int, float, float)[10];
+        int count = Math.Min(Raylib.GetTouchPointCount(), points.Length);
+        for (int i = 0; i < count; i++)
+        {
+            var at = Raylib.GetTouchPosition(i);
+            points[i] = (Raylib.GetTouchPointId(i), at.X, at.Y);
+        }
+
+        _gestures.UpdateTouchPoints(points[..count], area, _engine.Touches);
     }
 
     private static void RestoreScreenProjection()

@@ -1,11 +1,14 @@
 using HexSlide.Content;
 using HexSlide.Content.Pictures;
+using HexSlide.Content.Touch;
 using HexSlide.Desktop.Cli;
 using HexSlide.Desktop.Files;
 using HexSlide.Frame;
 using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Files;
 using HexSlide.Platform.Loop;
+using HexSlide.Platform.Maths;
+using HexSlide.Puzzle;
 
 namespace HexSlide.Desktop.Hosting;
 
@@ -16,7 +19,7 @@ namespace HexSlide.Desktop.Hosting;
 /// </summary>
 public sealed class GameSetup : IDisposable
 {
-    public const string DefaultScene = GameSixPuzzleScene.Name;
+    public const string DefaultScene = GameMainMenuScene.Name;
     public const string LogFileName = "HexSlide.log";
 
     private DataFolderLock? _lock;
@@ -83,16 +86,27 @@ public sealed class GameSetup : IDisposable
         int seed = options.Seed ?? Environment.TickCount;
         var engine = new Engine(seed);
         var assets = new GameAssets();
+        assets.ChooseBuiltInPicture(options.Picture ?? Math.Abs(seed % BuiltInPictures.Count));
         GameFiles.Store = files;
-        GameSixPuzzleScene.Register(engine, new PuzzleSceneSettings
+        if (options.Size is { } size)
+        {
+            // Once, as the starting choice: the menu's chooser may change it later.
+            assets.ModeData.SetGridSize(GameModel.GameSixPuzzle, new Vec2i(size, size));
+        }
+
+        PicturesScene.Register(engine, assets);
+        GameScenes.Register(engine, assets, new PuzzleSceneSettings
         {
             ModeData = assets.ModeData,
             SaveData = assets.PuzzleSaves,
-            BoardWidth = options.Size,
-            Picture = BuiltInPictures.Paint(options.Picture ?? Math.Abs(seed % BuiltInPictures.Count)),
+            Images = assets,
             Shuffle = !options.NoShuffle,
-        });
+            Settings = assets.Settings,
+        }, new MenuPageContents { Pictures = body => PicturesMenuPage.Create(body, engine) });
         FramePreviewScenes.Register(engine, assets.Settings);
+        TouchTestScene.Register(engine, assets.Settings);
+
+        RecordsPreviewScene.Register(engine);
 
         var scene = options.Scene ?? DefaultScene;
         if (!engine.Scenes.IsRegistered(scene))

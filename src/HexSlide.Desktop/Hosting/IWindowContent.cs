@@ -21,7 +21,7 @@ public interface IWindowContent
     /// <summary>True once the content has ended by itself (the game quit); the host then closes the window.</summary>
     bool HasQuit { get; }
 
-    /// <summary>A key other than the host's own (Esc, F11, Ctrl+Q) went down.</summary>
+    /// <summary>A key other than the host's own (Esc, F11, Ctrl+Q) went down; the content takes those its screens answer.</summary>
     void KeyPressed(KeyboardKey key);
 
     /// <summary>The player asked to go back (Esc).</summary>

@@ -185,6 +185,12 @@ internal sealed class CanvasRenderer
         }
 
         var corners = label.Rect.WorldCorners;
+        if (IsOffScreen(corners))
+        {
+            // A page waiting off the screen would still have its glyphs laid out and rasterised.
+            return;
+        }
+
         var topLeft = ToWindow(corners.TopLeft);
         var bottomRight = ToWindow(corners.BottomRight);
         var size = new Vector2(MathF.Abs(bottomRight.X - topLeft.X), MathF.Abs(bottomRight.Y - topLeft.Y));
@@ -252,6 +258,16 @@ internal sealed class CanvasRenderer
     }
 
     /// <summary>Canvas world points are the game area's pixels, y up.</summary>
+    /// <summary>True when the rectangle lies wholly outside the game area (corners in game-area pixels).</summary>
+    private bool IsOffScreen(RectCorners c)
+    {
+        float minX = MathF.Min(MathF.Min(c.BottomLeft.x, c.TopLeft.x), MathF.Min(c.TopRight.x, c.BottomRight.x));
+        float maxX = MathF.Max(MathF.Max(c.BottomLeft.x, c.TopLeft.x), MathF.Max(c.TopRight.x, c.BottomRight.x));
+        float minY = MathF.Min(MathF.Min(c.BottomLeft.y, c.TopLeft.y), MathF.Min(c.TopRight.y, c.BottomRight.y));
+        float maxY = MathF.Max(MathF.Max(c.BottomLeft.y, c.TopLeft.y), MathF.Max(c.TopRight.y, c.BottomRight.y));
+        return maxX < 0f || maxY < 0f || minX > _area.Width || minY > _area.Height;
+    }
+
     private Vector2 ToWindow(Vec3 point)
     {
         var (x, y) = _area.ToWindow(point.x, point.y);

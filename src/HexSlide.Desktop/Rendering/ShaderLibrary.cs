@@ -16,6 +16,8 @@ internal sealed class ShaderLibrary : IDisposable
         _programs["PicturePiece"] = new ShaderProgram(ShaderSources.Unlit, [], [], new PictureWindow("_InitializePosPercent", "_Scale"));
         _programs["TileBase"] = new ShaderProgram(ShaderSources.TileBase, [], []);
         _programs["TileDissolve"] = new ShaderProgram(ShaderSources.TileDissolve, ["_DissolvePercent"], [], resting: new RestingParameter("_DissolvePercent", 1f));
+        _programs["TouchRipple"] = new ShaderProgram(ShaderSources.TouchRipple, ["_Progress"], [], resting: new RestingParameter("_Progress", 1f));
+        _programs["TouchSpark"] = new ShaderProgram(ShaderSources.TouchSpark, ["_Progress"], [], resting: new RestingParameter("_Progress", 1f));
         _programs["DirectionalDissolve"] = new ShaderProgram(ShaderSources.DirectionalDissolve, [], ["_DissolveOffest", "_DissolveDirection"]);
         foreach (var (name, program) in _programs)
         {

@@ -113,4 +113,60 @@ internal static class ShaderSources
             finalColor = vec4(mix(colour.rgb, vec3(1.0, 0.85, 0.4), glow * kept), colour.a * kept);
         }
         """;
+
+    /// <summary>
+    /// The click effect: a soft dot that fades at once and a thin ring that eases outwards and thins
+    /// as _Progress runs from 0 to 1, all in the layer's colour. Nothing is drawn outside the ring.
+    /// </summary>
+    public const string TouchRipple = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform float _Progress;
+        out vec4 finalColor;
+        void main()
+        {
+            float r = length(fragTexCoord * 2.0 - 1.0);
+            float t = clamp(_Progress, 0.0, 1.0);
+            float ease = 1.0 - pow(1.0 - t, 3.0);
+            float radius = mix(0.2, 0.92, ease);
+            float width = mix(0.16, 0.035, ease);
+            float ring = 1.0 - smoothstep(width, width + 0.05, abs(r - radius));
+            float core = (1.0 - smoothstep(0.0, 0.45, r)) * (1.0 - smoothstep(0.0, 0.45, t));
+            float alpha = max(ring * (1.0 - t * t), core * 0.55);
+            if (alpha < 0.004) discard;
+            finalColor = vec4(fragColor.rgb, fragColor.a * alpha);
+        }
+        """;
+
+    /// <summary>
+    /// The swipe effect: eight short sparks that fly outwards from the centre and fade, with a faint
+    /// flash where they start, as _Progress runs from 0 to 1.
+    /// </summary>
+    public const string TouchSpark = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform float _Progress;
+        out vec4 finalColor;
+        void main()
+        {
+            vec2 p = fragTexCoord * 2.0 - 1.0;
+            float r = length(p);
+            float t = clamp(_Progress, 0.0, 1.0);
+            float ease = 1.0 - pow(1.0 - t, 2.0);
+            float sector = fract(atan(p.y, p.x) / 6.2831853 * 8.0 + 0.5) - 0.5;
+            float across = abs(sector) * 6.2831853 / 8.0 * r;
+            float head = mix(0.3, 0.95, ease);
+            float tail = mix(0.12, 0.7, ease);
+            float along = smoothstep(tail - 0.06, tail, r) * (1.0 - smoothstep(head - 0.04, head, r));
+            float thickness = mix(0.05, 0.015, t);
+            float spark = along * (1.0 - smoothstep(thickness, thickness + 0.025, across));
+            float flash = (1.0 - smoothstep(0.0, 0.35, r)) * (1.0 - smoothstep(0.0, 0.3, t)) * 0.6;
+            float alpha = max(spark * (1.0 - t), flash);
+            if (alpha < 0.004) discard;
+            vec3 colour = mix(fragColor.rgb, vec3(1.0, 0.95, 0.85), spark * (1.0 - ease) * 0.5);
+            finalColor = vec4(colour, fragColor.a * alpha);
+        }
+        """;
 }

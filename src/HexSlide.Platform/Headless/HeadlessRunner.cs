@@ -57,11 +57,12 @@ public sealed class HeadlessRunner : IDisposable
         }
     }
 
-    /// <summary>Steps whole frames until at least <paramref name="seconds"/> of unscaled time have passed.</summary>
+    /// <summary>Steps whole frames until at least <paramref name="seconds"/> of unscaled time have passed, or the game has quit.</summary>
     public void StepSeconds(float seconds)
     {
         double until = Engine.Clock.UnscaledTime + seconds - 1e-6;
-        while (Engine.Clock.UnscaledTime < until)
+        // A game that has quit steps no more frames, so its clock would never get there.
+        while (Engine.Clock.UnscaledTime < until && !Engine.HasQuit)
         {
             Engine.Step(FrameTime);
         }

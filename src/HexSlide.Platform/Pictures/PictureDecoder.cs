@@ -8,10 +8,15 @@ namespace HexSlide.Platform.Pictures;
 /// <summary>
 /// Decodes picture files (PNG, JPEG and the other formats Skia reads) into textures, upright as the
 /// camera's orientation tag asks. A picture that cannot be decoded gives no texture and one warning
-/// line saying why; the size in the header is checked before any pixel memory is taken.
+/// line saying why; the size in the header is checked before any pixel memory is taken. A picture
+/// larger than <see cref="MaxDecodedSide"/> a side is decoded scaled down (the game never shows more),
+/// so what a decode costs is bounded whatever the file claims.
 /// </summary>
 public static class PictureDecoder
 {
+    /// <summary>The largest side a decoded texture has.</summary>
+    public const int MaxDecodedSide = 4096;
+
     // Rows decoded at a time when a rotation turns them into columns.
     private const int StripRows = 16;
 
@@ -63,12 +68,20 @@ public static class PictureDecoder
         if (sizeProblem is not null)
             return sizeProblem;
 
-        var placement = Placement.For(codec.EncodedOrigin, sourceWidth, sourceHeight);
-        var info = new SKImageInfo(sourceWidth, sourceHeight, SKColorType.Rgba8888, SKAlphaType.Unpremul, SKColorSpace.CreateSrgb());
+        string? budgetProblem = JpegDataBudget.Problem(data);
+        if (budgetProblem is not null)
+            return budgetProblem;
+
+        var (decodeWidth, decodeHeight) = ScaledByCodec(codec, sourceWidth, sourceHeight);
+        var info = new SKImageInfo(decodeWidth, decodeHeight, SKColorType.Rgba8888, SKAlphaType.Unpremul, SKColorSpace.CreateSrgb());
+        bool byRows = codec.StartScanlineDecode(info) == SKCodecResult.Success && codec.ScanlineOrder == SKCodecScanlineOrder.TopDown;
+        int shrink = (Math.Max(decodeWidth, decodeHeight) + MaxDecodedSide - 1) / MaxDecodedSide;
+
+        var placement = Placement.For(codec.EncodedOrigin, Math.Max(1, decodeWidth / shrink), Math.Max(1, decodeHeight / shrink));
         // Every pixel is written before the buffer is handed out, so it need not be cleared first.
-        var target = GC.AllocateUninitializedArray<byte>(sourceWidth * sourceHeight * Texture.BytesPerPixel);
-        var result = codec.StartScanlineDecode(info) == SKCodecResult.Success && codec.ScanlineOrder == SKCodecScanlineOrder.TopDown
-            ? DecodeByRows(codec, info, placement, target)
+        var target = GC.AllocateUninitializedArray<byte>(placement.Width * placement.Height * Texture.BytesPerPixel);
+        var result = shrink > 1 ? DecodeShrunk(codec, info, byRows, shrink, placement, target)
+            : byRows ? DecodeByRows(codec, info, placement, target)
             : DecodeWhole(codec, info, placement, target);
         if (result != SKCodecResult.Success)
             return Describe(result);
@@ -77,6 +90,110 @@ public static class PictureDecoder
         height = placement.Height;
         pixels = target;
         return null;
+    }
+
+    /// <summary>The size to decode at: the codec's own nearest scale at or above the largest side allowed
+    /// (JPEG scales by eighths), or the stored size where the codec cannot scale.</summary>
+    private static (int Width, int Height) ScaledByCodec(SKCodec codec, int width, int height)
+    {
+        int side = Math.Max(width, height);
+        if (side <= MaxDecodedSide)
+            return (width, height);
+        var scaled = codec.GetScaledDimensions((float)MaxDecodedSide / side);
+        return scaled.Width > 0 && scaled.Height > 0 && scaled.Width <= width && scaled.Height <= height
+            ? (scaled.Width, scaled.Height)
+            : (width, height);
+    }
+
+    /// <summary>Averages each <paramref name="shrink"/> x <paramref name="shrink"/> block of the stored rows.
+    /// Rows stream out of decoders that hand them out one by one, so only the small picture is ever held
+    /// whole; the others (PNG among them) are decoded once at full size first, since Skia cannot scale them.</summary>
+    private static unsafe SKCodecResult DecodeShrunk(SKCodec codec, SKImageInfo info, bool byRows, int shrink, Placement placement, byte[] target)
+    {
+        bool transposed = placement.Transposes;
+        int outWidth = transposed ? placement.Height : placement.Width;
+        int outHeight = transposed ? placement.Width : placement.Height;
+        int rowBytes = info.RowBytes;
+        byte[]? whole = null;
+        if (!byRows)
+        {
+            whole = GC.AllocateUninitializedArray<byte>(rowBytes * info.Height);
+            fixed (byte* start = whole)
+            {
+                var result = codec.GetPixels(info, (IntPtr)start);
+                if (result != SKCodecResult.Success)
+                    return result;
+            }
+        }
+
+        var shrunk = GC.AllocateUninitializedArray<byte>(target.Length);
+        var band = whole is null ? ArrayPool<byte>.Shared.Rent(shrink * rowBytes) : null;
+        var sums = ArrayPool<uint>.Shared.Rent(outWidth * Texture.BytesPerPixel);
+        try
+        {
+            for (int row = 0; row < outHeight; row++)
+            {
+                ReadOnlySpan<byte> rows;
+                if (band is null)
+                {
+                    rows = whole.AsSpan(row * shrink * rowBytes, shrink * rowBytes);
+                }
+                else
+                {
+                    fixed (byte* bandStart = band)
+                    {
+                        if (codec.GetScanlines((IntPtr)bandStart, shrink, rowBytes) != shrink)
+                            return SKCodecResult.IncompleteInput;
+                    }
+                    rows = band.AsSpan(0, shrink * rowBytes);
+                }
+                AverageBand(rows, rowBytes, shrink, sums.AsSpan(0, outWidth * Texture.BytesPerPixel),
+                    shrunk.AsSpan(row * outWidth * Texture.BytesPerPixel, outWidth * Texture.BytesPerPixel));
+            }
+            PlaceAll(MemoryMarshal.Cast<byte, uint>(shrunk.AsSpan()), outWidth, outHeight, placement, MemoryMarshal.Cast<byte, uint>(target.AsSpan()));
+            return SKCodecResult.Success;
+        }
+        finally
+        {
+            if (band is not null)
+                ArrayPool<byte>.Shared.Return(band);
+            ArrayPool<uint>.Shared.Return(sums);
+        }
+    }
+
+    /// <summary>One output row: the average of each block of <paramref name="shrink"/> stored rows and columns.</summary>
+    private static void AverageBand(ReadOnlySpan<byte> rows, int rowBytes, int shrink, Span<uint> sums, Span<byte> output)
+    {
+        sums.Clear();
+        int outWidth = output.Length / Texture.BytesPerPixel;
+        for (int line = 0; line < shrink; line++)
+        {
+            var source = rows.Slice(line * rowBytes, outWidth * shrink * Texture.BytesPerPixel);
+            for (int column = 0, at = 0; column < outWidth; column++)
+            {
+                int sum = column * Texture.BytesPerPixel;
+                for (int pixel = 0; pixel < shrink; pixel++, at += Texture.BytesPerPixel)
+                {
+                    sums[sum] += source[at];
+                    sums[sum + 1] += source[at + 1];
+                    sums[sum + 2] += source[at + 2];
+                    sums[sum + 3] += source[at + 3];
+                }
+            }
+        }
+
+        uint area = (uint)(shrink * shrink);
+        for (int i = 0; i < output.Length; i++)
+            output[i] = (byte)((sums[i] + area / 2) / area);
+    }
+
+    private static void PlaceAll(ReadOnlySpan<uint> source, int width, int height, Placement placement, Span<uint> destination)
+    {
+        for (int row = 0; row < height; row += StripRows)
+        {
+            int rows = Math.Min(StripRows, height - row);
+            placement.PlaceStrip(source.Slice(row * width, rows * width), row, rows, destination);
+        }
     }
 
     /// <summary>Streams rows out of the decoder: a row that stays a row goes straight to its place.</summary>
@@ -126,24 +243,45 @@ public static class PictureDecoder
         }
     }
 
-    /// <summary>For decoders that cannot hand out rows one by one (interlaced, animated and some other formats).</summary>
+    /// <summary>For decoders that cannot hand out rows one by one (interlaced, animated and some other formats).
+    /// A picture whose rows stay rows is decoded straight into the texture and put in order there.</summary>
     private static unsafe SKCodecResult DecodeWhole(SKCodec codec, SKImageInfo info, Placement placement, byte[] target)
     {
-        var decoded = GC.AllocateUninitializedArray<byte>(target.Length);
+        var decoded = placement.Transposes ? GC.AllocateUninitializedArray<byte>(target.Length) : target;
         fixed (byte* start = decoded)
         {
             var result = codec.GetPixels(info, (IntPtr)start);
             if (result != SKCodecResult.Success)
                 return result;
         }
-        var source = MemoryMarshal.Cast<byte, uint>(decoded.AsSpan());
         var destination = MemoryMarshal.Cast<byte, uint>(target.AsSpan());
-        for (int row = 0; row < info.Height; row += StripRows)
-        {
-            int rows = Math.Min(StripRows, info.Height - row);
-            placement.PlaceStrip(source.Slice(row * info.Width, rows * info.Width), row, rows, destination);
-        }
+        if (placement.Transposes)
+            PlaceAll(MemoryMarshal.Cast<byte, uint>(decoded.AsSpan()), info.Width, info.Height, placement, destination);
+        else
+            ReorderRowsInPlace(destination, info.Width, info.Height, placement);
         return SKCodecResult.Success;
+    }
+
+    /// <summary>Moves stored rows (top-down) to their texture rows: either the same rows or the rows
+    /// upside down, each mirrored where the placement says so.</summary>
+    private static void ReorderRowsInPlace(Span<uint> pixels, int width, int height, Placement placement)
+    {
+        bool flips = placement.RowStart(0) != 0;
+        for (int row = 0; row < height; row++)
+        {
+            var stored = pixels.Slice(row * width, width);
+            if (placement.MirrorsRows)
+                stored.Reverse();
+        }
+        if (!flips)
+            return;
+        for (int top = 0, bottom = height - 1; top < bottom; top++, bottom--)
+        {
+            var upper = pixels.Slice(top * width, width);
+            var lower = pixels.Slice(bottom * width, width);
+            for (int i = 0; i < width; i++)
+                (upper[i], lower[i]) = (lower[i], upper[i]);
+        }
     }
 
     private static string? DescribeSize(int width, int height)

@@ -9,14 +9,19 @@ namespace HexSlide.Platform.Ui;
 /// <summary>
 /// Keyboard use of every screen's controls, in the input phase after the pointer events: Tab focuses the
 /// next control in reading order (top to bottom, then left to right), Shift+Tab the one before, an arrow
-/// key the nearest control that way, and Enter presses the focused one. A control counts while it is
-/// interactable and nothing covers its centre, so a panel in front keeps the keys to its own controls.
-/// With nothing focused, Tab and the arrows start at the first control. Frames without those keys cost nothing.
+/// key the nearest control that way, and Enter presses the control the keys focused (a control focused
+/// by a pointer press is left to the screen's own Enter, as a file list's row is). A control counts while
+/// it is interactable and nothing covers its centre, so a panel in front keeps the keys to its own
+/// controls. With nothing focused, Tab and the arrows start at the first control. Frames without those
+/// keys cost nothing.
 /// </summary>
 public sealed class FocusNavigation : IFrameStage
 {
     private readonly UiFocus _focus;
     private readonly List<Selectable> _reachable = [];
+
+    // The control the keys focused last; Enter presses it while it keeps the focus.
+    private SceneObject? _chosen;
 
     public FocusNavigation(UiFocus focus) => _focus = focus;
 
@@ -25,8 +30,12 @@ public sealed class FocusNavigation : IFrameStage
         var keys = engine.Keys;
         if (keys.WasPressed(Key.Enter))
         {
-            // Enter goes to the focused control even when something newly covers it: it was chosen.
-            _focus.Selected?.GetComponent<Selectable>()?.Submit();
+            // Enter goes to the chosen control even when something newly covers it.
+            if (_focus.Selected is { } selected && selected == _chosen)
+            {
+                selected.GetComponent<Selectable>()?.Submit();
+            }
+
             return;
         }
 
@@ -81,7 +90,7 @@ public sealed class FocusNavigation : IFrameStage
         var next = current < 0
             ? (direction > 0 ? 0 : reachable.Count - 1)
             : (current + direction + reachable.Count) % reachable.Count;
-        _focus.Select(reachable[next].GameObject);
+        Choose(reachable[next]);
     }
 
     private void Move(Engine engine, Vec2 way)
@@ -92,7 +101,7 @@ public sealed class FocusNavigation : IFrameStage
         {
             if (reachable.Count > 0)
             {
-                _focus.Select(reachable[0].GameObject);
+                Choose(reachable[0]);
             }
 
             return;
@@ -122,8 +131,14 @@ public sealed class FocusNavigation : IFrameStage
 
         if (best is not null)
         {
-            _focus.Select(best.GameObject);
+            Choose(best);
         }
+    }
+
+    private void Choose(Selectable control)
+    {
+        _chosen = control.GameObject;
+        _focus.Select(_chosen);
     }
 
     private int IndexOfFocused(IReadOnlyList<Selectable> reachable)

@@ -1,15 +1,14 @@
 using HexSlide.Content.Ui;
 using HexSlide.Platform.Diagnostics;
-using HexSlide.Platform.Input;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
 
 namespace HexSlide.Content;
 
 /// <summary>
-/// Esc on a screen with nowhere to go back to: the first press asks, in a notice below the board, and
-/// a second press within <see cref="ConfirmSeconds"/> quits; the notice goes after that.
-/// Pages that go back on Esc replace this component.
+/// Esc on a screen with nowhere to go back to (the main menu's first page): the first press asks, in a
+/// notice, and a second press within <see cref="ConfirmSeconds"/> quits; the notice goes after that.
+/// The screen's back action (<see cref="UISystem.EscapeBack"/>) hands it the presses it has no page for.
 /// </summary>
 public sealed class EscapeToQuit : Component
 {
@@ -18,7 +17,7 @@ public sealed class EscapeToQuit : Component
     public const string Prompt = "再按一次 Esc 退出";
     public const float ConfirmSeconds = 3f;
 
-    // Above the puzzle's captions; it stands between the board and the hint line.
+    // Above the menu's pages; it covers the hint line at the foot of the main menu, clear of its buttons.
     private const int NoticeOrder = 10;
 
     private SceneObject _notice = null!;
@@ -28,7 +27,7 @@ public sealed class EscapeToQuit : Component
     public static EscapeToQuit Create()
     {
         var screen = UiKit.Screen(ScreenName, NoticeOrder);
-        var panel = UiKit.Panel(screen.Transform, NoticeName, new Vec2(0f, -620f), new Vec2(700f, 120f), Theme.Panel);
+        var panel = UiKit.Panel(screen.Transform, NoticeName, new Vec2(0f, -860f), new Vec2(700f, 120f), Theme.Panel with { a = 1f });
         panel.RaycastTarget = false;
         UiKit.Text(panel.Transform, "Text", Prompt, Vec2.Zero, new Vec2(680f, 110f), Theme.BodySize, Theme.Title);
         var component = screen.AddComponent<EscapeToQuit>();
@@ -45,12 +44,11 @@ public sealed class EscapeToQuit : Component
             _askedAt = null;
             _notice.SetActive(false);
         }
+    }
 
-        if (!Engine.Keys.WasPressed(Key.Escape))
-        {
-            return;
-        }
-
+    /// <summary>One press of Esc: asks the first time, quits when asked already.</summary>
+    public void Press()
+    {
         if (_askedAt is not null)
         {
             Log.Info("Esc pressed twice: quitting");
@@ -58,7 +56,7 @@ public sealed class EscapeToQuit : Component
             return;
         }
 
-        _askedAt = now;
+        _askedAt = Clock.UnscaledTime;
         _notice.SetActive(true);
         Log.Info(Prompt);
     }

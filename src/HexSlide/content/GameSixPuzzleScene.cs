@@ -4,11 +4,13 @@ using HexSlide.Platform.Loop;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
 using HexSlide.Platform.Pointer;
+using HexSlide.Content.Touch;
+using HexSlide.Platform.World;
 using HexSlide.Puzzle;
 
 namespace HexSlide.Content;
 
-/// <summary>The puzzle scene: the main camera, and the board with its tile template and the puzzle rules.</summary>
+/// <summary>The puzzle scene: the main camera, the touch layer, and the board with its tile template and the puzzle rules.</summary>
 public static class GameSixPuzzleScene
 {
     public const string Name = "GameSixPuzzle";
@@ -26,9 +28,9 @@ public static class GameSixPuzzleScene
             settings.ModeData.SetGridSize(GameModel.GameSixPuzzle, new Vec2i(width, width));
         }
 
-        PuzzleCamera.Create(settings.ModeData.GridSizeForSixPuzzle.x);
+        var camera = PuzzleCamera.Create(settings.ModeData.GridSizeForSixPuzzle.x);
+        TouchFeedback.Create(settings.Settings, camera.GetComponent<Camera>()!);
         PuzzleHud.Create();
-        EscapeToQuit.Create();
         var board = CreateBoard(BoardName);
         var rules = board.AddComponent<GameRulerSixPuzzle>();
         board.AddComponent<AudioSource>().PlayOnAwake = false;
@@ -36,12 +38,13 @@ public static class GameSixPuzzleScene
         rules.GameModelDataSO = settings.ModeData;
         rules.GameSixPuzzleSaveDataSO = settings.SaveData;
         rules.sprite = settings.Picture;
+        ImageSets.Author(rules, settings.Images);
         if (!settings.Shuffle)
         {
             rules.randomNum = 0;
         }
 
-        PuzzleAssistsHud.Create(board, settings.Picture);
+        PuzzleAssistsHud.Create(board);
     }
 
     /// <summary>An empty board object in the XY plane that clones the puzzle tile; its owner component goes beside it.</summary>

@@ -1,7 +1,6 @@
 using HexSlide.Content.Ui;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
-using HexSlide.Platform.Pictures;
 using HexSlide.Platform.Ui;
 using HexSlide.Puzzle;
 
@@ -51,7 +50,7 @@ public static class PuzzleAssistsHud
     private const float ButtonGap = 12f;
 
     /// <summary>Adds the assists to the puzzle whose rules stand on <paramref name="board"/>.</summary>
-    public static PuzzleAssists Create(SceneObject board, Texture? picture)
+    public static PuzzleAssists Create(SceneObject board)
     {
         var rules = board.GetComponent<GameRulerSixPuzzle>()
             ?? throw new InvalidOperationException($"The assists go beside the puzzle rules; '{board.Name}' has none.");
@@ -83,7 +82,7 @@ public static class PuzzleAssistsHud
         {
             Hint = PuzzleAssistsHint.Create(board.GetComponent<HexNew.HexGrid>()!),
             Numbers = PuzzleAssistsNumbers.Create(rules),
-            Peek = PuzzleAssistsPeek.Create(rules, picture),
+            Peek = PuzzleAssistsPeek.Create(rules),
             Help = helpScreen,
             HelpClose = helpClose,
             HintButton = hint,

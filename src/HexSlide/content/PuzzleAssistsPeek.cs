@@ -1,6 +1,5 @@
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
-using HexSlide.Platform.Pictures;
 using HexSlide.Platform.World;
 using HexSlide.Puzzle;
 
@@ -8,7 +7,8 @@ namespace HexSlide.Content;
 
 /// <summary>
 /// The peek: the whole picture, faintly, over the board, as the solved board shows it (every cell with
-/// its home piece), made on the first peek. Without a picture there is nothing to peek at.
+/// its home piece), made on the first peek from the picture the game plays. Without a picture there is
+/// nothing to peek at.
 /// </summary>
 public sealed class PuzzleAssistsPeek : Component
 {
@@ -22,23 +22,21 @@ public sealed class PuzzleAssistsPeek : Component
     private const int PeekOrder = 2;
 
     public HexPuzzleBoard? board;
-    public Texture? picture;
 
     private bool _built;
 
     public bool Shown { get; private set; }
 
-    public static PuzzleAssistsPeek Create(HexPuzzleBoard board, Texture? picture)
+    public static PuzzleAssistsPeek Create(HexPuzzleBoard board)
     {
         var peek = new SceneObject("Peek").AddComponent<PuzzleAssistsPeek>();
         peek.board = board;
-        peek.picture = picture;
         return peek;
     }
 
     public void Show(bool shown)
     {
-        if (picture is null || board is not { IsBuilt: true })
+        if (board is not { IsBuilt: true, sprite: not null })
         {
             return;
         }
@@ -65,7 +63,7 @@ public sealed class PuzzleAssistsPeek : Component
             var position = grid.GetPositionForHexFromCoordinate(cell, grid.isXYPlane);
             piece.Transform.Position = new Vec3(position.x, position.y, PeekDepth);
             var material = new Material(PuzzleTileTemplate.PictureShader) { Colour = new Colour(1f, 1f, 1f, Opacity) };
-            material.SetTexture(HexPrefabForPuzzle.MainTexParameter, picture);
+            material.SetTexture(HexPrefabForPuzzle.MainTexParameter, owner.sprite);
             material.SetFloat(HexPrefabForPuzzle.ScaleParameter, 1f / grid.gridSize.x);
             material.SetVector(HexPrefabForPuzzle.InitializePosPercentParameter, new Vec4(home.x, home.y, 0f, 0f));
             var renderer = piece.AddComponent<MeshRenderer>();

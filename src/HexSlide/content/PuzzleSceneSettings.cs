@@ -1,5 +1,6 @@
 using HexSlide.Platform.Pictures;
 using HexSlide.Puzzle;
+using HexSlide.Settings;
 
 namespace HexSlide.Content;
 
@@ -15,8 +16,14 @@ public sealed class PuzzleSceneSettings
     /// <summary>When set, written into <see cref="ModeData"/> as the puzzle's size before the scene is built.</summary>
     public int? BoardWidth { get; init; }
 
-    /// <summary>The puzzle picture; none plays on the tiles' plain look.</summary>
+    /// <summary>The image sets; when given, the puzzle plays the set's current picture for its size.</summary>
+    public GameAssets? Images { get; init; }
+
+    /// <summary>The puzzle picture where no image sets are given; none plays on the tiles' plain look.</summary>
     public Texture? Picture { get; init; }
+
+    /// <summary>The settings the scene's gesture input reads its touch density from.</summary>
+    public GameSettingSO Settings { get; init; } = new();
 
     /// <summary>False starts with the tiles home (only the centre tile turned into the hole).</summary>
     public bool Shuffle { get; init; } = true;

@@ -37,8 +37,8 @@ public static class SettingsScreen
             toggles[i] = FrameToggle(t, TogglePrefix + i, FrameCaptions[i], new Vec2(-315f + i * 210f, 200f), group);
         }
 
-        var dpi = SettingsNumberControl.Create(t, DpiName, "触控灵敏度", 20f, 10);
-        var volume = SettingsNumberControl.Create(t, VolumeName, "音量", -160f, 1);
+        var dpi = SettingsNumberControl.Create(t, DpiName, "触控灵敏度", 20f, 10, settings.min_dpi, settings.max_dpi);
+        var volume = SettingsNumberControl.Create(t, VolumeName, "音量", -160f, 1, settings.min_volume, settings.max_volume);
         UiKit.Text(t, "Bounds", $"灵敏度 {settings.min_dpi}–{settings.max_dpi}，音量 {settings.min_volume}–{settings.max_volume}",
             new Vec2(0f, -290f), new Vec2(840f, 70f), Theme.SmallSize, Theme.Muted);
         var save = UiKit.TextButton(t, SaveName, "保存", new Vec2(0f, -440f), new Vec2(420f, 130f), primary: true);

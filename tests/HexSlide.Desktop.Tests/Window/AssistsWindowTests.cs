@@ -115,7 +115,8 @@ public sealed partial class AssistsWindowTests(VirtualScreen screen) : IDisposab
         using (var before = SKBitmap.Decode(plain))
         using (var during = SKBitmap.Decode(peeked))
         {
-            Assert.True(Difference(before, during, board.WindowPointOf(new OffsetCoord(2, 1))) > 8, "the peek does not show over the hole");
+            var changed = Difference(before, during, board.WindowPointOf(new OffsetCoord(2, 1)));
+            Assert.True(changed > 8, $"the peek does not show over the hole: {changed:0.0} levels");
         }
 
         app.Key("n");

@@ -144,7 +144,7 @@ public sealed class DesktopApp : IDisposable
     /// <summary>What the window shows now, as a PNG file; the game goes on.</summary>
     public void SaveScreen(string file, int width = 540, int height = 960)
     {
-        using var bitmap = WindowCapture.Capture(_display!, Window, width, height);
+        using var bitmap = X11Capture.Window(_display!, Window, width, height);
         using var data = bitmap.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
         File.WriteAllBytes(file, data.ToArray());
     }
@@ -165,6 +165,14 @@ public sealed class DesktopApp : IDisposable
         var taken = PressesTaken();
         Xdotool("mousemove", "--window", Id, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture), "mousedown", "1");
         WaitForLog(lines => Count(lines) > taken, "that it took the press");
+        Xdotool("mouseup", "1");
+    }
+
+    /// <summary>Holds the left button down at a point of the window for a while, as a finger resting on a button does.</summary>
+    public void Hold(int x, int y, TimeSpan duration)
+    {
+        Xdotool("mousemove", "--window", Id, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture), "mousedown", "1");
+        Thread.Sleep(duration);
         Xdotool("mouseup", "1");
     }
 

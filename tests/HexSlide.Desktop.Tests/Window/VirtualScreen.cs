@@ -37,7 +37,9 @@ public sealed class VirtualScreen : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-nolisten", "tcp" })
+        // -noreset: the server would otherwise reset whenever its last client leaves, and refuse the
+        // next window while it does (the game guards against that itself; the hidden windows cannot).
+        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-nolisten", "tcp", "-noreset" })
         {
             start.ArgumentList.Add(arg);
         }

@@ -1,16 +1,24 @@
 using HexSlide.Content;
 using HexSlide.Platform.Headless;
+using HexSlide.Content.Ui;
 using HexSlide.Platform.Input;
+using HexSlide.Platform.Objects;
+using UISystem;
 
 namespace HexSlide.Tests.Content;
 
 public sealed class EscapeToQuitTests
 {
     [Fact]
-    public void The_first_Esc_shows_the_notice_a_second_within_the_time_quits_and_a_late_one_only_asks_again()
+    public void On_a_menu_with_nothing_to_close_the_first_Esc_shows_the_notice_a_second_within_the_time_quits_and_a_late_one_only_asks_again()
     {
         using var runner = new HeadlessRunner();
-        runner.Build(_ => EscapeToQuit.Create());
+        runner.Build(_ =>
+        {
+            var back = new SceneObject("Back").AddComponent<EscapeBack>();
+            back.menuController = UiKit.Screen("Menu").AddComponent<MenuController>();
+            back.onNothingToClose.AddListener(EscapeToQuit.Create().Press);
+        });
         runner.Step();
         var notice = runner.Engine.Objects.Find(EscapeToQuit.ScreenName)!.Transform.Find(EscapeToQuit.NoticeName)!.Owner;
         Assert.False(notice.ActiveSelf);

@@ -382,6 +382,13 @@ public sealed class PuzzleAssistsTests : IDisposable
         Assert.Equal("Shade", focus.Selected?.Name);
         Press(Key.Enter);
         Assert.False(Assists.HelpShown);
+
+        // A button the pointer pressed has the focus too, but Enter leaves it to the screen's own keys.
+        _table.Runner.Ui.Click(PuzzleAssistsHud.ScreenName + "/" + PuzzleAssistsHud.NumbersButtonName);
+        Assert.Equal(PuzzleAssistsHud.NumbersButtonName, focus.Selected?.Name);
+        Assert.True(Assists.NumbersShown);
+        Press(Key.Enter);
+        Assert.True(Assists.NumbersShown);
     }
 
     public void Dispose() => _table?.Dispose();

@@ -28,6 +28,7 @@ public static class BrokenPictures
             "jpeg of height 0" => WithSize(jpeg, 1800, 0),
             "jpeg 20000 pixels wide" => WithSize(jpeg, 20000, 100),
             "jpeg of 108 megapixels" => WithSize(jpeg, 12000, 9000),
+            "jpeg claiming 10000 x 10000 with data for 1800 x 1200" => WithSize(jpeg, 10000, 10000),
             _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, null),
         };
     }

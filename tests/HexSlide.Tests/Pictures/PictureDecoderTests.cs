@@ -34,6 +34,64 @@ public class PictureDecoderTests
         Assert.Equal(new LogEntry(LogLevel.Warning, $"Picture 'holiday.jpg' could not be decoded: {problem}"), entry);
     }
 
+    [Fact]
+    public void A_jpeg_whose_data_ends_long_before_its_declared_size_is_refused_instead_of_filled_with_grey()
+    {
+        var data = BrokenPictures.Make("jpeg claiming 10000 x 10000 with data for 1800 x 1200");
+        using var log = new CapturedLog();
+
+        Assert.Null(PictureDecoder.Decode(data, "holiday.jpg"));
+        var entry = Assert.Single(log.Sink.Entries);
+        Assert.StartsWith("Picture 'holiday.jpg' could not be decoded: the data ends long before its declared size of 10000 x 10000 pixels", entry.Message);
+        Assert.NotNull(PictureDecoder.Decode(TestPhotos.Read("Landscape", 1), "the real one"));
+    }
+
+    [Theory]
+    [InlineData("png", 9000, 3000, 3000, 1000, 1.3)] // Skia cannot scale PNGs: one full-size decode, then 3 x 3 blocks averaged
+    [InlineData("jpeg", 8200, 4100, 2050, 1025, 0.5)] // rows stream out scaled by eighths, then 2 x 2 blocks averaged
+    public void A_picture_larger_than_the_game_shows_is_decoded_scaled_down_at_a_bounded_cost(
+        string format, int width, int height, int decodedWidth, int decodedHeight, double fullSizeBuffers)
+    {
+        var data = LargePicture(format, width, height);
+        using var log = new CapturedLog();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var texture = PictureDecoder.Decode(data, "large");
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Empty(log.Sink.Messages);
+        Assert.NotNull(texture);
+        Assert.Equal((decodedWidth, decodedHeight), (texture.Width, texture.Height));
+        Assert.True(allocated < (long)width * height * Texture.BytesPerPixel * fullSizeBuffers, $"{allocated} bytes allocated for a {width} x {height} picture");
+        // Left half red, right half blue, top row first in the file and last in the texture.
+        AssertNear(new Colour(1f, 0f, 0f, 1f), texture.GetPixel(decodedWidth / 4, decodedHeight / 2));
+        AssertNear(new Colour(0f, 0f, 1f, 1f), texture.GetPixel(decodedWidth * 3 / 4, decodedHeight / 2));
+        AssertNear(new Colour(1f, 1f, 1f, 1f), texture.GetPixel(decodedWidth / 4, decodedHeight - 2));
+    }
+
+    private static byte[] LargePicture(string format, int width, int height)
+    {
+        using var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Blue);
+            using var red = new SKPaint { Color = SKColors.Red };
+            canvas.DrawRect(0, 0, width / 2f, height, red);
+            using var white = new SKPaint { Color = SKColors.White };
+            canvas.DrawRect(0, 0, width, height / 20f, white);
+        }
+
+        using var image = SKImage.FromBitmap(bitmap);
+        using var encoded = format == "png" ? image.Encode(SKEncodedImageFormat.Png, 100) : image.Encode(SKEncodedImageFormat.Jpeg, 90);
+        return encoded.ToArray();
+    }
+
+    private static void AssertNear(Colour expected, Colour actual)
+    {
+        Assert.True(MathF.Abs(expected.r - actual.r) < 0.1f && MathF.Abs(expected.g - actual.g) < 0.1f && MathF.Abs(expected.b - actual.b) < 0.1f,
+            $"expected {expected}, got {actual}");
+    }
+
     [Theory]
     [InlineData("jpeg 20000 pixels wide")]
     [InlineData("jpeg of 108 megapixels")]

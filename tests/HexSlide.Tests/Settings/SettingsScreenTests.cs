@@ -49,7 +49,7 @@ public sealed class SettingsScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_stepping_buttons_change_the_numbers_and_a_save_clamps_them()
+    public void The_press_buttons_step_the_numbers_up_to_their_bounds_and_a_save_stores_them()
     {
         for (int i = 0; i < 3; i++)
         {
@@ -57,11 +57,27 @@ public sealed class SettingsScreenTests : IDisposable
         }
 
         _run.Runner.Ui.Click($"{Screen}/{SettingsScreen.DpiName}/{SettingsNumberControl.MinusName}");
-        Assert.Equal("13", Label(SettingsScreen.VolumeName));
+        Assert.Equal("10", Label(SettingsScreen.VolumeName)); // the plus stops at the upper bound
         Assert.Equal("90", Label(SettingsScreen.DpiName));
         _run.Runner.Ui.Click($"{Screen}/{SettingsScreen.SaveName}");
         Assert.Equal("10", Label(SettingsScreen.VolumeName));
         Assert.Equal(90, _settings.dpi);
+    }
+
+    [Fact]
+    public void Holding_the_density_plus_steps_a_hundred_at_a_time_and_stops_at_the_upper_bound()
+    {
+        var plus = $"{Screen}/{SettingsScreen.DpiName}/{SettingsNumberControl.PlusName}";
+        var touches = _run.Runner.Engine.Touches;
+        touches.Press(0, _run.Runner.Ui.ScreenCentreOf(plus));
+        _run.Runner.StepSeconds(1.1f);
+        Assert.Equal("100", Label(SettingsScreen.DpiName)); // not yet a hold
+        _run.Runner.StepSeconds(0.2f);
+        Assert.Equal("200", Label(SettingsScreen.DpiName)); // ten taps' worth of its step of 10, then the bound
+        _run.Runner.StepSeconds(1f);
+        touches.Release(0);
+        _run.Runner.Step(2);
+        Assert.Equal("200", Label(SettingsScreen.DpiName)); // and the release adds no tap
     }
 
     [Fact]

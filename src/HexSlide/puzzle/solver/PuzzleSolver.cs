@@ -13,15 +13,14 @@ public static class PuzzleSolver
     /// <summary>Nodes for an optimal 19-cell solution before the faster method takes over: under a second.</summary>
     public const long SolveNodeLimit = 16_000_000;
 
-    /// <summary>Nodes for the optimal finish of the inner 19 cells of a larger board: about ten milliseconds.</summary>
-    public const long InnerNodeLimit = 300_000;
+    /// <summary>Nodes for a search that must stay within about ten milliseconds: a hint's, so it never stalls
+    /// the game, and the optimal finish of the inner 19 cells of a larger board.</summary>
+    public const long QuickNodeLimit = 200_000;
 
-    /// <summary>Nodes for a hint's optimal search: a few tens of milliseconds, so a hint never stalls a frame for long.</summary>
-    public const long HintNodeLimit = 1_000_000;
-
-    /// <summary>A short solution, found in well under a second; on 19 cells mostly a shortest one.</summary>
+    /// <summary>A short solution, found in under a second; on 19 cells a shortest one whenever IDA* proves it
+    /// within <see cref="SolveNodeLimit"/> nodes (<see cref="SolveResult.IsOptimal"/> says which).</summary>
     public static SolveResult Solve(SolverBoard board) =>
-        Solve(board, board.Topology.Radius == 2 ? SolveNodeLimit : InnerNodeLimit);
+        Solve(board, board.Topology.Radius == 2 ? SolveNodeLimit : QuickNodeLimit);
 
     /// <summary>A short solution; the optimal searches (on 19 cells, or the inner 19 of a larger board) stop
     /// after <paramref name="nodeLimit"/> nodes and leave the rest to the ring method.</summary>
@@ -43,7 +42,7 @@ public static class PuzzleSolver
     /// <summary>The first move of a solution, or null when the board is solved. On the large boards it costs
     /// only the first tile's placement.</summary>
     public static OffsetCoord? Hint(SolverBoard board) =>
-        board.IsSolved ? null : Solve(board, HintNodeLimit, moveLimit: 1).FirstMove;
+        board.IsSolved ? null : Solve(board, QuickNodeLimit, moveLimit: 1).FirstMove;
 
     /// <summary>Solves the game's board model as it stands (<see cref="Solve(SolverBoard)"/>).</summary>
     /// <exception cref="InvalidBoardException">It has no hole yet or is not a hexagon 5, 7 or 9 cells across.</exception>

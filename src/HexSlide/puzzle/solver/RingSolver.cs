@@ -1,3 +1,5 @@
+using HexNew;
+
 namespace HexSlide.Puzzle.Solver;
 
 /// <summary>
@@ -39,8 +41,8 @@ internal sealed class RingSolver
         AimHoleAtCentre(_tiles[_hole]);
     }
 
-    /// <summary>The hole's moves of a solution, stopping early once at least <paramref name="moveLimit"/> are known
-    /// (a hint needs one).</summary>
+    /// <summary>The hole's moves of a solution, stopping after the ring in which at least <paramref name="moveLimit"/>
+    /// are known (a hint needs one).</summary>
     /// <param name="board">The board.</param>
     /// <param name="innerNodeLimit">Search nodes allowed for an optimal finish of the inner 19 cells.</param>
     /// <param name="moveLimit">Stop once this many moves are known.</param>
@@ -51,7 +53,7 @@ internal sealed class RingSolver
         var placer = new TilePlacer(_topology);
         for (var ring = _topology.Radius; ring > 2; ring--)
         {
-            FillRing(ring, placer, moveLimit);
+            FillRing(ring, placer);
             if (_moves.Count >= moveLimit)
             {
                 return _moves;
@@ -60,7 +62,7 @@ internal sealed class RingSolver
 
         if (_topology.Radius == 2 || !TrySearchInner(radius: 2, innerNodeLimit))
         {
-            FillRing(2, placer, moveLimit);
+            FillRing(2, placer);
             if (_moves.Count >= moveLimit)
             {
                 return _moves;
@@ -77,43 +79,37 @@ internal sealed class RingSolver
     /// Fills a ring, trying it ending on the middle of each of the six sides and keeping the cheapest: the
     /// tiles' scatter makes some ends much cheaper than others, and a trial costs only breadth-first searches.
     /// </summary>
-    private void FillRing(int ring, TilePlacer placer, int moveLimit)
+    private void FillRing(int ring, TilePlacer placer)
     {
         var cells = _topology.RingCells(ring);
         var savedTiles = (int[])_tiles.Clone();
         var savedLocked = (bool[])_locked.Clone();
         var savedHole = _hole;
         var savedCount = _moves.Count;
-        var bestSide = 0;
-        var bestCost = int.MaxValue;
+        var best = new RingTrial(_tiles.Length);
         for (var side = 0; side < 6; side++)
         {
-            FillRing(Rotated(cells, side * ring), ring, placer, int.MaxValue);
-            if (_moves.Count - savedCount < bestCost)
-            {
-                bestCost = _moves.Count - savedCount;
-                bestSide = side;
-            }
-
+            FillRing(Rotated(cells, side * ring), ring, placer);
+            best.KeepIfCheaper(_tiles, _locked, _hole, _moves, savedCount);
             savedTiles.CopyTo(_tiles, 0);
             savedLocked.CopyTo(_locked, 0);
             _hole = savedHole;
             _moves.RemoveRange(savedCount, _moves.Count - savedCount);
         }
 
-        FillRing(Rotated(cells, bestSide * ring), ring, placer, moveLimit);
+        _hole = best.RestoreInto(_tiles, _locked, _moves);
     }
 
     private static int[] Rotated(int[] cells, int by) => [.. cells[by..], .. cells[..by]];
 
     /// <param name="cells">The ring in walking order, starting on a corner.</param>
-    private void FillRing(int[] cells, int ring, TilePlacer placer, int moveLimit)
+    private void FillRing(int[] cells, int ring, TilePlacer placer)
     {
         // The ring ends on cells[1], inside a side; before it, the stretch from cells[2] round to cells[0] is
         // filled from whichever end is cheaper, so the free cells stay the inner hexagon with one arc on it.
         var first = 2;
         var last = cells.Length;
-        while (first <= last && _moves.Count < moveLimit)
+        while (first <= last)
         {
             Route(placer, cells[first], _route);
             if (first < last && !MustComeFirst(ring, first, last))
@@ -129,11 +125,8 @@ internal sealed class RingSolver
             Place(cells[first++], _route);
         }
 
-        if (_moves.Count < moveLimit)
-        {
-            Route(placer, cells[1], _route);
-            Place(cells[1], _route);
-        }
+        Route(placer, cells[1], _route);
+        Place(cells[1], _route);
     }
 
     /// <summary>
@@ -162,7 +155,7 @@ internal sealed class RingSolver
     private bool TrySearchInner(int radius, long nodeLimit)
     {
         var small = HexTopology.For(5);
-        var bigCell = small.Cubes.Select(c => _topology.IndexOf(HexNew.HexGridExtension.CubeToEven_R(c))).ToArray();
+        var bigCell = small.Cubes.Select(c => _topology.IndexOf(HexGridExtension.CubeToEven_R(c))).ToArray();
         var smallCell = new int[_topology.Count];
         for (var i = 0; i < bigCell.Length; i++)
         {

@@ -23,8 +23,6 @@ public sealed class SolverBoard
 
     public HexTopology Topology { get; }
 
-    public int Width => Topology.Width;
-
     /// <summary>The index of the hole's cell.</summary>
     public int Hole { get; private set; }
 

@@ -46,14 +46,13 @@ internal sealed class TilePlacer
         while (head < tail)
         {
             var state = _queue[head++];
-            var tile = state / _count;
+            var tile = Math.DivRem(state, _count, out var gap);
             if (tile == target)
             {
                 Unwind(state, start, route);
                 return;
             }
 
-            var gap = state % _count;
             foreach (var next in _topology.Neighbours[gap])
             {
                 if (locked[next])

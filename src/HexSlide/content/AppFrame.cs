@@ -1,0 +1,49 @@
+using HexSlide.Content.Ui;
+using HexSlide.Frame;
+using HexSlide.Platform.Maths;
+using HexSlide.Platform.Objects;
+using HexSlide.Platform.Ui;
+
+namespace HexSlide.Content;
+
+/// <summary>
+/// The app singletons every scene holds: the game manager and the scene-change overlay. The first ones
+/// built live for the app's run; the copies in every later scene remove themselves.
+/// </summary>
+public static class AppFrame
+{
+    public const string GameManagerName = "GameManager";
+    public const string OverlayName = "SceneLoadManager";
+
+    /// <summary>Seconds of each fade of a scene change: quick enough not to keep a player waiting.</summary>
+    public const float FadeTime = 0.35f;
+
+    /// <summary>Above every other canvas, so nothing shows through the overlay.</summary>
+    public const int OverlayOrder = 1000;
+
+    public static readonly Colour OverlayColour = new(0.05f, 0.055f, 0.075f, 1f);
+
+    public static void Create(GameAssets assets)
+    {
+        var manager = new SceneObject(GameManagerName).AddComponent<GameManager>();
+        manager.GameSettingSO = assets.Settings;
+        CreateOverlay();
+    }
+
+    private static void CreateOverlay()
+    {
+        var root = UiKit.Screen(OverlayName, OverlayOrder);
+        var group = root.AddComponent<CanvasGroup>();
+        var cover = UiRect.Create("Cover", root.Transform);
+        ((UiRect)cover.Transform).StretchToParent();
+        var image = cover.AddComponent<Image>();
+        image.Colour = OverlayColour;
+        var text = UiKit.Text(root.Transform, "LoadingText", "", new Vec2(0f, -820f), new Vec2(900f, 80f), Theme.SmallSize, Theme.Muted);
+        var loader = root.AddComponent<SceneLoadManager>();
+        loader.canvasGroup = group;
+        loader.thiscanvas = root.GetComponent<Canvas>();
+        loader.transfrom_image = image;
+        loader.text_load = text;
+        loader.fade_time = FadeTime;
+    }
+}

@@ -1,0 +1,142 @@
+using HexSlide.Content.Ui;
+using HexSlide.Platform.Loop;
+using HexSlide.Platform.Maths;
+using HexSlide.Platform.Objects;
+using HexSlide.Platform.Pictures;
+using HexSlide.Platform.Pointer;
+using HexSlide.Platform.Ui;
+using HexSlide.Puzzle;
+using UISystem;
+
+namespace HexSlide.Content;
+
+/// <summary>
+/// The main menu: the title over the sliding showcase board, with start, settings, records, pictures and
+/// quit; start opens the mode page with the carousel of modes, each with its board-size chooser, and the
+/// buttons to enter a new game or continue a saved one. Settings, records and pictures are dialog pages.
+/// </summary>
+public static class GameMainMenuScene
+{
+    public const string Name = "GameMainMenu";
+    public const string CanvasName = "MainMenu";
+    public const string MainPageName = "MainPage";
+    public const string ModePageName = "ModePage";
+    public const string SettingsPageName = "SettingsPage";
+    public const string RecordsPageName = "RecordsPage";
+    public const string PicturesPageName = "PicturesPage";
+    public const string StartButtonName = "StartGame";
+    public const string SettingsButtonName = "OpenSettings";
+    public const string RecordsButtonName = "OpenRecords";
+    public const string PicturesButtonName = "OpenPictures";
+    public const string QuitButtonName = "QuitGame";
+    public const string EnterButtonName = "EnterGame";
+    public const string LoadButtonName = "LoadGame";
+    public const string BackButtonName = "BackToMain";
+
+    /// <summary>The showcase board's width on the screen in reference pixels, and where its middle stands above the screen's.</summary>
+    public const float ShowcaseWidth = 600f;
+    public const float ShowcaseHeight = 250f;
+
+    public static void Build(Engine engine, GameAssets assets, Texture? picture, MenuPageContents? contents = null)
+    {
+        PointerEventSystem.For(engine);
+        AppFrame.Create(assets);
+        CreateShowcase(assets);
+
+        var canvas = UiKit.Screen(CanvasName);
+        var menu = canvas.AddComponent<MenuController>();
+        var controller = canvas.AddComponent<MainMenuController>();
+        controller.Game2048SaveDataSO = assets.Saves2048;
+        controller.GameSixPuzzleSaveDataSO = assets.PuzzleSaves;
+        controller.GameSixGemSaveDataSO = assets.GemSaves;
+        var back = canvas.AddComponent<EscapeBack>();
+        back.menuController = menu;
+        back.onNothingToClose.AddListener(EscapeToQuit.Create().Press);
+
+        var main = MainPage(canvas.Transform, controller);
+        var mode = ModePage(canvas.Transform, menu, controller, assets, picture);
+        var settings = MenuPageBuilder.Dialog(canvas.Transform, menu, SettingsPageName, "设置", EntryMode.Zoom, DirectionType.None, EntryMode.Zoom, DirectionType.None, 4f);
+        var records = MenuPageBuilder.Dialog(canvas.Transform, menu, RecordsPageName, "记录", EntryMode.Slide, DirectionType.Up, EntryMode.Slide, DirectionType.Down, 3f);
+        var pictures = MenuPageBuilder.Dialog(canvas.Transform, menu, PicturesPageName, "图片", EntryMode.Fade, DirectionType.None, EntryMode.Fade, DirectionType.None, 4f);
+        contents?.Settings?.Invoke(settings.Body);
+        contents?.Records?.Invoke(records.Body);
+        contents?.Pictures?.Invoke(pictures.Body);
+
+        menu.InitialPage = main;
+        var table = canvas.AddComponent<PageController>();
+        table.menuController = menu;
+        table.buttonAndPage =
+        [
+            Row(controller.buttonStartGame!, mode),
+            Row(Find(main, SettingsButtonName), settings.Page),
+            Row(Find(main, RecordsButtonName), records.Page),
+            Row(Find(main, PicturesButtonName), pictures.Page),
+        ];
+    }
+
+    private static void CreateShowcase(GameAssets assets)
+    {
+        var modeData = assets.ModeData;
+        int width = modeData.GetGridSize(GameModel.GameSixPuzzle).x;
+        // Half the view height in world units that makes the board ShowcaseWidth reference pixels wide.
+        float boardWidth = Math.Max(width, 1) * MathF.Sqrt(3f);
+        float orthographicSize = Canvas.DefaultReferenceResolution.y * boardWidth / (2f * ShowcaseWidth);
+        MenuBackdrop.CreateCamera(orthographicSize);
+        var showcase = ShowcaseBoard.Create(modeData, assets);
+        float worldPerPixel = 2f * orthographicSize / Canvas.DefaultReferenceResolution.y;
+        showcase.GetComponent<HexNew.HexGrid>()!.offsetForCamera = new Vec3(0f, ShowcaseHeight * worldPerPixel, 0f);
+    }
+
+    private static Page MainPage(Transform canvas, MainMenuController controller)
+    {
+        var page = MenuPageBuilder.Create(canvas, MainPageName, EntryMode.Fade, DirectionType.None, EntryMode.Fade, DirectionType.None, 3f);
+        var t = page.Transform;
+        UiKit.Text(t, "Title", "HexSlide", new Vec2(0f, 800f), new Vec2(1000f, 150f), 110, Theme.Title);
+        UiKit.Text(t, "Subtitle", "六角拼图", new Vec2(0f, 680f), new Vec2(1000f, 90f), Theme.HeadingSize, Theme.Accent);
+        controller.buttonStartGame = UiKit.TextButton(t, StartButtonName, "开始游戏", new Vec2(0f, -300f), new Vec2(700f, 150f), primary: true);
+        UiKit.TextButton(t, SettingsButtonName, "设置", new Vec2(-245f, -480f), new Vec2(210f, 120f));
+        UiKit.TextButton(t, RecordsButtonName, "记录", new Vec2(0f, -480f), new Vec2(210f, 120f));
+        UiKit.TextButton(t, PicturesButtonName, "图片", new Vec2(245f, -480f), new Vec2(210f, 120f));
+        controller.buttonQuitGame = UiKit.TextButton(t, QuitButtonName, "退出", new Vec2(0f, -650f), new Vec2(700f, 120f));
+        UiKit.Text(t, "Hint", "点击方块也能滑动它 · Esc 返回", new Vec2(0f, -860f), new Vec2(1000f, 60f), Theme.SmallSize - 6, Theme.Muted);
+        return page;
+    }
+
+    private static Page ModePage(Transform canvas, MenuController menu, MainMenuController controller, GameAssets assets, Texture? picture)
+    {
+        var page = MenuPageBuilder.Create(canvas, ModePageName, EntryMode.Slide, DirectionType.Left, EntryMode.Slide, DirectionType.Right, 3f);
+        var backdrop = page.GameObject.AddComponent<Image>();
+        backdrop.Colour = Theme.Backdrop;
+        var t = page.Transform;
+        MenuPageBuilder.CloseButton(t, menu, BackButtonName, "‹ 返回", new Vec2(-370f, 840f), new Vec2(260f, 110f));
+        UiKit.Text(t, "Title", "选择模式", new Vec2(0f, 840f), new Vec2(500f, 110f), Theme.HeadingSize, Theme.Title);
+        ModeCarousel.Create(t, new Vec2(0f, 230f), 960f, assets.ModeData, picture);
+        UiKit.Text(t, "Hint", "左右拖动或点击卡片选择模式", new Vec2(0f, -300f), new Vec2(1000f, 60f), Theme.SmallSize - 4, Theme.Muted);
+        controller.buttonEnterGame = UiKit.TextButton(t, EnterButtonName, "开始新游戏", new Vec2(0f, -460f), new Vec2(700f, 150f), primary: true);
+        var load = UiKit.TextButton(t, LoadButtonName, ResumeAvailability.CanResume, new Vec2(0f, -640f), new Vec2(700f, 130f));
+        controller.buttonLoadGame = load;
+        var resume = load.GameObject.AddComponent<ResumeAvailability>();
+        resume.button = load;
+        resume.caption = load.GetComponentInChildren<Label>();
+        resume.GameModelDataSO = assets.ModeData;
+        resume.GameSixPuzzleSaveDataSO = assets.PuzzleSaves;
+        resume.Game2048SaveDataSO = assets.Saves2048;
+        resume.GameSixGemSaveDataSO = assets.GemSaves;
+        return page;
+    }
+
+    private static ButtonAndPage Row(Button button, Page page) => new() { button = button, page = page };
+
+    private static Button Find(Page page, string name)
+    {
+        foreach (var button in page.GetComponentsInChildren<Button>(includeInactive: true))
+        {
+            if (button.Name == name)
+            {
+                return button;
+            }
+        }
+
+        throw new InvalidOperationException($"The page '{page.Name}' has no button '{name}'.");
+    }
+}

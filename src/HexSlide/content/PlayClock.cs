@@ -1,0 +1,20 @@
+using HexSlide.Content.Ui;
+using HexSlide.Platform.Maths;
+using HexSlide.Platform.Objects;
+using HexSlide.Puzzle;
+
+namespace HexSlide.Content;
+
+/// <summary>The play clock of the puzzle screen: the time used so far, under the title.</summary>
+public static class PlayClock
+{
+    public const string Name = "PlayClock";
+
+    public static TimeUI Create(Transform parent)
+    {
+        var label = UiKit.Text(parent, Name, "00:00:00", new Vec2(0f, 610f), new Vec2(600f, 90f), Theme.HeadingSize, Theme.Accent);
+        var timer = label.GameObject.AddComponent<TimeUI>();
+        timer.text = label;
+        return timer;
+    }
+}

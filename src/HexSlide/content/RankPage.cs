@@ -1,0 +1,70 @@
+using HexSlide.Content.Ui;
+using HexSlide.Platform.Maths;
+using HexSlide.Platform.Objects;
+using HexSlide.Platform.Ui;
+using HexSlide.Records;
+using UISystem;
+
+namespace HexSlide.Content;
+
+/// <summary>One rank page: the board width as its title and a column of ten rows, rank and best time; its rows slide in from the right one after another and fade out.</summary>
+public static class RankPage
+{
+    public const string Name = "RankPage";
+    public const string Subtitle = "最佳用时";
+    public const string ListName = "Rows";
+    public const string RowNamePrefix = "Rank";
+
+    private const float RowHeight = 112f;
+    private const float RowGap = 14f;
+    private static readonly Vec2 RowSize = new(860f, RowHeight);
+
+    public static RankUIForSimPuzzle Create(Transform parent, GamePuzzleRankDataSO ranks, int indexOfDataSO)
+    {
+        var root = UiRect.Create(Name + indexOfDataSO, parent);
+        ((UiRect)root.Transform).StretchToParent();
+        root.AddComponent<Image>().Colour = Theme.Backdrop;
+        var title = UiKit.Text(root.Transform, "Title", "", new Vec2(0f, 800f), new Vec2(900f, 140f), Theme.TitleSize, Theme.Title);
+        UiKit.Text(root.Transform, "Subtitle", Subtitle, new Vec2(0f, 700f), new Vec2(900f, 70f), Theme.BodySize, Theme.Muted);
+
+        var list = UiRect.Create(ListName, root.Transform);
+        var listRect = (UiRect)list.Transform;
+        listRect.SizeDelta = new Vec2(RowSize.x, 10 * (RowHeight + RowGap));
+        listRect.AnchoredPosition = new Vec2(0f, -40f);
+        list.AddComponent<CanvasGroup>().Alpha = 0f;
+        for (int i = 0; i < ranks.RankArray5.Count; i++)
+        {
+            CreateRow(list.Transform, i);
+        }
+
+        var page = root.AddComponent<RankUIForSimPuzzle>();
+        page.textRank = title;
+        page.parent = list.Transform;
+        page.GamePuzzleRankDataSO = ranks;
+        page.indexOfDataSO = indexOfDataSO;
+        return page;
+    }
+
+    private static void CreateRow(Transform list, int place)
+    {
+        var row = UiRect.Create(RowNamePrefix + (place + 1), list);
+        var rect = (UiRect)row.Transform;
+        rect.SizeDelta = RowSize;
+        rect.AnchorMin = rect.AnchorMax = new Vec2(0.5f, 1f);
+        rect.Pivot = new Vec2(0.5f, 1f);
+        rect.AnchoredPosition = new Vec2(0f, -place * (RowHeight + RowGap));
+        row.AddComponent<Image>().Colour = place < 3 ? Theme.ButtonFace : Theme.Panel;
+        row.AddComponent<CanvasGroup>();
+
+        var badge = UiKit.Panel(row.Transform, "Badge", new Vec2(-RowSize.x / 2f + 70f, 0f), new Vec2(96f, 84f), place < 3 ? Theme.Accent : Theme.PanelEdge);
+        var rank = row.AddComponent<RankPrefab>();
+        rank.entryMode = EntryMode.Slide;
+        rank.entryDirectionType = DirectionType.Left;
+        rank.exitMode = EntryMode.Fade;
+        rank.animationSpeed = 4f;
+        rank.textRank = UiKit.Text(badge.Transform, "RankNumber", "", Vec2.Zero, new Vec2(96f, 84f), Theme.BodySize,
+            place < 3 ? Theme.AccentText : Theme.Title);
+        rank.textScore = UiKit.Text(row.Transform, "Time", "", new Vec2(60f, 0f), new Vec2(600f, RowHeight), Theme.HeadingSize, Theme.Title,
+            TextAlignment.MiddleRight);
+    }
+}

@@ -1,0 +1,69 @@
+using HexSlide.Content.Ui;
+using HexSlide.Platform.Maths;
+using HexSlide.Platform.Objects;
+using HexSlide.Platform.Ui;
+using HexSlide.Records;
+using UISystem;
+
+namespace HexSlide.Content;
+
+/// <summary>
+/// The rank screen: one page per board width (5, 7, 9) on a page stack of its own, switched by
+/// swipes, mouse drags, the arrow keys and two small arrow buttons; each page's rows enter as it comes.
+/// </summary>
+public static class RankScreen
+{
+    public const string Name = "RankScreen";
+    public const string PagesName = "Pages";
+    public const string PreviousName = "PreviousPage";
+    public const string NextName = "NextPage";
+    public const string PreviousCaption = "◀";
+    public const string NextCaption = "▶";
+
+    private static readonly Vec2 ArrowSize = new(130f, 110f);
+
+    public static GameRankPageController Create(Transform parent, GamePuzzleRankDataSO ranks)
+    {
+        var root = UiRect.Create(Name, parent);
+        ((UiRect)root.Transform).StretchToParent();
+        root.AddComponent<Image>().Colour = Theme.Backdrop;
+
+        var pages = UiRect.Create(PagesName, root.Transform);
+        ((UiRect)pages.Transform).StretchToParent();
+        for (int i = 0; i < 3; i++)
+        {
+            AddPage(pages.Transform, ranks, i);
+        }
+
+        var controller = root.AddComponent<GameRankPageController>();
+        controller.menuController = root.AddComponent<MenuController>();
+        controller.childPageParent = pages.Transform;
+        root.AddComponent<RankPageDrag>().controller = controller;
+
+        Arrow(root.Transform, PreviousName, PreviousCaption, -400f).AddListener(controller.ShowPreviousPage);
+        Arrow(root.Transform, NextName, NextCaption, 400f).AddListener(controller.ShowNextPage);
+        return controller;
+    }
+
+    private static Platform.Events.BindableEvent Arrow(Transform parent, string name, string caption, float x)
+    {
+        var button = UiKit.TextButton(parent, name, caption, new Vec2(x, -860f), ArrowSize);
+        // The arrow glyphs sit small in the body size; the heading size makes them read as arrows.
+        button.GetComponentInChildren<Label>()!.FontSize = Theme.HeadingSize;
+        return button.OnClick;
+    }
+
+    // Pages fade over one another; the rows bring the movement, sliding in from the right one by one.
+    private static void AddPage(Transform pages, GamePuzzleRankDataSO ranks, int indexOfDataSO)
+    {
+        var rankPage = RankPage.Create(pages, ranks, indexOfDataSO);
+        rankPage.GameObject.AddComponent<CanvasGroup>();
+        var page = rankPage.GameObject.AddComponent<Page>();
+        page.entryMode = EntryMode.Fade;
+        page.exitMode = EntryMode.Fade;
+        page.animationSpeed = 3f;
+        page.ExitOnNewPagePush = true;
+        page.PrePushAction.AddListener(rankPage.OnOpen);
+        page.PrePopAction.AddListener(rankPage.OnClose);
+    }
+}

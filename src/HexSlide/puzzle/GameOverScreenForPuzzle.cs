@@ -1,0 +1,93 @@
+using HexSlide.Effects;
+using HexSlide.Frame;
+using HexSlide.Platform.Diagnostics;
+using HexSlide.Platform.Events;
+using HexSlide.Platform.Objects;
+using HexSlide.Platform.Pictures;
+using HexSlide.Platform.Ui;
+using HexSlide.Platform.World;
+using HexSlide.Records;
+
+namespace HexSlide.Puzzle;
+
+/// <summary>
+/// The finish screen: shows the time and the solved picture it is handed and raises
+/// <see cref="onGameOver"/>; how the screen comes up is bound to that event. Its buttons play again
+/// or go back to the main menu through the scene flow.
+/// </summary>
+public sealed class GameOverScreenForPuzzle : Component
+{
+    public const string PictureParameter = "_BaseMap";
+
+    public Label? textTimeUse;
+    public DateTime timsUse;
+    public Button? buttonTryAgain;
+    public Button? buttonMainMenu;
+    public Image? imageDisplay;
+
+    /// <summary>The picture shown as an object in front of the camera by <see cref="DisplayImageObj"/>.</summary>
+    public ObjectTemplate? imageObjTemplate;
+
+    public readonly BindableEvent onGameOver = new();
+
+    public void DisplayGameOverScreen(DateTime score, Texture? texture)
+    {
+        timsUse = score;
+        if (textTimeUse is not null)
+        {
+            textTimeUse.Text = ClockText.Of(score);
+        }
+
+        if (imageDisplay is not null)
+        {
+            imageDisplay.Sprite = texture is null ? null : Sprite.Create(texture);
+        }
+
+        onGameOver.Invoke();
+    }
+
+    /// <summary>Shows the picture as an object under the main camera, its material carrying the picture, and lets it dissolve in.</summary>
+    public SceneObject? DisplayImageObj(Texture texture)
+    {
+        if (imageObjTemplate is null || Engine.MainCamera is not { } camera)
+        {
+            return null;
+        }
+
+        var shown = imageObjTemplate.Clone(camera.Transform);
+        if (shown.GetComponentInChildren<MeshRenderer>()?.Material is { } material)
+        {
+            material.SetTexture(PictureParameter, texture);
+        }
+
+        shown.GetComponentInChildren<Dissovle_Dirction>()?.Dissovle();
+        return shown;
+    }
+
+    public void OnButtonTryAgainClick() => SceneFlow()?.LoadGameScene();
+
+    public void OnButtonMainMenuClick() => SceneFlow()?.Load_Main_Menu();
+
+    protected override void OnEnable()
+    {
+        buttonTryAgain?.OnClick.AddListener(OnButtonTryAgainClick);
+        buttonMainMenu?.OnClick.AddListener(OnButtonMainMenuClick);
+    }
+
+    protected override void OnDisable()
+    {
+        buttonTryAgain?.OnClick.RemoveListener(OnButtonTryAgainClick);
+        buttonMainMenu?.OnClick.RemoveListener(OnButtonMainMenuClick);
+    }
+
+    private static SceneLoadManager? SceneFlow()
+    {
+        var flow = SceneLoadManager.Instance;
+        if (flow is null)
+        {
+            Log.Warning("The finish screen finds no scene flow; the button does nothing");
+        }
+
+        return flow;
+    }
+}

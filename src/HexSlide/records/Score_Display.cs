@@ -1,0 +1,33 @@
+using System.Globalization;
+using HexSlide.Platform.Maths;
+using HexSlide.Platform.Objects;
+using HexSlide.Platform.Ui;
+
+namespace HexSlide.Records;
+
+/// <summary>The score label; the one created last is the one the score keeper writes to.</summary>
+public sealed class Score_Display : Component
+{
+    public static Label? score_text;
+
+    public static void Update_Score_Text(int _score)
+    {
+        if (Live() is { } label)
+        {
+            label.Text = _score.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    public static void Update_Scale_Text(Vec3 _scale)
+    {
+        if (Live() is { } label)
+        {
+            label.Transform.LocalScale = _scale;
+        }
+    }
+
+    protected override void OnCreate() => score_text = GetComponent<Label>();
+
+    // A label left behind by an earlier scene is gone; writing to it would do nothing useful.
+    private static Label? Live() => score_text is { IsDestroyed: false } label ? label : null;
+}

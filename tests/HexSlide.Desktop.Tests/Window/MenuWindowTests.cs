@@ -1,0 +1,76 @@
+using HexSlide.Content;
+using HexSlide.Frame;
+using SkiaSharp;
+
+namespace HexSlide.Desktop.Tests.Window;
+
+/// <summary>The main menu in the real window, clicked through with real X input: into the puzzle and back.</summary>
+[Collection(VirtualScreenCollection.Name)]
+public sealed class MenuWindowTests(VirtualScreen screen) : IDisposable
+{
+    private static readonly SKColor Accent = new(242, 173, 77);
+
+    // Points of the default 540 x 960 window (half the 1080 x 1920 reference).
+    private static readonly (int X, int Y) StartButton = (270, 630);
+    private static readonly (int X, int Y) PuzzleSizeRight = (367, 527);
+    private static readonly (int X, int Y) EnterButton = (270, 710);
+
+    private static readonly TimeSpan ReleaseTime = TimeSpan.FromMilliseconds(300);
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("hexslide-menu-").FullName;
+
+    [WindowFact]
+    public void Choosing_the_puzzle_at_7X7_enters_a_37_tile_board_and_Esc_brings_the_menu_back()
+    {
+        var file = Path.Combine(_folder, "menu-after.png");
+        using var app = DesktopApp.Start(screen.Display, "--screenshot", file, "--frames", "900");
+        app.WaitForLine("19"); // the menu's showcase board
+        app.WaitForFirstFrame();
+        app.WaitForLine(MenuPageBuilder.ShownPrefix + GameMainMenuScene.MainPageName);
+
+        app.Tap(StartButton.X, StartButton.Y);
+        app.WaitForLine(MenuPageBuilder.ShownPrefix + GameMainMenuScene.ModePageName);
+        app.Tap(PuzzleSizeRight.X, PuzzleSizeRight.Y);
+        // The game reads the pointer's place once a frame: the release must be seen over the arrow
+        // before the pointer moves on, or it counts as a release over the next button (no click).
+        // The arrow logs nothing, so the test gives it a few frames.
+        Thread.Sleep(ReleaseTime);
+        app.Tap(EnterButton.X, EnterButton.Y);
+        app.WaitForLine("<color=#00ff00ff>GameSixPuzzle</color>");
+        app.WaitForLine("37");
+        Assert.DoesNotContain("---------读档中----------", app.LogLines());
+
+        app.WaitForLine(SceneLoadManager.ChangeDonePrefix + SceneLoadManager.GameSixPuzzle); // Esc waits out a change
+        app.Key("Escape");
+        app.WaitForLine(SceneLoadManager.ChangeDonePrefix + SceneLoadManager.MainMenu);
+        Assert.Contains("---------存档中----------", app.LogLines());
+        Assert.Equal(0, app.WaitForExit());
+
+        var log = app.LogLines();
+        Assert.Equal(2, log.Count(l => l == "index:3")); // the menu's page table, enabled in each menu scene
+        Assert.DoesNotContain(log, l => l.StartsWith("[error]", StringComparison.Ordinal));
+        using var shot = SKBitmap.Decode(file);
+        var start = shot.GetPixel(StartButton.X, StartButton.Y - 20);
+        Assert.True(Math.Abs(start.Red - Accent.Red) < 10 && Math.Abs(start.Green - Accent.Green) < 10, $"the start button of the menu is not there: {start}");
+        Assert.True(WidthOfColour(shot, 350) > 250, "the 7-wide showcase board is not in the menu");
+    }
+
+    /// <summary>How far across a row the coloured (picture) pixels spread.</summary>
+    private static int WidthOfColour(SKBitmap shot, int row)
+    {
+        int first = -1, last = -1;
+        for (var x = 0; x < shot.Width; x++)
+        {
+            var p = shot.GetPixel(x, row);
+            if (Math.Max(p.Red, Math.Max(p.Green, p.Blue)) - Math.Min(p.Red, Math.Min(p.Green, p.Blue)) > 40)
+            {
+                first = first < 0 ? x : first;
+                last = x;
+            }
+        }
+
+        return first < 0 ? 0 : last - first;
+    }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+}

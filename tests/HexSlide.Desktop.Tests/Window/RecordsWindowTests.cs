@@ -1,0 +1,64 @@
+using SkiaSharp;
+
+namespace HexSlide.Desktop.Tests.Window;
+
+/// <summary>The records' pages drawn in the real window: each shows its theme-coloured parts where its layout puts them.</summary>
+[Collection(VirtualScreenCollection.Name)]
+public sealed class RecordsWindowTests(VirtualScreen screen) : IDisposable
+{
+    // The theme's accent (0.95, 0.68, 0.3) in bytes, with room for anti-aliasing.
+    private static readonly SKColor Accent = new(242, 173, 77);
+    private const int Tolerance = 12;
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("hexslide-records-").FullName;
+
+    [WindowTheory]
+    [InlineData("PreviewFinishScreen", 190, 655, 350, 705, 300)] // the time used, in accent digits
+    [InlineData("PreviewFinishScreen", 72, 745, 260, 805, 8000)] // the play-again button
+    [InlineData("PreviewRankPage", 68, 195, 112, 232, 1200)] // the first place's badge
+    [InlineData("PreviewAchievements", 40, 136, 47, 224, 500)] // the first card's stripe
+    public void A_page_shows_its_accent_where_its_layout_puts_it(string scene, int left, int top, int right, int bottom, int atLeast)
+    {
+        var file = Path.Combine(_folder, $"{scene}.png");
+        using var app = DesktopApp.Start(screen.Display, "--scene", scene, "--data-dir", _folder, "--screenshot", file, "--frames", "120");
+        Assert.Equal(0, app.WaitForExit());
+
+        using var shot = SKBitmap.Decode(file);
+        int accent = 0;
+        for (int y = top; y < bottom; y++)
+        {
+            for (int x = left; x < right; x++)
+            {
+                var pixel = shot.GetPixel(x, y);
+                if (Math.Abs(pixel.Red - Accent.Red) <= Tolerance && Math.Abs(pixel.Green - Accent.Green) <= Tolerance && Math.Abs(pixel.Blue - Accent.Blue) <= Tolerance)
+                {
+                    accent++;
+                }
+            }
+        }
+
+        Assert.True(accent >= atLeast, $"{scene}: {accent} accent pixels in ({left}, {top})-({right}, {bottom}); the game printed:\n{app.Output}");
+    }
+
+    [WindowFact]
+    public void The_finish_screen_shows_the_solved_picture_rather_than_a_flat_panel()
+    {
+        var file = Path.Combine(_folder, "finish.png");
+        using var app = DesktopApp.Start(screen.Display, "--scene", "PreviewFinishScreen", "--data-dir", _folder, "--screenshot", file, "--frames", "10");
+        Assert.Equal(0, app.WaitForExit());
+
+        using var shot = SKBitmap.Decode(file);
+        var colours = new HashSet<SKColor>();
+        for (int y = 250; y < 600; y += 7)
+        {
+            for (int x = 95; x < 445; x += 7)
+            {
+                colours.Add(shot.GetPixel(x, y));
+            }
+        }
+
+        Assert.True(colours.Count > 200, $"only {colours.Count} colours where the picture should be");
+    }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+}

@@ -1,0 +1,105 @@
+using HexSlide.Content;
+using HexSlide.Frame;
+using HexSlide.Platform.Headless;
+using HexSlide.Platform.Input;
+using HexSlide.Platform.Objects;
+using HexSlide.Puzzle;
+using UISystem;
+
+namespace HexSlide.Tests.Menus;
+
+/// <summary>The game's scenes registered as the desktop build does, started in the main menu, played headless.</summary>
+internal sealed class MenuRun : IDisposable
+{
+    public const string ModeCards = "MainMenu/ModePage/ModeCarousel/Modes/";
+
+    public MenuRun(int? puzzleSize = null)
+    {
+        if (puzzleSize is { } size)
+        {
+            Assets.ModeData.SetGridSize(GameModel.GameSixPuzzle, new(size, size));
+        }
+
+        GameScenes.Register(Runner.Engine, Assets, new PuzzleSceneSettings { ModeData = Assets.ModeData, SaveData = Assets.PuzzleSaves });
+        _ = Runner.Ui;
+        Runner.LoadScene(GameMainMenuScene.Name);
+        Runner.StepSeconds(0.5f);
+    }
+
+    public HeadlessRunner Runner { get; } = new();
+
+    public GameAssets Assets { get; } = new();
+
+    public MenuController Menu => Runner.Engine.Objects.FindAny<MenuController>()!;
+
+    public string Scene => Runner.Engine.Scenes.ActiveSceneName;
+
+    public Page Page(string name) => Runner.Engine.Objects.Find(name)!.GetComponent<Page>()!;
+
+    public void Click(string nameOrPath)
+    {
+        Runner.Ui.Click(nameOrPath);
+    }
+
+    /// <summary>Clicks, then lets the page animations and any scene change run out.</summary>
+    public void ClickAndSettle(string nameOrPath)
+    {
+        Click(nameOrPath);
+        Settle();
+    }
+
+    public void Settle() => Runner.StepSeconds(1.2f);
+
+    public void PressEscape()
+    {
+        Runner.Engine.Keys.Press(Key.Escape);
+        Runner.Engine.Keys.Release(Key.Escape);
+        Runner.Step();
+    }
+
+    /// <summary>Opens the mode page and centres the card of a mode by clicking it.</summary>
+    public void ChooseMode(string card)
+    {
+        if (!Menu.IsPageInStack(Page(GameMainMenuScene.ModePageName)))
+        {
+            ClickAndSettle(GameMainMenuScene.StartButtonName);
+        }
+
+        ClickAndSettle(ModeCards + card);
+    }
+
+    public int LiveObjects()
+    {
+        var count = 0;
+        foreach (var root in Runner.Engine.Objects.Roots)
+        {
+            count += Count(root);
+        }
+
+        return count;
+    }
+
+    private static int Count(SceneObject target)
+    {
+        if (target.IsDestroyed)
+        {
+            return 0;
+        }
+
+        var count = 1;
+        foreach (var child in target.Transform.Children)
+        {
+            count += Count(child.Owner);
+        }
+
+        return count;
+    }
+
+    public void Dispose()
+    {
+        Runner.Engine.Shutdown();
+        Runner.Dispose();
+        GameManager.SceneName = SceneName.none;
+        GameManager.is_on_loading_scene = false;
+    }
+}
