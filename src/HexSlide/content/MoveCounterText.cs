@@ -1,20 +1,15 @@
-using System.Globalization;
 using HexSlide.Platform.Objects;
 using HexSlide.Platform.Ui;
 using HexSlide.Puzzle;
 
 namespace HexSlide.Content;
 
-/// <summary>Shows the slides made so far on the label beside it, as "步数 N".</summary>
+/// <summary>Shows the slides made so far on the label beside it (<see cref="MoveCounter.TextFor"/>).</summary>
 public sealed class MoveCounterText : Component
 {
-    public const string Prefix = "步数 ";
-
     public MoveCounter? counter;
 
     private Label? _label;
-
-    public static string TextFor(int moves) => Prefix + moves.ToString(CultureInfo.InvariantCulture);
 
     protected override void OnCreate() => _label = GetComponent<Label>();
 
@@ -39,7 +34,7 @@ public sealed class MoveCounterText : Component
     {
         if (_label is not null)
         {
-            _label.Text = TextFor(moves);
+            _label.Text = MoveCounter.TextFor(moves);
         }
     }
 }

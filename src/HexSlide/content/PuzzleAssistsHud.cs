@@ -57,7 +57,7 @@ public static class PuzzleAssistsHud
         var counter = board.AddComponent<MoveCounter>();
 
         var screen = UiKit.Screen(ScreenName, Order);
-        var counterText = UiKit.Text(screen.Transform, CounterName, MoveCounterText.TextFor(0), new Vec2(0f, CounterY), new Vec2(600f, 70f), Theme.BodySize, Theme.Muted);
+        var counterText = UiKit.Text(screen.Transform, CounterName, MoveCounter.TextFor(0), new Vec2(0f, CounterY), new Vec2(600f, 70f), Theme.BodySize, Theme.Muted);
         counterText.GameObject.AddComponent<MoveCounterText>().counter = counter;
 
         var x = -3f * (ButtonSize.x + ButtonGap);

@@ -200,7 +200,7 @@ public sealed class PuzzleAssistsTests : IDisposable
 
         // Every undo and redo was a slide: the counter counts them all.
         Assert.Equal(6, Assists.GetComponent<MoveCounter>()!.Moves);
-        Assert.Equal(MoveCounterText.TextFor(6), _table.Runner.Ui.LabelText(PuzzleAssistsHud.ScreenName + "/" + PuzzleAssistsHud.CounterName));
+        Assert.Equal(MoveCounter.TextFor(6), _table.Runner.Ui.LabelText(PuzzleAssistsHud.ScreenName + "/" + PuzzleAssistsHud.CounterName));
         _table.AssertWhole(settled: true);
     }
 
