@@ -42,8 +42,8 @@ public sealed class PuzzleAssists : Component
 
     public bool IsAutoSolving => _autoSolve is { IsRunning: true };
 
-    /// <summary>True once the auto-solve has made a slide: such a game enters no best time and grants no achievement.</summary>
-    public bool IsAssisted { get; private set; }
+    /// <summary>True once the auto-solve has made a slide: such a game enters no best time and grants no achievement (<see cref="GameRulerSixPuzzle.isAssisted"/>).</summary>
+    public bool IsAssisted => _rules.isAssisted;
 
     public bool NumbersShown => parts?.Numbers.Shown ?? false;
 
@@ -127,6 +127,9 @@ public sealed class PuzzleAssists : Component
     public void SetPeek(bool shown) => parts?.Peek.Show(shown);
 
     public void ToggleHelp() => parts?.Help.SetActive(!HelpShown);
+
+    /// <summary>Its frame hook only watches keys and presses, which are input: those frames are drawn anyway.</summary>
+    protected override bool NeedsFrames => false;
 
     protected override void OnCreate() =>
         _rules = GetComponent<GameRulerSixPuzzle>()
@@ -262,7 +265,7 @@ public sealed class PuzzleAssists : Component
                 break;
             }
 
-            IsAssisted = true;
+            _rules.isAssisted = true;
             while (_rules.IsSliding)
             {
                 yield return null;

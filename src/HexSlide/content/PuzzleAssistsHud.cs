@@ -41,8 +41,8 @@ public static class PuzzleAssistsHud
         "F1 或 ?：打开或关闭本帮助",
     ];
 
-    // Under the Esc notice (10) and the help (20), over the puzzle's captions.
-    private const int Order = 1;
+    // Under the finish screen (0) that covers the game when it ends, the Esc notice (10) and the help (20).
+    private const int Order = -1;
     private const int HelpOrder = 20;
     private const float ButtonRowY = -555f;
     private const float CounterY = 640f;

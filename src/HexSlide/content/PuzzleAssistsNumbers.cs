@@ -18,8 +18,8 @@ public sealed class PuzzleAssistsNumbers : Component
     public const string ScreenName = "PuzzleNumbers";
     public const string TagName = "NumberTag";
 
-    // Over the puzzle's captions and assists, under the Esc notice and the help.
-    private const int Order = 5;
+    // Under the finish screen (0) that covers the board when the game ends.
+    private const int Order = -1;
     private static readonly Vec2 TagSize = new(76f, 56f);
 
     public HexPuzzleBoard? board;
@@ -80,6 +80,9 @@ public sealed class PuzzleAssistsNumbers : Component
             Follow();
         }
     }
+
+    /// <summary>The tags move only with their tiles, whose glides keep those frames drawn.</summary>
+    protected override bool NeedsFrames => false;
 
     protected override void OnCreate() => _canvas = GetComponent<Canvas>()!;
 

@@ -19,7 +19,7 @@ public sealed class GameOverScreenForPuzzle : Component
 {
     public const string PictureParameter = "_BaseMap";
 
-    public const string AssistedText = "自动解完成：不记录成绩，不获得成就";
+    public const string AssistedText = GameRulerSixPuzzle.AssistedLine;
 
     public Label? textTimeUse;
     public DateTime timsUse;

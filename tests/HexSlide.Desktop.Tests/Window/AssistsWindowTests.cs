@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using HexNew;
 using HexSlide.Content;
+using HexSlide.Frame;
 using HexSlide.Puzzle;
 using SkiaSharp;
 
@@ -16,15 +17,25 @@ public sealed partial class AssistsWindowTests(VirtualScreen screen) : IDisposab
 
     private readonly string _folder = Directory.CreateTempSubdirectory("hexslide-assists-").FullName;
 
-    [WindowFact]
-    public void Taking_hint_after_hint_with_H_a_click_and_keys_solves_the_board_and_ends_the_game()
-    {
-        const int size = 5, picture = 1;
-        using var board = new BoardPicture(size, picture);
-        using var app = DesktopApp.Start(screen.Display, "--scene", GameSixPuzzleScene.Name, "--size", $"{size}", "--picture", $"{picture}", "--seed", "3");
-        app.WaitForFirstFrame();
+    // Points of the default 540 x 960 window (half the 1080 x 1920 reference).
+    private static readonly (int X, int Y) StartButton = (270, 630);
+    private static readonly (int X, int Y) EnterButton = (270, 710);
+    private static readonly (int X, int Y) ShowRanksButton = (270, 715);
 
-        var hole = board.Centre;
+    [WindowFact]
+    public void From_the_menu_a_5X5_game_solved_hint_by_hint_reaches_the_finish_screen_and_its_rank_row()
+    {
+        using var board = new BoardPicture(5, 1);
+        using var app = DesktopApp.Start(screen.Display, "--seed", "3");
+        app.WaitForFirstFrame();
+        app.WaitForLine(MenuPageBuilder.ShownPrefix + GameMainMenuScene.MainPageName);
+
+        // Start, the puzzle at its first size (5X5), enter.
+        app.Tap(StartButton.X, StartButton.Y);
+        app.WaitForLine(MenuPageBuilder.ShownPrefix + GameMainMenuScene.ModePageName);
+        app.Tap(EnterButton.X, EnterButton.Y);
+        app.WaitForLine(SceneLoadManager.ChangeDonePrefix + SceneLoadManager.GameSixPuzzle);
+
         for (var move = 0; ; move++)
         {
             Assert.True(move < 200, $"the hints never solved the board; the game logged:\n{app.LogText}");
@@ -49,7 +60,7 @@ public sealed partial class AssistsWindowTests(VirtualScreen screen) : IDisposab
                 using var shot = SKBitmap.Decode(Path.Combine(_folder, "hint.png"));
                 // The hinted tile glows; a tile away from the hint and the hole looks as it did.
                 Assert.True(Difference(before, shot, board.WindowPointOf(hint.From)) > 8, "the hinted tile does not glow");
-                var still = new OffsetCoord(-1, -2);
+                var still = new[] { new OffsetCoord(-1, -2), new OffsetCoord(1, 2) }.First(c => c != hint.From && c != hint.To);
                 Assert.True(Difference(before, shot, board.WindowPointOf(still)) < 2, "a tile away from the hint changed");
             }
 
@@ -68,17 +79,25 @@ public sealed partial class AssistsWindowTests(VirtualScreen screen) : IDisposab
 
             Assert.True(app.TryWaitForLog(lines => lines.Count(l => l == TapLine + hint.From.ToVector2Int()) > taps, DesktopApp.Patience),
                 $"the hinted slide {hint} never reached the game; it logged:\n{app.LogText}");
-            hole = hint.From;
         }
 
-        // The solved picture stays on the screen, the hole on its own home, with the news below it.
+        // The finish screen comes up over the solved board; the hints' game counts for the records.
         app.WaitForLine("----完全匹配----");
         Thread.Sleep(1500);
-        var file = Path.Combine(_folder, "solved.png");
-        app.SaveScreen(file);
-        using var solved = SKBitmap.Decode(file);
-        var (mean, shareOff, compared) = board.Compare(solved, board.HomeOffsets().Where(o => o.Key != hole).ToDictionary(), 24);
-        Assert.True(compared > 20_000 && mean <= 3.0 && shareOff <= 0.01, $"the solved board differs: mean {mean:0.00}, {shareOff:P2} of {compared} off");
+        var finish = Path.Combine(_folder, "finish.png");
+        app.SaveScreen(finish);
+        Assert.DoesNotContain(GameRulerSixPuzzle.AssistedLine, app.LogLines());
+
+        // Its rank button opens the rank screen of the 5X5 tables, the new time in the first row.
+        app.Tap(ShowRanksButton.X, ShowRanksButton.Y);
+        Thread.Sleep(1500);
+        var ranks = Path.Combine(_folder, "ranks.png");
+        app.SaveScreen(ranks);
+        using var finished = SKBitmap.Decode(finish);
+        using var ranked = SKBitmap.Decode(ranks);
+        Assert.True(Difference(finished, ranked, (270, 480)) > 8, "the rank screen did not open");
+        // The first row carries the time (and moves); the second, still empty, only its dashes.
+        Assert.True(Difference(ranked, (330, 213), ranked, (330, 276)) > 8, "the first rank row shows no time");
     }
 
     [WindowFact]
@@ -148,12 +167,10 @@ public sealed partial class AssistsWindowTests(VirtualScreen screen) : IDisposab
         var (x, y) = board.WindowPointOf(PuzzleAssistsHud.ScreenName + "/" + PuzzleAssistsHud.AutoSolveButtonName);
         app.Tap(x, y);
         app.WaitForLine(GameOverLine);
+        // The auto-solved game enters no record, and its finish screen says so.
+        app.WaitForLine(GameRulerSixPuzzle.AssistedLine);
         Thread.Sleep(1500);
-        var file = Path.Combine(_folder, "auto.png");
-        app.SaveScreen(file);
-        using var solved = SKBitmap.Decode(file);
-        var (mean, shareOff, compared) = board.Compare(solved, board.HomeOffsets().Where(o => o.Key != board.Centre).ToDictionary(), 24);
-        Assert.True(compared > 20_000 && mean <= 3.0 && shareOff <= 0.01, $"the auto-solved board differs: mean {mean:0.00}, {shareOff:P2} of {compared} off");
+        app.SaveScreen(Path.Combine(_folder, "auto.png"));
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
@@ -193,7 +210,10 @@ public sealed partial class AssistsWindowTests(VirtualScreen screen) : IDisposab
     private static int Count(DesktopApp app, Func<string, bool> which) => app.LogLines().Count(which);
 
     // The mean channel difference of two screenshots in a box around a point.
-    private static double Difference(SKBitmap a, SKBitmap b, (int X, int Y) at)
+    private static double Difference(SKBitmap a, SKBitmap b, (int X, int Y) at) => Difference(a, at, b, at);
+
+    // The mean channel difference of a box around a point of one screenshot and one around a point of another.
+    private static double Difference(SKBitmap a, (int X, int Y) at, SKBitmap b, (int X, int Y) other)
     {
         double sum = 0;
         var count = 0;
@@ -202,7 +222,7 @@ public sealed partial class AssistsWindowTests(VirtualScreen screen) : IDisposab
             for (var dx = -25; dx <= 25; dx++)
             {
                 var p = a.GetPixel(at.X + dx, at.Y + dy);
-                var q = b.GetPixel(at.X + dx, at.Y + dy);
+                var q = b.GetPixel(other.X + dx, other.Y + dy);
                 sum += Math.Abs(p.Red - q.Red) + Math.Abs(p.Green - q.Green) + Math.Abs(p.Blue - q.Blue);
                 count += 3;
             }

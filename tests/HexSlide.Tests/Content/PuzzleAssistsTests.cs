@@ -6,6 +6,7 @@ using HexSlide.Platform.Pictures;
 using HexSlide.Platform.Pointer;
 using HexSlide.Platform.Ui;
 using HexSlide.Puzzle;
+using HexSlide.Records;
 using HexSlide.Tests.Puzzle;
 
 namespace HexSlide.Tests.Content;
@@ -265,6 +266,68 @@ public sealed class PuzzleAssistsTests : IDisposable
         Assert.False(Assists.IsAutoSolving);
         _table.Runner.Ui.Click(PuzzleAssistsHud.ScreenName + "/" + PuzzleAssistsHud.AutoSolveButtonName);
         Assert.True(Assists.IsAutoSolving);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_finish_screen_shows_the_moves_and_an_auto_solved_game_enters_no_record(bool autoSolved)
+    {
+        var ranks = AuthoredRankTables.CreatePuzzleTables();
+        var achievements = AuthoredAchievements.Create();
+        _table = PuzzleTable.Game(5, shuffle: false, ranks: ranks, achievements: achievements);
+        Press(Key.D);
+        _table.Settle();
+        Press(Key.X);
+        _table.Settle();
+        if (autoSolved)
+        {
+            Parts.AutoSolveButton.Submit();
+        }
+        else
+        {
+            // Back the way it came: the tile north-west of the hole, then the one west of it.
+            Press(Key.W);
+            _table.Settle();
+            Press(Key.A);
+        }
+
+        _table.Runner.StepSeconds(4f);
+
+        var screen = _table.Rules.canvasGameOver!;
+        Assert.True(screen.GameObject.ActiveInHierarchy);
+        Assert.Equal(MoveCounter.TextFor(4), screen.textMoves!.Text);
+        Assert.Equal(autoSolved, screen.textAssisted!.GameObject.ActiveInHierarchy);
+        Assert.Equal(autoSolved, _table.Log.Contains(GameRulerSixPuzzle.AssistedLine));
+        Assert.Equal(autoSolved ? 0 : 1, ranks.RankArray5.Count(t => t != GamePuzzleRankDataSO.Placeholder));
+        Assert.Equal(autoSolved ? 0 : 1, achievements.AchieveDatas.Count(a => a.hasGet));
+    }
+
+    [Fact]
+    public void A_still_board_with_its_numbers_shown_sleeps_and_a_hint_keeps_the_window_drawing()
+    {
+        _table = PuzzleTable.Game(5, seed: 9);
+        Press(Key.N);
+        _table.Runner.StepSeconds(3f);
+        var engine = _table.Runner.Engine;
+        _table.Step();
+        Assert.False(engine.WasActive);
+
+        Assists.ShowHint();
+        for (var i = 0; i < 30; i++)
+        {
+            _table.Step();
+            Assert.True(engine.WasActive);
+        }
+
+        // Holding Space keeps the peek drawn; letting go lets the screen rest again.
+        Keys.Press(Key.Space);
+        _table.Step();
+        Assert.True(engine.WasActive);
+        Keys.Release(Key.Space);
+        Assists.parts!.Hint.Clear();
+        _table.Step(3);
+        Assert.False(engine.WasActive);
     }
 
     [Fact]
