@@ -1,11 +1,12 @@
 using System.Globalization;
 using HexSlide.Platform.Diagnostics;
+using HexSlide.Platform.Events;
 
 namespace HexSlide.Records;
 
 /// <summary>
 /// The puzzle's best finishing times in seconds, one table per board width (5, 7, 9), best first.
-/// The tables live for the app's run and start again from their authored content at the next start.
+/// The profile fills them at start and keeps every time ranked.
 /// </summary>
 public sealed class GamePuzzleRankDataSO
 {
@@ -33,6 +34,18 @@ public sealed class GamePuzzleRankDataSO
 
     public List<float> RankArray9 => rankArray9;
 
+    /// <summary>Raised with the board width after a time was ranked in its table.</summary>
+    public BindableEvent<int> onRanked { get; } = new();
+
+    /// <summary>The live table of a width; none for a width that is not ranked.</summary>
+    public List<float>? TableOf(int gridSize) => gridSize switch
+    {
+        5 => rankArray5,
+        7 => rankArray7,
+        9 => rankArray9,
+        _ => null,
+    };
+
     /// <summary>Ten places of one value, the shape of a fresh table.</summary>
     public static List<float> Filled(float value)
     {
@@ -54,13 +67,13 @@ public sealed class GamePuzzleRankDataSO
         switch (gridSize)
         {
             case 5:
-                Record(rankArray5, _moves5, timeUse, moves);
+                Record(5, _moves5, timeUse, moves);
                 break;
             case 7:
-                Record(rankArray7, _moves7, timeUse, moves);
+                Record(7, _moves7, timeUse, moves);
                 break;
             case 9:
-                Record(rankArray9, _moves9, timeUse, moves);
+                Record(9, _moves9, timeUse, moves);
                 break;
         }
     }
@@ -77,7 +90,7 @@ public sealed class GamePuzzleRankDataSO
 
     private static List<int> NoMoves() => Enumerable.Repeat(0, DefaultTableLength).ToList();
 
-    private static void Record(List<float> table, List<int> movesTable, float time, int moves)
+    private void Record(int gridSize, List<int> movesTable, float time, int moves)
     {
         // A negative, endless or undefined time can come only from a fault; ranked, it would take first place for ever.
         if (!RankInsertion.IsPlayableTime(time))
@@ -86,11 +99,13 @@ public sealed class GamePuzzleRankDataSO
             return;
         }
 
-        var place = RankInsertion.InsertAscendingAt(table, time);
+        var place = RankInsertion.InsertAscendingAt(TableOf(gridSize)!, time);
         if (place >= 0 && place < movesTable.Count)
         {
             movesTable.Insert(place, moves);
             movesTable.RemoveAt(movesTable.Count - 1);
         }
+
+        onRanked.Invoke(gridSize);
     }
 }
