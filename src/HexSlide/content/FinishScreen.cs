@@ -20,6 +20,8 @@ public static class FinishScreen
     public const string MainMenuCaption = "返回主菜单";
     public const string RanksCaption = "查看排行榜";
     public const string TimeName = "TimeUse";
+    public const string MovesName = "MovesUse";
+    public const string AssistedName = "Assisted";
     public const string PictureName = "Picture";
     public const string TryAgainName = "TryAgain";
     public const string MainMenuName = "MainMenu";
@@ -46,8 +48,15 @@ public static class FinishScreen
         UiKit.Text(panel.Transform, "TimeCaption", TimeCaption, new Vec2(0f, -270f), new Vec2(600f, 60f), Theme.SmallSize, Theme.Muted);
         var time = UiKit.Text(panel.Transform, TimeName, "00:00:00", new Vec2(0f, -350f), new Vec2(600f, 100f), Theme.TitleSize, Theme.Accent);
 
+        // The moves stand beside the time; the note of an auto-solved game under the title.
+        var moves = UiKit.Text(panel.Transform, MovesName, string.Empty, new Vec2(320f, -355f), new Vec2(220f, 56f), Theme.SmallSize, Theme.Body);
+        var assisted = UiKit.Text(panel.Transform, AssistedName, GameOverScreenForPuzzle.AssistedText, new Vec2(0f, 505f), new Vec2(860f, 56f), Theme.SmallSize, Theme.Accent);
+        assisted.GameObject.SetActive(false);
+
         var screen = root.AddComponent<GameOverScreenForPuzzle>();
         screen.textTimeUse = time;
+        screen.textMoves = moves;
+        screen.textAssisted = assisted;
         screen.imageDisplay = picture;
         screen.buttonTryAgain = UiKit.TextButton(panel.Transform, TryAgainName, TryAgainCaption, new Vec2(-205f, -610f), new Vec2(380f, 120f), primary: true);
         screen.buttonMainMenu = UiKit.TextButton(panel.Transform, MainMenuName, MainMenuCaption, new Vec2(205f, -610f), new Vec2(380f, 120f));

@@ -54,6 +54,8 @@ public static class GameSixPuzzleScene
         {
             rules.randomNum = 0;
         }
+
+        PuzzleAssistsHud.Create(board);
     }
 
     // The clock counts from the scene's first fixed step; the finish screen waits hidden above the board.
