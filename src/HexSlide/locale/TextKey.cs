@@ -1,0 +1,91 @@
+namespace HexSlide.Locale;
+
+/// <summary>
+/// Every text the player reads, by screen. Each has an entry in <see cref="ChineseTexts"/> and in
+/// <see cref="EnglishTexts"/>; a text with {0}-style places is filled through <see cref="Texts.Format"/>.
+/// </summary>
+public enum TextKey
+{
+    // App frame
+    LoadingProgress,
+    EscapeToQuitPrompt,
+
+    // Main menu and its pages
+    MenuSubtitle,
+    MenuStart,
+    MenuSettings,
+    MenuRecords,
+    MenuPictures,
+    MenuQuit,
+    MenuHint,
+    MenuClose,
+    ModeBack,
+    ModeTitle,
+    ModeHint,
+    ModeEnter,
+    ResumeAvailable,
+    ResumeNothingSaved,
+    ModeSixPuzzleName,
+    ModeSixPuzzleDescription,
+    Mode2048Description,
+    ModeGemName,
+    ModeGemDescription,
+    ModeUnavailableNotice,
+    ModeUnavailableDetail,
+    ReturnToMainMenu,
+
+    // Settings
+    SettingsTitle,
+    SettingsFrameRate,
+    SettingsFrameFollowScreen,
+    SettingsTouchDensity,
+    SettingsVolume,
+    SettingsBounds,
+    SettingsLanguage,
+    SettingsSave,
+    LanguageChineseName,
+    LanguageEnglishName,
+
+    // Puzzle and finish screen
+    PuzzleTitle,
+    PuzzleHint,
+    PuzzleSolved,
+    FinishTimeCaption,
+    FinishPlayAgain,
+
+    // Records
+    RankSubtitle,
+    AchievementsTitle,
+    AchievementUnlocked,
+    AchievementFirstStepsName,
+    AchievementFirstStepsDescription,
+    AchievementEasyName,
+    AchievementEasyDescription,
+    AchievementPieceOfCakeName,
+    AchievementPieceOfCakeDescription,
+    AchievementPlatinumName,
+    AchievementPlatinumDescription,
+    AchievementInTheGrooveName,
+    AchievementInTheGrooveDescription,
+    AchievementMergeMasterName,
+    AchievementMergeMasterDescription,
+    AchievementPracticeName,
+    AchievementPracticeDescription,
+
+    // Notices
+    NoticeTooFast,
+    NoticeSampleSaved,
+    NoticeSampleAchievement,
+    NoticeSampleVolume,
+    NoticeSampleWelcome,
+    NoticePreviewCaption,
+
+    // Touch test
+    TouchTestHint,
+
+    // Built-in pictures
+    PictureSunsetLake,
+    PictureColourField,
+    PictureNightHarbour,
+    PictureBalloonMeadow,
+}
