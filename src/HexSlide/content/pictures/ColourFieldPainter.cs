@@ -1,3 +1,4 @@
+using HexSlide.Locale;
 using SkiaSharp;
 
 namespace HexSlide.Content.Pictures;
@@ -9,6 +10,8 @@ namespace HexSlide.Content.Pictures;
 public sealed class ColourFieldPainter : IPicturePainter
 {
     public string Name => "彩虹色域";
+
+    public TextKey Title => TextKey.PictureColourField;
 
     public void Paint(SKCanvas canvas, int side)
     {

@@ -1,5 +1,6 @@
 using HexSlide.Platform.Randomness;
 using SkiaSharp;
+using HexSlide.Locale;
 
 namespace HexSlide.Content.Pictures;
 
@@ -10,6 +11,8 @@ namespace HexSlide.Content.Pictures;
 public sealed class NightHarbourPainter : IPicturePainter
 {
     public string Name => "夜港灯火";
+
+    public TextKey Title => TextKey.PictureNightHarbour;
 
     public void Paint(SKCanvas canvas, int side)
     {
