@@ -39,7 +39,7 @@ public sealed class PictureDecodeBench : IBenchmark
     }
 
     /// <summary>One of the test photos enlarged to 12 megapixels, with fine grain so it compresses like a real photo.</summary>
-    private static byte[] MakePhoto()
+    internal static byte[] MakePhoto()
     {
         string path = Path.Combine(RepositoryRoot(), "tests", "HexSlide.Tests", "TestData", "exif-orientation", "Landscape_1.jpg");
         using var small = SKBitmap.Decode(path);
@@ -61,7 +61,7 @@ public sealed class PictureDecodeBench : IBenchmark
     }
 
     /// <summary>The JPEG with an EXIF block holding only an orientation tag, placed right after the start marker.</summary>
-    private static byte[] WithOrientationTag(byte[] jpeg, byte orientation)
+    internal static byte[] WithOrientationTag(byte[] jpeg, byte orientation)
     {
         byte[] exif =
         [

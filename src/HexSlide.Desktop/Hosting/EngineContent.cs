@@ -30,6 +30,7 @@ public sealed class EngineContent : IWindowContent, IDisposable
     private readonly CanvasRenderer _canvases;
     private readonly AudioPlayer _audio = new();
     private readonly MouseTouch _mouse = new();
+    private readonly FileDropFeed _drops = new();
     private readonly MouseGestures _gestures = new();
     private readonly RawButtonListener? _buttons;
     private bool _buttonWasDown;
@@ -52,6 +53,7 @@ public sealed class EngineContent : IWindowContent, IDisposable
         var area = GameArea.Of(letterbox);
         _engine.ScreenSize = new Vec2i(area.Width, area.Height);
         FeedMouse(area, frameSeconds);
+        _drops.Poll();
         _engine.Step(frameSeconds);
         _audio.Update(_engine);
         _audio.Sweep();
@@ -69,6 +71,12 @@ public sealed class EngineContent : IWindowContent, IDisposable
         _world.Draw(_engine, (area.Left, bottom, area.Width, area.Height));
         RestoreScreenProjection();
         _canvases.Draw(_engine, area);
+    }
+
+    public void KeyPressed(Key key)
+    {
+        _engine.Keys.Press(key);
+        _engine.Keys.Release(key);
     }
 
     public void Back()

@@ -86,6 +86,7 @@ public sealed class GameSetup : IDisposable
         int seed = options.Seed ?? Environment.TickCount;
         var engine = new Engine(seed);
         var assets = new GameAssets();
+        assets.ChooseBuiltInPicture(options.Picture ?? Math.Abs(seed % BuiltInPictures.Count));
         GameFiles.Store = files;
         if (options.Size is { } size)
         {
@@ -93,14 +94,15 @@ public sealed class GameSetup : IDisposable
             assets.ModeData.SetGridSize(GameModel.GameSixPuzzle, new Vec2i(size, size));
         }
 
+        PicturesScene.Register(engine, assets);
         GameScenes.Register(engine, assets, new PuzzleSceneSettings
         {
             ModeData = assets.ModeData,
             SaveData = assets.PuzzleSaves,
-            Picture = BuiltInPictures.Paint(options.Picture ?? Math.Abs(seed % BuiltInPictures.Count)),
+            Images = assets,
             Shuffle = !options.NoShuffle,
             Settings = assets.Settings,
-        });
+        }, new MenuPageContents { Pictures = body => PicturesMenuPage.Create(body, engine) });
         FramePreviewScenes.Register(engine, assets.Settings);
         TouchTestScene.Register(engine, assets.Settings);
 

@@ -23,6 +23,9 @@ public interface IWindowContent
     /// <summary>The player asked to go back (Esc).</summary>
     void Back();
 
+    /// <summary>A key the game's screens answer (Enter, Space, Backspace, the arrows) went down.</summary>
+    void KeyPressed(Platform.Input.Key key);
+
     /// <summary>The window is closing; the last chance to save.</summary>
     void Quit();
 }

@@ -128,6 +128,9 @@ public sealed class Texture
         Version++;
     }
 
+    /// <summary>The pixel buffer itself, for encoders in this assembly that read it from several threads.</summary>
+    internal byte[] PixelBuffer => _pixels;
+
     /// <summary>Takes over a finished pixel buffer, so that a decode replaces the picture all at once or not at all.</summary>
     internal void Adopt(int width, int height, byte[] pixels)
     {

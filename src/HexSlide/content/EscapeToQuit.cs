@@ -18,7 +18,7 @@ public sealed class EscapeToQuit : Component
     public const string Prompt = "再按一次 Esc 退出";
     public const float ConfirmSeconds = 3f;
 
-    // Above the puzzle's captions; it stands between the board and the hint line.
+    // Above the menu's pages; it covers the hint line at the foot of the main menu, clear of its buttons.
     private const int NoticeOrder = 10;
 
     private SceneObject _notice = null!;
@@ -28,7 +28,7 @@ public sealed class EscapeToQuit : Component
     public static EscapeToQuit Create()
     {
         var screen = UiKit.Screen(ScreenName, NoticeOrder);
-        var panel = UiKit.Panel(screen.Transform, NoticeName, new Vec2(0f, -620f), new Vec2(700f, 120f), Theme.Panel);
+        var panel = UiKit.Panel(screen.Transform, NoticeName, new Vec2(0f, -860f), new Vec2(700f, 120f), Theme.Panel with { a = 1f });
         panel.RaycastTarget = false;
         UiKit.Text(panel.Transform, "Text", TextKey.EscapeToQuitPrompt, Vec2.Zero, new Vec2(680f, 110f), Theme.BodySize, Theme.Title);
         var component = screen.AddComponent<EscapeToQuit>();

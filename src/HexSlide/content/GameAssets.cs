@@ -1,3 +1,6 @@
+using HexSlide.Content.Pictures;
+using HexSlide.Images;
+using HexSlide.Platform.Pictures;
 using HexSlide.Puzzle;
 using HexSlide.Records;
 using HexSlide.Settings;
@@ -10,6 +13,14 @@ namespace HexSlide.Content;
 /// </summary>
 public sealed class GameAssets
 {
+    public GameAssets()
+    {
+        var builtIn = Enumerable.Range(0, BuiltInPictures.Count).Select(i => BuiltInPictures.Paint(i)).ToArray();
+        PuzzleImages5 = ImageSet(builtIn);
+        PuzzleImages7 = ImageSet(builtIn);
+        PuzzleImages9 = ImageSet(builtIn);
+    }
+
     /// <summary>The board sizes of the modes.</summary>
     public GameModelDataSO ModeData { get; } = new();
 
@@ -22,6 +33,30 @@ public sealed class GameAssets
     /// <summary>The gem labyrinth's saved boards.</summary>
     public GameSixGemSaveDataSO GemSaves { get; } = new();
 
+    /// <summary>The pictures of the 5-wide board: the built-in ones, then the player's own.</summary>
+    public ImageDataSO PuzzleImages5 { get; }
+
+    public ImageDataSO PuzzleImages7 { get; }
+
+    public ImageDataSO PuzzleImages9 { get; }
+
+    /// <summary>Makes built-in picture <paramref name="index"/> the current one of every board size.</summary>
+    public void ChooseBuiltInPicture(int index)
+    {
+        PuzzleImages5.currentUseImageIndex = index;
+        PuzzleImages7.currentUseImageIndex = index;
+        PuzzleImages9.currentUseImageIndex = index;
+    }
+
+    /// <summary>The image set of a board width (5, 7 or 9).</summary>
+    public ImageDataSO ImagesFor(int width) => width switch
+    {
+        9 => PuzzleImages9,
+        7 => PuzzleImages7,
+        5 => PuzzleImages5,
+        _ => throw new ArgumentOutOfRangeException(nameof(width), width, "Boards are 5, 7 or 9 cells across."),
+    };
+
     /// <summary>The puzzle's best times per board width.</summary>
     public GamePuzzleRankDataSO PuzzleRanks { get; } = AuthoredRankTables.CreatePuzzleTables();
 
@@ -33,4 +68,7 @@ public sealed class GameAssets
 
     /// <summary>The player's settings; the window starts at the display's own frame rate.</summary>
     public GameSettingSO Settings { get; } = new() { frame = -1 };
+
+    // The sets share the painted pictures; each keeps its own custom slots and current choice.
+    private static ImageDataSO ImageSet(Texture[] builtIn) => new() { textures = [.. builtIn] };
 }

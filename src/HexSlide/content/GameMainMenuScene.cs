@@ -42,7 +42,7 @@ public static class GameMainMenuScene
     {
         PointerEventSystem.For(engine);
         AppFrame.Create(assets);
-        CreateShowcase(assets.ModeData, picture);
+        CreateShowcase(assets);
 
         var canvas = UiKit.Screen(CanvasName);
         var menu = canvas.AddComponent<MenuController>();
@@ -75,14 +75,15 @@ public static class GameMainMenuScene
         ];
     }
 
-    private static void CreateShowcase(GameModelDataSO modeData, Texture? picture)
+    private static void CreateShowcase(GameAssets assets)
     {
+        var modeData = assets.ModeData;
         int width = modeData.GetGridSize(GameModel.GameSixPuzzle).x;
         // Half the view height in world units that makes the board ShowcaseWidth reference pixels wide.
         float boardWidth = Math.Max(width, 1) * MathF.Sqrt(3f);
         float orthographicSize = Canvas.DefaultReferenceResolution.y * boardWidth / (2f * ShowcaseWidth);
         MenuBackdrop.CreateCamera(orthographicSize);
-        var showcase = ShowcaseBoard.Create(modeData, picture);
+        var showcase = ShowcaseBoard.Create(modeData, assets);
         float worldPerPixel = 2f * orthographicSize / Canvas.DefaultReferenceResolution.y;
         showcase.GetComponent<HexNew.HexGrid>()!.offsetForCamera = new Vec3(0f, ShowcaseHeight * worldPerPixel, 0f);
     }

@@ -38,6 +38,7 @@ public static class GameSixPuzzleScene
         rules.GameModelDataSO = settings.ModeData;
         rules.GameSixPuzzleSaveDataSO = settings.SaveData;
         rules.sprite = settings.Picture;
+        ImageSets.Author(rules, settings.Images);
         if (!settings.Shuffle)
         {
             rules.randomNum = 0;

@@ -16,7 +16,10 @@ public sealed class PuzzleSceneSettings
     /// <summary>When set, written into <see cref="ModeData"/> as the puzzle's size before the scene is built.</summary>
     public int? BoardWidth { get; init; }
 
-    /// <summary>The puzzle picture; none plays on the tiles' plain look.</summary>
+    /// <summary>The image sets; when given, the puzzle plays the set's current picture for its size.</summary>
+    public GameAssets? Images { get; init; }
+
+    /// <summary>The puzzle picture where no image sets are given; none plays on the tiles' plain look.</summary>
     public Texture? Picture { get; init; }
 
     /// <summary>The settings the scene's gesture input reads its touch density from.</summary>

@@ -1,5 +1,4 @@
 using HexSlide.Platform.Objects;
-using HexSlide.Platform.Pictures;
 using HexSlide.Puzzle;
 
 namespace HexSlide.Content;
@@ -9,12 +8,12 @@ public static class ShowcaseBoard
 {
     public const string Name = "ShowcaseBoard";
 
-    public static RandomMovePuzzle Create(GameModelDataSO modeData, Texture? picture, Transform? parent = null)
+    /// <summary>A showcase of the chosen picture for the mode's board size; without image sets it shows plain tiles.</summary>
+    public static RandomMovePuzzle Create(GameModelDataSO modeData, GameAssets? images, Transform? parent = null)
     {
         var board = GameSixPuzzleScene.CreateBoard(Name, parent);
-        var showcase = board.AddComponent<RandomMovePuzzle>();
-        showcase.GameModelDataSO = modeData;
-        showcase.sprite = picture;
-        return showcase;
+        var showcase = new RandomMovePuzzle { GameModelDataSO = modeData };
+        ImageSets.Author(showcase, images);
+        return board.AddComponent(showcase);
     }
 }

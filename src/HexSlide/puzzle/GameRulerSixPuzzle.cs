@@ -187,6 +187,10 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard
         var offsets = GameSixPuzzleSaveDataSO.Load(size);
         var holes = GameSixPuzzleSaveDataSO.LoadIsSetNULL(size);
         spriteName = GameSixPuzzleSaveDataSO.LoadSpriteName(size);
+        if (ImagesForWidth(size) is { } set)
+        {
+            sprite = set.LoadImageByIndex(spriteName) ?? set.LoadImageByIndex(0);
+        }
         if (offsets.Count == 0)
         {
             return;
@@ -205,6 +209,8 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard
             PieceOn(cell)?.Load(Hex_initializeStartPos_Dic[Board.HomeOf(cell)], isHole, sprite, hexGrid.gridSize.x);
         }
     }
+
+    protected override void OnPictureChosen(int index) => spriteName = index;
 
     protected override void OnEnable()
     {

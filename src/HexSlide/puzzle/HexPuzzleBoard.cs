@@ -1,5 +1,6 @@
 using HexNew;
 using HexSlide.Frame;
+using HexSlide.Images;
 using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
@@ -23,6 +24,13 @@ public abstract class HexPuzzleBoard : Component
 
     /// <summary>The board sizes chosen in the menu; a default asset (5 across) where none is authored.</summary>
     public GameModelDataSO GameModelDataSO = new();
+
+    /// <summary>The pictures of each board size; where none is authored the picture stays as given.</summary>
+    public ImageDataSO? imageDataSO_PUZZLE5;
+
+    public ImageDataSO? imageDataSO_PUZZLE7;
+
+    public ImageDataSO? imageDataSO_PUZZLE9;
 
     /// <summary>The no-cell marker; never changes.</summary>
     public OffsetCoord tempValue = new(-10000, -10000);
@@ -230,8 +238,38 @@ public abstract class HexPuzzleBoard : Component
         hexGrid = GetComponent<HexGrid>()
             ?? throw new InvalidOperationException($"'{Name}' needs a HexGrid on the same object to hold its board.");
 
-    protected override void OnEnable() =>
+    /// <summary>Takes the current picture of the image set for the board's width, or its picture 0 when
+    /// there is no current one; other widths and unauthored sets change nothing.</summary>
+    public void GetSpriteByDiffculty()
+    {
+        if (ImagesForWidth(GameModelDataSO.GridSizeForSixPuzzle.x) is not { } set)
+        {
+            return;
+        }
+
+        sprite = set.GetCurrentTexture ?? set.LoadImageByIndex(0);
+        OnPictureChosen(set.currentUseImageIndex);
+    }
+
+    /// <summary>The image set of a board width, if authored.</summary>
+    protected ImageDataSO? ImagesForWidth(int width) => width switch
+    {
+        9 => imageDataSO_PUZZLE9,
+        7 => imageDataSO_PUZZLE7,
+        5 => imageDataSO_PUZZLE5,
+        _ => null,
+    };
+
+    /// <summary>Called with the picture's number in its set when <see cref="GetSpriteByDiffculty"/> chose it.</summary>
+    protected virtual void OnPictureChosen(int index)
+    {
+    }
+
+    protected override void OnEnable()
+    {
+        GetSpriteByDiffculty();
         EventCenter.AddListener<OffsetCoord, bool>(EventType.TransFormPos, TransFormPos);
+    }
 
     protected override void OnDisable() =>
         EventCenter.RemoveListener<OffsetCoord, bool>(EventType.TransFormPos, TransFormPos);

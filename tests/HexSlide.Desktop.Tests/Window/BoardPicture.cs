@@ -33,6 +33,12 @@ public sealed class BoardPicture : IDisposable
 
     /// <summary>The board as a window of the given size shows it: the portrait game area fitted in the middle.</summary>
     public BoardPicture(int size, int picture, int windowWidth = 540, int windowHeight = 960)
+        : this(size, BuiltInPictures.Paint(picture), windowWidth, windowHeight)
+    {
+    }
+
+    /// <summary>The same with a picture of the player's own.</summary>
+    public BoardPicture(int size, Texture picture, int windowWidth = 540, int windowHeight = 960)
     {
         _windowWidth = windowWidth;
         _windowHeight = windowHeight;
@@ -42,7 +48,7 @@ public sealed class BoardPicture : IDisposable
         // The renderer puts the game area on whole pixels.
         _areaLeft = MathF.Round((windowWidth - 1080f * scale) / 2f);
         _areaTop = MathF.Round((windowHeight - 1920f * scale) / 2f);
-        _picture = BuiltInPictures.Paint(picture);
+        _picture = picture;
         _runner.Engine.ScreenSize = new Vec2i(areaWidth, _areaHeight);
         GameSixPuzzleScene.Register(_runner.Engine, new PuzzleSceneSettings { BoardWidth = size, Picture = _picture, Shuffle = false });
         _runner.LoadScene(GameSixPuzzleScene.Name);

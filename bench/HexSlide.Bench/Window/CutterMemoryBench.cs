@@ -1,0 +1,130 @@
+using System.Diagnostics;
+using System.Globalization;
+using HexSlide.Bench.Pictures;
+using HexSlide.Desktop.Hosting;
+using HexSlide.Images;
+using HexSlide.Platform.FilePicker;
+
+namespace HexSlide.Bench.Window;
+
+/// <summary>
+/// Peak resident memory of the Release app with a 12-megapixel photo in the cutter: the picture
+/// library opened, the photo picked in the in-game browser (real X input through xdotool) and shown
+/// behind the mask, then the game quit with Ctrl+Q. Three runs; needs a display and xdotool.
+/// </summary>
+public sealed class CutterMemoryBench : IBenchmark
+{
+    private const int Runs = 3;
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    public string Name => "cutter-memory";
+
+    public void Run(BenchReport report)
+    {
+        if (X11Display.Problem(Environment.GetEnvironmentVariable("DISPLAY")) is { } problem || FindOnPath("xdotool") is null)
+        {
+            report.Heading("  skipped: needs a display and xdotool");
+            return;
+        }
+
+        var app = Path.Combine(AppContext.BaseDirectory, "HexSlide.Desktop.dll");
+        var photo = PictureDecodeBench.WithOrientationTag(PictureDecodeBench.MakePhoto(), orientation: 6);
+        using var folders = new BenchFolders();
+        var peaks = new double[Runs];
+        for (int run = 0; run < Runs; run++)
+        {
+            peaks[run] = PeakWithPhoto(folders, app, photo);
+            report.Figure($"run {run + 1}", peaks[run], "MB");
+        }
+
+        report.Goal("peak resident memory with a 12 MP photo in the cutter (largest of 3)", peaks.Max(), "MB", 200);
+    }
+
+    private static double PeakWithPhoto(BenchFolders folders, string dll, byte[] photo)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(dll);
+        start.ArgumentList.Add("--scene");
+        start.ArgumentList.Add("GamePictures");
+        var data = folders.IsolateGame(start.Environment);
+        // The browser opens in the home folder: here, the data folder holding the photo alone.
+        start.Environment["HOME"] = data;
+        File.WriteAllBytes(Path.Combine(data, "photo.jpg"), photo);
+        var log = Path.Combine(data, GameSetup.LogFileName);
+        using var process = Process.Start(start)!;
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        try
+        {
+            WaitFor(log, ProcessStats.FirstFramePrefix);
+            var window = Xdotool("search", "--sync", "--onlyvisible", "--pid", process.Id.ToString(CultureInfo.InvariantCulture), "--name", "^HexSlide$")
+                .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+            Xdotool("mousemove", "--window", window, "270", "40", "click", "1");
+            Thread.Sleep(500);
+            Xdotool("mousemove", "--window", window, "118", "597", "click", "1");
+            WaitFor(log, FileBrowserWindow.ShowsPrefix);
+            Xdotool("windowfocus", "--sync", window);
+            Xdotool("key", "Return");
+            WaitFor(log, "图片加载完毕 ");
+            Thread.Sleep(1500);
+            if (File.ReadAllText(log).Contains(ImageNotice.LogPrefix, StringComparison.Ordinal))
+            {
+                throw new InvalidOperationException("the photo was refused: " + File.ReadAllText(log));
+            }
+
+            Xdotool("key", "ctrl+q");
+            if (!process.WaitForExit(Patience))
+            {
+                throw new InvalidOperationException("the app did not quit");
+            }
+
+            return Figure(File.ReadAllText(log), ProcessStats.PeakMemoryPrefix);
+        }
+        finally
+        {
+            if (!process.HasExited)
+            {
+                process.Kill();
+            }
+        }
+    }
+
+    private static void WaitFor(string log, string prefix)
+    {
+        var deadline = DateTime.UtcNow + Patience;
+        while (!File.Exists(log) || !File.ReadAllLines(log).Any(l => l.StartsWith(prefix, StringComparison.Ordinal)))
+        {
+            if (DateTime.UtcNow > deadline)
+            {
+                throw new InvalidOperationException($"the app never logged \"{prefix}\"");
+            }
+
+            Thread.Sleep(20);
+        }
+    }
+
+    private static double Figure(string output, string prefix)
+    {
+        var line = output.Split('\n').First(l => l.StartsWith(prefix, StringComparison.Ordinal));
+        return double.Parse(line[prefix.Length..].Split(' ')[0], CultureInfo.InvariantCulture);
+    }
+
+    private static string Xdotool(params string[] args)
+    {
+        var start = new ProcessStartInfo(FindOnPath("xdotool")!) { RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var tool = Process.Start(start)!;
+        var output = tool.StandardOutput.ReadToEnd();
+        tool.WaitForExit();
+        return output;
+    }
+
+    private static string? FindOnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Select(d => Path.Combine(d, program)).FirstOrDefault(File.Exists);
+}

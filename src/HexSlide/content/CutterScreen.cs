@@ -1,0 +1,167 @@
+using HexSlide.Content.Ui;
+using HexSlide.Images;
+using HexSlide.Platform.Maths;
+using HexSlide.Platform.Objects;
+using HexSlide.Platform.Ui;
+
+namespace HexSlide.Content;
+
+/// <summary>
+/// The custom picture cutter screen: board-size tabs choosing the image set, the picture behind its mask,
+/// the buttons (pick, enlarge, shrink, store, replace, remove, reload), a notice line and the list of
+/// the set's custom pictures.
+/// </summary>
+public static class CutterScreen
+{
+    public const string Name = "CutterScreen";
+    public const string MaskName = "CutMask";
+    public const string PictureName = "CutPicture";
+    public const string ChooseButton = "ChooseFile";
+    public const string BiggerButton = "ScaleBig";
+    public const string SmallerButton = "ScaleSmall";
+    public const string AddButton = "AddNewCut";
+    public const string ReplaceButton = "Replace";
+    public const string DeleteButton = "Delete";
+    public const string LoadButton = "Load";
+    public const string ListName = "CustomList";
+    public const string NoticeName = "Notice";
+    public const string PathsName = "PickedPaths";
+    public const string EntryName = "CustomEntry";
+    public const string SizeTabPrefix = "SetTab";
+
+    /// <summary>The mask on this screen, in canvas units; the cut is this many picture pixels at scale 1.</summary>
+    public static readonly Vec2 MaskSize = new(800f, 800f);
+
+    private static readonly Vec2 MaskCentre = new(0f, 300f);
+    private const float EntrySide = 180f;
+
+    public static CuitBitMap Create(Transform parent, GameAssets assets)
+    {
+        var screen = UiRect.Create(Name, parent);
+        ((UiRect)screen.Transform).StretchToParent();
+        var root = screen.Transform;
+
+        UiKit.Text(root, "Title", "自定义图片", new Vec2(0f, 880f), new Vec2(1000f, 100f), Theme.HeadingSize, Theme.Title);
+        UiKit.Panel(root, "MaskFrame", MaskCentre, MaskSize + new Vec2(16f, 16f), Theme.PanelEdge).RaycastTarget = false;
+        var (mask, picture) = Mask(root);
+
+        var choose = UiKit.TextButton(root, ChooseButton, "选择图片", new Vec2(-330f, -170f), new Vec2(320f, 100f), primary: true);
+        var bigger = UiKit.TextButton(root, BiggerButton, "放大", new Vec2(0f, -170f), new Vec2(300f, 100f));
+        var smaller = UiKit.TextButton(root, SmallerButton, "缩小", new Vec2(330f, -170f), new Vec2(300f, 100f));
+        var add = UiKit.TextButton(root, AddButton, "保存为新图片", new Vec2(-345f, -290f), new Vec2(330f, 100f), primary: true);
+        var replace = UiKit.TextButton(root, ReplaceButton, "替换所选", new Vec2(0f, -290f), new Vec2(330f, 100f));
+        var delete = UiKit.TextButton(root, DeleteButton, "删除所选", new Vec2(345f, -290f), new Vec2(330f, 100f));
+        var notice = UiKit.Text(root, NoticeName, "", new Vec2(0f, -375f), new Vec2(1000f, 60f), Theme.SmallSize, Theme.Accent);
+        notice.GameObject.AddComponent(new NoticeLine { label = notice });
+        var paths = UiKit.Text(root, PathsName, "", new Vec2(0f, -435f), new Vec2(1000f, 50f), 24, Theme.Muted);
+        paths.HorizontalWrap = HorizontalWrap.Overflow;
+
+        UiKit.Text(root, "ListTitle", "我的图片（点选一张）", new Vec2(-200f, -505f), new Vec2(600f, 60f), Theme.SmallSize, Theme.Body, TextAlignment.MiddleLeft);
+        var load = UiKit.TextButton(root, LoadButton, "刷新", new Vec2(400f, -505f), new Vec2(200f, 70f));
+        var list = List(root);
+
+        var cutter = screen.AddComponent(new CuitBitMap
+        {
+            scroll = mask,
+            image = picture,
+            buttonChoseFile = choose,
+            button_scaleBig = bigger,
+            button_scaleSmall = smaller,
+            button_Replace = replace,
+            button_AddNewCut = add,
+            button_Load = load,
+            button_Delete = delete,
+            maskSize = MaskSize,
+            imageDataSO = assets.ImagesFor(assets.ModeData.GridSizeForSixPuzzle.x),
+            parent = list,
+            entryTemplate = EntryTemplate(),
+        });
+        foreach (var zoom in screen.GetComponentsInChildren<CutterWheelZoom>())
+        {
+            zoom.cuitBitMap = cutter;
+        }
+
+        var picker = choose.GameObject.AddComponent(new FileBrowserTest { textPath = paths, buttonOpenFileBrowser = choose });
+        picker.onGetFilesByteList.AddListener(cutter.ImportTextureFilePathList);
+        SizeTabs(root, assets, cutter);
+        return cutter;
+    }
+
+    private static (UiRect Mask, Image Picture) Mask(Transform root)
+    {
+        var back = UiKit.Panel(root, MaskName, MaskCentre, MaskSize, Theme.Backdrop);
+        back.GameObject.AddComponent<RectMask>();
+        var mask = back.Rect;
+        // Catches the wheel where the picture does not reach; the picture catches it where it does.
+        var catcher = UiRect.Create("WheelCatcher", mask);
+        ((UiRect)catcher.Transform).StretchToParent();
+        catcher.AddComponent<Image>().Colour = new Colour(0f, 0f, 0f, 0f);
+        catcher.AddComponent<CutterWheelZoom>();
+        UiKit.Text(catcher.Transform, "Hint", "选择图片，或把图片文件拖到窗口里", Vec2.Zero, MaskSize - new Vec2(80f, 0f), Theme.SmallSize, Theme.Muted);
+
+        var pictureObject = UiRect.Create(PictureName, mask);
+        var rect = (UiRect)pictureObject.Transform;
+        rect.AnchorMin = Vec2.Zero;
+        rect.AnchorMax = Vec2.Zero;
+        rect.Pivot = Vec2.Zero;
+        rect.AnchoredPosition = Vec2.Zero;
+        rect.SizeDelta = Vec2.Zero;
+        var picture = pictureObject.AddComponent<Image>();
+        pictureObject.AddComponent<CutterWheelZoom>();
+
+        var scroll = back.GameObject.AddComponent<ScrollRect>();
+        scroll.Content = rect;
+        scroll.MovementType = ScrollMovement.Clamped;
+        scroll.Inertia = false;
+        scroll.ScrollSensitivity = 0f;
+        return (mask, picture);
+    }
+
+    private static SceneObject List(Transform root)
+    {
+        var view = UiKit.Panel(root, ListName, new Vec2(0f, -740f), new Vec2(1000f, 370f), Theme.Panel);
+        view.GameObject.AddComponent<RectMask>();
+        var content = UiRect.Create("Entries", view.Transform);
+        var rect = (UiRect)content.Transform;
+        rect.AnchorMin = new Vec2(0f, 1f);
+        rect.AnchorMax = new Vec2(1f, 1f);
+        rect.Pivot = new Vec2(0.5f, 1f);
+        var grid = content.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vec2(EntrySide, EntrySide);
+        grid.Spacing = new Vec2(16f, 16f);
+        grid.Padding = new Padding(12f, 12f, 12f, 12f);
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = 5;
+        content.AddComponent<GridContentHeight>();
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        scroll.Content = rect;
+        scroll.Horizontal = false;
+        scroll.MovementType = ScrollMovement.Clamped;
+        return content;
+    }
+
+    private static ObjectTemplate EntryTemplate() => new(EntryName, entry =>
+    {
+        var image = entry.AddComponent<Image>();
+        image.Colour = Colour.White;
+        image.PreserveAspect = true;
+        entry.AddComponent<Button>().TargetGraphic = image;
+        entry.AddComponent<CutCustomDisplayPrefab>();
+    }, o => new UiRect(o));
+
+    private static void SizeTabs(Transform root, GameAssets assets, CuitBitMap cutter)
+    {
+        int[] widths = [5, 7, 9];
+        for (int i = 0; i < widths.Length; i++)
+        {
+            int width = widths[i];
+            var tab = UiKit.TextButton(root, SizeTabPrefix + width, $"{width} × {width}", new Vec2(-250f + i * 250f, 770f), new Vec2(220f, 70f));
+            tab.OnClick.AddListener(() =>
+            {
+                cutter.imageDataSO = assets.ImagesFor(width);
+                cutter.index = 0;
+                cutter.DisplayCustomTextures();
+            });
+        }
+    }
+}

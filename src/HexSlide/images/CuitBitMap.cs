@@ -1,0 +1,314 @@
+using System.Globalization;
+using HexSlide.Frame;
+using HexSlide.Platform.Diagnostics;
+using HexSlide.Platform.Events;
+using HexSlide.Platform.Maths;
+using HexSlide.Platform.Objects;
+using HexSlide.Platform.Pictures;
+using HexSlide.Platform.Ui;
+
+namespace HexSlide.Images;
+
+/// <summary>
+/// The custom picture cutter: the picture behind a mask, dragged by the scroll view and scaled by two
+/// buttons; a cut of what the mask shows is stored as a new custom picture or into the selected slot;
+/// a list of the set's custom pictures selects and removes slots. The picture is anchored and pivoted at
+/// its lower-left corner, one display unit per pixel, so the cut is measured from that corner.
+/// </summary>
+public sealed class CuitBitMap : Component
+{
+    public const string NoPictureNotice = "请先选择一张图片";
+    public const string NoSlotNotice = "请先在列表中选择一张自定义图片";
+    public const float ScaleStep = 0.1f;
+
+    /// <summary>zlib level of stored cuts: within a few percent of the default level's size, and quick
+    /// enough that storing a 2048-pixel cut does not hold up the screen.</summary>
+    public const int PngZlibLevel = 4;
+
+    public UiRect scroll = null!;
+    public Image image = null!;
+    public Button? buttonChoseFile;
+    public Button button_scaleBig = null!;
+    public Button button_scaleSmall = null!;
+    public Button button_Replace = null!;
+    public Button button_AddNewCut = null!;
+    public Button button_Load = null!;
+    public Button button_Delete = null!;
+    public Vec2 maskSize = new(400f, 400f);
+    public ImageDataSO imageDataSO = new();
+    public SceneObject parent = null!;
+    public ObjectTemplate entryTemplate = null!;
+    public int index;
+    public Texture? texture2D;
+    public BindableEvent onDeleteEND = new();
+
+    private UiRect ImageRect => image.Rect;
+
+    public void ImportTextureFilePathList(List<string> filePathList)
+    {
+        if (filePathList.Count == 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(filePathList), "No picture path was handed over.");
+        }
+
+        ImportTexture(filePathList[0]);
+    }
+
+    /// <summary>Shows the picture at <paramref name="filePath"/> at scale 1; a file that does not read
+    /// leaves the picture shown so far in place and says why.</summary>
+    public void ImportTexture(string filePath)
+    {
+        var read = FileHandling.ReadPicture(filePath);
+        if (read.Texture is not { } picture)
+        {
+            ImageNotice.Show(read.Problem!);
+            return;
+        }
+
+        Show(picture);
+        ImageRect.LocalScale = Vec3.One;
+    }
+
+    public void SetIndex(int value)
+    {
+        index = value;
+        LoadTex();
+    }
+
+    /// <summary>Shows the selected slot's picture at the scale it has.</summary>
+    public void LoadTex()
+    {
+        texture2D = imageDataSO.LoadCustomImage(index);
+        if (texture2D is null)
+        {
+            image.Sprite = null;
+            ImageNotice.Show("这张自定义图片无法读取");
+            return;
+        }
+
+        Show(texture2D);
+    }
+
+    public void DisplayCustomTextures()
+    {
+        My_Tool.Clear_Child(parent);
+
+        for (int k = 0; k < imageDataSO.customImages.Count; k++)
+        {
+            var picture = imageDataSO.LoadCustomImage(k);
+            var entry = entryTemplate.Clone(parent.Transform);
+            entry.GetComponent<CutCustomDisplayPrefab>()!.OnCreat(this, k, picture);
+        }
+    }
+
+    public void LoadAllCustomTexture() => DisplayCustomTextures();
+
+    public void OnScaleButtonBigClick()
+    {
+        if (!HasPicture())
+        {
+            return;
+        }
+
+        ImageRect.LocalScale += new Vec3(ScaleStep, ScaleStep, ScaleStep);
+    }
+
+    /// <summary>Shrinks by a step, but never below the scale at which the picture still covers the mask.</summary>
+    public void OnScaleButtonSmallClick()
+    {
+        if (!HasPicture())
+        {
+            return;
+        }
+
+        var picture = texture2D!;
+        float scale = MathF.Max(ImageRect.LocalScale.x - ScaleStep,
+            MathF.Max(maskSize.x / picture.Width, maskSize.y / picture.Height));
+        ImageRect.LocalScale = new Vec3(scale, scale, scale);
+    }
+
+    /// <summary>What the mask shows, at the picture's own resolution; none (with a notice) before any picture.
+    /// Where the cut would be larger than the picture it keeps the mask's shape and shrinks to fit inside.</summary>
+    public Texture? Cut()
+    {
+        if (!HasPicture())
+        {
+            return null;
+        }
+
+        var picture = texture2D!;
+        var sd = ImageRect.Size;
+        var pos = ImageRect.AnchoredPosition;
+        float s = ImageRect.LocalScale.x;
+        var mask = maskSize;
+        Log.Info("image.size.x" + sd.x.ToString(CultureInfo.InvariantCulture));
+        float reciprocal = 1f / s;
+        int width = (int)(mask.x * reciprocal);
+        int height = (int)(mask.y * reciprocal);
+        FitInside(picture, ref width, ref height);
+        int length = Math.Max(width, height);
+        var logged = new Vec2(
+            (int)Math.Clamp(-pos.x, 0f, MathF.Max(0f, s * (sd.x - mask.x))),
+            (int)Math.Clamp(-pos.y, 0f, MathF.Max(0f, s * (sd.y - mask.y))));
+        Log.Info(FormattableString.Invariant($"--startPos{logged}--width:{width}--height{height}-length-{length}"));
+        float spanX = MathF.Min(sd.x, picture.Width) - width;
+        float spanY = MathF.Min(sd.y, picture.Height) - height;
+        int startX = (int)Math.Clamp(-pos.x / s, 0f, MathF.Max(0f, spanX));
+        int startY = (int)Math.Clamp(-pos.y / s, 0f, MathF.Max(0f, spanY));
+        return TexCut(picture, new Vec2i(startX, startY), width, height);
+    }
+
+    /// <summary>A new texture holding the block of <paramref name="Width"/> × <paramref name="Height"/> pixels
+    /// whose lower-left pixel is <paramref name="startPos"/>.</summary>
+    public static Texture TexCut(Texture source, Vec2i startPos, int Width, int Height)
+    {
+        if (startPos.x < 0 || startPos.y < 0 || startPos.x + Width > source.Width || startPos.y + Height > source.Height)
+        {
+            throw new ArgumentOutOfRangeException(nameof(startPos), $"The block at ({startPos.x}, {startPos.y}) of {Width} x {Height} pixels lies outside the picture of {source.Width} x {source.Height}.");
+        }
+
+        var cut = new Texture(Width, Height, source.Name);
+        var from = source.Bytes;
+        var to = cut.EditBytes();
+        int rowBytes = Width * Texture.BytesPerPixel;
+        for (int row = 0; row < Height; row++)
+        {
+            from.Slice(((startPos.y + row) * source.Width + startPos.x) * Texture.BytesPerPixel, rowBytes)
+                .CopyTo(to.Slice(row * rowBytes, rowBytes));
+        }
+
+        return cut;
+    }
+
+    public void AddNewCut()
+    {
+        if (Cut() is { } cut && Store(() => imageDataSO.SaveCustomImage(ParallelPngEncoder.Encode(cut, PngZlibLevel), new Vec2i(cut.Width, cut.Height))))
+        {
+            DisplayCustomTextures();
+        }
+    }
+
+    public void Replace()
+    {
+        if (!HasSelectedSlot())
+        {
+            return;
+        }
+
+        if (Cut() is { } cut && Store(() => imageDataSO.SaveCustomImage(index, ParallelPngEncoder.Encode(cut, PngZlibLevel), new Vec2i(cut.Width, cut.Height))))
+        {
+            DisplayCustomTextures();
+        }
+    }
+
+    public void DeleteTexture()
+    {
+        if (!HasSelectedSlot())
+        {
+            return;
+        }
+
+        imageDataSO.DeleteCustomImage(index);
+        DisplayCustomTextures();
+        onDeleteEND.Invoke();
+    }
+
+    public void GetTexture2d(Texture targetTex) =>
+        Store(() => imageDataSO.SaveCustomImage(ParallelPngEncoder.Encode(targetTex, PngZlibLevel), new Vec2i(targetTex.Width, targetTex.Height)));
+
+    public static Sprite BornSprite(Texture texture, Vec2 startPos, int Width, int Height) =>
+        Sprite.Create(texture, startPos, new Vec2(Width, Height), new Vec2(0.5f, 0.5f));
+
+    public static Texture textureFromSprite(Sprite sprite)
+    {
+        if ((int)sprite.Width == sprite.Texture.Width)
+        {
+            return sprite.Texture;
+        }
+
+        return TexCut(sprite.Texture, new Vec2i((int)sprite.Position.x, (int)sprite.Position.y), (int)sprite.Width, (int)sprite.Height);
+    }
+
+    protected override void OnEnable()
+    {
+        DisplayCustomTextures();
+        scroll.Size = maskSize;
+        button_scaleBig.OnClick.AddListener(OnScaleButtonBigClick);
+        button_scaleSmall.OnClick.AddListener(OnScaleButtonSmallClick);
+        button_Replace.OnClick.AddListener(Replace);
+        button_AddNewCut.OnClick.AddListener(AddNewCut);
+        button_Delete.OnClick.AddListener(DeleteTexture);
+        button_Load.OnClick.AddListener(LoadAllCustomTexture);
+    }
+
+    protected override void OnDisable()
+    {
+        button_scaleBig.OnClick.RemoveListener(OnScaleButtonBigClick);
+        button_scaleSmall.OnClick.RemoveListener(OnScaleButtonSmallClick);
+        button_Replace.OnClick.RemoveListener(Replace);
+        button_AddNewCut.OnClick.RemoveListener(AddNewCut);
+        button_Delete.OnClick.RemoveListener(DeleteTexture);
+        button_Load.OnClick.RemoveListener(LoadAllCustomTexture);
+    }
+
+    /// <summary>Shows a picture at its native size (one display unit per picture pixel), drawn from a
+    /// smaller preview when it is large.</summary>
+    private void Show(Texture picture)
+    {
+        texture2D = picture;
+        image.Sprite = FileHandling.TextureToSprite(PicturePreview.For(picture));
+        ImageRect.Size = new Vec2(picture.Width, picture.Height);
+    }
+
+    /// <summary>A cut larger than the picture on either axis keeps the mask's shape at the largest size that fits.</summary>
+    private static void FitInside(Texture picture, ref int width, ref int height)
+    {
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        if (width <= picture.Width && height <= picture.Height)
+        {
+            return;
+        }
+
+        float fit = MathF.Min((float)picture.Width / width, (float)picture.Height / height);
+        width = Math.Clamp((int)(width * fit), 1, picture.Width);
+        height = Math.Clamp((int)(height * fit), 1, picture.Height);
+    }
+
+    private bool HasPicture()
+    {
+        if (texture2D is not null)
+        {
+            return true;
+        }
+
+        ImageNotice.Show(NoPictureNotice);
+        return false;
+    }
+
+    private bool HasSelectedSlot()
+    {
+        if (index >= 0 && index < imageDataSO.customImages.Count)
+        {
+            return true;
+        }
+
+        ImageNotice.Show(NoSlotNotice);
+        return false;
+    }
+
+    /// <summary>Runs a save; a folder that cannot be written gives a notice and leaves the slots as they were.</summary>
+    private static bool Store(Action save)
+    {
+        try
+        {
+            save();
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            ImageNotice.Show($"图片无法保存：{e.Message}");
+            return false;
+        }
+    }
+}

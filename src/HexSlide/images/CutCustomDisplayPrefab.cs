@@ -1,0 +1,39 @@
+using HexSlide.Platform.Objects;
+using HexSlide.Platform.Pictures;
+using HexSlide.Platform.Ui;
+
+namespace HexSlide.Images;
+
+/// <summary>One entry of the cutter's list of custom pictures: shows the slot's picture; a click selects the slot.</summary>
+public sealed class CutCustomDisplayPrefab : Component
+{
+    public Button button = null!;
+
+    public Image image = null!;
+
+    public int index;
+
+    public CuitBitMap cuitBitMap = null!;
+
+    public void OnCreat(CuitBitMap cuitBitMap, int index, Texture? texture)
+    {
+        this.cuitBitMap = cuitBitMap;
+        this.index = index;
+        image.Sprite = FileHandling.TextureToSprite(texture);
+    }
+
+    public void OnClick()
+    {
+        cuitBitMap.index = index;
+        cuitBitMap.LoadTex();
+    }
+
+    protected override void OnEnable()
+    {
+        button = GetComponent<Button>() ?? throw new InvalidOperationException($"The list entry '{Name}' needs a button.");
+        image = GetComponent<Image>() ?? throw new InvalidOperationException($"The list entry '{Name}' needs an image control.");
+        button.OnClick.AddListener(OnClick);
+    }
+
+    protected override void OnDisable() => button.OnClick.RemoveListener(OnClick);
+}

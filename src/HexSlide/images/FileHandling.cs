@@ -1,0 +1,45 @@
+using HexSlide.Platform.Diagnostics;
+using HexSlide.Platform.Pictures;
+
+namespace HexSlide.Images;
+
+/// <summary>Reads picture files into textures and makes sprites of textures for image controls.</summary>
+public static class FileHandling
+{
+    /// <summary>The picture at <paramref name="path"/>, at its own size (<paramref name="width"/> and
+    /// <paramref name="height"/> are only the size expected); none when it cannot be read.</summary>
+    public static Texture? LoadTextureAllPlantform(string path, int width, int height) => ReadPicture(path).Texture;
+
+    /// <summary>Reads and decodes a picture file, writing whether it loaded; on failure says why in the player's words.</summary>
+    public static PictureRead ReadPicture(string path) => Loaded(PictureFile.Read(path));
+
+    /// <summary>The same through the runtime's own file access; a file that cannot be opened is the caller's error.</summary>
+    public static Texture? LoadTextureByIO(string path, int width, int height)
+    {
+        byte[] bytes;
+        using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read))
+        {
+            bytes = new byte[stream.Length];
+            try
+            {
+                stream.ReadExactly(bytes);
+            }
+            catch (IOException e)
+            {
+                Log.Info(e.Message);
+            }
+        }
+
+        var texture = PictureDecoder.Decode(bytes, Path.GetFileNameWithoutExtension(path));
+        return Loaded(new PictureRead(texture, texture is null ? "not a picture" : null)).Texture;
+    }
+
+    /// <summary>A sprite over the whole texture, pivot at its centre; none for none.</summary>
+    public static Sprite? TextureToSprite(Texture? tex) => tex is null ? null : Sprite.Create(tex);
+
+    private static PictureRead Loaded(PictureRead read)
+    {
+        Log.Info(read.Succeeded ? "图片加载完毕 " : "图片尚未加载");
+        return read;
+    }
+}

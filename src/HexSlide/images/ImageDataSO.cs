@@ -1,0 +1,119 @@
+using HexSlide.Platform.Maths;
+using HexSlide.Platform.Pictures;
+
+namespace HexSlide.Images;
+
+/// <summary>
+/// One image set: the built-in pictures, then the custom picture slots, behind one numbering (0 to T−1
+/// built-in, T to T+C−1 the slots). It lives in memory for the run; custom pictures are PNG files in
+/// <see cref="FilePathSO.CustomImagePath"/>, read anew on every use.
+/// </summary>
+public sealed partial class ImageDataSO
+{
+    public const string CustomNamePrefix = "自定义皮肤";
+    public const string NoCustomName = "尚无自定义皮肤";
+
+    public List<Texture> textures = [];
+
+    public List<CustomImage> customImages = [];
+
+    public int currentUseImageIndex;
+
+    public bool hasCustomImage;
+
+    public List<Texture> Textures
+    {
+        get => textures;
+        set => textures = value;
+    }
+
+    public int ImageDataSOAllTexCount => textures.Count + customImages.Count;
+
+    public Texture? GetCurrentTexture => LoadImageByIndex(currentUseImageIndex);
+
+    public string GetCurrentImageName()
+    {
+        if (currentUseImageIndex >= 0 && currentUseImageIndex < textures.Count)
+        {
+            return textures[currentUseImageIndex].Name;
+        }
+
+        return hasCustomImage
+            ? CustomNamePrefix + (currentUseImageIndex - textures.Count + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)
+            : NoCustomName;
+    }
+
+    /// <summary>The picture of a combined number; none past the end (or before the start).</summary>
+    public Texture? LoadImageByIndex(int index)
+    {
+        if (index < 0 || index >= ImageDataSOAllTexCount)
+        {
+            return null;
+        }
+
+        return index >= textures.Count ? LoadCustomImage(index - textures.Count) : textures[index];
+    }
+
+    public Texture? LoadCustomImage(int index) => Slot(index).LoadCustomImage();
+
+    /// <summary>The first empty slot, or a new one appended at the end.</summary>
+    public int GetCurrentCustomTextureIndex()
+    {
+        int empty = customImages.FindIndex(s => !s.texHasBool);
+        if (empty >= 0)
+        {
+            return empty;
+        }
+
+        customImages.Add(new CustomImage());
+        return customImages.Count - 1;
+    }
+
+    /// <summary>Stores PNG bytes as a new custom picture. When the file cannot be written the error goes to
+    /// the caller and the slots are as they were: an empty slot appended for the save is taken back.</summary>
+    public void SaveCustomImage(byte[] bytes, Vec2i textureSize)
+    {
+        int count = customImages.Count;
+        int slot = GetCurrentCustomTextureIndex();
+        try
+        {
+            Store(slot, bytes, textureSize);
+        }
+        catch when (customImages.Count > count)
+        {
+            customImages.RemoveAt(slot);
+            throw;
+        }
+    }
+
+    /// <summary>Stores PNG bytes into slot <paramref name="index"/>, replacing what it held.</summary>
+    public void SaveCustomImage(int index, byte[] bytes, Vec2i textureSize)
+    {
+        Slot(index);
+        Store(index, bytes, textureSize);
+    }
+
+    /// <summary>Takes slot <paramref name="index"/> out of the list; later slots move down, files stay on disk.</summary>
+    public void DeleteCustomImage(int index)
+    {
+        Slot(index);
+        customImages.RemoveAt(index);
+    }
+
+    private void Store(int index, byte[] bytes, Vec2i textureSize)
+    {
+        var slot = new CustomImage(CustomImageNames.ForSave(index, customImages), bytes, textureSize);
+        customImages[index] = slot;
+        hasCustomImage = true;
+    }
+
+    private CustomImage Slot(int index)
+    {
+        if (index < 0 || index >= customImages.Count)
+        {
+            throw new ArgumentOutOfRangeException(nameof(index), index, $"There is no custom picture slot {index}; the set has {customImages.Count}.");
+        }
+
+        return customImages[index];
+    }
+}

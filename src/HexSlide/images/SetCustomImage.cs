@@ -1,0 +1,63 @@
+using HexSlide.Platform.Objects;
+using HexSlide.Platform.Ui;
+
+namespace HexSlide.Images;
+
+/// <summary>
+/// The image picker of one image set: a preview, the picture's name, and left and right buttons that
+/// step through the set's pictures (built-in first, then custom). A step is the set's choice at once.
+/// </summary>
+public sealed class SetCustomImage : Component
+{
+    public ImageDataSO ImageDataSO = new();
+    public Image imagePreView = null!;
+    public Label text = null!;
+    public Button buttonLeft = null!;
+    public Button buttonRight = null!;
+    public int index;
+
+    public void OnButtonLeftClick()
+    {
+        if (index > 0)
+        {
+            index--;
+        }
+
+        SetUseImage();
+        UpdateInfo();
+    }
+
+    public void OnButtonRightClick()
+    {
+        if (index < ImageDataSO.ImageDataSOAllTexCount - 1)
+        {
+            index++;
+        }
+
+        SetUseImage();
+        UpdateInfo();
+    }
+
+    public void SetUseImage() => ImageDataSO.currentUseImageIndex = index;
+
+    public void UpdateInfo()
+    {
+        index = ImageDataSO.currentUseImageIndex;
+        text.Text = ImageDataSO.GetCurrentImageName();
+        imagePreView.Sprite = FileHandling.TextureToSprite(ImageDataSO.LoadImageByIndex(index));
+    }
+
+    protected override void OnEnable()
+    {
+        buttonLeft.OnClick.AddListener(OnButtonLeftClick);
+        buttonRight.OnClick.AddListener(OnButtonRightClick);
+    }
+
+    protected override void OnFirstFrame() => UpdateInfo();
+
+    protected override void OnDisable()
+    {
+        buttonLeft.OnClick.RemoveListener(OnButtonLeftClick);
+        buttonRight.OnClick.RemoveListener(OnButtonRightClick);
+    }
+}
