@@ -86,6 +86,7 @@ public sealed class GameSetup : IDisposable
         int seed = options.Seed ?? Environment.TickCount;
         var engine = new Engine(seed);
         var assets = new GameAssets();
+        StartLanguage.FromLocale(assets.Settings, Environment.GetEnvironmentVariable);
         assets.ChooseBuiltInPicture(options.Picture ?? Math.Abs(seed % BuiltInPictures.Count));
         GameFiles.Store = files;
         if (options.Size is { } size)
@@ -114,6 +115,8 @@ public sealed class GameSetup : IDisposable
             throw new UsageException($"--scene: there is no scene \"{scene}\"; the scenes are {string.Join(", ", engine.Scenes.RegisteredNames)}.");
         }
 
+        // Last, once the settings hold what this run keeps.
+        StartLanguage.Apply(assets.Settings);
         return new GameSetup(engine, files, scene);
     }
 
