@@ -85,9 +85,9 @@ public static class SettingsScreen
         rect.SizeDelta = new Vec2(840f, 140f);
         UiKit.Text(row.Transform, "Caption", TextKey.SettingsLanguage, new Vec2(-250f, 0f), new Vec2(340f, 120f), Theme.BodySize, Theme.Body, TextAlignment.MiddleLeft);
         var group = row.AddComponent<ToggleGroup>();
-        var chinese = ChoiceToggle(row.Transform, ChineseName, new Vec2(85f, 0f), new Vec2(230f, 110f), group, out var chineseCaption);
+        var chinese = ChoiceToggle(row.Transform, ChineseName, new Vec2(80f, 0f), new Vec2(210f, 110f), group, out var chineseCaption);
         TextLabel.Attach(chineseCaption, TextKey.LanguageChineseName);
-        var english = ChoiceToggle(row.Transform, EnglishName, new Vec2(325f, 0f), new Vec2(230f, 110f), group, out var englishCaption);
+        var english = ChoiceToggle(row.Transform, EnglishName, new Vec2(300f, 0f), new Vec2(210f, 110f), group, out var englishCaption);
         TextLabel.Attach(englishCaption, TextKey.LanguageEnglishName);
 
         var choice = row.AddComponent<LanguageSwitch>();
