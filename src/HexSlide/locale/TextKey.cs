@@ -87,6 +87,28 @@ public enum TextKey
     // Touch test
     TouchTestHint,
 
+    // Picture library and cutter
+    PicturesPickerTab,
+    PicturesCutterTab,
+    PicturesPlay,
+    PicturesAbout,
+    PicturesOpenLibrary,
+    PickerTitle,
+    PickerPrevious,
+    PickerNext,
+    CutterTitle,
+    CutterChooseFile,
+    CutterBigger,
+    CutterSmaller,
+    CutterAdd,
+    CutterReplace,
+    CutterDelete,
+    CutterListTitle,
+    CutterRefresh,
+    CutterHint,
+    CustomPictureName,
+    NoCustomPicture,
+
     // Built-in pictures
     PictureSunsetLake,
     PictureColourField,

@@ -36,6 +36,24 @@ public static class Texts
     public static string In(Language language, TextKey key) =>
         Catalogue(language).TryGetValue(key, out var text) || ChineseTexts.Entries.TryGetValue(key, out text) ? text : key.ToString();
 
+    /// <summary>
+    /// A name the game's data keeps in its own Chinese (a built-in picture's name) as the player reads
+    /// it now; a text the catalogue does not have (a player's own file name) stays as it is.
+    /// </summary>
+    public static string Translate(string ownText) =>
+        ChineseKeys.Value.TryGetValue(ownText, out var key) ? Get(key) : ownText;
+
+    private static readonly Lazy<Dictionary<string, TextKey>> ChineseKeys = new(() =>
+    {
+        var keys = new Dictionary<string, TextKey>();
+        foreach (var (key, text) in ChineseTexts.Entries)
+        {
+            keys.TryAdd(text, key);
+        }
+
+        return keys;
+    });
+
     /// <summary>The text with its {0}-style places filled; numbers are written the same in every language.</summary>
     public static string Format(TextKey key, params object[] arguments) =>
         string.Format(CultureInfo.InvariantCulture, Get(key), arguments);

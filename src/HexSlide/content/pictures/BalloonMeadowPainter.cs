@@ -1,4 +1,3 @@
-using HexSlide.Locale;
 using SkiaSharp;
 
 namespace HexSlide.Content.Pictures;
@@ -11,8 +10,6 @@ namespace HexSlide.Content.Pictures;
 public sealed class BalloonMeadowPainter : IPicturePainter
 {
     public string Name => "热气球草原";
-
-    public TextKey Title => TextKey.PictureBalloonMeadow;
 
     public void Paint(SKCanvas canvas, int side)
     {

@@ -1,4 +1,3 @@
-using HexSlide.Locale;
 using HexSlide.Platform.Pictures;
 using SkiaSharp;
 
@@ -20,9 +19,6 @@ public static class BuiltInPictures
     public static int Count => Painters.Length;
 
     public static string NameOf(int index) => Painters[index].Name;
-
-    /// <summary>The catalogue text a library shows as picture <paramref name="index"/>'s name.</summary>
-    public static TextKey TitleOf(int index) => Painters[index].Title;
 
     /// <summary>Paints picture <paramref name="index"/> (0-based) as a square texture.</summary>
     public static Texture Paint(int index, int side = Side)

@@ -1,4 +1,3 @@
-using HexSlide.Locale;
 using SkiaSharp;
 
 namespace HexSlide.Content.Pictures;
@@ -10,8 +9,6 @@ namespace HexSlide.Content.Pictures;
 public sealed class ColourFieldPainter : IPicturePainter
 {
     public string Name => "彩虹色域";
-
-    public TextKey Title => TextKey.PictureColourField;
 
     public void Paint(SKCanvas canvas, int side)
     {

@@ -1,6 +1,5 @@
 using HexSlide.Platform.Randomness;
 using SkiaSharp;
-using HexSlide.Locale;
 
 namespace HexSlide.Content.Pictures;
 
@@ -11,8 +10,6 @@ namespace HexSlide.Content.Pictures;
 public sealed class NightHarbourPainter : IPicturePainter
 {
     public string Name => "夜港灯火";
-
-    public TextKey Title => TextKey.PictureNightHarbour;
 
     public void Paint(SKCanvas canvas, int side)
     {

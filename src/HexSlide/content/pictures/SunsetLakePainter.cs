@@ -1,4 +1,3 @@
-using HexSlide.Locale;
 using SkiaSharp;
 
 namespace HexSlide.Content.Pictures;
@@ -10,8 +9,6 @@ namespace HexSlide.Content.Pictures;
 public sealed class SunsetLakePainter : IPicturePainter
 {
     public string Name => "落日湖泊";
-
-    public TextKey Title => TextKey.PictureSunsetLake;
 
     public void Paint(SKCanvas canvas, int side)
     {
