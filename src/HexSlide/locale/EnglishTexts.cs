@@ -85,7 +85,7 @@ public static class EnglishTexts
         [TextKey.PicturesAbout] = "Choose a puzzle picture for each size,\nor cut one from a photo of your own.\nYou can also drop picture files on the window.",
         [TextKey.PicturesOpenLibrary] = "Open the picture library",
         [TextKey.PickerTitle] = "Choose the puzzle picture",
-        [TextKey.PickerPrevious] = "‹ Previous",
+        [TextKey.PickerPrevious] = "‹ Prev",
         [TextKey.PickerNext] = "Next ›",
         [TextKey.CutterTitle] = "My pictures",
         [TextKey.CutterChooseFile] = "Choose a file",

@@ -17,8 +17,8 @@ namespace HexSlide.Desktop.Tests.Rendering;
 
 /// <summary>
 /// Every screen of the game built headlessly in the default window (540 x 960) and every label on it
-/// laid out as the renderer lays it out, with the real font: English texts must fit their controls,
-/// and no Chinese may show in English that does not come from the catalogue.
+/// laid out as the renderer lays it out, with the real font: the texts of both languages must fit their
+/// controls, and no Chinese may show in English that does not come from the catalogue.
 /// </summary>
 [Collection(EngineSceneCollection.Name)]
 public sealed partial class ScreenLabelsTests : IDisposable
@@ -32,11 +32,13 @@ public sealed partial class ScreenLabelsTests : IDisposable
 
     public ScreenLabelsTests() => Environment.SetEnvironmentVariable("XDG_CACHE_HOME", Path.Combine(_folder, "cache"));
 
-    [Fact]
-    public void English_labels_fit_their_controls_on_every_screen()
+    [Theory]
+    [InlineData(Language.English)]
+    [InlineData(Language.Chinese)]
+    public void Labels_fit_their_controls_on_every_screen(Language language)
     {
         var misfits = new List<string>();
-        ForEachScreen(Language.English, (scene, label, path) =>
+        ForEachScreen(language, (scene, label, path) =>
         {
             if (IsTicker(label))
             {
@@ -53,7 +55,7 @@ public sealed partial class ScreenLabelsTests : IDisposable
             }
         });
 
-        Assert.True(misfits.Count == 0, "English labels that do not fit:\n" + string.Join("\n", misfits));
+        Assert.True(misfits.Count == 0, $"{language} labels that do not fit:\n" + string.Join("\n", misfits));
     }
 
     [Fact]
@@ -95,6 +97,9 @@ public sealed partial class ScreenLabelsTests : IDisposable
                 }
             }
         }
+
+        // Its labels leave the process-wide language event.
+        engine.Shutdown();
     }
 
     private static void Settle(Engine engine)
