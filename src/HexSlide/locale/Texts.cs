@@ -1,4 +1,3 @@
-using System.Globalization;
 using HexSlide.Platform.Events;
 
 namespace HexSlide.Locale;
@@ -55,6 +54,5 @@ public static class Texts
     });
 
     /// <summary>The text with its {0}-style places filled; numbers are written the same in every language.</summary>
-    public static string Format(TextKey key, params object[] arguments) =>
-        string.Format(CultureInfo.InvariantCulture, Get(key), arguments);
+    public static string Format(TextKey key, params object[] arguments) => new LocalText(key, arguments).ToString();
 }
