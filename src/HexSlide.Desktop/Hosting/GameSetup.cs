@@ -7,6 +7,7 @@ using HexSlide.Frame;
 using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Files;
 using HexSlide.Platform.Loop;
+using HexSlide.Platform.Pictures;
 using HexSlide.Platform.Maths;
 using HexSlide.Puzzle;
 
@@ -25,11 +26,14 @@ public sealed class GameSetup : IDisposable
     private DataFolderLock? _lock;
     private FileLogSink? _logFile;
 
-    private GameSetup(Engine engine, FileStore files, string startScene)
+    private readonly string? _pictureCacheProblem;
+
+    private GameSetup(Engine engine, FileStore files, string startScene, string? pictureCacheProblem)
     {
         Engine = engine;
         Files = files;
         StartScene = startScene;
+        _pictureCacheProblem = pictureCacheProblem;
     }
 
     public Engine Engine { get; }
@@ -73,9 +77,19 @@ public sealed class GameSetup : IDisposable
     public string StartLine => FormattableString.Invariant(
         $"HexSlide: seed {Engine.Random.Seed}, data folder {Files.DataFolder}, log file {(_logFile is null ? "none" : LogFile)}");
 
+    /// <summary>Says in the log, once it runs, when the painted pictures could not be kept in the cache.</summary>
+    public void ReportPictureCache()
+    {
+        if (_pictureCacheProblem is not null)
+        {
+            Log.Warning("Picture cache: " + _pictureCacheProblem);
+        }
+    }
+
+    /// <param name="phases">Ends its "pictures" phase once the built-in pictures are read or painted.</param>
     /// <exception cref="UsageException">An unknown scene or picture number.</exception>
     /// <exception cref="DataFolderException">The data folder cannot be made.</exception>
-    public static GameSetup Create(DesktopOptions options)
+    public static GameSetup Create(DesktopOptions options, StartupPhases phases)
     {
         if (options.Picture is { } picture && picture >= BuiltInPictures.Count)
         {
@@ -85,7 +99,8 @@ public sealed class GameSetup : IDisposable
         var files = new FileStore(DataFolderLocator.Resolve(options.DataDir), Path.Combine(AppContext.BaseDirectory, "content"));
         int seed = options.Seed ?? Environment.TickCount;
         var engine = new Engine(seed);
-        var assets = new GameAssets();
+        var assets = new GameAssets(LoadBuiltInPictures(out var cacheProblem));
+        phases.End("pictures");
         StartLanguage.FromLocale(assets.Settings, Environment.GetEnvironmentVariable);
         assets.ChooseBuiltInPicture(options.Picture ?? Math.Abs(seed % BuiltInPictures.Count));
         GameFiles.Store = files;
@@ -100,10 +115,12 @@ public sealed class GameSetup : IDisposable
         {
             ModeData = assets.ModeData,
             SaveData = assets.PuzzleSaves,
+            Ranks = assets.PuzzleRanks,
+            Achievements = assets.Achievements,
             Images = assets,
             Shuffle = !options.NoShuffle,
             Settings = assets.Settings,
-        }, new MenuPageContents { Pictures = body => PicturesMenuPage.Create(body, engine) });
+        }, MenuPageContents.ForAssets(assets, body => PicturesMenuPage.Create(body, engine)));
         FramePreviewScenes.Register(engine, assets.Settings);
         TouchTestScene.Register(engine, assets.Settings);
 
@@ -117,7 +134,22 @@ public sealed class GameSetup : IDisposable
 
         // Last, once the settings hold what this run keeps.
         StartLanguage.Apply(assets.Settings);
-        return new GameSetup(engine, files, scene);
+        return new GameSetup(engine, files, scene, cacheProblem);
+    }
+
+    /// <summary>The built-in pictures from the cache, or painted (all at once, one per core) where it has none.</summary>
+    private static Texture[] LoadBuiltInPictures(out string? cacheProblem)
+    {
+        var cache = new PictureCache(PictureCache.DefaultFolder());
+        var pictures = new Texture[BuiltInPictures.Count];
+        var problems = new string?[BuiltInPictures.Count];
+        Parallel.For(0, pictures.Length, i =>
+        {
+            pictures[i] = cache.Get(i, out var problem);
+            problems[i] = problem;
+        });
+        cacheProblem = problems.FirstOrDefault(p => p is not null);
+        return pictures;
     }
 
     public void Dispose()

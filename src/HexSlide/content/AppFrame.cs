@@ -7,7 +7,7 @@ using HexSlide.Platform.Ui;
 namespace HexSlide.Content;
 
 /// <summary>
-/// The app singletons every scene holds: the game manager and the scene-change overlay. The first ones
+/// The app singletons every scene holds: the game manager, the scene-change overlay and the notice windows. The first ones
 /// built live for the app's run; the copies in every later scene remove themselves.
 /// </summary>
 public static class AppFrame
@@ -28,6 +28,7 @@ public static class AppFrame
         var manager = new SceneObject(GameManagerName).AddComponent<GameManager>();
         manager.GameSettingSO = assets.Settings;
         CreateOverlay();
+        NoticePanels.Create();
     }
 
     private static void CreateOverlay()

@@ -109,7 +109,7 @@ public static class GameMainMenuScene
         var backdrop = page.GameObject.AddComponent<Image>();
         backdrop.Colour = Theme.Backdrop;
         var t = page.Transform;
-        MenuPageBuilder.CloseButton(t, menu, BackButtonName, TextKey.ModeBack, new Vec2(-370f, 840f), new Vec2(260f, 110f));
+        MenuPageBuilder.CloseButton(t, menu, BackButtonName, TextKey.Back, new Vec2(-370f, 840f), new Vec2(260f, 110f));
         UiKit.Text(t, "Title", TextKey.ModeTitle, new Vec2(0f, 840f), new Vec2(500f, 110f), Theme.HeadingSize, Theme.Title);
         ModeCarousel.Create(t, new Vec2(0f, 230f), 960f, assets.ModeData, picture);
         UiKit.Text(t, "Hint", TextKey.ModeHint, new Vec2(0f, -300f), new Vec2(1000f, 60f), Theme.SmallSize - 4, Theme.Muted);

@@ -15,8 +15,6 @@ namespace HexSlide.Effects;
 /// </summary>
 public sealed class Remind_Window_Manager : PersistenSingleton<Remind_Window_Manager>
 {
-    /// <summary>Sent to the topic panel when the same middle notice arrives again in the same second behind another one.</summary>
-
     public SceneObject? remind_middle_panel;
     public SceneObject? remind_topic_panel;
     public SceneObject? remind_right_panel;

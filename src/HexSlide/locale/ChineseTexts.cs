@@ -16,7 +16,7 @@ public static class ChineseTexts
         [TextKey.MenuQuit] = "退出",
         [TextKey.MenuHint] = "点击方块也能滑动它 · Esc 返回",
         [TextKey.MenuClose] = "关闭",
-        [TextKey.ModeBack] = "‹ 返回",
+        [TextKey.Back] = "‹ 返回",
         [TextKey.ModeTitle] = "选择模式",
         [TextKey.ModeHint] = "左右拖动或点击卡片选择模式",
         [TextKey.ModeEnter] = "开始新游戏",
@@ -51,7 +51,11 @@ public static class ChineseTexts
         [TextKey.PuzzleSolved] = "拼图完成！",
         [TextKey.FinishTimeCaption] = "用时",
         [TextKey.FinishPlayAgain] = "再玩一次",
+        [TextKey.FinishShowRanks] = "查看排行榜",
 
+        [TextKey.RecordsRanks] = "排行榜",
+        [TextKey.RecordsRanksNote] = "5、7、9 格棋盘的最佳用时",
+        [TextKey.RecordsAchievementsNote] = "完成拼图即可解锁",
         [TextKey.RankSubtitle] = "最佳用时",
         [TextKey.AchievementsTitle] = "成就",
         [TextKey.AchievementUnlocked] = "---解锁成就---",
@@ -71,6 +75,7 @@ public static class ChineseTexts
         [TextKey.AchievementPracticeDescription] = "在 2048 模式中得到 8192 分",
 
         [TextKey.NoticeTooFast] = "骚年，你是麒麟臂吗？",
+        [TextKey.NoticeStoredBoardRefused] = "存档无法读取，已开始新游戏",
         [TextKey.NoticeSampleSaved] = "存档已保存",
         [TextKey.NoticeSampleAchievement] = "获得成就：初出茅庐",
         [TextKey.NoticeSampleVolume] = "音量已设为 8",

@@ -16,7 +16,7 @@ public static class EnglishTexts
         [TextKey.MenuQuit] = "Quit",
         [TextKey.MenuHint] = "Tap a tile to slide it · Esc goes back",
         [TextKey.MenuClose] = "Close",
-        [TextKey.ModeBack] = "‹ Back",
+        [TextKey.Back] = "‹ Back",
         [TextKey.ModeTitle] = "Choose a mode",
         [TextKey.ModeHint] = "Drag or tap a card to choose a mode",
         [TextKey.ModeEnter] = "New game",
@@ -51,7 +51,11 @@ public static class EnglishTexts
         [TextKey.PuzzleSolved] = "Puzzle solved!",
         [TextKey.FinishTimeCaption] = "Time",
         [TextKey.FinishPlayAgain] = "Play again",
+        [TextKey.FinishShowRanks] = "See the best times",
 
+        [TextKey.RecordsRanks] = "Best times",
+        [TextKey.RecordsRanksNote] = "Best times on the 5, 7 and 9 boards",
+        [TextKey.RecordsAchievementsNote] = "Unlocked by solving puzzles",
         [TextKey.RankSubtitle] = "Best times",
         [TextKey.AchievementsTitle] = "Achievements",
         [TextKey.AchievementUnlocked] = "--- Achievement unlocked ---",
@@ -71,6 +75,7 @@ public static class EnglishTexts
         [TextKey.AchievementPracticeDescription] = "Score 8192 in the 2048 mode",
 
         [TextKey.NoticeTooFast] = "Whoa, easy there, speedy!",
+        [TextKey.NoticeStoredBoardRefused] = "The saved game could not be read; a new game has begun",
         [TextKey.NoticeSampleSaved] = "Game saved",
         [TextKey.NoticeSampleAchievement] = "Achievement: Fresh Start",
         [TextKey.NoticeSampleVolume] = "Volume set to 8",

@@ -19,7 +19,7 @@ public enum TextKey
     MenuQuit,
     MenuHint,
     MenuClose,
-    ModeBack,
+    Back,
     ModeTitle,
     ModeHint,
     ModeEnter,
@@ -56,8 +56,12 @@ public enum TextKey
     PuzzleSolved,
     FinishTimeCaption,
     FinishPlayAgain,
+    FinishShowRanks,
 
     // Records
+    RecordsRanks,
+    RecordsRanksNote,
+    RecordsAchievementsNote,
     RankSubtitle,
     AchievementsTitle,
     AchievementUnlocked,
@@ -78,6 +82,7 @@ public enum TextKey
 
     // Notices
     NoticeTooFast,
+    NoticeStoredBoardRefused,
     NoticeSampleSaved,
     NoticeSampleAchievement,
     NoticeSampleVolume,

@@ -65,6 +65,35 @@ public sealed class GameSixPuzzleSaveDataSO
         }
     }
 
+    /// <summary>Drops the stored board of <paramref name="gridSize"/> (5, 7 or 9; other sizes hold none), its maps included.</summary>
+    public void Forget(int gridSize)
+    {
+        switch (gridSize)
+        {
+            case 9:
+                Empty(offsetCoords9x9, ints9x9, isSetNULLs9x9, dic9x9, dic_IsSetNULL9x9);
+                spriteName9x9 = 0;
+                break;
+            case 7:
+                Empty(offsetCoords7x7, ints7x7, isSetNULLs7x7, dic7x7, dic_IsSetNULL7x7);
+                spriteName7x7 = 0;
+                break;
+            case 5:
+                Empty(offsetCoords5x5, ints5x5, isSetNULLs5x5, dic_Ints5x5, dic_IsSetNULL5x5);
+                spriteName5x5 = 0;
+                break;
+        }
+    }
+
+    private static void Empty(List<Vec2i> cells, List<Vec2> offsets, List<bool> holes, OrderedDictionary<OffsetCoord, Vec2> offsetMap, OrderedDictionary<OffsetCoord, bool> holeMap)
+    {
+        cells.Clear();
+        offsets.Clear();
+        holes.Clear();
+        offsetMap.Clear();
+        holeMap.Clear();
+    }
+
     /// <summary>Rebuilds every size's maps from its lists.</summary>
     /// <exception cref="InvalidOperationException">A size's lists differ in length.</exception>
     public void DataToDic()

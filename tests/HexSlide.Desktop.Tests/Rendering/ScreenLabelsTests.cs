@@ -77,7 +77,7 @@ public sealed partial class ScreenLabelsTests : IDisposable
     /// <summary>Builds each registered scene in <paramref name="language"/>, lets it settle, and visits every label with a text, shown or not.</summary>
     private void ForEachScreen(Language language, Action<string, Label, string> visit)
     {
-        using var setup = GameSetup.Create(new DesktopOptions { DataDir = Path.Combine(_folder, "data"), Seed = 7 });
+        using var setup = GameSetup.Create(new DesktopOptions { DataDir = Path.Combine(_folder, "data"), Seed = 7 }, new StartupPhases());
         Texts.Use(language);
         var engine = setup.Engine;
         engine.ScreenSize = DefaultWindow;

@@ -24,7 +24,7 @@ public sealed class NoticeLanguageTests : IDisposable
         ImageNotice.Show(TextKey.NoticeCannotSave, "disk full");
 
         Assert.Equal([shown], _shown);
-        Assert.Equal(["提示：图片无法保存：disk full"], _log.Sink.Messages);
+        Assert.Equal(["提示：图片无法保存：disk full"], _log.Sink.Messages.Where(m => m.StartsWith(ImageNotice.LogPrefix, StringComparison.Ordinal)));
     }
 
     [Fact]
