@@ -74,6 +74,18 @@ public sealed class LanguageSwitchTests : IDisposable
         Assert.Equal(0, _broadcasts);
     }
 
+    [Fact]
+    public void Labels_of_an_unloaded_scene_leave_the_language_event()
+    {
+        int before = Texts.Changed.ListenerCount;
+        using var second = new SceneRun(e => FramePreviewScenes.BuildSettings(e, _settings));
+        Assert.True(Texts.Changed.ListenerCount > before);
+
+        second.Runner.Build(_ => { });
+
+        Assert.Equal(before, Texts.Changed.ListenerCount);
+    }
+
     public void Dispose()
     {
         EventCenter.RemoveListener(EventType.updateSetting, CountBroadcast);

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using HexSlide.Content.Pictures;
 using HexSlide.Locale;
 
 namespace HexSlide.Tests.Locale;
@@ -42,6 +43,19 @@ public sealed partial class TextCatalogueTests
             .Select(k => $"{k}: {Texts.In(Language.English, k)}")
             .ToList();
         Assert.Empty(chinese);
+    }
+
+    [Fact]
+    public void Built_in_pictures_keep_their_own_names_and_show_them_in_English()
+    {
+        for (int i = 0; i < BuiltInPictures.Count; i++)
+        {
+            string own = BuiltInPictures.NameOf(i);
+            Assert.Equal(own, Texts.Translate(own));
+            Assert.DoesNotMatch(Cjk(), Texts.In(Language.English, ChineseTexts.Entries.Single(e => e.Value == own).Key));
+        }
+
+        Assert.Equal("holiday.png", Texts.Translate("holiday.png"));
     }
 
     [Theory]
