@@ -9,7 +9,7 @@ namespace HexSlide.Desktop;
 
 /// <summary>
 /// Exit codes: 0 done (window closed or the frames asked for drawn), 1 the window could not be made,
-/// the data folder cannot be made or is in use, or the screenshot cannot be saved; 2 bad command line
+/// the data folder cannot be made, or the screenshot cannot be saved; 2 bad command line
 /// or font file; 3 no display.
 /// </summary>
 public static class Program
@@ -64,15 +64,16 @@ public static class Program
 
         if (game.TakeDataFolder() is { } folderProblem)
         {
+            // Said on the console and to the player; the game runs all the same.
             Console.Error.WriteLine("HexSlide: " + folderProblem);
-            return ExitFailure;
         }
 
         Console.Out.WriteLine(game.StartLine);
         Log.Info(game.StartLine);
         game.ReportPictureCache();
         var (screen, workArea) = x11.Sizes();
-        var windowSize = WindowFit.Choose(options.WindowSize, screen, workArea, out var sizeNote);
+        var savedWindow = options.WindowSize is null ? game.Profile?.Document.window : null;
+        var windowSize = WindowFit.Choose(WindowPlacement.SizeToAsk(options.WindowSize, savedWindow), screen, workArea, out var sizeNote);
         if (sizeNote is not null)
         {
             Log.Warning(sizeNote);
@@ -87,6 +88,7 @@ public static class Program
         }
 
         phases.End("window");
+        WindowPlacement.Restore(savedWindow, screen);
         FontLocator.ReportCoverage(font.Result);
         phases.End("waiting");
         using var text = new TextDrawer(font.Result.Typeface);
@@ -96,6 +98,7 @@ public static class Program
             using var content = new EngineContent(game.Engine, text);
             phases.End("scene");
             host.Run(content, options.Frames, options.ScreenshotFile);
+            game.SaveAtQuit(WindowPlacement.Take());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

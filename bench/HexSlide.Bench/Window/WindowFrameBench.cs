@@ -1,9 +1,7 @@
-using System.Diagnostics;
 using HexNew;
 using HexSlide.Content;
 using HexSlide.Content.Pictures;
 using HexSlide.Desktop.Hosting;
-using HexSlide.Desktop.Rendering;
 using HexSlide.Desktop.Text;
 using HexSlide.Platform.Loop;
 using Raylib_cs;
@@ -23,7 +21,6 @@ public sealed class WindowFrameBench : IBenchmark
     private const int BlockFrames = 5;
     private const int BlocksPerRun = 120;
     private const int WarmUpBlocks = 24;
-    private const float FrameTime = 1f / 60f;
 
     public string Name => "window-frames";
 
@@ -44,20 +41,20 @@ public sealed class WindowFrameBench : IBenchmark
 
         Raylib.SetTargetFPS(0);
         using var text = new TextDrawer(FontLocator.Choose(null).Typeface);
-        using var empty = new Scenario(new Engine(1), text, _ => { });
-        using var idle = new Scenario(PuzzleEngine(), text, _ => { });
+        using var empty = new WindowScenario(new Engine(1), text, _ => { }, StartsNoGlides);
+        using var idle = new WindowScenario(PuzzleEngine(), text, _ => { }, StartsNoGlides);
         var gliding = PuzzleEngine();
         var grid = gliding.Objects.FindAny<HexGrid>()!;
         var everyCell = grid.hexGridHashSet.ToArray();
         // A glide lasts one second: moving every tile one place along the list once a second keeps all 61 in motion.
-        using var glide = new Scenario(gliding, text, frame =>
+        using var glide = new WindowScenario(gliding, text, frame =>
         {
             if (frame % 60 == 0)
             {
                 grid.RotateClock(everyCell);
             }
-        });
-        Scenario[] all = [empty, idle, glide];
+        }, StartsNoGlides);
+        WindowScenario[] all = [empty, idle, glide];
 
         RunBlocks(all, WarmUpBlocks);
         var ratios = new double[Runs];
@@ -81,7 +78,10 @@ public sealed class WindowFrameBench : IBenchmark
         report.Goal("managed bytes per frame, gliding board (frames between glide starts)", glide.BytesPerFrame, "B", 0);
     }
 
-    private static void RunBlocks(Scenario[] scenarios, int blocks)
+    // The frames that start glides are left out of the byte count.
+    private static bool StartsNoGlides(int frame) => frame % 60 != 0;
+
+    private static void RunBlocks(WindowScenario[] scenarios, int blocks)
     {
         for (int block = 0; block < blocks; block++)
         {
@@ -108,58 +108,5 @@ public sealed class WindowFrameBench : IBenchmark
         GameSixPuzzleScene.Register(engine, new PuzzleSceneSettings { BoardWidth = 9, Picture = BuiltInPictures.Paint(0), Shuffle = false });
         engine.Scenes.LoadNow(GameSixPuzzleScene.Name);
         return engine;
-    }
-
-    /// <summary>One engine drawn in the window, a frame at a time: its frame times and the bytes its frames allocate.</summary>
-    private sealed class Scenario : IDisposable
-    {
-        private static readonly Letterbox Window = Letterbox.Fit(540, 960);
-
-        private readonly EngineContent _content;
-        private readonly Action<int> _beforeFrame;
-        private readonly List<double> _samples = new(BlocksPerRun * BlockFrames);
-        private int _frame;
-        private long _allocated;
-        private int _counted;
-
-        public Scenario(Engine engine, TextDrawer text, Action<int> beforeFrame)
-        {
-            _content = new EngineContent(engine, text);
-            _beforeFrame = beforeFrame;
-        }
-
-        public double MedianFrame => _samples.Order().ElementAt(_samples.Count / 2);
-
-        public double BytesPerFrame => (double)_allocated / _counted;
-
-        public void Reset()
-        {
-            _samples.Clear();
-            _allocated = 0;
-            _counted = 0;
-        }
-
-        /// <summary>Steps and draws one frame, timed; the frames that start glides are left out of the byte count.</summary>
-        public void Frame()
-        {
-            bool startsGlides = _frame % 60 == 0;
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            long start = Stopwatch.GetTimestamp();
-            _beforeFrame(_frame++);
-            _content.Step(FrameTime, Window);
-            Raylib.BeginDrawing();
-            _content.Draw(Window);
-            Raylib.EndDrawing();
-            long elapsed = Stopwatch.GetTimestamp() - start;
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            _samples.Add(elapsed * 1e9 / Stopwatch.Frequency);
-            if (!startsGlides)
-            {
-                _allocated += bytes;
-                _counted++;
-            }
-        }
-
-        public void Dispose() => _content.Dispose();
     }
 }

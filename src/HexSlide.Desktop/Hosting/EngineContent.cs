@@ -13,7 +13,7 @@ namespace HexSlide.Desktop.Hosting;
 /// <summary>
 /// Runs the engine in the window: the letterboxed game area is the engine's screen, the mouse is
 /// finger 0 in it (pixels, origin at the bottom left), Esc is the engine's Escape key, and closing the
-/// window runs the engine's quit hooks. Button changes come from X Input 2 where the server has it, so
+/// window runs the engine's quit hooks; the window's focus and minimised state are reported to the engine every frame. Button changes come from X Input 2 where the server has it, so
 /// no click is lost between two frames.
 /// </summary>
 public sealed class EngineContent : IWindowContent, IDisposable
@@ -55,6 +55,7 @@ public sealed class EngineContent : IWindowContent, IDisposable
     {
         var area = GameArea.Of(letterbox);
         _engine.ScreenSize = new Vec2i(area.Width, area.Height);
+        _engine.Focus.Report(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
         FeedMouse(area, frameSeconds);
         _drops.Poll();
         _engine.Step(frameSeconds);

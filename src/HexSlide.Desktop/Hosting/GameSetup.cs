@@ -4,11 +4,13 @@ using HexSlide.Content.Touch;
 using HexSlide.Desktop.Cli;
 using HexSlide.Desktop.Files;
 using HexSlide.Frame;
+using HexSlide.Images;
 using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Files;
 using HexSlide.Platform.Loop;
 using HexSlide.Platform.Pictures;
 using HexSlide.Platform.Maths;
+using HexSlide.Profile;
 using HexSlide.Puzzle;
 
 namespace HexSlide.Desktop.Hosting;
@@ -16,22 +18,27 @@ namespace HexSlide.Desktop.Hosting;
 /// <summary>
 /// Makes the engine the command line asks for: its seed and data folder, the registered scenes with
 /// the chosen board size, picture and shuffle, and the scene to start in; once the checks have
-/// passed, it takes the data folder and starts the log file.
+/// passed, it takes the data folder, fills the data assets from the profile and starts the log file.
+/// A second game on a folder another one holds runs all the same, but writes neither.
 /// </summary>
 public sealed class GameSetup : IDisposable
 {
     public const string DefaultScene = GameMainMenuScene.Name;
     public const string LogFileName = "HexSlide.log";
 
+    private readonly GameAssets _assets;
+    private readonly int? _pictureAsked;
+    private readonly string? _pictureCacheProblem;
     private DataFolderLock? _lock;
     private FileLogSink? _logFile;
+    private ProfileSync? _profile;
 
-    private readonly string? _pictureCacheProblem;
-
-    private GameSetup(Engine engine, FileStore files, string startScene, string? pictureCacheProblem)
+    private GameSetup(Engine engine, FileStore files, GameAssets assets, string startScene, int? pictureAsked, string? pictureCacheProblem)
     {
+        _pictureAsked = pictureAsked;
         Engine = engine;
         Files = files;
+        _assets = assets;
         StartScene = startScene;
         _pictureCacheProblem = pictureCacheProblem;
     }
@@ -44,33 +51,67 @@ public sealed class GameSetup : IDisposable
 
     public string LogFile => Files.InData(LogFileName);
 
-    /// <summary>Takes the data folder for this run and starts its log file (the last run's is kept as
-    /// HexSlide.log.1). A log file that cannot be written costs one warning, and the game runs without.</summary>
-    /// <returns>Null, or why the game cannot run on this data folder (another game holds it).</returns>
+    /// <summary>The profile read at start; null until <see cref="TakeDataFolder"/>.</summary>
+    public ProfileStore? Profile => _profile?.Store;
+
+    /// <summary>Takes the data folder for this run, fills the data assets from its profile and starts its
+    /// log file (the last run's is kept as HexSlide.log.1). A log file that cannot be written costs one
+    /// warning, and the game runs without.</summary>
+    /// <returns>Null, or why this game runs without saving (another game holds the folder); the player is told too.</returns>
     public string? TakeDataFolder()
     {
         _lock = DataFolderLock.TryTake(Files.DataFolder, out var problem);
+        if (_lock is not null)
+        {
+            // The log file first, so that what the profile's reading says is in it.
+            StartLogFile();
+            if (_lock.KilledOwner is { } killed)
+            {
+                Log.Info($"The data folder lock of process {killed}, which is no longer running, was taken over.");
+            }
+        }
+
+        var store = ProfileStore.Open(Files.DataFolder, () => DateTime.Now, ownsFolder: _lock is not null);
+        _profile = new ProfileSync(store, _assets, Engine, FilePathSO.CustomImagePath);
+        _profile.Fill();
+        StartLanguage.Apply(_assets.Settings, Environment.GetEnvironmentVariable);
+        if (_pictureAsked is { } picture)
+        {
+            // The command line's picture is for this run; it wins over the profile's choice and is not kept.
+            _assets.ChooseBuiltInPicture(picture);
+        }
+
         if (_lock is null)
         {
+            _assets.StartNotices.Add(ProfileNotices.FolderInUseBy(DataFolderLock.OwnerOf(Path.Combine(Files.DataFolder, DataFolderLock.FileName))));
             return problem;
         }
 
+        if (store.Problem is { } profileProblem)
+        {
+            _assets.StartNotices.Add(profileProblem);
+        }
+
+        return null;
+    }
+
+    private void StartLogFile()
+    {
         var kind = FileKind.Of(LogFile);
         if (kind is not (FileKind.Kind.Missing or FileKind.Kind.Regular))
         {
             Log.Warning($"The log file {LogFile} is {FileKind.Describe(kind)}; the game runs without a log file.");
-            return null;
+            return;
         }
 
         _logFile = FileLogSink.Start(LogFile, out var logProblem);
         if (_logFile is null)
         {
             Log.Warning($"Cannot write the log file {LogFile} ({logProblem}); the game runs without a log file.");
-            return null;
+            return;
         }
 
         Log.AddSink(_logFile);
-        return null;
     }
 
     /// <summary>The line that starts every run: what a player needs to report or replay it.</summary>
@@ -101,7 +142,6 @@ public sealed class GameSetup : IDisposable
         var engine = new Engine(seed);
         var assets = new GameAssets(LoadBuiltInPictures(out var cacheProblem));
         phases.End("pictures");
-        StartLanguage.FromLocale(assets.Settings, Environment.GetEnvironmentVariable);
         assets.ChooseBuiltInPicture(options.Picture ?? Math.Abs(seed % BuiltInPictures.Count));
         GameFiles.Store = files;
         if (options.Size is { } size)
@@ -132,9 +172,23 @@ public sealed class GameSetup : IDisposable
             throw new UsageException($"--scene: there is no scene \"{scene}\"; the scenes are {string.Join(", ", engine.Scenes.RegisteredNames)}.");
         }
 
-        // Last, once the settings hold what this run keeps.
-        StartLanguage.Apply(assets.Settings);
-        return new GameSetup(engine, files, scene, cacheProblem);
+        return new GameSetup(engine, files, assets, scene, options.Picture, cacheProblem);
+    }
+
+    /// <summary>Puts the window's place in the profile and writes it: the last save, at quit.</summary>
+    public void SaveAtQuit(ProfileWindow? window)
+    {
+        if (_profile is null)
+        {
+            return;
+        }
+
+        if (window is not null)
+        {
+            _profile.Store.Document.window = window;
+        }
+
+        _profile.Save();
     }
 
     /// <summary>The built-in pictures from the cache, or painted (all at once, one per core) where it has none.</summary>
@@ -154,6 +208,7 @@ public sealed class GameSetup : IDisposable
 
     public void Dispose()
     {
+        _profile?.Dispose();
         if (_logFile is not null)
         {
             Log.RemoveSink(_logFile);

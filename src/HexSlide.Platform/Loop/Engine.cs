@@ -3,6 +3,7 @@ using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Input;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
+using HexSlide.Platform.Presentation;
 using HexSlide.Platform.Randomness;
 using HexSlide.Platform.Routines;
 using HexSlide.Platform.Scenes;
@@ -75,6 +76,12 @@ public sealed class Engine
     public TouchInput Touches { get; } = new();
 
     public KeyInput Keys { get; } = new();
+
+    /// <summary>The player's choice of less motion; every animation reads it here.</summary>
+    public MotionPreference Motion { get; } = new();
+
+    /// <summary>Whether the window is attended, as the host reports it.</summary>
+    public WindowFocus Focus { get; } = new();
 
     /// <summary>The screen (window) size in pixels, the reference until the host sets it; a new size counts as activity.</summary>
     public Vec2i ScreenSize

@@ -1,4 +1,5 @@
 using HexSlide.Content.Ui;
+using HexSlide.Effects;
 using HexSlide.Frame;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
@@ -8,7 +9,8 @@ namespace HexSlide.Content;
 
 /// <summary>
 /// The app singletons every scene holds: the game manager, the scene-change overlay and the notice windows. The first ones
-/// built live for the app's run; the copies in every later scene remove themselves.
+/// built live for the app's run; the copies in every later scene remove themselves. The first scene
+/// also shows the notices the start left for the player.
 /// </summary>
 public static class AppFrame
 {
@@ -28,7 +30,18 @@ public static class AppFrame
         var manager = new SceneObject(GameManagerName).AddComponent<GameManager>();
         manager.GameSettingSO = assets.Settings;
         CreateOverlay();
-        NoticePanels.Create();
+        var windows = NoticePanels.Create();
+        ShowStartNotices(Remind_Window_Manager.Instance ?? windows, assets.StartNotices);
+    }
+
+    private static void ShowStartNotices(Remind_Window_Manager windows, List<string> notices)
+    {
+        foreach (var notice in notices)
+        {
+            windows.Send_Middle_Remind_String_All_Time(notice, is_add_num: false);
+        }
+
+        notices.Clear();
     }
 
     private static void CreateOverlay()

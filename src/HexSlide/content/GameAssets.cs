@@ -81,6 +81,9 @@ public sealed class GameAssets
     /// <summary>The player's settings; the window starts at the display's own frame rate.</summary>
     public GameSettingSO Settings { get; } = new() { frame = -1 };
 
+    /// <summary>Notices for the player from the start of the run (a damaged profile, a data folder in use), shown by the first scene.</summary>
+    public List<string> StartNotices { get; } = [];
+
     // The sets share the painted pictures; each keeps its own custom slots and current choice.
     private static ImageDataSO ImageSet(Texture[] builtIn) => new() { textures = [.. builtIn] };
 }

@@ -13,8 +13,8 @@ using HexSlide.Puzzle;
 namespace HexSlide.Content;
 
 /// <summary>
-/// The puzzle scene: the main camera, the touch layer, the board with its tile template and the puzzle
-/// rules, the play clock, the finish screen and the achievements a solve grants.
+/// The puzzle scene: the main camera, the touch layer, the pause cover, the board with its tile template
+/// and the puzzle rules, the play clock, the finish screen and the achievements a solve grants.
 /// </summary>
 public static class GameSixPuzzleScene
 {
@@ -38,6 +38,7 @@ public static class GameSixPuzzleScene
         var camera = PuzzleCamera.Create(settings.ModeData.GridSizeForSixPuzzle.x);
         TouchFeedback.Create(settings.Settings, camera.GetComponent<Camera>()!);
         PuzzleHud.Create();
+        PauseCover.Create();
         var board = CreateBoard(BoardName);
         var rules = board.AddComponent<GameRulerSixPuzzle>();
         board.AddComponent<AudioSource>().PlayOnAwake = false;

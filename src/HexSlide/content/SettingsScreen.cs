@@ -11,8 +11,8 @@ namespace HexSlide.Content;
 
 /// <summary>
 /// The settings screen: a panel with the four frame-rate choices, the touch density, the volume, the
-/// two language choices and a save button, run by a <see cref="GameSettingManager"/> and a
-/// <see cref="LanguageSwitch"/> on the given settings.
+/// two language choices, the reduced-motion switch and a save button, run by a
+/// <see cref="GameSettingManager"/> and a <see cref="LanguageSwitch"/> on the given settings.
 /// </summary>
 public static class SettingsScreen
 {
@@ -23,23 +23,30 @@ public static class SettingsScreen
     public const string TogglePrefix = "Frame";
     public const string ChineseName = "Chinese";
     public const string EnglishName = "English";
+    public const string ReducedMotionName = "ReducedMotion";
 
     /// <summary>The frame rates' captions: three numbers, and the text for following the screen.</summary>
     public static readonly string[] FrameNumbers = ["10", "60", "120"];
 
-    public static GameSettingManager Create(Transform parent, GameSettingSO settings)
+    /// <param name="framed">False leaves out the panel, its edge and title: for a dialog that has its own.</param>
+    public static GameSettingManager Create(Transform parent, GameSettingSO settings, bool framed = true)
     {
-        var panel = UiKit.Panel(parent, Name, Vec2.Zero, new Vec2(940f, 1180f), Theme.Panel);
+        // Unframed, the controls stand on the dialog's panel, and the empty rectangle lets clicks through to its buttons.
+        var panel = UiKit.Panel(parent, Name, Vec2.Zero, framed ? new Vec2(940f, 1180f) : new Vec2(860f, 980f), framed ? Theme.Panel : Colour.Clear);
+        panel.RaycastTarget = framed;
         var t = panel.Transform;
-        UiKit.Panel(t, "Edge", new Vec2(0f, 590f), new Vec2(940f, 6f), Theme.Accent);
-        UiKit.Text(t, "Title", TextKey.SettingsTitle, new Vec2(0f, 490f), new Vec2(860f, 120f), Theme.TitleSize, Theme.Title);
+        if (framed)
+        {
+            UiKit.Panel(t, "Edge", new Vec2(0f, 590f), new Vec2(940f, 6f), Theme.Accent);
+            UiKit.Text(t, "Title", TextKey.SettingsTitle, new Vec2(0f, 495f), new Vec2(860f, 110f), Theme.TitleSize, Theme.Title);
+        }
 
-        UiKit.Text(t, "FrameCaption", TextKey.SettingsFrameRate, new Vec2(0f, 370f), new Vec2(840f, 80f), Theme.BodySize, Theme.Body, TextAlignment.MiddleLeft);
+        UiKit.Text(t, "FrameCaption", TextKey.SettingsFrameRate, new Vec2(0f, 390f), new Vec2(840f, 80f), Theme.BodySize, Theme.Body, TextAlignment.MiddleLeft);
         var group = panel.GameObject.AddComponent<ToggleGroup>();
         var toggles = new Toggle[FrameNumbers.Length + 1];
         for (int i = 0; i < toggles.Length; i++)
         {
-            var position = new Vec2(-315f + i * 210f, 250f);
+            var position = new Vec2(-315f + i * 210f, 280f);
             toggles[i] = ChoiceToggle(t, TogglePrefix + i, position, new Vec2(190f, 110f), group, out var caption);
             if (i < FrameNumbers.Length)
             {
@@ -52,12 +59,14 @@ public static class SettingsScreen
             }
         }
 
-        var dpi = SettingsNumberControl.Create(t, DpiName, TextKey.SettingsTouchDensity, 100f, 10, settings.min_dpi, settings.max_dpi);
-        var volume = SettingsNumberControl.Create(t, VolumeName, TextKey.SettingsVolume, -50f, 1, settings.min_volume, settings.max_volume);
-        LanguageRow(t, settings);
-        var bounds = UiKit.Text(t, "Bounds", "", new Vec2(0f, -310f), new Vec2(840f, 70f), Theme.SmallSize, Theme.Muted);
+        var dpi = SettingsNumberControl.Create(t, DpiName, TextKey.SettingsTouchDensity, 145f, 10, settings.min_dpi, settings.max_dpi);
+        var volume = SettingsNumberControl.Create(t, VolumeName, TextKey.SettingsVolume, 15f, 1, settings.min_volume, settings.max_volume);
+        LanguageRow(t, settings, -115f);
+        UiKit.Text(t, "ReducedMotionCaption", TextKey.SettingsReducedMotion, new Vec2(-110f, -240f), new Vec2(620f, 90f), Theme.BodySize, Theme.Body, TextAlignment.MiddleLeft);
+        MotionSwitch(t, panel.GameObject.AddComponent<ReducedMotionToggle>(), new Vec2(315f, -240f));
+        var bounds = UiKit.Text(t, "Bounds", "", new Vec2(0f, -330f), new Vec2(840f, 70f), Theme.SmallSize, Theme.Muted);
         TextLabel.Attach(bounds, TextKey.SettingsBounds, settings.min_dpi, settings.max_dpi, settings.min_volume, settings.max_volume);
-        var save = UiKit.TextButton(t, SaveName, TextKey.SettingsSave, new Vec2(0f, -450f), new Vec2(420f, 130f), primary: true);
+        var save = UiKit.TextButton(t, SaveName, TextKey.SettingsSave, new Vec2(0f, -440f), new Vec2(420f, 120f), primary: true);
 
         var sound = UiRect.Create("FrameSound", t);
         sound.AddComponent<AudioSource>().PlayOnAwake = false;
@@ -77,13 +86,13 @@ public static class SettingsScreen
         return manager;
     }
 
-    private static LanguageSwitch LanguageRow(Transform parent, GameSettingSO settings)
+    private static void LanguageRow(Transform parent, GameSettingSO settings, float y)
     {
         var row = UiRect.Create("Language", parent);
         var rect = (UiRect)row.Transform;
-        rect.AnchoredPosition = new Vec2(0f, -190f);
-        rect.SizeDelta = new Vec2(840f, 140f);
-        UiKit.Text(row.Transform, "Caption", TextKey.SettingsLanguage, new Vec2(-250f, 0f), new Vec2(340f, 120f), Theme.BodySize, Theme.Body, TextAlignment.MiddleLeft);
+        rect.AnchoredPosition = new Vec2(0f, y);
+        rect.SizeDelta = new Vec2(840f, 110f);
+        UiKit.Text(row.Transform, "Caption", TextKey.SettingsLanguage, new Vec2(-250f, 0f), new Vec2(340f, 110f), Theme.BodySize, Theme.Body, TextAlignment.MiddleLeft);
         var group = row.AddComponent<ToggleGroup>();
         var chinese = ChoiceToggle(row.Transform, ChineseName, new Vec2(80f, 0f), new Vec2(210f, 110f), group, out var chineseCaption);
         TextLabel.Attach(chineseCaption, TextKey.LanguageChineseName);
@@ -94,7 +103,24 @@ public static class SettingsScreen
         choice.gameSettingSO = settings;
         choice.chinese = chinese;
         choice.english = english;
-        return choice;
+    }
+
+    /// <summary>The reduced-motion switch: lit while on, its state in words on it.</summary>
+    private static void MotionSwitch(Transform parent, ReducedMotionToggle motion, Vec2 position)
+    {
+        var size = new Vec2(190f, 90f);
+        var face = UiKit.Panel(parent, ReducedMotionName, position, size, Theme.ButtonFace);
+        var check = UiKit.Panel(face.Transform, "Checkmark", Vec2.Zero, size, Theme.Accent);
+        check.RaycastTarget = false;
+        var state = UiKit.Text(face.Transform, "State", TextKey.SwitchOff, Vec2.Zero, size, Theme.BodySize, Theme.Body);
+        state.RaycastTarget = false;
+        var toggle = face.GameObject.AddComponent<Toggle>();
+        toggle.TargetGraphic = face;
+        toggle.Checkmark = check;
+        motion.toggle = toggle;
+        motion.state = state;
+        (motion.onText, motion.offText) = (TextKey.SwitchOn, TextKey.SwitchOff);
+        (motion.onColour, motion.offColour) = (Theme.AccentText, Theme.Body);
     }
 
     private static Toggle ChoiceToggle(Transform parent, string name, Vec2 position, Vec2 size, ToggleGroup group, out Label caption)

@@ -47,6 +47,9 @@ public enum TextKey
     SettingsBounds,
     SettingsLanguage,
     SettingsSave,
+    SettingsReducedMotion,
+    SwitchOn,
+    SwitchOff,
     LanguageChineseName,
     LanguageEnglishName,
 
@@ -54,6 +57,8 @@ public enum TextKey
     PuzzleTitle,
     PuzzleHint,
     PuzzleSolved,
+    PauseTitle,
+    PauseHint,
     FinishTimeCaption,
     FinishPlayAgain,
     FinishShowRanks,

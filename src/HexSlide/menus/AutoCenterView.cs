@@ -136,7 +136,8 @@ public sealed class AutoCenterView : Component, IDragHandler, IEndDragHandler, I
             return;
         }
 
-        float t = Math.Clamp(Speed * Clock.UnscaledDeltaTime, 0f, 1f);
+        // Reduced motion settles in one frame instead of gliding.
+        float t = Engine.Motion.Reduced ? 1f : Math.Clamp(Speed * Clock.UnscaledDeltaTime, 0f, 1f);
         var position = container.AnchoredPosition;
         position.x = float.Lerp(position.x, targetPos, t);
         container.AnchoredPosition = position;

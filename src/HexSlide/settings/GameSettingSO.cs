@@ -15,8 +15,9 @@ public sealed class GameSettingSO
     public int min_volume;
     public int max_volume = 10;
 
-    /// <summary>The language of the texts, "zh" or "en" (<see cref="Locale.LanguageCode"/>); the desktop host sets it from the locale at start.</summary>
-    public string language = Locale.LanguageCode.Chinese;
+    /// <summary>The player's choice of language, "zh" or "en" (<see cref="Locale.LanguageCode"/>); empty while the
+    /// player has chosen none, and the texts follow the system's locale.</summary>
+    public string language = "";
 
     /// <summary>Stores the values, <paramref name="dpi"/> and <paramref name="volume"/> clamped to their bounds, the frame rate as given.</summary>
     public void Save(int dpi, int volume, int frameType)

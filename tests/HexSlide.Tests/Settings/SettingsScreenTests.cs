@@ -1,5 +1,6 @@
 using HexSlide.Content;
 using HexSlide.Frame;
+using HexSlide.Locale;
 using HexSlide.Platform.Audio;
 using HexSlide.Platform.Objects;
 using HexSlide.Settings;
@@ -27,6 +28,23 @@ public sealed class SettingsScreenTests : IDisposable
     private GameSettingManager Manager => _run.Runner.Engine.Objects.FindAny<GameSettingManager>()!;
 
     private string Label(string number) => _run.Runner.Ui.LabelText($"{Screen}/{number}/Well/{SettingsNumberControl.ValueName}");
+
+    [Fact]
+    public void The_reduced_motion_switch_sets_the_one_motion_preference_and_counts_as_a_save()
+    {
+        var motion = _run.Runner.Engine.Motion;
+        var button = $"{Screen}/{SettingsScreen.ReducedMotionName}";
+        Assert.Equal(Texts.Get(TextKey.SwitchOff), _run.Runner.Ui.LabelText($"{button}/State"));
+
+        _run.Runner.Ui.Click(button);
+        Assert.True(motion.Reduced);
+        Assert.Equal(1, _broadcasts);
+        Assert.Equal(Texts.Get(TextKey.SwitchOn), _run.Runner.Ui.LabelText($"{button}/State"));
+
+        _run.Runner.Ui.Click(button);
+        Assert.False(motion.Reduced);
+        Assert.Equal(2, _broadcasts);
+    }
 
     [Theory]
     [InlineData("300", "5", 200, 5)]
