@@ -87,6 +87,12 @@ public static class ChineseTexts
         [TextKey.NoticeSampleWelcome] = "欢迎来到六角拼图！滑动方块，拼回完整的图画。",
         [TextKey.NoticePreviewCaption] = "通知窗口",
 
+        [TextKey.ProfileUnreadable] = "存档无法读取，本次游戏不会保存。",
+        [TextKey.ProfileDamagedNotSaving] = "存档已损坏，本次游戏不会保存。",
+        [TextKey.ProfileDamagedKeptAside] = "存档已损坏，已另存一份并使用默认设置。",
+        [TextKey.ProfileFolderInUse] = "另一个游戏正在使用存档，本次不会保存",
+        [TextKey.ProfileFolderInUseBy] = "另一个游戏（进程 {0}）正在使用存档，本次不会保存",
+
         [TextKey.TouchTestHint] = "双指拖动、缩放、旋转地球；长按小行星拖动它",
 
         [TextKey.PicturesPickerTab] = "选择图片",

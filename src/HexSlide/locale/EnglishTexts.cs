@@ -80,12 +80,18 @@ public static class EnglishTexts
         [TextKey.AchievementPracticeDescription] = "Score 8192 in the 2048 mode",
 
         [TextKey.NoticeTooFast] = "Whoa, easy there, speedy!",
-        [TextKey.NoticeStoredBoardRefused] = "The saved game could not be read; a new game has begun",
+        [TextKey.NoticeStoredBoardRefused] = "Saved board unreadable; a new game has begun",
         [TextKey.NoticeSampleSaved] = "Game saved",
         [TextKey.NoticeSampleAchievement] = "Achievement: Fresh Start",
         [TextKey.NoticeSampleVolume] = "Volume set to 8",
         [TextKey.NoticeSampleWelcome] = "Welcome to HexSlide! Slide the tiles to rebuild the picture.",
         [TextKey.NoticePreviewCaption] = "Notice windows",
+
+        [TextKey.ProfileUnreadable] = "Save unreadable; this run saves nothing.",
+        [TextKey.ProfileDamagedNotSaving] = "Save damaged; this run saves nothing.",
+        [TextKey.ProfileDamagedKeptAside] = "Save damaged: kept aside, defaults used.",
+        [TextKey.ProfileFolderInUse] = "Another game holds the save; this run saves nothing",
+        [TextKey.ProfileFolderInUseBy] = "Process {0} holds the save; this run saves nothing",
 
         [TextKey.TouchTestHint] = "Two fingers drag, zoom and turn the globe; hold the asteroid to drag it",
 

@@ -94,6 +94,13 @@ public enum TextKey
     NoticeSampleWelcome,
     NoticePreviewCaption,
 
+    // Profile
+    ProfileUnreadable,
+    ProfileDamagedNotSaving,
+    ProfileDamagedKeptAside,
+    ProfileFolderInUse,
+    ProfileFolderInUseBy,
+
     // Touch test
     TouchTestHint,
 

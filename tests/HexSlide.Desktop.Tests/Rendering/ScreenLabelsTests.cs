@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.RegularExpressions;
+using HexSlide.Content;
 using HexSlide.Desktop.Cli;
 using HexSlide.Desktop.Hosting;
 using HexSlide.Desktop.Rendering;
@@ -56,6 +57,46 @@ public sealed partial class ScreenLabelsTests : IDisposable
         });
 
         Assert.True(misfits.Count == 0, $"{language} labels that do not fit:\n" + string.Join("\n", misfits));
+    }
+
+    /// <summary>The notices that the middle panel shows at start or on loading a board, with a process number in its place.</summary>
+    public static TheoryData<Language, TextKey> MiddleNotices()
+    {
+        var data = new TheoryData<Language, TextKey>();
+        TextKey[] keys =
+        [
+            TextKey.ProfileUnreadable, TextKey.ProfileDamagedNotSaving, TextKey.ProfileDamagedKeptAside,
+            TextKey.ProfileFolderInUse, TextKey.ProfileFolderInUseBy, TextKey.NoticeStoredBoardRefused,
+        ];
+        foreach (var language in Enum.GetValues<Language>())
+        {
+            foreach (var key in keys)
+            {
+                data.Add(language, key);
+            }
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(MiddleNotices))]
+    public void Middle_notices_fit_their_panel(Language language, TextKey key)
+    {
+        using var setup = GameSetup.Create(new DesktopOptions { DataDir = Path.Combine(_folder, "data"), Seed = 7 }, new StartupPhases());
+        var engine = setup.Engine;
+        engine.ScreenSize = DefaultWindow;
+        Assert.True(engine.Scenes.LoadNow(FramePreviewScenes.NoticesName));
+        Settle(engine);
+        var label = engine.Objects.Find(NoticePanels.Name + "/MiddlePanel/Text")!.GetComponent<Label>()!;
+        label.Text = new LocalText(key, 123456).In(language);
+
+        var (size, scale) = RestingPixels(label);
+        var layout = new LabelLayout();
+        layout.Update(label, size, scale, (text, start, length, pixels) => _drawer.Measure(text.AsSpan(start, length), pixels));
+        engine.Shutdown();
+
+        Assert.True(layout.Fits, $"\"{label.PlainText}\" does not fit the middle notice panel");
     }
 
     [Fact]
