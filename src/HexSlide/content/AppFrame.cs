@@ -1,3 +1,4 @@
+using HexSlide.Records;
 using HexSlide.Content.Ui;
 using HexSlide.Effects;
 using HexSlide.Frame;
@@ -8,7 +9,7 @@ using HexSlide.Platform.Ui;
 namespace HexSlide.Content;
 
 /// <summary>
-/// The app singletons every scene holds: the game manager, the scene-change overlay and the notice windows. The first ones
+/// The app singletons every scene holds: the game manager, the scene-change overlay, the score keeper and the notice windows. The first ones
 /// built live for the app's run; the copies in every later scene remove themselves. The first scene
 /// also shows the notices the start left for the player.
 /// </summary>
@@ -16,6 +17,7 @@ public static class AppFrame
 {
     public const string GameManagerName = "GameManager";
     public const string OverlayName = "SceneLoadManager";
+    public const string ScoreManagerName = "ScoreManager";
 
     /// <summary>Seconds of each fade of a scene change: quick enough not to keep a player waiting.</summary>
     public const float FadeTime = 0.35f;
@@ -30,6 +32,7 @@ public static class AppFrame
         var manager = new SceneObject(GameManagerName).AddComponent<GameManager>();
         manager.GameSettingSO = assets.Settings;
         CreateOverlay();
+        new SceneObject(ScoreManagerName).AddComponent<ScoreManager>();
         var windows = NoticePanels.Create();
         ShowStartNotices(Remind_Window_Manager.Instance ?? windows, assets.StartNotices);
     }
