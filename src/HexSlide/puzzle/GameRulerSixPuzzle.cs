@@ -1,6 +1,7 @@
 using HexNew;
 using HexSlide.Frame;
 using HexSlide.Input;
+using HexSlide.Locale;
 using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Routines;
@@ -19,7 +20,6 @@ namespace HexSlide.Puzzle;
 public sealed class GameRulerSixPuzzle : HexPuzzleBoard, IGestureInput
 {
     /// <summary>The middle notice when a stored board cannot be restored and a new game starts instead.</summary>
-    public const string StoredBoardRefusedNotice = "存档无法读取，已开始新游戏";
 
     private static readonly WaitSeconds WaitAfterSlide = new(1.5f);
 
@@ -360,7 +360,7 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard, IGestureInput
         catch (InvalidOperationException error)
         {
             Log.Error($"The stored board of size {GameModelDataSO.GridSizeForSixPuzzle.x} cannot be restored ({error.Message}); a new game starts");
-            EventCenter.Broadcast(EventType.send_remind_middle_text_all_time, StoredBoardRefusedNotice, false);
+            EventCenter.Broadcast(EventType.send_remind_middle_text_all_time, Texts.Get(TextKey.NoticeStoredBoardRefused), false);
             return false;
         }
 

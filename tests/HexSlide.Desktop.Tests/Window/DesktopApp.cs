@@ -51,6 +51,10 @@ public sealed class DesktopApp : IDisposable
 
         var folders = new GameFolders();
         folders.ApplyTo(start.Environment);
+        // The game picks its language from the locale: these tests read the game's own Chinese whatever the machine's is.
+        start.Environment["LC_ALL"] = null;
+        start.Environment["LC_MESSAGES"] = null;
+        start.Environment["LANG"] = "C.UTF-8";
         var process = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
         var app = new DesktopApp(process, display, folders);
         process.OutputDataReceived += (_, e) => app.Add(e.Data);
