@@ -1,4 +1,6 @@
+using HexSlide.Records;
 using HexSlide.Content.Ui;
+using HexSlide.Effects;
 using HexSlide.Frame;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
@@ -7,13 +9,15 @@ using HexSlide.Platform.Ui;
 namespace HexSlide.Content;
 
 /// <summary>
-/// The app singletons every scene holds: the game manager and the scene-change overlay. The first ones
-/// built live for the app's run; the copies in every later scene remove themselves.
+/// The app singletons every scene holds: the game manager, the scene-change overlay, the score keeper and the notice windows. The first ones
+/// built live for the app's run; the copies in every later scene remove themselves. The first scene
+/// also shows the notices the start left for the player.
 /// </summary>
 public static class AppFrame
 {
     public const string GameManagerName = "GameManager";
     public const string OverlayName = "SceneLoadManager";
+    public const string ScoreManagerName = "ScoreManager";
 
     /// <summary>Seconds of each fade of a scene change: quick enough not to keep a player waiting.</summary>
     public const float FadeTime = 0.35f;
@@ -28,6 +32,19 @@ public static class AppFrame
         var manager = new SceneObject(GameManagerName).AddComponent<GameManager>();
         manager.GameSettingSO = assets.Settings;
         CreateOverlay();
+        new SceneObject(ScoreManagerName).AddComponent<ScoreManager>();
+        var windows = NoticePanels.Create();
+        ShowStartNotices(Remind_Window_Manager.Instance ?? windows, assets.StartNotices);
+    }
+
+    private static void ShowStartNotices(Remind_Window_Manager windows, List<string> notices)
+    {
+        foreach (var notice in notices)
+        {
+            windows.Send_Middle_Remind_String_All_Time(notice, is_add_num: false);
+        }
+
+        notices.Clear();
     }
 
     private static void CreateOverlay()

@@ -18,6 +18,9 @@ public sealed class EscapeBack : Component
     /// <summary>Raised for Esc on the menu's last page, which is never closed.</summary>
     public BindableEvent onNothingToClose { get; } = new();
 
+    /// <summary>It only watches for Esc, and a key press wakes the screen by itself.</summary>
+    protected override bool NeedsFrames => false;
+
     protected override void OnFrame()
     {
         if (!Engine.Keys.WasPressed(Key.Escape) || GameManager.is_on_loading_scene)

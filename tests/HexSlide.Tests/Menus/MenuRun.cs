@@ -20,7 +20,15 @@ internal sealed class MenuRun : IDisposable
             Assets.ModeData.SetGridSize(GameModel.GameSixPuzzle, new(size, size));
         }
 
-        GameScenes.Register(Runner.Engine, Assets, new PuzzleSceneSettings { ModeData = Assets.ModeData, SaveData = Assets.PuzzleSaves });
+        var puzzle = new PuzzleSceneSettings
+        {
+            ModeData = Assets.ModeData,
+            SaveData = Assets.PuzzleSaves,
+            Ranks = Assets.PuzzleRanks,
+            Achievements = Assets.Achievements,
+            Images = Assets,
+        };
+        GameScenes.Register(Runner.Engine, Assets, puzzle, MenuPageContents.ForAssets(Assets));
         _ = Runner.Ui;
         Runner.LoadScene(GameMainMenuScene.Name);
         Runner.StepSeconds(0.5f);
