@@ -17,6 +17,7 @@ public static class ChineseTexts
         [TextKey.MenuHint] = "点击方块也能滑动它 · Esc 返回",
         [TextKey.MenuClose] = "关闭",
         [TextKey.Back] = "‹ 返回",
+        [TextKey.PuzzleMenu] = "‹ 菜单",
         [TextKey.ModeTitle] = "选择模式",
         [TextKey.ModeHint] = "左右拖动或点击卡片选择模式",
         [TextKey.ModeEnter] = "开始新游戏",

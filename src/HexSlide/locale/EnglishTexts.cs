@@ -17,6 +17,7 @@ public static class EnglishTexts
         [TextKey.MenuHint] = "Tap a tile to slide it · Esc goes back",
         [TextKey.MenuClose] = "Close",
         [TextKey.Back] = "‹ Back",
+        [TextKey.PuzzleMenu] = "‹ Menu",
         [TextKey.ModeTitle] = "Choose a mode",
         [TextKey.ModeHint] = "Drag or tap a card to choose a mode",
         [TextKey.ModeEnter] = "New game",

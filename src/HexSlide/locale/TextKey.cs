@@ -20,6 +20,7 @@ public enum TextKey
     MenuHint,
     MenuClose,
     Back,
+    PuzzleMenu,
     ModeTitle,
     ModeHint,
     ModeEnter,
