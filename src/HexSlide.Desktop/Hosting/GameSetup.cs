@@ -102,7 +102,7 @@ public sealed class GameSetup : IDisposable
             Images = assets,
             Shuffle = !options.NoShuffle,
             Settings = assets.Settings,
-        }, new MenuPageContents { Pictures = body => PicturesMenuPage.Create(body, engine) });
+        }, new MenuPageContents { Pictures = PicturesMenuPage.Create });
         FramePreviewScenes.Register(engine, assets.Settings);
         TouchTestScene.Register(engine, assets.Settings);
 

@@ -1,5 +1,6 @@
 using HexSlide.Content.Ui;
 using HexSlide.Frame;
+using HexSlide.Images;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
 using HexSlide.Platform.Ui;
@@ -7,13 +8,15 @@ using HexSlide.Platform.Ui;
 namespace HexSlide.Content;
 
 /// <summary>
-/// The app singletons every scene holds: the game manager and the scene-change overlay. The first ones
-/// built live for the app's run; the copies in every later scene remove themselves.
+/// The app singletons every scene holds: the game manager, the scene-change overlay and the opener of
+/// the cutter for dropped files. The first ones built live for the app's run; the copies in every later
+/// scene remove themselves.
 /// </summary>
 public static class AppFrame
 {
     public const string GameManagerName = "GameManager";
     public const string OverlayName = "SceneLoadManager";
+    public const string DropOpenerName = "PictureDrops";
 
     /// <summary>Seconds of each fade of a scene change: quick enough not to keep a player waiting.</summary>
     public const float FadeTime = 0.35f;
@@ -28,6 +31,7 @@ public static class AppFrame
         var manager = new SceneObject(GameManagerName).AddComponent<GameManager>();
         manager.GameSettingSO = assets.Settings;
         CreateOverlay();
+        new SceneObject(DropOpenerName).AddComponent(new PictureDropOpener { picturesScene = PicturesScene.Name });
     }
 
     private static void CreateOverlay()

@@ -13,14 +13,20 @@ internal sealed class MenuRun : IDisposable
 {
     public const string ModeCards = "MainMenu/ModePage/ModeCarousel/Modes/";
 
-    public MenuRun(int? puzzleSize = null)
+    public MenuRun(int? puzzleSize = null, bool withPictures = true)
     {
         if (puzzleSize is { } size)
         {
             Assets.ModeData.SetGridSize(GameModel.GameSixPuzzle, new(size, size));
         }
 
-        GameScenes.Register(Runner.Engine, Assets, new PuzzleSceneSettings { ModeData = Assets.ModeData, SaveData = Assets.PuzzleSaves });
+        if (withPictures)
+        {
+            PicturesScene.Register(Runner.Engine, Assets);
+        }
+
+        GameScenes.Register(Runner.Engine, Assets, new PuzzleSceneSettings { ModeData = Assets.ModeData, SaveData = Assets.PuzzleSaves },
+            new MenuPageContents { Pictures = PicturesMenuPage.Create });
         _ = Runner.Ui;
         Runner.LoadScene(GameMainMenuScene.Name);
         Runner.StepSeconds(0.5f);

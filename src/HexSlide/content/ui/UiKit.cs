@@ -53,4 +53,18 @@ public static class UiKit
         Text(face.Transform, "Text", caption, Vec2.Zero, size, Theme.BodySize, primary ? Theme.AccentText : Theme.Title);
         return button;
     }
+
+    /// <summary>Gives a tab made by <see cref="TextButton"/> the accent colour while it is the chosen one.</summary>
+    public static void MarkChosen(Button tab, bool chosen)
+    {
+        if (tab.TargetGraphic is Image face)
+        {
+            face.Colour = chosen ? Theme.Accent : Theme.ButtonFace;
+        }
+
+        if (tab.GetComponentInChildren<Label>() is { } caption)
+        {
+            caption.Colour = chosen ? Theme.AccentText : Theme.Title;
+        }
+    }
 }
