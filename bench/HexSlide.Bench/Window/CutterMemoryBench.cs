@@ -61,7 +61,7 @@ public sealed class CutterMemoryBench : IBenchmark
             WaitFor(log, ProcessStats.FirstFramePrefix);
             var window = Xdotool("search", "--sync", "--onlyvisible", "--pid", process.Id.ToString(CultureInfo.InvariantCulture), "--name", "^HexSlide$")
                 .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
-            Xdotool("mousemove", "--window", window, "270", "40", "click", "1");
+            Xdotool("mousemove", "--window", window, "335", "40", "click", "1");
             Thread.Sleep(500);
             Xdotool("mousemove", "--window", window, "118", "597", "click", "1");
             WaitFor(log, FileBrowserWindow.ShowsPrefix);

@@ -3,8 +3,10 @@ using HexSlide.Content.Pictures;
 using HexSlide.Content.Touch;
 using HexSlide.Desktop.Cli;
 using HexSlide.Desktop.Files;
+using HexSlide.Desktop.Portal;
 using HexSlide.Frame;
 using HexSlide.Platform.Diagnostics;
+using HexSlide.Platform.FilePicker;
 using HexSlide.Platform.Files;
 using HexSlide.Platform.Loop;
 using HexSlide.Platform.Maths;
@@ -88,6 +90,7 @@ public sealed class GameSetup : IDisposable
         var assets = new GameAssets();
         assets.ChooseBuiltInPicture(options.Picture ?? Math.Abs(seed % BuiltInPictures.Count));
         GameFiles.Store = files;
+        FileBrowser.Dialog = FileChooserChoice.FromEnvironment();
         if (options.Size is { } size)
         {
             // Once, as the starting choice: the menu's chooser may change it later.

@@ -46,7 +46,7 @@ public static class ImagePickerScreen
         UiKit.Text(row.Transform, NextTag, "下一局的尺寸", new Vec2(230f, 110f), new Vec2(440f, 50f), Theme.SmallSize, Theme.Accent);
         if (row.GetComponent<Image>() is { } face)
         {
-            face.Colour = Theme.PanelEdge;
+            face.Colour = Theme.Chosen;
         }
     }
 

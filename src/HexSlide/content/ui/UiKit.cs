@@ -54,17 +54,17 @@ public static class UiKit
         return button;
     }
 
-    /// <summary>Gives a tab made by <see cref="TextButton"/> the accent colour while it is the chosen one.</summary>
+    /// <summary>Lights up a tab made by <see cref="TextButton"/> while it is the chosen one; the others step back.</summary>
     public static void MarkChosen(Button tab, bool chosen)
     {
         if (tab.TargetGraphic is Image face)
         {
-            face.Colour = chosen ? Theme.Accent : Theme.ButtonFace;
+            face.Colour = chosen ? Theme.Chosen : Theme.ButtonFace;
         }
 
         if (tab.GetComponentInChildren<Label>() is { } caption)
         {
-            caption.Colour = chosen ? Theme.AccentText : Theme.Title;
+            caption.Colour = chosen ? Theme.Title : Theme.Muted;
         }
     }
 }
