@@ -1,11 +1,14 @@
+using HexSlide.Effects;
+using HexSlide.Frame;
 using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Events;
 
 namespace HexSlide.Images;
 
 /// <summary>
-/// The one way the image screens tell the player something went wrong: the text goes to the log and to
-/// whatever shows notices (<see cref="Shown"/>; the screens bind a label to it while they are open).
+/// The one way the image screens tell the player something went wrong: the text goes to the log, to the
+/// notice windows' middle panel where the scene has them, and to whatever else shows notices
+/// (<see cref="Shown"/>; the screens bind a label to it while they are open, so the latest one stays in view).
 /// </summary>
 public static class ImageNotice
 {
@@ -16,6 +19,12 @@ public static class ImageNotice
     public static void Show(string text)
     {
         Log.Warning(LogPrefix + text);
+        if (Remind_Window_Manager.Instance is not null)
+        {
+            // A repeat of the same notice adds to its count instead of queueing it again.
+            EventCenter.Broadcast(EventType.send_remind_middle_text_all_time, text, true);
+        }
+
         Shown.Invoke(text);
     }
 }
