@@ -33,6 +33,9 @@ public sealed partial class BenchFolders : IDisposable
         return data;
     }
 
+    /// <summary>A cache folder that several started games share (to start them with a warm cache).</summary>
+    public string SharedCache(string name) => Directory.CreateDirectory(Path.Combine(_root, "shared-cache-" + name)).FullName;
+
     public void Dispose() => Directory.Delete(_root, recursive: true);
 
     [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]

@@ -22,6 +22,33 @@ public static class Measure
         return samples[runs / 2];
     }
 
+    /// <summary>Median wall time in nanoseconds of each action, the actions taking turns: one call of each
+    /// per round, <paramref name="rounds"/> rounds after a warm-up round.</summary>
+    public static double[] InterleavedMedianNanoseconds(int rounds, params Action[] actions)
+    {
+        foreach (var action in actions)
+            action();
+        var samples = new double[actions.Length][];
+        for (int a = 0; a < actions.Length; a++)
+            samples[a] = new double[rounds];
+        for (int r = 0; r < rounds; r++)
+        {
+            for (int a = 0; a < actions.Length; a++)
+            {
+                long start = Stopwatch.GetTimestamp();
+                actions[a]();
+                samples[a][r] = Stopwatch.GetElapsedTime(start).TotalNanoseconds;
+            }
+        }
+        var medians = new double[actions.Length];
+        for (int a = 0; a < actions.Length; a++)
+        {
+            Array.Sort(samples[a]);
+            medians[a] = samples[a][rounds / 2];
+        }
+        return medians;
+    }
+
     /// <summary>Managed bytes allocated on this thread per call, over <paramref name="iterations"/> calls
     /// made after a warm-up.</summary>
     public static double BytesPerCall(Action action, int iterations)

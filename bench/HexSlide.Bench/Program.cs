@@ -7,6 +7,11 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (Window.BareWindow.TryRun(args, out int bareExit))
+        {
+            return bareExit;
+        }
+
         var all = Assembly.GetExecutingAssembly().GetTypes()
             .Where(t => typeof(IBenchmark).IsAssignableFrom(t) && t is { IsInterface: false, IsAbstract: false })
             .Select(t => (IBenchmark)Activator.CreateInstance(t)!)

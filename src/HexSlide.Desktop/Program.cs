@@ -9,7 +9,7 @@ namespace HexSlide.Desktop;
 
 /// <summary>
 /// Exit codes: 0 done (window closed or the frames asked for drawn), 1 the window could not be made,
-/// the data folder cannot be made or is in use, or the screenshot cannot be saved; 2 bad command line
+/// the data folder cannot be made, or the screenshot cannot be saved; 2 bad command line
 /// or font file; 3 no display.
 /// </summary>
 public static class Program
@@ -21,9 +21,10 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        var phases = new StartupPhases();
         Log.AddSink(new ConsoleLogSink());
         DesktopOptions options;
-        FontChoice font;
+        Task<FontChoice> font;
         GameSetup setup;
         try
         {
@@ -35,8 +36,11 @@ public static class Program
             }
 
             CheckScreenshotTarget(options.ScreenshotFile);
-            font = FontLocator.Choose(options.FontFile);
-            setup = GameSetup.Create(options);
+            phases.End("options");
+            // A named font file is read at once, so a bad one is refused before the window opens; asking
+            // fontconfig (a process of its own) runs while the window opens.
+            font = options.FontFile is { } file ? Task.FromResult(FontLocator.Find(file)) : phases.Beside("font", () => FontLocator.Find(null));
+            setup = GameSetup.Create(options, phases);
         }
         catch (Exception e) when (e is UsageException or FontFileException)
         {
@@ -60,32 +64,41 @@ public static class Program
 
         if (game.TakeDataFolder() is { } folderProblem)
         {
+            // Said on the console and to the player; the game runs all the same.
             Console.Error.WriteLine("HexSlide: " + folderProblem);
-            return ExitFailure;
         }
 
         Console.Out.WriteLine(game.StartLine);
         Log.Info(game.StartLine);
+        game.ReportPictureCache();
         var (screen, workArea) = x11.Sizes();
-        var windowSize = WindowFit.Choose(options.WindowSize, screen, workArea, out var sizeNote);
+        var savedWindow = options.WindowSize is null ? game.Profile?.Document.window : null;
+        var windowSize = WindowFit.Choose(WindowPlacement.SizeToAsk(options.WindowSize, savedWindow), screen, workArea, out var sizeNote);
         if (sizeNote is not null)
         {
             Log.Warning(sizeNote);
         }
 
-        using var host = new WindowHost();
+        phases.End("setup");
+        using var host = new WindowHost { Phases = phases };
         if (!host.Open(windowSize))
         {
             Console.Error.WriteLine("HexSlide: the window could not be created (see the GLFW message above); check that Mesa GL is installed (apt-get install libgl1 libgl1-mesa-dri libglx-mesa0).");
             return ExitFailure;
         }
 
-        using var text = new TextDrawer(font.Typeface);
+        phases.End("window");
+        WindowPlacement.Restore(savedWindow, screen);
+        FontLocator.ReportCoverage(font.Result);
+        phases.End("waiting");
+        using var text = new TextDrawer(font.Result.Typeface);
         try
         {
             game.Engine.Scenes.LoadNow(game.StartScene);
             using var content = new EngineContent(game.Engine, text);
+            phases.End("scene");
             host.Run(content, options.Frames, options.ScreenshotFile);
+            game.SaveAtQuit(WindowPlacement.Take());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

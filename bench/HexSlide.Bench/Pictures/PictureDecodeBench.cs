@@ -5,13 +5,16 @@ namespace HexSlide.Bench.Pictures;
 
 /// <summary>
 /// Decoding a 12-megapixel phone photo (orientation tag "turned a quarter clockwise") into an upright
-/// texture, against Skia decoding the same file into a bitmap as it is stored, in the same run.
+/// texture, against Skia decoding the same file as it is stored straight into a managed array (what a
+/// texture is). The decoders take turns, one decode each per round, so a busy machine slows them alike;
+/// the figures are the medians of the rounds.
 /// </summary>
 public sealed class PictureDecodeBench : IBenchmark
 {
     private const int Width = 4242;
     private const int Height = 2828;
     private const int JpegQuality = 90;
+    private const int Rounds = 7;
 
     public string Name => "Pictures";
 
@@ -26,16 +29,38 @@ public sealed class PictureDecodeBench : IBenchmark
         }
         report.Figure($"photo: {Width} x {Height} JPEG, quality {JpegQuality}", turned.Length / 1e6, "MB");
 
-        double skia = Measure.MedianNanoseconds(() => SKBitmap.Decode(turned).Dispose(), iterations: 3);
-        double oriented = Measure.MedianNanoseconds(() => PictureDecoder.Decode(turned, "photo"), iterations: 3);
-        double plain = Measure.MedianNanoseconds(() => PictureDecoder.Decode(upright, "photo"), iterations: 3);
+        var medians = Measure.InterleavedMedianNanoseconds(Rounds,
+            () => RawSkiaDecode(turned),
+            () => PictureDecoder.Decode(turned, "photo"),
+            () => PictureDecoder.Decode(upright, "photo"),
+            () => SKBitmap.Decode(turned).Dispose());
+        double skia = medians[0], oriented = medians[1], plain = medians[2];
 
-        report.Figure("Skia alone (SKBitmap.Decode, as stored)", skia / 1e6, "ms");
+        report.Figure("Skia alone, as stored, into a managed array", skia / 1e6, "ms");
         report.Figure("texture, turned upright from orientation 6", oriented / 1e6, "ms");
         report.Figure("texture, no orientation tag", plain / 1e6, "ms");
+        report.Figure("for comparison: SKBitmap.Decode (native memory)", medians[3] / 1e6, "ms");
         report.Figure("managed bytes per texture decode", Measure.BytesPerCall(() => PictureDecoder.Decode(turned, "photo"), iterations: 3) / 1e6, "MB");
         report.Goal("texture decode (orientation 6) / Skia alone", oriented / skia, "x", atMost: 1.3);
         report.Goal("texture decode (no tag) / Skia alone", plain / skia, "x", atMost: 1.3);
+    }
+
+    /// <summary>Skia's codec writing RGBA rows as stored into a managed array: the least any decoder into a texture can do.</summary>
+    private static unsafe byte[] RawSkiaDecode(byte[] jpeg)
+    {
+        using var data = SKData.CreateCopy(jpeg);
+        using var codec = SKCodec.Create(data) ?? throw new InvalidOperationException("Skia cannot open the photo.");
+        var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var pixels = GC.AllocateUninitializedArray<byte>(info.BytesSize);
+        fixed (byte* target = pixels)
+        {
+            if (codec.GetPixels(info, (IntPtr)target) != SKCodecResult.Success)
+            {
+                throw new InvalidOperationException("Skia could not decode the photo.");
+            }
+        }
+
+        return pixels;
     }
 
     /// <summary>One of the test photos enlarged to 12 megapixels, with fine grain so it compresses like a real photo.</summary>

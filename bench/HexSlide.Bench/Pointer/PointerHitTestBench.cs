@@ -9,9 +9,9 @@ namespace HexSlide.Bench.Pointer;
 
 /// <summary>
 /// Hit-testing one pointer against a puzzle screen: 61 hexagon tiles under the main camera and 200 UI
-/// elements on two canvases (a top bar of 10 panels with 9 buttons each, and a menu of 100 rows inside a
-/// masked list). A point on the board is tested against the whole UI (the masked list rejects it at
-/// its viewport) before it finds its tile among all 61.
+/// elements on two canvases (a top bar of 10 panels with 9 buttons each, and a list of 98 rows in two
+/// containers along the bottom, with no mask to cut the walk short). A point on the board lies in none
+/// of them, so it is tested against every one of the 200 before it finds its tile among all 61.
 /// </summary>
 public sealed class PointerHitTestBench : IBenchmark
 {
@@ -27,7 +27,8 @@ public sealed class PointerHitTestBench : IBenchmark
 
         var onTile = new Vec2(540f + 60f, 960f);
         var onButton = new Vec2(54f, 1900f);
-        if (system.HitTest(onTile)?.Name != "tile 30" || system.HitTest(onButton) is not { } button || !button.Name.StartsWith("button", StringComparison.Ordinal))
+        int elements = engine.Objects.Roots.Sum(root => root.GetComponentsInChildren<Image>().Count);
+        if (elements != 200 || system.HitTest(onTile)?.Name != "tile 30" || system.HitTest(onButton) is not { } button || !button.Name.StartsWith("button", StringComparison.Ordinal))
         {
             throw new InvalidOperationException("The benchmark scene does not hit what it should.");
         }
@@ -81,12 +82,12 @@ public sealed class PointerHitTestBench : IBenchmark
 
         var menu = UiRect.Create("menu canvas");
         menu.AddComponent<Canvas>();
-        var viewport = Element("viewport", menu, new Vec2(0f, 0f), new Vec2(0f, 0f), new Vec2(1080f, 300f));
-        viewport.AddComponent<RectMask>();
-        var content = Element("content", viewport, new Vec2(0f, 1f), Vec2.Zero, new Vec2(1080f, 10_000f));
+        var list = Element("list", menu, new Vec2(0f, 0f), new Vec2(0f, 0f), new Vec2(1080f, 300f));
+        var content = Element("content", list, new Vec2(0f, 0f), Vec2.Zero, new Vec2(1080f, 300f));
         for (int row = 0; row < 100 - 2; row++)
         {
-            Element($"row {row}", content, new Vec2(0f, 1f), new Vec2(0f, -100f * row), new Vec2(1080f, 100f));
+            // Seven columns of fourteen short rows, all below the board.
+            Element($"row {row}", content, new Vec2(0f, 0f), new Vec2(150f * (row % 7), 20f * (row / 7)), new Vec2(150f, 20f));
         }
     }
 

@@ -1,4 +1,6 @@
 using HexSlide.Content;
+using HexSlide.Content.Sounds;
+using HexSlide.Platform.Audio;
 using HexSlide.Platform.Loop;
 using HexSlide.Puzzle;
 
@@ -7,12 +9,17 @@ namespace HexSlide.Bench.Puzzle;
 /// <summary>
 /// The puzzle on the largest board (61 tiles): building and shuffling it, and one tap-to-solved-test
 /// cycle (a tile's tap over the bus, the slide routine, the swap with its two glides, the solved test).
-/// A tap that slides a tile may allocate its three routines (the slide and two glides) and nothing else.
+/// Cycles are measured one slide at a time: the board settles (its glides end) between two, untimed,
+/// so each cycle is a lone slide on a still board. A tap that slides a tile may allocate its three
+/// routines (the slide and two glides) and the voice of its sound, and nothing else.
 /// </summary>
 public sealed class PuzzleBench : IBenchmark
 {
     private const int Width = 9;
     private const float FrameTime = 1f / 60f;
+
+    // A glide lasts one second; a few frames more and the board stands still.
+    private const int SettleFrames = 66;
 
     public string Name => "puzzle";
 
@@ -22,18 +29,16 @@ public sealed class PuzzleBench : IBenchmark
         double buildBytes = Measure.BytesPerCall(() => BuildGame(1).Dispose(), 200);
 
         using var game = BuildGame(7);
-        var cycle = game.TapCycle;
-        double cycleTime = Measure.MedianNanoseconds(cycle, 2_000);
-        double cycleBytes = Measure.BytesPerCall(cycle, 2_000);
-        double routineBytes = Measure.BytesPerCall(game.StartSlideRoutines, 2_000);
+        var (cycleTime, cycleBytes) = game.MeasureLoneCycles(game.TapCycle, 500);
+        var (_, routineBytes) = game.MeasureLoneCycles(game.StartSlideRoutines, 500);
         double matchBytes = Measure.BytesPerCall(() => game.Rules.MatchPic(), 2_000);
 
         report.Figure("build and shuffle a 61-tile board (scene + first frame)", buildTime / 1e3, "us");
         report.Figure("managed bytes per build and shuffle", buildBytes / 1024, "KiB");
         report.Figure("tap-to-solved-test cycle (tap + 3 frames), 61 tiles", cycleTime / 1e3, "us");
         report.Figure("managed bytes per cycle", cycleBytes, "B");
-        report.Figure("of which its three routines (slide + two glides)", routineBytes, "B");
-        report.Goal("managed bytes per cycle beyond its routines", cycleBytes - routineBytes, "B", 0);
+        report.Figure("of which its three routines (slide + two glides) and its sound's voice", routineBytes, "B");
+        report.Goal("managed bytes per cycle beyond its routines and voice", cycleBytes - routineBytes, "B", 0);
         report.Goal("managed bytes per solved test", matchBytes, "B", 0);
     }
 
@@ -49,12 +54,14 @@ public sealed class PuzzleBench : IBenchmark
     private sealed class Game : IDisposable
     {
         private readonly Engine _engine;
+        private readonly AudioSource _speaker;
         private HexPrefabForPuzzle _next;
 
         public Game(Engine engine)
         {
             _engine = engine;
             Rules = engine.Objects.FindAny<GameRulerSixPuzzle>()!;
+            _speaker = engine.Objects.FindAny<AudioSource>()!;
             var hole = Rules.hexGrid.hexRenderers.Single(h => h.GetComponent<HexPrefabForPuzzle>()!.IsSetNULL);
             _next = Rules.hexGrid.GetHexRendererFromCoordinate(Rules.hexGrid.FindAroundPoints(hole.OffsetCoord)[0])!.GetComponent<HexPrefabForPuzzle>()!;
             TapCycle = RunTapCycle;
@@ -74,6 +81,32 @@ public sealed class PuzzleBench : IBenchmark
             _engine.Scenes.LoadNow(string.Empty);
         }
 
+        /// <summary>Median time and mean managed bytes of <paramref name="cycle"/>, each run on a settled board.</summary>
+        public (double Nanoseconds, double Bytes) MeasureLoneCycles(Action cycle, int cycles)
+        {
+            var samples = new double[cycles];
+            long bytes = 0;
+            // A long warm-up: the tap's path runs once a cycle, and only its fully optimised code (after
+            // tiered and profile-guided compilation) is what a long game runs.
+            for (int i = -2000; i < cycles; i++)
+            {
+                Step(SettleFrames);
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                long start = System.Diagnostics.Stopwatch.GetTimestamp();
+                cycle();
+                double elapsed = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalNanoseconds;
+                long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (i >= 0)
+                {
+                    samples[i] = elapsed;
+                    bytes += allocated;
+                }
+            }
+
+            Array.Sort(samples);
+            return (samples[cycles / 2], (double)bytes / cycles);
+        }
+
         /// <summary>The same tile slides back and forth between its cell and the hole's: a slide per cycle.</summary>
         private void RunTapCycle()
         {
@@ -81,9 +114,11 @@ public sealed class PuzzleBench : IBenchmark
             Step(3);
         }
 
-        /// <summary>The routines of one slide started by themselves (with no cells, so nothing moves), for their bytes alone.</summary>
+        /// <summary>The routines of one slide started by themselves (with no cells, so nothing moves) and its
+        /// sound, for their bytes alone.</summary>
         private void RunSlideRoutines()
         {
+            _speaker.PlayOneShot(GameSounds.Slide);
             var grid = Rules.hexGrid;
             var hex = _next.hex!;
             Rules.StartRoutine(Rules.TransFormCoroutine());

@@ -1,9 +1,7 @@
-using System.Diagnostics;
 using HexNew;
 using HexSlide.Content;
 using HexSlide.Content.Pictures;
 using HexSlide.Desktop.Hosting;
-using HexSlide.Desktop.Rendering;
 using HexSlide.Desktop.Text;
 using HexSlide.Platform.Loop;
 using Raylib_cs;
@@ -11,14 +9,18 @@ using Raylib_cs;
 namespace HexSlide.Bench.Window;
 
 /// <summary>
-/// Frames of the real renderer in a real window, vsync and frame cap off: the median frame of the
-/// 61-tile board while every tile glides against that of an empty window, and the managed bytes a
-/// frame allocates with the board idle and gliding. Needs a display (xvfb-run works).
+/// Frames of the real renderer in a real window, vsync and frame cap off: the 61-tile board while every
+/// tile glides against an empty window, and the board idle (drawn anyway). The three scenarios take
+/// turns in blocks of a few frames, so a busy neighbour on the machine slows them alike; each of three
+/// runs gives a ratio of medians, and the median of those ratios is the figure. Also the managed bytes
+/// a frame allocates with the board idle and gliding. Needs a display (xvfb-run works).
 /// </summary>
 public sealed class WindowFrameBench : IBenchmark
 {
-    private const int Frames = 600;
-    private const float FrameTime = 1f / 60f;
+    private const int Runs = 3;
+    private const int BlockFrames = 5;
+    private const int BlocksPerRun = 120;
+    private const int WarmUpBlocks = 24;
 
     public string Name => "window-frames";
 
@@ -39,31 +41,64 @@ public sealed class WindowFrameBench : IBenchmark
 
         Raylib.SetTargetFPS(0);
         using var text = new TextDrawer(FontLocator.Choose(null).Typeface);
-
-        var empty = new Engine(1);
-        double emptyFrame = MedianFrame(empty, text, _ => { }, out _);
-
-        var idle = PuzzleEngine();
-        double idleFrame = MedianFrame(idle, text, _ => { }, out double idleBytes);
-
+        using var empty = new WindowScenario(new Engine(1), text, _ => { }, StartsNoGlides);
+        using var idle = new WindowScenario(PuzzleEngine(), text, _ => { }, StartsNoGlides);
         var gliding = PuzzleEngine();
         var grid = gliding.Objects.FindAny<HexGrid>()!;
         var everyCell = grid.hexGridHashSet.ToArray();
         // A glide lasts one second: moving every tile one place along the list once a second keeps all 61 in motion.
-        double glideFrame = MedianFrame(gliding, text, frame =>
+        using var glide = new WindowScenario(gliding, text, frame =>
         {
             if (frame % 60 == 0)
             {
                 grid.RotateClock(everyCell);
             }
-        }, out double glideBytes);
+        }, StartsNoGlides);
+        WindowScenario[] all = [empty, idle, glide];
 
-        report.Figure("median frame, empty window", emptyFrame / 1e3, "µs");
-        report.Figure("median frame, 61-tile board idle", idleFrame / 1e3, "µs");
-        report.Figure("median frame, 61-tile board, every tile gliding", glideFrame / 1e3, "µs");
-        report.Goal("gliding board / empty window", glideFrame / emptyFrame, "x", 2.0);
-        report.Goal("managed bytes per frame, idle board", idleBytes, "B", 0);
-        report.Goal("managed bytes per frame, gliding board (frames between glide starts)", glideBytes, "B", 0);
+        RunBlocks(all, WarmUpBlocks);
+        var ratios = new double[Runs];
+        var idleRatios = new double[Runs];
+        for (int run = 0; run < Runs; run++)
+        {
+            foreach (var scenario in all)
+            {
+                scenario.Reset();
+            }
+
+            RunBlocks(all, BlocksPerRun);
+            ratios[run] = glide.MedianFrame / empty.MedianFrame;
+            idleRatios[run] = idle.MedianFrame / empty.MedianFrame;
+            report.Figure($"run {run + 1}: median frame empty / idle board / gliding board (µs)", empty.MedianFrame / 1e3, $"/ {idle.MedianFrame / 1e3:0} / {glide.MedianFrame / 1e3:0}");
+        }
+
+        report.Figure("idle board (drawn anyway) / empty window, median of runs", Median(idleRatios), "x");
+        report.Goal($"gliding board / empty window, median of {Runs} runs", Median(ratios), "x", 1.5);
+        report.Goal("managed bytes per frame, idle board", idle.BytesPerFrame, "B", 0);
+        report.Goal("managed bytes per frame, gliding board (frames between glide starts)", glide.BytesPerFrame, "B", 0);
+    }
+
+    // The frames that start glides are left out of the byte count.
+    private static bool StartsNoGlides(int frame) => frame % 60 != 0;
+
+    private static void RunBlocks(WindowScenario[] scenarios, int blocks)
+    {
+        for (int block = 0; block < blocks; block++)
+        {
+            foreach (var scenario in scenarios)
+            {
+                for (int i = 0; i < BlockFrames; i++)
+                {
+                    scenario.Frame();
+                }
+            }
+        }
+    }
+
+    private static double Median(double[] values)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted[sorted.Length / 2];
     }
 
     private static Engine PuzzleEngine()
@@ -73,44 +108,5 @@ public sealed class WindowFrameBench : IBenchmark
         GameSixPuzzleScene.Register(engine, new PuzzleSceneSettings { BoardWidth = 9, Picture = BuiltInPictures.Paint(0), Shuffle = false });
         engine.Scenes.LoadNow(GameSixPuzzleScene.Name);
         return engine;
-    }
-
-    /// <summary>Median wall time of a frame (step and draw) in nanoseconds, and the bytes allocated per
-    /// frame over the frames in which <paramref name="beforeFrame"/> starts nothing.</summary>
-    private static double MedianFrame(Engine engine, TextDrawer text, Action<int> beforeFrame, out double bytesPerFrame)
-    {
-        using var content = new EngineContent(engine, text);
-        var letterbox = Letterbox.Fit(540, 960);
-        var samples = new double[Frames];
-        long allocated = 0;
-        int counted = 0;
-        for (int frame = -120; frame < Frames; frame++)
-        {
-            bool startsGlides = frame % 60 == 0;
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            long start = Stopwatch.GetTimestamp();
-            beforeFrame(frame);
-            content.Step(FrameTime, letterbox);
-            Raylib.BeginDrawing();
-            content.Draw(letterbox);
-            Raylib.EndDrawing();
-            long elapsed = Stopwatch.GetTimestamp() - start;
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (frame < 0)
-            {
-                continue;
-            }
-
-            samples[frame] = elapsed * 1e9 / Stopwatch.Frequency;
-            if (!startsGlides)
-            {
-                allocated += bytes;
-                counted++;
-            }
-        }
-
-        Array.Sort(samples);
-        bytesPerFrame = (double)allocated / counted;
-        return samples[Frames / 2];
     }
 }

@@ -13,7 +13,7 @@ namespace HexSlide.Desktop.Hosting;
 /// <summary>
 /// Runs the engine in the window: the letterboxed game area is the engine's screen, the mouse is
 /// finger 0 in it (pixels, origin at the bottom left), Esc is the engine's Escape key, and closing the
-/// window runs the engine's quit hooks. Button changes come from X Input 2 where the server has it, so
+/// window runs the engine's quit hooks; the window's focus and minimised state are reported to the engine every frame. Button changes come from X Input 2 where the server has it, so
 /// no click is lost between two frames.
 /// </summary>
 public sealed class EngineContent : IWindowContent, IDisposable
@@ -45,6 +45,9 @@ public sealed class EngineContent : IWindowContent, IDisposable
 
     public int TargetFrameRate => _engine.Clock.TargetFrameRate;
 
+    /// <summary>The engine's last frame may have changed the picture.</summary>
+    public bool NeedsDraw => _engine.WasActive;
+
     /// <summary>True once the game has quit by itself (its quit hooks have run).</summary>
     public bool HasQuit => _engine.HasQuit;
 
@@ -52,6 +55,7 @@ public sealed class EngineContent : IWindowContent, IDisposable
     {
         var area = GameArea.Of(letterbox);
         _engine.ScreenSize = new Vec2i(area.Width, area.Height);
+        _engine.Focus.Report(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
         FeedMouse(area, frameSeconds);
         _drops.Poll();
         _engine.Step(frameSeconds);
@@ -62,10 +66,10 @@ public sealed class EngineContent : IWindowContent, IDisposable
 
     public void Draw(Letterbox letterbox)
     {
-        Raylib.ClearBackground(Bars);
         var area = GameArea.Of(letterbox);
         var background = _engine.MainCamera?.BackgroundColour ?? Colour.Black;
-        Raylib.DrawRectangle(area.Left, area.Top, area.Width, area.Height, CanvasRenderer.ToColor(background));
+        ColourClear.Fill(CanvasRenderer.ToColor(background));
+        DrawBars(area);
 
         int bottom = Raylib.GetScreenHeight() - area.Top - area.Height;
         _world.Draw(_engine, (area.Left, bottom, area.Width, area.Height));
@@ -95,6 +99,23 @@ public sealed class EngineContent : IWindowContent, IDisposable
         _textures.Dispose();
         _audio.Dispose();
         _buttons?.Dispose();
+    }
+
+    /// <summary>Covers what lies outside the game area, on the sides where the window is letterboxed.</summary>
+    private static void DrawBars(GameArea area)
+    {
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        if (area.Left > 0 || area.Left + area.Width < width)
+        {
+            Raylib.DrawRectangle(0, 0, area.Left, height, Bars);
+            Raylib.DrawRectangle(area.Left + area.Width, 0, width - area.Left - area.Width, height, Bars);
+        }
+
+        if (area.Top > 0 || area.Top + area.Height < height)
+        {
+            Raylib.DrawRectangle(0, 0, width, area.Top, Bars);
+            Raylib.DrawRectangle(0, area.Top + area.Height, width, height - area.Top - area.Height, Bars);
+        }
     }
 
     private static RawButtonListener? OpenButtonListener()

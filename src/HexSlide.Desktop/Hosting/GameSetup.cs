@@ -5,11 +5,14 @@ using HexSlide.Desktop.Cli;
 using HexSlide.Desktop.Files;
 using HexSlide.Desktop.Portal;
 using HexSlide.Frame;
+using HexSlide.Images;
 using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.FilePicker;
 using HexSlide.Platform.Files;
 using HexSlide.Platform.Loop;
+using HexSlide.Platform.Pictures;
 using HexSlide.Platform.Maths;
+using HexSlide.Profile;
 using HexSlide.Puzzle;
 
 namespace HexSlide.Desktop.Hosting;
@@ -17,21 +20,29 @@ namespace HexSlide.Desktop.Hosting;
 /// <summary>
 /// Makes the engine the command line asks for: its seed and data folder, the registered scenes with
 /// the chosen board size, picture and shuffle, and the scene to start in; once the checks have
-/// passed, it takes the data folder and starts the log file.
+/// passed, it takes the data folder, fills the data assets from the profile and starts the log file.
+/// A second game on a folder another one holds runs all the same, but writes neither.
 /// </summary>
 public sealed class GameSetup : IDisposable
 {
     public const string DefaultScene = GameMainMenuScene.Name;
     public const string LogFileName = "HexSlide.log";
 
+    private readonly GameAssets _assets;
+    private readonly int? _pictureAsked;
+    private readonly string? _pictureCacheProblem;
     private DataFolderLock? _lock;
     private FileLogSink? _logFile;
+    private ProfileSync? _profile;
 
-    private GameSetup(Engine engine, FileStore files, string startScene)
+    private GameSetup(Engine engine, FileStore files, GameAssets assets, string startScene, int? pictureAsked, string? pictureCacheProblem)
     {
+        _pictureAsked = pictureAsked;
         Engine = engine;
         Files = files;
+        _assets = assets;
         StartScene = startScene;
+        _pictureCacheProblem = pictureCacheProblem;
     }
 
     public Engine Engine { get; }
@@ -42,42 +53,85 @@ public sealed class GameSetup : IDisposable
 
     public string LogFile => Files.InData(LogFileName);
 
-    /// <summary>Takes the data folder for this run and starts its log file (the last run's is kept as
-    /// HexSlide.log.1). A log file that cannot be written costs one warning, and the game runs without.</summary>
-    /// <returns>Null, or why the game cannot run on this data folder (another game holds it).</returns>
+    /// <summary>The profile read at start; null until <see cref="TakeDataFolder"/>.</summary>
+    public ProfileStore? Profile => _profile?.Store;
+
+    /// <summary>Takes the data folder for this run, fills the data assets from its profile and starts its
+    /// log file (the last run's is kept as HexSlide.log.1). A log file that cannot be written costs one
+    /// warning, and the game runs without.</summary>
+    /// <returns>Null, or why this game runs without saving (another game holds the folder); the player is told too.</returns>
     public string? TakeDataFolder()
     {
         _lock = DataFolderLock.TryTake(Files.DataFolder, out var problem);
+        if (_lock is not null)
+        {
+            // The log file first, so that what the profile's reading says is in it.
+            StartLogFile();
+            if (_lock.KilledOwner is { } killed)
+            {
+                Log.Info($"The data folder lock of process {killed}, which is no longer running, was taken over.");
+            }
+        }
+
+        var store = ProfileStore.Open(Files.DataFolder, () => DateTime.Now, ownsFolder: _lock is not null);
+        _profile = new ProfileSync(store, _assets, Engine, FilePathSO.CustomImagePath);
+        _profile.Fill();
+        if (_pictureAsked is { } picture)
+        {
+            // The command line's picture is for this run; it wins over the profile's choice and is not kept.
+            _assets.ChooseBuiltInPicture(picture);
+        }
+
         if (_lock is null)
         {
+            _assets.StartNotices.Add(ProfileNotices.FolderInUseBy(DataFolderLock.OwnerOf(Path.Combine(Files.DataFolder, DataFolderLock.FileName))));
             return problem;
         }
 
+        if (store.Problem is { } profileProblem)
+        {
+            _assets.StartNotices.Add(profileProblem);
+        }
+
+        return null;
+    }
+
+    private void StartLogFile()
+    {
         var kind = FileKind.Of(LogFile);
         if (kind is not (FileKind.Kind.Missing or FileKind.Kind.Regular))
         {
             Log.Warning($"The log file {LogFile} is {FileKind.Describe(kind)}; the game runs without a log file.");
-            return null;
+            return;
         }
 
         _logFile = FileLogSink.Start(LogFile, out var logProblem);
         if (_logFile is null)
         {
             Log.Warning($"Cannot write the log file {LogFile} ({logProblem}); the game runs without a log file.");
-            return null;
+            return;
         }
 
         Log.AddSink(_logFile);
-        return null;
     }
 
     /// <summary>The line that starts every run: what a player needs to report or replay it.</summary>
     public string StartLine => FormattableString.Invariant(
         $"HexSlide: seed {Engine.Random.Seed}, data folder {Files.DataFolder}, log file {(_logFile is null ? "none" : LogFile)}");
 
+    /// <summary>Says in the log, once it runs, when the painted pictures could not be kept in the cache.</summary>
+    public void ReportPictureCache()
+    {
+        if (_pictureCacheProblem is not null)
+        {
+            Log.Warning("Picture cache: " + _pictureCacheProblem);
+        }
+    }
+
+    /// <param name="phases">Ends its "pictures" phase once the built-in pictures are read or painted.</param>
     /// <exception cref="UsageException">An unknown scene or picture number.</exception>
     /// <exception cref="DataFolderException">The data folder cannot be made.</exception>
-    public static GameSetup Create(DesktopOptions options)
+    public static GameSetup Create(DesktopOptions options, StartupPhases phases)
     {
         if (options.Picture is { } picture && picture >= BuiltInPictures.Count)
         {
@@ -87,7 +141,8 @@ public sealed class GameSetup : IDisposable
         var files = new FileStore(DataFolderLocator.Resolve(options.DataDir), Path.Combine(AppContext.BaseDirectory, "content"));
         int seed = options.Seed ?? Environment.TickCount;
         var engine = new Engine(seed);
-        var assets = new GameAssets();
+        var assets = new GameAssets(LoadBuiltInPictures(out var cacheProblem));
+        phases.End("pictures");
         assets.ChooseBuiltInPicture(options.Picture ?? Math.Abs(seed % BuiltInPictures.Count));
         GameFiles.Store = files;
         FileBrowser.Dialog = FileChooserChoice.FromEnvironment();
@@ -102,10 +157,12 @@ public sealed class GameSetup : IDisposable
         {
             ModeData = assets.ModeData,
             SaveData = assets.PuzzleSaves,
+            Ranks = assets.PuzzleRanks,
+            Achievements = assets.Achievements,
             Images = assets,
             Shuffle = !options.NoShuffle,
             Settings = assets.Settings,
-        }, new MenuPageContents { Pictures = PicturesMenuPage.Create });
+        }, MenuPageContents.ForAssets(assets, PicturesMenuPage.Create));
         FramePreviewScenes.Register(engine, assets.Settings);
         TouchTestScene.Register(engine, assets.Settings);
 
@@ -117,11 +174,43 @@ public sealed class GameSetup : IDisposable
             throw new UsageException($"--scene: there is no scene \"{scene}\"; the scenes are {string.Join(", ", engine.Scenes.RegisteredNames)}.");
         }
 
-        return new GameSetup(engine, files, scene);
+        return new GameSetup(engine, files, assets, scene, options.Picture, cacheProblem);
+    }
+
+    /// <summary>Puts the window's place in the profile and writes it: the last save, at quit.</summary>
+    public void SaveAtQuit(ProfileWindow? window)
+    {
+        if (_profile is null)
+        {
+            return;
+        }
+
+        if (window is not null)
+        {
+            _profile.Store.Document.window = window;
+        }
+
+        _profile.Save();
+    }
+
+    /// <summary>The built-in pictures from the cache, or painted (all at once, one per core) where it has none.</summary>
+    private static Texture[] LoadBuiltInPictures(out string? cacheProblem)
+    {
+        var cache = new PictureCache(PictureCache.DefaultFolder());
+        var pictures = new Texture[BuiltInPictures.Count];
+        var problems = new string?[BuiltInPictures.Count];
+        Parallel.For(0, pictures.Length, i =>
+        {
+            pictures[i] = cache.Get(i, out var problem);
+            problems[i] = problem;
+        });
+        cacheProblem = problems.FirstOrDefault(p => p is not null);
+        return pictures;
     }
 
     public void Dispose()
     {
+        _profile?.Dispose();
         if (_logFile is not null)
         {
             Log.RemoveSink(_logFile);

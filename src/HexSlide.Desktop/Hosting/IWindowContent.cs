@@ -14,6 +14,9 @@ public interface IWindowContent
     /// <summary>Advances the content by one frame of <paramref name="frameSeconds"/> wall-clock seconds.</summary>
     void Step(float frameSeconds, Letterbox letterbox);
 
+    /// <summary>True when the last step may have changed the picture; the host skips drawing otherwise.</summary>
+    bool NeedsDraw { get; }
+
     /// <summary>Draws the frame; the host has already begun drawing and ends it afterwards.</summary>
     void Draw(Letterbox letterbox);
 

@@ -7,6 +7,8 @@ public static class ProcessStats
 {
     public const string FirstFramePrefix = "First frame drawn after ";
     public const string PeakMemoryPrefix = "Peak resident memory: ";
+    public const string CollectionsPrefix = "Garbage collections after the first frame: ";
+    public const string AllocatedPrefix = "Managed bytes allocated after the first frame: ";
 
     /// <summary>Milliseconds since the operating system started this process.</summary>
     public static double MillisecondsSinceStart()

@@ -9,7 +9,9 @@ namespace HexSlide.Desktop.Hosting;
 /// <summary>
 /// The game window: opens it, runs the frame loop at the content's frame rate, toggles fullscreen
 /// with F11, reports Esc as "back", and ends when the window is closed, Ctrl+Q is pressed or the
-/// frames asked for are drawn.
+/// frames asked for have run. Every frame steps the content; a frame that changed nothing on a still
+/// screen is not drawn: the loop sleeps to the next frame's time and polls the window's events, so
+/// the first input is taken in the next frame.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
@@ -17,7 +19,11 @@ public sealed class WindowHost : IDisposable
 
     private int _appliedFrameRate = int.MinValue;
     private bool _quitKeyPressed;
+    private readonly WindowChanges _windowChanges = new();
     private bool _controlWasDown;
+
+    /// <summary>Timed up to the first drawn frame and written to the log then, when set.</summary>
+    public StartupPhases? Phases { get; init; }
 
     /// <returns>False when raylib could not create a window (its own warning says why).</returns>
     public bool Open(WindowSize size)
@@ -37,13 +43,18 @@ public sealed class WindowHost : IDisposable
         return true;
     }
 
-    /// <summary>Runs frames until the window closes, or until <paramref name="frameLimit"/> frames are drawn.</summary>
-    /// <param name="screenshotFile">Saved from the last of the <paramref name="frameLimit"/> frames.</param>
+    /// <summary>Runs frames until the window closes, or until <paramref name="frameLimit"/> frames have run.</summary>
+    /// <param name="screenshotFile">Saved from the last of the <paramref name="frameLimit"/> frames, which is always drawn.</param>
     public void Run(IWindowContent content, int? frameLimit, string? screenshotFile)
     {
+        var frames = 0;
         var drawn = 0;
+        int collectionsAtStart = 0;
+        long allocatedAtStart = 0;
+        double previous = Raylib.GetTime();
         while (!Raylib.WindowShouldClose() && !content.HasQuit && !_quitKeyPressed)
         {
+            double frameStart = Raylib.GetTime();
             ApplyFrameRate(content.TargetFrameRate);
             HandleKeys(content);
             if (_quitKeyPressed)
@@ -52,21 +63,31 @@ public sealed class WindowHost : IDisposable
             }
 
             var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            content.Step(Raylib.GetFrameTime(), letterbox);
-
-            Raylib.BeginDrawing();
-            content.Draw(letterbox);
-            drawn++;
-            var last = drawn == frameLimit;
-            if (last && screenshotFile is not null)
+            content.Step((float)(frameStart - previous), letterbox);
+            previous = frameStart;
+            frames++;
+            var last = frames == frameLimit;
+            bool windowChanged = _windowChanges.Poll();
+            if (content.NeedsDraw || windowChanged || last || drawn == 0)
             {
-                ScreenCapture.SavePng(screenshotFile);
+                Draw(content, letterbox, last ? screenshotFile : null);
+                if (++drawn == 1)
+                {
+                    Log.Info(FormattableString.Invariant($"{ProcessStats.FirstFramePrefix}{ProcessStats.MillisecondsSinceStart():0} ms"));
+                    if (Phases is not null)
+                    {
+                        Phases.End("first draw");
+                        Log.Info(Phases.Summary());
+                    }
+
+                    collectionsAtStart = GC.CollectionCount(0);
+                    allocatedAtStart = GC.GetTotalAllocatedBytes(precise: true);
+                }
             }
-
-            Raylib.EndDrawing();
-            if (drawn == 1)
+            else
             {
-                Log.Info(FormattableString.Invariant($"{ProcessStats.FirstFramePrefix}{ProcessStats.MillisecondsSinceStart():0} ms"));
+                SleepUntil(frameStart + 1.0 / _appliedFrameRate);
+                Raylib.PollInputEvents();
             }
 
             if (last)
@@ -75,8 +96,34 @@ public sealed class WindowHost : IDisposable
             }
         }
 
+        // Measured before quitting, which saves and tears down; the benchmarks read these lines.
+        Log.Info(FormattableString.Invariant($"{ProcessStats.CollectionsPrefix}{GC.CollectionCount(0) - collectionsAtStart} in {frames} frames"));
+        Log.Info(FormattableString.Invariant($"{ProcessStats.AllocatedPrefix}{GC.GetTotalAllocatedBytes(precise: true) - allocatedAtStart}"));
         content.Quit();
         Log.Info(FormattableString.Invariant($"{ProcessStats.PeakMemoryPrefix}{ProcessStats.PeakResidentMegabytes():0.0} MB"));
+    }
+
+    /// <summary>Draws and shows one frame; ending it waits out the frame cap and polls the window's events.</summary>
+    private static void Draw(IWindowContent content, Letterbox letterbox, string? screenshotFile)
+    {
+        Raylib.BeginDrawing();
+        content.Draw(letterbox);
+        if (screenshotFile is not null)
+        {
+            ScreenCapture.SavePng(screenshotFile);
+        }
+
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Sleeps without spinning: a still screen costs next to nothing, and a millisecond late is never seen.</summary>
+    private static void SleepUntil(double time)
+    {
+        double seconds = time - Raylib.GetTime();
+        if (seconds > 0)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(seconds));
+        }
     }
 
     private void ApplyFrameRate(int target)

@@ -16,9 +16,19 @@ public static class FontLocator
     /// <summary>A character every CJK font has; a face without it cannot show the game's Chinese texts.</summary>
     private const int CjkProbe = '中';
 
+    /// <summary>Finds the font and warns in the log when it has no Chinese characters.</summary>
     /// <exception cref="FontFileException">The file named with --font is missing, is no regular file,
     /// or is not a font Skia can read.</exception>
     public static FontChoice Choose(string? fontFile)
+    {
+        var choice = Find(fontFile);
+        ReportCoverage(choice);
+        return choice;
+    }
+
+    /// <summary>Finds the font without writing to the log, so it can run beside the window's opening.</summary>
+    /// <exception cref="FontFileException">As <see cref="Choose"/>.</exception>
+    public static FontChoice Find(string? fontFile)
     {
         if (fontFile is not null)
         {
@@ -32,16 +42,16 @@ public static class FontLocator
         return found is null ? Choice(SKTypeface.Default, "Skia's default face") : Choice(found, $"{file}:{index}");
     }
 
-    private static FontChoice Choice(SKTypeface typeface, string source)
+    /// <summary>Warns when the chosen face cannot show the game's Chinese texts.</summary>
+    public static void ReportCoverage(FontChoice choice)
     {
-        var coversCjk = typeface.ContainsGlyph(CjkProbe);
-        if (!coversCjk)
+        if (!choice.CoversCjk)
         {
-            Log.Warning($"No font with Chinese characters found ({source} has none); Chinese text will show as boxes. Install one with: apt-get install {CjkPackage}");
+            Log.Warning($"No font with Chinese characters found ({choice.Source} has none); Chinese text will show as boxes. Install one with: apt-get install {CjkPackage}");
         }
-
-        return new FontChoice(typeface, source, coversCjk);
     }
+
+    private static FontChoice Choice(SKTypeface typeface, string source) => new(typeface, source, typeface.ContainsGlyph(CjkProbe));
 
     /// <summary>The regular file a --font path names, through any links; opening a FIFO would block for good.</summary>
     private static string FollowLinks(string fontFile)

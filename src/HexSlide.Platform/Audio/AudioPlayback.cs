@@ -1,47 +1,30 @@
-using System.Runtime.CompilerServices;
 using HexSlide.Platform.Loop;
 
 namespace HexSlide.Platform.Audio;
 
 /// <summary>
-/// What the audio sources of one engine are playing. The desktop build reads <see cref="Playing"/> every
-/// frame, starts the voices it has not seen (by id), stops those that are gone and follows their volume;
-/// tests read the same list, and <see cref="Started"/> for the most recent sounds begun.
+/// What the audio sources of one engine are playing. The engine drops finished voices at the start of
+/// every frame, whether or not anything plays them, so the list holds only what still sounds. The
+/// desktop build reads <see cref="Playing"/> every frame, starts the voices it has not seen (by id),
+/// stops those that are gone and follows their volume; tests read the same list, and
+/// <see cref="Started"/> for the most recent sounds begun.
 /// </summary>
 public sealed class AudioPlayback
 {
     /// <summary>How many started voices <see cref="Started"/> remembers.</summary>
     public const int StartedCapacity = 256;
 
-    private static readonly ConditionalWeakTable<Engine, AudioPlayback> PerEngine = [];
-
     private readonly Engine _engine;
     private readonly List<AudioVoice> _playing = [];
     private readonly Queue<AudioVoice> _started = new();
     private long _nextId = 1;
 
-    private AudioPlayback(Engine engine) => _engine = engine;
+    internal AudioPlayback(Engine engine) => _engine = engine;
 
-    public static AudioPlayback For(Engine engine) => PerEngine.GetValue(engine, e => new AudioPlayback(e));
+    public static AudioPlayback For(Engine engine) => engine.Audio;
 
-    /// <summary>The voices still sounding at the current unscaled time, in the order they started.</summary>
-    public IReadOnlyList<AudioVoice> Playing
-    {
-        get
-        {
-            // A plain loop rather than RemoveAll with a lambda: this runs every frame and must not allocate.
-            double now = _engine.Clock.UnscaledTime;
-            for (int i = _playing.Count - 1; i >= 0; i--)
-            {
-                if (_playing[i].IsFinishedAt(now))
-                {
-                    _playing.RemoveAt(i);
-                }
-            }
-
-            return _playing;
-        }
-    }
+    /// <summary>The voices still sounding in this frame, in the order they started.</summary>
+    public IReadOnlyList<AudioVoice> Playing => _playing;
 
     /// <summary>The latest voices started, oldest first, finished or not.</summary>
     public IReadOnlyCollection<AudioVoice> Started => _started;
@@ -59,6 +42,20 @@ public sealed class AudioPlayback
 
         _started.Enqueue(voice);
         return voice;
+    }
+
+    /// <summary>Drops the voices that have ended by the current unscaled time; the engine calls it every frame.</summary>
+    internal void DropFinished()
+    {
+        // A plain loop rather than RemoveAll with a lambda: this runs every frame and must not allocate.
+        double now = _engine.Clock.UnscaledTime;
+        for (int i = _playing.Count - 1; i >= 0; i--)
+        {
+            if (_playing[i].IsFinishedAt(now))
+            {
+                _playing.RemoveAt(i);
+            }
+        }
     }
 
     internal void Stop(AudioVoice voice) => _playing.Remove(voice);

@@ -141,6 +141,9 @@ public sealed class FileBrowserWindow : Component
         GameObject.Destroy();
     }
 
+    /// <summary>It only watches for keys, whose presses wake the screen by themselves.</summary>
+    protected internal override bool NeedsFrames => false;
+
     protected override void OnFrame()
     {
         var keys = Engine.Keys;

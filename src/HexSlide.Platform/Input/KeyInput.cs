@@ -7,6 +7,9 @@ public sealed class KeyInput
     private readonly HashSet<Key> _pressed = [];
     private readonly HashSet<Key> _released = [];
 
+    /// <summary>True when a key is held, or went down or up, in this frame.</summary>
+    public bool IsActive => _held.Count > 0 || _pressed.Count > 0 || _released.Count > 0;
+
     public bool IsHeld(Key key) => _held.Contains(key);
 
     public bool WasPressed(Key key) => _pressed.Contains(key);

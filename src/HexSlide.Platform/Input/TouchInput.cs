@@ -11,6 +11,7 @@ public sealed class TouchInput
 {
     private readonly List<Touch> _touches = [];
     private readonly List<int> _releaseNextFrame = [];
+    private Vec2 _pointerAtLastFrame;
 
     public int Count => _touches.Count;
 
@@ -21,6 +22,9 @@ public sealed class TouchInput
 
     /// <summary>Scroll-wheel travel of this frame, in notches (positive: away from the user).</summary>
     public float ScrollDelta { get; private set; }
+
+    /// <summary>True when this frame has a finger down, a scroll or a pointer that moved since the last frame.</summary>
+    public bool IsActive => _touches.Count > 0 || ScrollDelta != 0f || PointerPosition != _pointerAtLastFrame;
 
     public bool TryGet(int fingerId, out Touch touch)
     {
@@ -97,6 +101,7 @@ public sealed class TouchInput
     internal void EndFrame()
     {
         ScrollDelta = 0f;
+        _pointerAtLastFrame = PointerPosition;
         for (int i = _touches.Count - 1; i >= 0; i--)
         {
             var touch = _touches[i];

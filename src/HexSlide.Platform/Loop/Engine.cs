@@ -1,7 +1,9 @@
+using HexSlide.Platform.Audio;
 using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Input;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
+using HexSlide.Platform.Presentation;
 using HexSlide.Platform.Randomness;
 using HexSlide.Platform.Routines;
 using HexSlide.Platform.Scenes;
@@ -14,7 +16,8 @@ namespace HexSlide.Platform.Loop;
 /// The frame loop and everything it owns: the clock, the scene objects, the hooks, the routines, the
 /// scenes, input and the random source. A frame runs in this order: activate a scene whose load is
 /// allowed; deliver input; fixed steps; first-frame hooks; per-frame hooks; routines; late per-frame
-/// hooks; draw; end-of-frame destruction.
+/// hooks; draw; end-of-frame destruction. After each frame <see cref="WasActive"/> tells the host
+/// whether that frame may have changed the picture, so a still screen need not be drawn again.
 /// </summary>
 public sealed class Engine
 {
@@ -24,6 +27,8 @@ public sealed class Engine
     private readonly List<IFrameStage> _inputStages = [];
     private double _fixedAccumulator;
     private bool _quitRequested;
+    private bool _activity;
+    private Vec2i _screenSize = ReferenceResolution.Pixels;
 
     public Engine(int? seed = null)
     {
@@ -31,6 +36,7 @@ public sealed class Engine
         Objects = new ObjectRegistry();
         Hooks = new HookScheduler();
         Routines = new RoutineScheduler(Clock);
+        Audio = new AudioPlayback(this);
         Scenes = new SceneManager(this);
         Random = seed is { } s ? new RandomSource(s) : new RandomSource();
         Current = this;
@@ -54,6 +60,9 @@ public sealed class Engine
 
     public RoutineScheduler Routines { get; }
 
+    /// <summary>What the audio sources are playing; finished voices are dropped at the start of every frame.</summary>
+    public AudioPlayback Audio { get; }
+
     public SceneManager Scenes { get; }
 
     public RandomSource Random { get; set; }
@@ -68,8 +77,25 @@ public sealed class Engine
 
     public KeyInput Keys { get; } = new();
 
-    /// <summary>The screen (window) size in pixels, the reference until the host sets it.</summary>
-    public Vec2i ScreenSize { get; set; } = ReferenceResolution.Pixels;
+    /// <summary>The player's choice of less motion; every animation reads it here.</summary>
+    public MotionPreference Motion { get; } = new();
+
+    /// <summary>Whether the window is attended, as the host reports it.</summary>
+    public WindowFocus Focus { get; } = new();
+
+    /// <summary>The screen (window) size in pixels, the reference until the host sets it; a new size counts as activity.</summary>
+    public Vec2i ScreenSize
+    {
+        get => _screenSize;
+        set
+        {
+            if (value != _screenSize)
+            {
+                _screenSize = value;
+                _activity = true;
+            }
+        }
+    }
 
     /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera; null when there is none.</summary>
     public Camera? MainCamera
@@ -91,6 +117,21 @@ public sealed class Engine
 
     /// <summary>Draws the frame between the late hooks and destruction; headless runs leave it null.</summary>
     public IFrameStage? Drawer { get; set; }
+
+    /// <summary>
+    /// True when the last frame may have changed what is drawn: a scene was loading or activated, input
+    /// arrived, a first-frame hook ran, a component with per-frame hooks needed frames, a routine ran a
+    /// step (a glide, a fade, an animation; one merely waiting out its seconds or its condition does
+    /// not count), an object was destroyed, the screen size changed or someone asked for a frame.
+    /// False means the frame left the picture as it was, so the host may skip drawing it.
+    /// </summary>
+    public bool WasActive { get; private set; } = true;
+
+    /// <summary>
+    /// Marks the current frame (or, between frames, the next one) as changing the picture. Code that
+    /// changes what is drawn from a hook that otherwise only watches calls it.
+    /// </summary>
+    public void RequestFrame() => _activity = true;
 
     /// <summary>True once quitting has run the quit hooks; the host ends its loop then.</summary>
     public bool HasQuit { get; private set; }
@@ -124,26 +165,31 @@ public sealed class Engine
 
         Current = this;
         Clock.Advance(unscaledDeltaTime);
+        Audio.DropFinished();
+        Mark(Scenes.PendingLoad is not null);
         Scenes.ActivatePendingLoad();
+        Mark(Touches.IsActive || Keys.IsActive);
 
         foreach (var stage in _inputStages)
         {
             RunStage(stage);
         }
 
-        RunFixedSteps();
-        Hooks.RunFirstFrame();
-        Hooks.RunFrame();
-        Routines.ResumeAll();
-        Hooks.RunLateFrame();
+        Mark(RunFixedSteps());
+        Mark(Hooks.RunFirstFrame());
+        Mark(Hooks.RunFrame());
+        Mark(Routines.ResumeAll());
+        Mark(Hooks.RunLateFrame());
         if (Drawer is not null)
         {
             RunStage(Drawer);
         }
 
-        Objects.FlushDestroyed();
+        Mark(Objects.FlushDestroyed());
         Touches.EndFrame();
         Keys.EndFrame();
+        WasActive = _activity;
+        _activity = false;
 
         if (_quitRequested)
         {
@@ -193,21 +239,37 @@ public sealed class Engine
         }
     }
 
-    private void RunFixedSteps()
+    /// <summary>
+    /// Adds a phase's answer to the frame's activity. Taken as an argument, so a request made inside the
+    /// phase (which sets the flag while the phase runs) is never overwritten by a stale read of it.
+    /// </summary>
+    private void Mark(bool active)
+    {
+        if (active)
+        {
+            _activity = true;
+        }
+    }
+
+    /// <returns>True when a fixed-step component needed frames.</returns>
+    private bool RunFixedSteps()
     {
         float step = Clock.FixedDeltaTime;
         if (step <= 0f)
         {
-            return;
+            return false;
         }
 
+        bool active = false;
         _fixedAccumulator += Clock.DeltaTime;
         // The same tolerance as timed waits: fifty frames of 0.02 s make fifty fixed steps.
         while (_fixedAccumulator + 1e-6 >= step)
         {
             _fixedAccumulator -= step;
-            Hooks.RunFixedStep();
+            active |= Hooks.RunFixedStep();
         }
+
+        return active;
     }
 
     private void RunStage(IFrameStage stage)

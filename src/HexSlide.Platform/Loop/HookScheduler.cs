@@ -46,11 +46,14 @@ public sealed class HookScheduler
         _fixedStep.Remove(component);
     }
 
-    internal void RunFixedStep() => _fixedStep.Run(HookKind.FixedStep);
+    /// <returns>True when a component needed frames (see <see cref="Component.NeedsFrames"/>).</returns>
+    internal bool RunFixedStep() => _fixedStep.Run(HookKind.FixedStep);
 
     /// <summary>Runs first-frame hooks, including those of components enabled by another first-frame hook.</summary>
-    internal void RunFirstFrame()
+    /// <returns>True when any first-frame hook was waiting.</returns>
+    internal bool RunFirstFrame()
     {
+        bool any = _firstFrameQueue.Count > 0;
         while (_firstFrameQueue.Count > 0)
         {
             _firstFrameBatch.AddRange(_firstFrameQueue);
@@ -68,9 +71,13 @@ public sealed class HookScheduler
 
             _firstFrameBatch.Clear();
         }
+
+        return any;
     }
 
-    internal void RunFrame() => _frame.Run(HookKind.Frame);
+    /// <returns>True when a component needed frames.</returns>
+    internal bool RunFrame() => _frame.Run(HookKind.Frame);
 
-    internal void RunLateFrame() => _lateFrame.Run(HookKind.LateFrame);
+    /// <returns>True when a component needed frames.</returns>
+    internal bool RunLateFrame() => _lateFrame.Run(HookKind.LateFrame);
 }

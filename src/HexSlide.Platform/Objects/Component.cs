@@ -61,6 +61,19 @@ public abstract class Component
         }
     }
 
+    /// <summary>
+    /// Whether this component's per-frame hooks (frame, late frame, fixed step) may change what is drawn
+    /// in the frame under way; only asked of components that have such hooks.
+    /// </summary>
+    /// <remarks>
+    /// The window skips drawing frames that change nothing (see <see cref="Engine.WasActive"/>), so a
+    /// component that animates every frame keeps the default, true. One whose hooks only watch for
+    /// something (a key, a layout following its children) says false while nothing is pending, and calls
+    /// <see cref="Engine.RequestFrame"/> in the rare frame in which it does change the picture. The engine
+    /// asks just before and just after each of the component's hooks.
+    /// </remarks>
+    protected internal virtual bool NeedsFrames => true;
+
     internal bool Started { get; set; }
 
     internal bool FirstFrameQueued { get; set; }

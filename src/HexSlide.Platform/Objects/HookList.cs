@@ -49,19 +49,25 @@ internal sealed class HookList
     }
 
     /// <summary>Calls <paramref name="hook"/> on the components present when the walk starts.</summary>
-    public void Run(HookKind hook)
+    /// <returns>True when any of them needed frames, asked before or after its hook.</returns>
+    public bool Run(HookKind hook)
     {
+        bool active = false;
         int end = _count;
         for (int i = 0; i < end; i++)
         {
             var component = _items[i];
             if (component is not null && component.Started)
             {
+                // Asked before the hook too, so the frame in which a watcher finishes its work still counts.
+                active |= component.NeedsFrames;
                 component.Invoke(hook);
+                active = active || component.NeedsFrames;
             }
         }
 
         Compact();
+        return active;
     }
 
     private void Compact()

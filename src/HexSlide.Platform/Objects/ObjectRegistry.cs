@@ -207,8 +207,10 @@ public sealed class ObjectRegistry
     }
 
     /// <summary>Runs at the end of every frame: what was destroyed during it goes now.</summary>
-    internal void FlushDestroyed()
+    /// <returns>True when anything was destroyed.</returns>
+    internal bool FlushDestroyed()
     {
+        bool any = _pendingComponents.Count > 0 || _pendingObjects.Count > 0;
         while (_pendingComponents.Count > 0 || _pendingObjects.Count > 0)
         {
             if (_pendingComponents.Count > 0)
@@ -231,6 +233,8 @@ public sealed class ObjectRegistry
                 }
             }
         }
+
+        return any;
     }
 
     /// <summary>Unloads every root not kept across scene loads.</summary>

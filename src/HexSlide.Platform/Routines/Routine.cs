@@ -41,8 +41,10 @@ public sealed class Routine
     }
 
     /// <summary>Runs steps until the routine waits or ends; false once it has ended.</summary>
-    internal bool Advance()
+    /// <param name="stepped">True when its wait was over and a step ran.</param>
+    internal bool Advance(out bool stepped)
     {
+        stepped = false;
         if (!IsRunning)
         {
             return false;
@@ -63,10 +65,17 @@ public sealed class Routine
         {
             // A condition is part of the routine: when it throws, the routine ends as a throwing step does.
             Fail(exception);
+            stepped = true;
             return false;
         }
 
-        return !over || Step();
+        if (!over)
+        {
+            return true;
+        }
+
+        stepped = true;
+        return Step();
     }
 
     /// <summary>Runs the first step at once, when the routine starts.</summary>

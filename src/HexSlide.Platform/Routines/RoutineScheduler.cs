@@ -12,6 +12,7 @@ public sealed class RoutineScheduler
     private readonly Clock _clock;
     private Routine?[] _running = new Routine?[64];
     private int _count;
+    private bool _stepped;
 
     internal RoutineScheduler(Clock clock) => _clock = clock;
 
@@ -49,6 +50,7 @@ public sealed class RoutineScheduler
         }
 
         _running[_count++] = routine;
+        _stepped = true;
         routine.Step();
         return routine;
     }
@@ -65,23 +67,33 @@ public sealed class RoutineScheduler
         }
     }
 
-    internal void ResumeAll()
+    /// <returns>
+    /// True when a routine ran a step since the last resumption (started, or resumed after its wait);
+    /// routines still waiting out their seconds or their condition change nothing and do not count.
+    /// </returns>
+    internal bool ResumeAll()
     {
         int end = _count;
         bool ended = false;
         for (int i = 0; i < end; i++)
         {
             var routine = _running[i]!;
-            if (!routine.Advance())
+            if (!routine.Advance(out bool stepped))
             {
                 ended = true;
             }
+
+            _stepped |= stepped;
         }
 
         if (ended)
         {
             Compact();
         }
+
+        bool active = _stepped;
+        _stepped = false;
+        return active;
     }
 
     private void Compact()

@@ -74,6 +74,9 @@ public sealed class GridLayoutGroup : Component
 
     protected override void OnEnable() => LayoutNow();
 
+    /// <summary>The layout follows its children and its own size, which change only in frames that are active anyway.</summary>
+    protected internal override bool NeedsFrames => false;
+
     protected override void OnLateFrame() => LayoutNow();
 
     private void CollectCells(UiRect own)

@@ -153,6 +153,9 @@ public sealed class ScrollRect : Component,
         Velocity = Vec2.Zero;
     }
 
+    /// <summary>Frames are needed while the content is dragged, coasts or springs back inside its bounds.</summary>
+    protected internal override bool NeedsFrames => _dragging || Velocity != Vec2.Zero || (Content is not null && Offset(Vec2.Zero) != Vec2.Zero);
+
     protected override void OnLateFrame()
     {
         float dt = Clock.UnscaledDeltaTime;

@@ -64,6 +64,9 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
 
     protected override void OnEnable() => ApplyTint();
 
+    /// <summary>The tint only follows state that input or game code changed, in frames that are active anyway.</summary>
+    protected internal override bool NeedsFrames => false;
+
     protected override void OnLateFrame() => ApplyTint();
 
     /// <summary>A switched-off control forgets hover and press and leaves its graphic untinted.</summary>
@@ -78,9 +81,10 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
 
     private void ApplyTint(SelectionState state)
     {
-        if (TargetGraphic is { } graphic)
+        if (TargetGraphic is { } graphic && graphic.Tint != Tints.For(state))
         {
             graphic.Tint = Tints.For(state);
+            Engine.RequestFrame();
         }
     }
 }

@@ -1,4 +1,5 @@
 using HexSlide.Content.Ui;
+using HexSlide.Effects;
 using HexSlide.Frame;
 using HexSlide.Images;
 using HexSlide.Platform.Maths;
@@ -8,9 +9,10 @@ using HexSlide.Platform.Ui;
 namespace HexSlide.Content;
 
 /// <summary>
-/// The app singletons every scene holds: the game manager, the scene-change overlay and the opener of
-/// the cutter for dropped files. The first ones built live for the app's run; the copies in every later
-/// scene remove themselves.
+/// The app singletons every scene holds: the game manager, the scene-change overlay, the notice windows
+/// and the opener of the cutter for dropped files. The first ones built live for the app's run; the
+/// copies in every later scene remove themselves. The first scene also shows the notices the start left
+/// for the player.
 /// </summary>
 public static class AppFrame
 {
@@ -32,6 +34,18 @@ public static class AppFrame
         manager.GameSettingSO = assets.Settings;
         CreateOverlay();
         new SceneObject(DropOpenerName).AddComponent(new PictureDropOpener { picturesScene = PicturesScene.Name });
+        var windows = NoticePanels.Create();
+        ShowStartNotices(Remind_Window_Manager.Instance ?? windows, assets.StartNotices);
+    }
+
+    private static void ShowStartNotices(Remind_Window_Manager windows, List<string> notices)
+    {
+        foreach (var notice in notices)
+        {
+            windows.Send_Middle_Remind_String_All_Time(notice, is_add_num: false);
+        }
+
+        notices.Clear();
     }
 
     private static void CreateOverlay()

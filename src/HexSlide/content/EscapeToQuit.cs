@@ -36,6 +36,9 @@ public sealed class EscapeToQuit : Component
         return component;
     }
 
+    /// <summary>Frames are needed only while the notice waits to go; a press is input, which wakes the screen anyway.</summary>
+    protected override bool NeedsFrames => _askedAt is not null;
+
     protected override void OnFrame()
     {
         var now = Clock.UnscaledTime;

@@ -8,7 +8,8 @@ namespace HexSlide.Content;
 
 /// <summary>
 /// The finish screen over the solved board: the picture, the time used and two buttons. It stays
-/// hidden until the puzzle fills it; filling it brings it up. Its buttons lead on through the app's scene flow.
+/// hidden until the puzzle fills it; filling it brings it up. Its buttons lead on through the app's scene
+/// flow, and to the best times when the scene offers them.
 /// </summary>
 public static class FinishScreen
 {
@@ -17,14 +18,17 @@ public static class FinishScreen
     public const string TimeCaption = "用时";
     public const string TryAgainCaption = "再玩一次";
     public const string MainMenuCaption = "返回主菜单";
+    public const string RanksCaption = "查看排行榜";
     public const string TimeName = "TimeUse";
     public const string PictureName = "Picture";
     public const string TryAgainName = "TryAgain";
     public const string MainMenuName = "MainMenu";
+    public const string RanksName = "ShowRanks";
 
-    private const float PictureSide = 720f;
+    private const float PictureSide = 680f;
 
-    public static GameOverScreenForPuzzle Create(Transform parent)
+    /// <param name="showRanks">What the ranks button does; none leaves the button out.</param>
+    public static GameOverScreenForPuzzle Create(Transform parent, Action? showRanks = null)
     {
         var root = UiRect.Create(Name, parent);
         ((UiRect)root.Transform).StretchToParent();
@@ -35,18 +39,23 @@ public static class FinishScreen
         var panel = UiKit.Panel(edge.Transform, "Panel", Vec2.Zero, new Vec2(900f, 1420f), Theme.Panel);
         UiKit.Text(panel.Transform, "Title", Title, new Vec2(0f, 590f), new Vec2(860f, 140f), Theme.TitleSize, Theme.Title);
 
-        var frame = UiKit.Panel(panel.Transform, "PictureFrame", new Vec2(0f, 110f), new Vec2(PictureSide + 16f, PictureSide + 16f), Theme.PanelEdge);
+        var frame = UiKit.Panel(panel.Transform, "PictureFrame", new Vec2(0f, 130f), new Vec2(PictureSide + 16f, PictureSide + 16f), Theme.PanelEdge);
         var picture = UiKit.Panel(frame.Transform, PictureName, Vec2.Zero, new Vec2(PictureSide, PictureSide), Colour.White);
         picture.PreserveAspect = true;
 
-        UiKit.Text(panel.Transform, "TimeCaption", TimeCaption, new Vec2(0f, -320f), new Vec2(600f, 60f), Theme.SmallSize, Theme.Muted);
-        var time = UiKit.Text(panel.Transform, TimeName, "00:00:00", new Vec2(0f, -400f), new Vec2(600f, 100f), Theme.TitleSize, Theme.Accent);
+        UiKit.Text(panel.Transform, "TimeCaption", TimeCaption, new Vec2(0f, -270f), new Vec2(600f, 60f), Theme.SmallSize, Theme.Muted);
+        var time = UiKit.Text(panel.Transform, TimeName, "00:00:00", new Vec2(0f, -350f), new Vec2(600f, 100f), Theme.TitleSize, Theme.Accent);
 
         var screen = root.AddComponent<GameOverScreenForPuzzle>();
         screen.textTimeUse = time;
         screen.imageDisplay = picture;
-        screen.buttonTryAgain = UiKit.TextButton(panel.Transform, TryAgainName, TryAgainCaption, new Vec2(-205f, -590f), new Vec2(380f, 130f), primary: true);
-        screen.buttonMainMenu = UiKit.TextButton(panel.Transform, MainMenuName, MainMenuCaption, new Vec2(205f, -590f), new Vec2(380f, 130f));
+        screen.buttonTryAgain = UiKit.TextButton(panel.Transform, TryAgainName, TryAgainCaption, new Vec2(-205f, -610f), new Vec2(380f, 120f), primary: true);
+        screen.buttonMainMenu = UiKit.TextButton(panel.Transform, MainMenuName, MainMenuCaption, new Vec2(205f, -610f), new Vec2(380f, 120f));
+        if (showRanks is not null)
+        {
+            UiKit.TextButton(panel.Transform, RanksName, RanksCaption, new Vec2(0f, -470f), new Vec2(790f, 110f)).OnClick.AddListener(showRanks);
+        }
+
         screen.onGameOver.AddListener(() => root.SetActive(true));
         root.SetActive(false);
         return screen;

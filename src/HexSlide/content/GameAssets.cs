@@ -13,9 +13,21 @@ namespace HexSlide.Content;
 /// </summary>
 public sealed class GameAssets
 {
+    /// <summary>With the built-in pictures painted here and now.</summary>
     public GameAssets()
+        : this(Enumerable.Range(0, BuiltInPictures.Count).Select(i => BuiltInPictures.Paint(i)).ToArray())
     {
-        var builtIn = Enumerable.Range(0, BuiltInPictures.Count).Select(i => BuiltInPictures.Paint(i)).ToArray();
+    }
+
+    /// <summary>With the built-in pictures made elsewhere (the desktop reads them from its cache), in their order.</summary>
+    public GameAssets(IReadOnlyList<Texture> builtInPictures)
+    {
+        if (builtInPictures.Count != BuiltInPictures.Count)
+        {
+            throw new ArgumentException($"There are {BuiltInPictures.Count} built-in pictures, not {builtInPictures.Count}.", nameof(builtInPictures));
+        }
+
+        var builtIn = builtInPictures.ToArray();
         PuzzleImages5 = ImageSet(builtIn);
         PuzzleImages7 = ImageSet(builtIn);
         PuzzleImages9 = ImageSet(builtIn);
@@ -68,6 +80,9 @@ public sealed class GameAssets
 
     /// <summary>The player's settings; the window starts at the display's own frame rate.</summary>
     public GameSettingSO Settings { get; } = new() { frame = -1 };
+
+    /// <summary>Notices for the player from the start of the run (a damaged profile, a data folder in use), shown by the first scene.</summary>
+    public List<string> StartNotices { get; } = [];
 
     // The sets share the painted pictures; each keeps its own custom slots and current choice.
     private static ImageDataSO ImageSet(Texture[] builtIn) => new() { textures = [.. builtIn] };

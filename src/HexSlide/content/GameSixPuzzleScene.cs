@@ -5,16 +5,23 @@ using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
 using HexSlide.Platform.Pointer;
 using HexSlide.Content.Touch;
+using HexSlide.Content.Ui;
+using HexSlide.Records;
 using HexSlide.Platform.World;
 using HexSlide.Puzzle;
 
 namespace HexSlide.Content;
 
-/// <summary>The puzzle scene: the main camera, the touch layer, and the board with its tile template and the puzzle rules.</summary>
+/// <summary>
+/// The puzzle scene: the main camera, the touch layer, the pause cover, the board with its tile template
+/// and the puzzle rules, the play clock, the finish screen and the achievements a solve grants.
+/// </summary>
 public static class GameSixPuzzleScene
 {
     public const string Name = "GameSixPuzzle";
     public const string BoardName = "HexGrid";
+    public const string ScreenName = "PuzzleScreen";
+    public const string AchievementsName = "GameAchieveManager";
 
     public static void Register(Engine engine, PuzzleSceneSettings settings) =>
         engine.Scenes.Register(Name, e => Build(e, settings));
@@ -31,6 +38,7 @@ public static class GameSixPuzzleScene
         var camera = PuzzleCamera.Create(settings.ModeData.GridSizeForSixPuzzle.x);
         TouchFeedback.Create(settings.Settings, camera.GetComponent<Camera>()!);
         PuzzleHud.Create();
+        PauseCover.Create();
         var board = CreateBoard(BoardName);
         var rules = board.AddComponent<GameRulerSixPuzzle>();
         board.AddComponent<AudioSource>().PlayOnAwake = false;
@@ -39,10 +47,34 @@ public static class GameSixPuzzleScene
         rules.GameSixPuzzleSaveDataSO = settings.SaveData;
         rules.sprite = settings.Picture;
         ImageSets.Author(rules, settings.Images);
+        rules.GamePuzzleRankDataSO = settings.Ranks;
+        CreateRecords(rules, settings);
         if (!settings.Shuffle)
         {
             rules.randomNum = 0;
         }
+    }
+
+    // The clock counts from the scene's first fixed step; the finish screen waits hidden above the board.
+    private static void CreateRecords(GameRulerSixPuzzle rules, PuzzleSceneSettings settings)
+    {
+        var screen = UiKit.Screen(ScreenName);
+        PlayClock.Create(screen.Transform);
+        if (settings.Ranks is { } ranks)
+        {
+            // The best times are made after the finish screen, so they draw over it.
+            Action? showRanks = null;
+            rules.canvasGameOver = FinishScreen.Create(screen.Transform, () => showRanks?.Invoke());
+            showRanks = PuzzleRankOverlay.Create(screen.Transform, ranks, settings.ModeData.GridSizeForSixPuzzle.x);
+        }
+        else
+        {
+            rules.canvasGameOver = FinishScreen.Create(screen.Transform);
+        }
+
+        var manager = new SceneObject(AchievementsName).AddComponent<GameAchieveManager>();
+        manager.GameAchieveDataSO = settings.Achievements;
+        rules.gameAchieveManager = manager;
     }
 
     /// <summary>An empty board object in the XY plane that clones the puzzle tile; its owner component goes beside it.</summary>

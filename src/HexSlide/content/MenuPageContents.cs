@@ -10,4 +10,12 @@ public sealed class MenuPageContents
     public Action<Transform>? Records { get; init; }
 
     public Action<Transform>? Pictures { get; init; }
+
+    /// <summary>The game's own pages on the app's data assets: the settings screen and the records; the pictures page is the caller's.</summary>
+    public static MenuPageContents ForAssets(GameAssets assets, Action<Transform>? pictures = null) => new()
+    {
+        Settings = body => SettingsScreen.Create(body, assets.Settings, framed: false),
+        Records = body => RecordsMenuPage.Create(body, assets.PuzzleRanks, assets.Achievements),
+        Pictures = pictures,
+    };
 }

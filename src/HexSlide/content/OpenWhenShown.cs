@@ -13,6 +13,9 @@ public sealed class OpenWhenShown : Component
 
     protected override void OnEnable() => _openPending = true;
 
+    /// <summary>Frames are needed only until the opening has been announced.</summary>
+    protected override bool NeedsFrames => _openPending;
+
     protected override void OnFrame()
     {
         if (_openPending)

@@ -1,5 +1,6 @@
 using HexSlide.Platform.Pictures;
 using HexSlide.Puzzle;
+using HexSlide.Records;
 using HexSlide.Settings;
 
 namespace HexSlide.Content;
@@ -12,6 +13,12 @@ public sealed class PuzzleSceneSettings
 
     /// <summary>The saved boards; none means nothing is stored or restored.</summary>
     public GameSixPuzzleSaveDataSO? SaveData { get; init; }
+
+    /// <summary>The best times a solve is entered into; none records nothing.</summary>
+    public GamePuzzleRankDataSO? Ranks { get; init; }
+
+    /// <summary>The achievements a solve grants; none grants nothing.</summary>
+    public GameAchieveDataSO? Achievements { get; init; }
 
     /// <summary>When set, written into <see cref="ModeData"/> as the puzzle's size before the scene is built.</summary>
     public int? BoardWidth { get; init; }

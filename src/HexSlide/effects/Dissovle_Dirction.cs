@@ -11,7 +11,7 @@ namespace HexSlide.Effects;
 /// <summary>
 /// Sweeps a dissolve edge across a picture in one of four directions by moving its material's
 /// "_DissolveOffest" and setting "_DissolveDirection", and raises <see cref="onEndDissovle"/> when the
-/// edge has crossed. The edge is read back from the material every frame, so other writers count.
+/// edge has crossed; with reduced motion it cuts to the end. The edge is read back from the material every frame, so other writers count.
 /// </summary>
 public sealed class Dissovle_Dirction : Component
 {
@@ -96,12 +96,16 @@ public sealed class Dissovle_Dirction : Component
         material.SetVector(DirectionParameter, facing);
         yield return null;
 
-        Move(step, speed);
-        yield return null;
-        while (!Crossed(material.GetVector(OffsetParameter), to, horizontal, upwards))
+        // Reduced motion cuts straight to the end instead of sweeping.
+        if (!Engine.Motion.Reduced)
         {
             Move(step, speed);
             yield return null;
+            while (!Crossed(material.GetVector(OffsetParameter), to, horizontal, upwards))
+            {
+                Move(step, speed);
+                yield return null;
+            }
         }
 
         material.SetVector(OffsetParameter, to);

@@ -198,11 +198,14 @@ public sealed class Remind_Window_Manager : PersistenSingleton<Remind_Window_Man
 
     private IEnumerator<object?> MiddleLoop()
     {
+        // Waiting on the condition instead of stepping every frame lets a still screen sleep;
+        // it is checked once a frame, so a notice shows in the same frame as before.
+        var ready = new WaitUntil(() => all_remind_string_dic.Count > 0 && !is_reminding_string);
         while (true)
         {
             if (all_remind_string_dic.Count == 0 || is_reminding_string)
             {
-                yield return null;
+                yield return ready;
                 continue;
             }
 
@@ -218,11 +221,12 @@ public sealed class Remind_Window_Manager : PersistenSingleton<Remind_Window_Man
 
     private IEnumerator<object?> ListLoop(List<string> queue, Channel channel)
     {
+        var ready = new WaitUntil(() => queue.Count > 0 && !IsBusy(channel));
         while (true)
         {
             if (queue.Count == 0 || IsBusy(channel))
             {
-                yield return null;
+                yield return ready;
                 continue;
             }
 

@@ -45,6 +45,12 @@ public sealed class RotetaScript : Component
         }
     }
 
-    /// <summary>Turns by the frame's angle around the pivot, or around the object itself when no pivot is set.</summary>
-    private void Turn() => Transform.RotateAround((rotateAroundTranform ?? Transform).Position, rotateAxis, angle);
+    /// <summary>Turns by the frame's angle around the pivot, or around the object itself when no pivot is set; reduced motion holds it still.</summary>
+    private void Turn()
+    {
+        if (!Engine.Motion.Reduced)
+        {
+            Transform.RotateAround((rotateAroundTranform ?? Transform).Position, rotateAxis, angle);
+        }
+    }
 }

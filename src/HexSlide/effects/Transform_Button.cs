@@ -60,7 +60,7 @@ public sealed class Transform_Button : Component
         Begin(0f);
         while (color_text.a < 1f)
         {
-            Step(Clock.UnscaledDeltaTime / fade_time);
+            Step(Clock.UnscaledDeltaTime / Engine.Motion.FadeSeconds(fade_time));
             yield return null;
         }
 
@@ -80,7 +80,7 @@ public sealed class Transform_Button : Component
         Begin(1f);
         while (color_text.a > 0f)
         {
-            Step(-Clock.UnscaledDeltaTime / fade_time);
+            Step(-Clock.UnscaledDeltaTime / Engine.Motion.FadeSeconds(fade_time));
             yield return null;
         }
 

@@ -62,7 +62,7 @@ public sealed class Transfrom_Image : Component
         color_image.a = 0f;
         while (color_image.a < colorAlpha)
         {
-            color_image.a = Math.Clamp(color_image.a + Clock.UnscaledDeltaTime / fade_time, 0f, colorAlpha);
+            color_image.a = Math.Clamp(color_image.a + Clock.UnscaledDeltaTime / Engine.Motion.FadeSeconds(fade_time), 0f, colorAlpha);
             image.Colour = color_image;
             yield return null;
         }
@@ -80,7 +80,7 @@ public sealed class Transfrom_Image : Component
         color_image.a = colorAlpha;
         while (color_image.a > 0f)
         {
-            color_image.a = Math.Clamp(color_image.a - Clock.UnscaledDeltaTime / fade_time, 0f, colorAlpha);
+            color_image.a = Math.Clamp(color_image.a - Clock.UnscaledDeltaTime / Engine.Motion.FadeSeconds(fade_time), 0f, colorAlpha);
             image.Colour = color_image;
             yield return null;
         }

@@ -65,7 +65,7 @@ public sealed class Transfrom_Text : Component
         color.a = 0f;
         while (color.a < 1f)
         {
-            color.a = Math.Clamp(color.a + Clock.UnscaledDeltaTime / fade_time, 0f, 1f);
+            color.a = Math.Clamp(color.a + Clock.UnscaledDeltaTime / Engine.Motion.FadeSeconds(fade_time), 0f, 1f);
             text.Colour = color;
             yield return null;
         }
@@ -85,7 +85,7 @@ public sealed class Transfrom_Text : Component
         color.a = 1f;
         while (color.a > 0f)
         {
-            color.a = Math.Clamp(color.a - Clock.UnscaledDeltaTime / fade_time, 0f, 1f);
+            color.a = Math.Clamp(color.a - Clock.UnscaledDeltaTime / Engine.Motion.FadeSeconds(fade_time), 0f, 1f);
             text.Colour = color;
             yield return null;
         }

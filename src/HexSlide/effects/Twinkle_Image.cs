@@ -4,7 +4,7 @@ using HexSlide.Platform.Ui;
 
 namespace HexSlide.Effects;
 
-/// <summary>Makes an image pulse between transparent and opaque, in unscaled time, until stopped.</summary>
+/// <summary>Makes an image pulse between transparent and opaque, in unscaled time, until stopped; with reduced motion it shows steadily.</summary>
 public sealed class Twinkle_Image : Component
 {
     public float fade_time = 3f;
@@ -44,6 +44,14 @@ public sealed class Twinkle_Image : Component
         color_image.a = 0f;
         while (true)
         {
+            // Reduced motion holds the image steady instead of flashing it.
+            while (Engine.Motion.Reduced)
+            {
+                color_image.a = 1f;
+                image.Colour = color_image;
+                yield return null;
+            }
+
             while (color_image.a < 1f)
             {
                 Fade(1f);

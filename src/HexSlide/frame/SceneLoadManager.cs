@@ -90,6 +90,10 @@ public sealed class SceneLoadManager : PersistenSingleton<SceneLoadManager>
         }
     }
 
+    /// <summary>Frames are needed only when the shown progress is behind the load's.</summary>
+    protected override bool NeedsFrames =>
+        loading_operation is not null && text_load is not null && (loading_operation.Progress != _shownProgress || text_load.Text.Length == 0);
+
     protected override void OnFrame()
     {
         if (loading_operation is null || text_load is null)

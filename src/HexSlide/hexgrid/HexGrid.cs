@@ -296,11 +296,17 @@ public sealed class HexGrid : Component
         RotateClock(_swapPair);
     }
 
-    /// <summary>Glides a tile in a straight line to <paramref name="newPos"/> over one second of scaled time, ending exactly there.</summary>
+    /// <summary>Glides a tile in a straight line to <paramref name="newPos"/> over one second of scaled time, ending exactly there; with reduced motion it jumps.</summary>
     public IEnumerator<object?> MoveAndRotateCoroutine(Hex hex, Vec3 newPos)
     {
         Log.Info("旋转动画协程");
         yield return null;
+        if (Engine.Motion.Reduced)
+        {
+            hex.Transform.Position = newPos;
+            yield break;
+        }
+
         var start = hex.Transform.Position;
         var t = 0f;
         while (t < 1f)

@@ -38,6 +38,14 @@ public sealed partial class ImageDataSO
             texHasBool = true;
         }
 
+        /// <summary>A full slot for a picture file already stored (found again at start).</summary>
+        public static CustomImage Existing(string path, Vec2i textureSize) => new()
+        {
+            textureFileName = path,
+            textureSize = textureSize,
+            texHasBool = true,
+        };
+
         public Texture? LoadCustomImage() =>
             texHasBool ? FileHandling.LoadTextureAllPlantform(textureFileName, textureSize.x, textureSize.y) : null;
     }

@@ -1,3 +1,4 @@
+using HexSlide.Platform.Events;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Pictures;
 
@@ -5,8 +6,8 @@ namespace HexSlide.Images;
 
 /// <summary>
 /// One image set: the built-in pictures, then the custom picture slots, behind one numbering (0 to T−1
-/// built-in, T to T+C−1 the slots). It lives in memory for the run; custom pictures are PNG files in
-/// <see cref="FilePathSO.CustomImagePath"/>, read anew on every use.
+/// built-in, T to T+C−1 the slots). Custom pictures are PNG files in <see cref="FilePathSO.CustomImagePath"/>,
+/// read anew on every use; the profile keeps the slots and the choice between runs.
 /// </summary>
 public sealed partial class ImageDataSO
 {
@@ -28,6 +29,16 @@ public sealed partial class ImageDataSO
     }
 
     public int ImageDataSOAllTexCount => textures.Count + customImages.Count;
+
+    /// <summary>Raised after the choice or the custom slots changed.</summary>
+    public BindableEvent onChanged { get; } = new();
+
+    /// <summary>Makes picture <paramref name="index"/> the set's choice.</summary>
+    public void Choose(int index)
+    {
+        currentUseImageIndex = index;
+        onChanged.Invoke();
+    }
 
     public Texture? GetCurrentTexture => LoadImageByIndex(currentUseImageIndex);
 
@@ -98,6 +109,7 @@ public sealed partial class ImageDataSO
     {
         Slot(index);
         customImages.RemoveAt(index);
+        onChanged.Invoke();
     }
 
     private void Store(int index, byte[] bytes, Vec2i textureSize)
@@ -105,6 +117,7 @@ public sealed partial class ImageDataSO
         var slot = new CustomImage(CustomImageNames.ForSave(index, customImages), bytes, textureSize);
         customImages[index] = slot;
         hasCustomImage = true;
+        onChanged.Invoke();
     }
 
     private CustomImage Slot(int index)

@@ -15,6 +15,9 @@ public sealed class PictureDropTarget : Component
 
     private bool _asked;
 
+    /// <summary>Frames are needed only while dropped files wait to be taken.</summary>
+    protected override bool NeedsFrames => FileDrops.HasWaiting;
+
     protected override void OnFrame()
     {
         if (!FileDrops.HasWaiting)

@@ -38,7 +38,7 @@ public sealed class SetCustomImage : Component
         UpdateInfo();
     }
 
-    public void SetUseImage() => ImageDataSO.currentUseImageIndex = index;
+    public void SetUseImage() => ImageDataSO.Choose(index);
 
     public void UpdateInfo()
     {

@@ -106,6 +106,9 @@ public sealed class Press_Button : Component, IPointerDownHandler, IPointerUpHan
 
     protected override void OnFirstFrame() => timer = timer_delte;
 
+    /// <summary>Frames are needed while the button is held (it counts the hold).</summary>
+    protected override bool NeedsFrames => isDown;
+
     protected override void OnFrame()
     {
         if (!isDown || (responseOnceByPress && isPress))

@@ -95,6 +95,9 @@ public sealed class TouchVFX : Component
         _hideWait = new WaitSeconds(delay);
     }
 
+    /// <summary>It acts only while a finger touches, which is input and wakes the screen by itself.</summary>
+    protected override bool NeedsFrames => false;
+
     protected override void OnLateFrame()
     {
         if (!TryGetOnlyFinger(out var position))

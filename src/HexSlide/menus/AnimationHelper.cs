@@ -9,7 +9,8 @@ namespace UISystem;
 /// shows in the frame the routine starts, then each frame adds frame time x speed to the share done, and
 /// the step in which it reaches 1 sets the end value exactly and invokes the end event. Time is unscaled,
 /// so menus move while the game is paused. W and H are the screen's size in the units the element is
-/// placed in (its canvas's units), so a page always starts and ends fully off the screen.
+/// placed in (its canvas's units), so a page always starts and ends fully off the screen. With reduced
+/// motion, moves and zooms cut to their end one frame after the start, and fades last a short moment.
 /// </summary>
 public static class AnimationHelper
 {
@@ -116,7 +117,7 @@ public static class AnimationHelper
         yield return null;
         while (true)
         {
-            time += clock.UnscaledDeltaTime * animationSpeed;
+            time += rect.Owner.Engine.Motion.Reduced ? 1f : clock.UnscaledDeltaTime * animationSpeed;
             if (time + TimeTolerance >= 1f)
             {
                 rect.AnchoredPosition = end;
@@ -137,7 +138,7 @@ public static class AnimationHelper
         yield return null;
         while (true)
         {
-            time += clock.UnscaledDeltaTime * animationSpeed;
+            time += rect.Owner.Engine.Motion.Reduced ? 1f : clock.UnscaledDeltaTime * animationSpeed;
             if (time + TimeTolerance >= 1f)
             {
                 rect.LocalScale = Vec3.One * end;
@@ -160,7 +161,7 @@ public static class AnimationHelper
         yield return null;
         while (true)
         {
-            time += clock.UnscaledDeltaTime * animationSpeed;
+            time += clock.UnscaledDeltaTime * canvasGroup.Engine.Motion.FadeSpeed(animationSpeed);
             if (time + TimeTolerance >= 1f)
             {
                 canvasGroup.Alpha = end;

@@ -126,6 +126,9 @@ public sealed class AutoCenterView : Component, IDragHandler, IEndDragHandler, I
         centering = true;
     }
 
+    /// <summary>Frames are needed while the row and its scales still visibly move towards their targets.</summary>
+    protected override bool NeedsFrames => centering && container is not null && !IsSettled();
+
     protected override void OnFrame()
     {
         if (!centering || container is null)
@@ -133,7 +136,8 @@ public sealed class AutoCenterView : Component, IDragHandler, IEndDragHandler, I
             return;
         }
 
-        float t = Math.Clamp(Speed * Clock.UnscaledDeltaTime, 0f, 1f);
+        // Reduced motion settles in one frame instead of gliding.
+        float t = Engine.Motion.Reduced ? 1f : Math.Clamp(Speed * Clock.UnscaledDeltaTime, 0f, 1f);
         var position = container.AnchoredPosition;
         position.x = float.Lerp(position.x, targetPos, t);
         container.AnchoredPosition = position;
@@ -152,4 +156,25 @@ public sealed class AutoCenterView : Component, IDragHandler, IEndDragHandler, I
     }
 
     private float ContainerX => container?.AnchoredPosition.x ?? 0f;
+
+    /// <summary>Within a twentieth of a pixel and a thousandth of a scale of the targets: what is left cannot be seen.</summary>
+    private bool IsSettled()
+    {
+        if (MathF.Abs(ContainerX - targetPos) > 0.05f)
+        {
+            return false;
+        }
+
+        for (int k = 0; scaleing && k < container!.ChildCount; k++)
+        {
+            var target = k == centerIndex ? scale : Vec3.One;
+            var now = container.GetChild(k).LocalScale;
+            if (MathF.Abs(now.x - target.x) > 1e-3f || MathF.Abs(now.y - target.y) > 1e-3f || MathF.Abs(now.z - target.z) > 1e-3f)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 }

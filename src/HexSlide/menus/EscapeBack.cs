@@ -19,6 +19,9 @@ public sealed class EscapeBack : Component
     /// <summary>Raised for Esc on the menu's last page, which is never closed.</summary>
     public BindableEvent onNothingToClose { get; } = new();
 
+    /// <summary>It only watches for Esc, and a key press wakes the screen by itself.</summary>
+    protected override bool NeedsFrames => false;
+
     protected override void OnFrame()
     {
         // An open file dialog takes the Esc itself, whichever of the two reads the keys first.

@@ -8,6 +8,9 @@ public sealed class GameModelChoseUI : Component
 {
     public AutoCenterView? autoCenterView;
 
+    /// <summary>Choosing changes a name, not the picture: the carousel's own movement is what is drawn.</summary>
+    protected override bool NeedsFrames => false;
+
     protected override void OnFrame()
     {
         if (autoCenterView?.GetCenterObject()?.GetComponent<GameModelPrefab>() is { } item)

@@ -22,6 +22,8 @@ public sealed class ResumeAvailability : Component
     public Game2048SaveDataSO? Game2048SaveDataSO;
     public GameSixGemSaveDataSO? GameSixGemSaveDataSO;
 
+    private bool? _shownAvailable;
+
     /// <summary>True when the chosen mode has a saved board of its chosen size.</summary>
     public bool HasSavedBoard()
     {
@@ -39,9 +41,18 @@ public sealed class ResumeAvailability : Component
         };
     }
 
+    /// <summary>Only a changed answer changes the button, and that frame is asked for below.</summary>
+    protected override bool NeedsFrames => false;
+
     protected override void OnLateFrame()
     {
         bool available = HasSavedBoard();
+        if (available != _shownAvailable)
+        {
+            _shownAvailable = available;
+            Engine.RequestFrame();
+        }
+
         if (button is not null)
         {
             button.Interactable = available;

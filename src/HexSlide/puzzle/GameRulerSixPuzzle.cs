@@ -1,7 +1,10 @@
 using HexNew;
+using HexSlide.Frame;
+using HexSlide.Input;
 using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Routines;
+using HexSlide.Records;
 
 namespace HexSlide.Puzzle;
 
@@ -9,13 +12,30 @@ namespace HexSlide.Puzzle;
 /// One game of the hexagonal sliding picture puzzle. On its first frame it builds the board the menu
 /// chose, gives every tile its piece of the picture, shuffles by random swaps and makes the tile on the
 /// centre cell the hole; then taps next to the hole slide tiles into it, and after every slide the
-/// solved test checks that every tile, the hole included, carries its cell's home offset.
+/// solved test checks that every tile, the hole included, carries its cell's home offset. A solved
+/// board brings up the finish screen, grants the size's achievement and enters the time into the
+/// size's best times; an unsolved board is stored when the game is left, and restored when the menu asks.
 /// </summary>
-public sealed class GameRulerSixPuzzle : HexPuzzleBoard
+public sealed class GameRulerSixPuzzle : HexPuzzleBoard, IGestureInput
 {
+    /// <summary>The middle notice when a stored board cannot be restored and a new game starts instead.</summary>
+    public const string StoredBoardRefusedNotice = "存档无法读取，已开始新游戏";
+
     private static readonly WaitSeconds WaitAfterSlide = new(1.5f);
 
     private static bool canGetInput = true;
+
+    /// <summary>The scene's gesture input; its notifications are subscribed while the component is enabled.</summary>
+    public GestureInput? gestureInput;
+
+    /// <summary>Raises the achievement of the solved board's width.</summary>
+    public GameAchieveManager? gameAchieveManager;
+
+    /// <summary>The best times; none records nothing.</summary>
+    public GamePuzzleRankDataSO? GamePuzzleRankDataSO;
+
+    /// <summary>The finish screen, filled when the board is solved.</summary>
+    public GameOverScreenForPuzzle? canvasGameOver;
 
     /// <summary>The saved boards; none means every game starts new and nothing is stored.</summary>
     public GameSixPuzzleSaveDataSO? GameSixPuzzleSaveDataSO;
@@ -43,6 +63,9 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard
 
     // Set once the board is solved: a slide still pending then leaves the solved board alone.
     private bool _solved;
+
+    // Set when this game is the stored board restored: solving it ends the stored game too.
+    private bool _restored;
 
     /// <summary>Whether tiles pass taps on; it outlives scenes: on at every puzzle start, off once a board is solved.</summary>
     public static bool CanGetInput
@@ -137,13 +160,47 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard
         return Board.IsSolved;
     }
 
-    /// <summary>The end of a solved game: taps stop and the board is no longer stored.</summary>
+    /// <summary>
+    /// The end of a solved game: the finish screen shows the time counted so far and the picture, taps
+    /// stop, the width's achievement is raised, the time enters the width's best times, and the board is
+    /// no longer stored (a restored board's stored copy is dropped, so "继续" does not offer a finished game).
+    /// </summary>
     public void GameOver()
     {
         Log.Info("游戏结束");
         _solved = true;
+        var timer = TimeUI.instance is { IsDestroyed: false } living ? living : null;
+        if (timer is null)
+        {
+            Log.Warning("The puzzle scene has no play timer; the time of this game is not recorded");
+        }
+
+        canvasGameOver?.DisplayGameOverScreen(timer?.dateTime ?? DateTime.MinValue, sprite);
         CanGetInput = false;
+        if (timer is not null)
+        {
+            RecordSolve(timer.total_second);
+        }
+
         isCanSave = false;
+        if (_restored)
+        {
+            GameSixPuzzleSaveDataSO?.Forget(GameModelDataSO.GridSizeForSixPuzzle.x);
+        }
+    }
+
+    /// <summary>The records a solve earns: the achievement of the board's width, then its time in the table of its size.</summary>
+    private void RecordSolve(float timeUse)
+    {
+        var achievement = hexGrid.gridSize.x switch
+        {
+            9 => gameAchieveManager?.onAchieveGet_baijinshili,
+            7 => gameAchieveManager?.onAchieveGet_xiaocaiyidie,
+            5 => gameAchieveManager?.onAchieveGet_jianjiandandan,
+            _ => null,
+        };
+        achievement?.Invoke();
+        GamePuzzleRankDataSO?.RankScore(GameModelDataSO.GridSizeForSixPuzzle.x, timeUse);
     }
 
     /// <summary>Stores the board, tile by tile in cell order, for its size.</summary>
@@ -172,42 +229,71 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard
     /// <summary>
     /// Restores the stored board of this size: every cell gets its home offset as a new game computes it,
     /// the model takes the stored arrangement (a tile is known by the home offset it carries), and every
-    /// tile its stored offset and hole flag.
+    /// tile its stored offset and hole flag. A stored board is checked whole before anything changes.
     /// </summary>
-    /// <exception cref="InvalidOperationException">The stored board does not fit this board.</exception>
-    public void Load()
+    /// <returns>False when nothing is stored for this size; the board stays as built.</returns>
+    /// <exception cref="InvalidOperationException">The stored board does not fit this board; the board stays as built.</exception>
+    public bool Load()
     {
         Log.Info("---------读档中----------");
         if (GameSixPuzzleSaveDataSO is null)
         {
-            return;
+            return false;
         }
 
         var size = GameModelDataSO.GridSizeForSixPuzzle.x;
         var offsets = GameSixPuzzleSaveDataSO.Load(size);
         var holes = GameSixPuzzleSaveDataSO.LoadIsSetNULL(size);
+        if (offsets.Count == 0)
+        {
+            return false;
+        }
+
+        var centre = HexGridExtension.Even_RToCube(hexGrid.CenterCoordinate());
+        var homes = new OrderedDictionary<OffsetCoord, Vec2>();
+        foreach (var cube in hexGrid.hexGridHashSetCube)
+        {
+            homes[HexGridExtension.CubeToEven_R(cube)] = HomeOffset(cube, centre);
+        }
+
+        var board = SavedArrangement.ToBoard(hexGrid.gridSize, homes, offsets, holes);
         spriteName = GameSixPuzzleSaveDataSO.LoadSpriteName(size);
         if (ImagesForWidth(size) is { } set)
         {
             sprite = set.LoadImageByIndex(spriteName) ?? set.LoadImageByIndex(0);
         }
-        if (offsets.Count == 0)
+
+        foreach (var (cell, home) in homes)
         {
-            return;
+            Hex_initializeStartPos_Dic[cell] = home;
         }
 
-        var centre = HexGridExtension.Even_RToCube(hexGrid.CenterCoordinate());
-        foreach (var cube in hexGrid.hexGridHashSetCube)
-        {
-            Hex_initializeStartPos_Dic[HexGridExtension.CubeToEven_R(cube)] = HomeOffset(cube, centre);
-        }
-
-        Board = SavedArrangement.ToBoard(hexGrid.gridSize, Hex_initializeStartPos_Dic, offsets, holes);
+        Board = board;
         foreach (var cell in Board.Cells)
         {
             var isHole = Board.HasHole && Board.Hole == cell;
             PieceOn(cell)?.Load(Hex_initializeStartPos_Dic[Board.HomeOf(cell)], isHole, sprite, hexGrid.gridSize.x);
         }
+
+        return true;
+    }
+
+    public void onTapGesture()
+    {
+    }
+
+    public void onDoubleTapGesture()
+    {
+    }
+
+    public void onSwipeGesture(Vec2 dir)
+    {
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        gestureInput = Engine.Objects.FindAny<GestureInput>();
     }
 
     protected override void OnPictureChosen(int index) => spriteName = index;
@@ -215,17 +301,16 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard
     protected override void OnEnable()
     {
         base.OnEnable();
+        gestureInput?.onTapGesture.AddListener(onTapGesture);
+        gestureInput?.onDoubleTapGesture.AddListener(onDoubleTapGesture);
+        gestureInput?.onSwipeGesture.AddListener(onSwipeGesture);
         isCanSave = true;
     }
 
     protected override void OnFirstFrame()
     {
         BuildBoard(GameModelDataSO.GridSizeForSixPuzzle);
-        if (GameSixPuzzleSaveDataSO is { IsStartByLoad: true })
-        {
-            Load();
-        }
-        else
+        if (GameSixPuzzleSaveDataSO is not { IsStartByLoad: true } || !TryLoad())
         {
             SetSprite();
             SetPercentOfEachPrefab();
@@ -239,11 +324,37 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard
 
     protected override void OnDisable()
     {
+        gestureInput?.onTapGesture.RemoveListener(onTapGesture);
+        gestureInput?.onDoubleTapGesture.RemoveListener(onDoubleTapGesture);
+        gestureInput?.onSwipeGesture.RemoveListener(onSwipeGesture);
         base.OnDisable();
         if (isCanSave)
         {
             Save();
         }
+    }
+
+    // A board with nothing to restore, or one that does not fit, would leave a board without a hole that
+    // no tap can move: the player gets a new game instead, and the stored board stays in the asset as it was.
+    private bool TryLoad()
+    {
+        try
+        {
+            _restored = Load();
+        }
+        catch (InvalidOperationException error)
+        {
+            Log.Error($"The stored board of size {GameModelDataSO.GridSizeForSixPuzzle.x} cannot be restored ({error.Message}); a new game starts");
+            EventCenter.Broadcast(EventType.send_remind_middle_text_all_time, StoredBoardRefusedNotice, false);
+            return false;
+        }
+
+        if (!_restored)
+        {
+            Log.Info($"Nothing is stored for size {GameModelDataSO.GridSizeForSixPuzzle.x}; a new game starts");
+        }
+
+        return _restored;
     }
 
     protected override void StartSlide() => slideRoutine = StartRoutine(TransFormCoroutine());

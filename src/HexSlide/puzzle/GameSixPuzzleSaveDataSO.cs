@@ -1,11 +1,12 @@
 using HexNew;
+using HexSlide.Platform.Events;
 using HexSlide.Platform.Maths;
 
 namespace HexSlide.Puzzle;
 
 /// <summary>
 /// The stored picture-puzzle board for each size (5, 7, 9 across): per cell the picture offset of the
-/// tile on it and whether that tile is the hole, plus the picture's index. It lives for the app's run only.
+/// tile on it and whether that tile is the hole, plus the picture's index. The profile fills it at start and keeps what is stored.
 /// </summary>
 public sealed class GameSixPuzzleSaveDataSO
 {
@@ -32,6 +33,9 @@ public sealed class GameSixPuzzleSaveDataSO
 
     /// <summary>The puzzle restores the stored board instead of starting a new one.</summary>
     public bool IsStartByLoad;
+
+    /// <summary>Raised with the size after the board of that size was stored or forgotten.</summary>
+    public BindableEvent<int> onSaved { get; } = new();
 
     /// <summary>
     /// Replaces the stored board of <paramref name="gridSize"/> (5, 7 or 9; other sizes store nothing).
@@ -62,7 +66,53 @@ public sealed class GameSixPuzzleSaveDataSO
                 isSetNULLs5x5 = [.. isSetNULL];
                 spriteName5x5 = spriteName;
                 break;
+            default:
+                return;
         }
+
+        onSaved.Invoke(gridSize);
+    }
+
+    /// <summary>The stored lists of <paramref name="gridSize"/> and its picture; empty lists for another size.</summary>
+    public (IReadOnlyList<Vec2i> Cells, IReadOnlyList<Vec2> Offsets, IReadOnlyList<bool> Holes, int Picture) Stored(int gridSize) => gridSize switch
+    {
+        5 => (offsetCoords5x5, ints5x5, isSetNULLs5x5, spriteName5x5),
+        7 => (offsetCoords7x7, ints7x7, isSetNULLs7x7, spriteName7x7),
+        9 => (offsetCoords9x9, ints9x9, isSetNULLs9x9, spriteName9x9),
+        _ => ([], [], [], 0),
+    };
+
+    /// <summary>Drops the stored board of <paramref name="gridSize"/> (5, 7 or 9; other sizes hold none), its maps included.</summary>
+    public void Forget(int gridSize)
+    {
+        switch (gridSize)
+        {
+            case 9:
+                Empty(offsetCoords9x9, ints9x9, isSetNULLs9x9, dic9x9, dic_IsSetNULL9x9);
+                spriteName9x9 = 0;
+                break;
+            case 7:
+                Empty(offsetCoords7x7, ints7x7, isSetNULLs7x7, dic7x7, dic_IsSetNULL7x7);
+                spriteName7x7 = 0;
+                break;
+            case 5:
+                Empty(offsetCoords5x5, ints5x5, isSetNULLs5x5, dic_Ints5x5, dic_IsSetNULL5x5);
+                spriteName5x5 = 0;
+                break;
+            default:
+                return;
+        }
+
+        onSaved.Invoke(gridSize);
+    }
+
+    private static void Empty(List<Vec2i> cells, List<Vec2> offsets, List<bool> holes, OrderedDictionary<OffsetCoord, Vec2> offsetMap, OrderedDictionary<OffsetCoord, bool> holeMap)
+    {
+        cells.Clear();
+        offsets.Clear();
+        holes.Clear();
+        offsetMap.Clear();
+        holeMap.Clear();
     }
 
     /// <summary>Rebuilds every size's maps from its lists.</summary>

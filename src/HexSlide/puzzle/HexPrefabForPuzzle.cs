@@ -124,7 +124,7 @@ public sealed class HexPrefabForPuzzle : Component, IPointerClickHandler
         HidePicture();
     }
 
-    /// <summary>Dissolves the base material away over <paramref name="time"/> unscaled seconds, then restores it.</summary>
+    /// <summary>Dissolves the base material away over <paramref name="time"/> unscaled seconds (a short moment with reduced motion), then restores it.</summary>
     public void Dissolve(float time) => RestartDissolve(DissolveCoroutine(time));
 
     /// <summary>Brings the base material back over <paramref name="time"/> unscaled seconds.</summary>
@@ -136,7 +136,7 @@ public sealed class HexPrefabForPuzzle : Component, IPointerClickHandler
         var t = 1f;
         do
         {
-            t -= Clock.UnscaledDeltaTime / time;
+            t -= Clock.UnscaledDeltaTime / Engine.Motion.FadeSeconds(time);
             dissolve?.SetFloat(DissolvePercentParameter, t);
             yield return null;
         }
@@ -152,7 +152,7 @@ public sealed class HexPrefabForPuzzle : Component, IPointerClickHandler
         var t = 0f;
         do
         {
-            t += Clock.UnscaledDeltaTime / time;
+            t += Clock.UnscaledDeltaTime / Engine.Motion.FadeSeconds(time);
             dissolve?.SetFloat(DissolvePercentParameter, t);
             yield return null;
         }

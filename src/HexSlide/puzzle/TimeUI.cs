@@ -32,6 +32,7 @@ public sealed class TimeUI : Component
 
         _shownSecond = second;
         text.Text = ClockText.Of(dateTime);
+        Engine.RequestFrame();
     }
 
     public void Pause() => isPause = true;
@@ -39,6 +40,9 @@ public sealed class TimeUI : Component
     public void UnPause() => isPause = false;
 
     protected override void OnCreate() => instance = this;
+
+    /// <summary>The shown time changes once a second; <see cref="UpdateUI"/> asks for that frame itself.</summary>
+    protected override bool NeedsFrames => false;
 
     protected override void OnFixedStep()
     {

@@ -1,6 +1,8 @@
+using HexSlide.Platform.Events;
+
 namespace HexSlide.Records;
 
-/// <summary>The player's achievements: one record per achievement, obtained or not, for the app's run.</summary>
+/// <summary>The player's achievements: one record per achievement, obtained or not; the profile keeps the obtained ones.</summary>
 public sealed class GameAchieveDataSO
 {
     public enum AchieveTypeName
@@ -28,6 +30,9 @@ public sealed class GameAchieveDataSO
     /// <summary>The live list; readers must not change it.</summary>
     public List<AchieveData> AchieveDatas => achieveDatas;
 
+    /// <summary>Raised after an achievement was obtained or its flag set.</summary>
+    public BindableEvent onObtained { get; } = new();
+
     /// <summary>The first record of the type, or none.</summary>
     public AchieveData? GetAchieveData(AchieveTypeName achieveTypeName)
     {
@@ -52,5 +57,7 @@ public sealed class GameAchieveDataSO
                 record.hasGet = isActive;
             }
         }
+
+        onObtained.Invoke();
     }
 }

@@ -94,6 +94,7 @@ public sealed class GameAchieveManager : Component
         }
 
         achieveData.hasGet = true;
+        GameAchieveDataSO?.onObtained.Invoke();
         EventCenter.Broadcast(EventType.send_remind_topic_text_all_time, NoticeFor(achieveData));
     }
 

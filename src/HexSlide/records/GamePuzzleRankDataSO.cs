@@ -1,11 +1,12 @@
 using System.Globalization;
 using HexSlide.Platform.Diagnostics;
+using HexSlide.Platform.Events;
 
 namespace HexSlide.Records;
 
 /// <summary>
 /// The puzzle's best finishing times in seconds, one table per board width (5, 7, 9), best first.
-/// The tables live for the app's run and start again from their authored content at the next start.
+/// The profile fills them at start and keeps every time ranked.
 /// </summary>
 public sealed class GamePuzzleRankDataSO
 {
@@ -27,6 +28,18 @@ public sealed class GamePuzzleRankDataSO
     public List<float> RankArray7 => rankArray7;
 
     public List<float> RankArray9 => rankArray9;
+
+    /// <summary>Raised with the board width after a time was ranked in its table.</summary>
+    public BindableEvent<int> onRanked { get; } = new();
+
+    /// <summary>The live table of a width; none for a width that is not ranked.</summary>
+    public List<float>? TableOf(int gridSize) => gridSize switch
+    {
+        5 => rankArray5,
+        7 => rankArray7,
+        9 => rankArray9,
+        _ => null,
+    };
 
     /// <summary>Ten places of one value, the shape of a fresh table.</summary>
     public static List<float> Filled(float value)
@@ -57,13 +70,13 @@ public sealed class GamePuzzleRankDataSO
         }
     }
 
-    public void RankScore5(float timeUse) => Record(rankArray5, timeUse);
+    public void RankScore5(float timeUse) => Record(5, timeUse);
 
-    public void RankScore7(float score) => Record(rankArray7, score);
+    public void RankScore7(float score) => Record(7, score);
 
-    public void RankScore9(float score) => Record(rankArray9, score);
+    public void RankScore9(float score) => Record(9, score);
 
-    private static void Record(List<float> table, float time)
+    private void Record(int gridSize, float time)
     {
         // A negative, endless or undefined time can come only from a fault; ranked, it would take first place for ever.
         if (!RankInsertion.IsPlayableTime(time))
@@ -72,6 +85,7 @@ public sealed class GamePuzzleRankDataSO
             return;
         }
 
-        RankInsertion.InsertAscending(table, time);
+        RankInsertion.InsertAscending(TableOf(gridSize)!, time);
+        onRanked.Invoke(gridSize);
     }
 }

@@ -51,13 +51,19 @@ public sealed class GameRankPageController : Component, IGestureInput
 
     public void SetDelayTime(float value) => delayTime = value;
 
-    public void OnEnter()
+    public void OnEnter() => EnterAt(0);
+
+    /// <summary>Shows the page of <paramref name="page"/> first (clamped to the pages there are), as
+    /// <see cref="OnEnter"/> shows the first: the finish screen opens on the solved board's width.</summary>
+    public void EnterAt(int page)
     {
-        index = 0;
-        if (menuController is not null && childPageCount > 0)
+        if (menuController is null || childPageCount == 0)
         {
-            menuController.PushPage(childPages[0]);
+            return;
         }
+
+        index = Math.Clamp(page, 0, childPageCount - 1);
+        menuController.PushPage(childPages[index]);
     }
 
     public void OnExit() => menuController?.CloseAllPages();
@@ -168,7 +174,8 @@ public sealed class GameRankPageController : Component, IGestureInput
         gestureInput = Engine.Objects.FindAny<GestureInput>();
         if (childPageParent is not null)
         {
-            childPages = [.. childPageParent.Owner.GetComponentsInChildren<Page>()];
+            // The screen may be made switched off, to come up later: its pages count all the same.
+            childPages = [.. childPageParent.Owner.GetComponentsInChildren<Page>(includeInactive: true)];
         }
 
         childPageCount = childPages.Length;
@@ -193,6 +200,9 @@ public sealed class GameRankPageController : Component, IGestureInput
             gestureInput.onSwipeGesture.RemoveListener(onSwipeGesture);
         }
     }
+
+    /// <summary>It only watches for the arrow keys; their presses wake the screen by themselves.</summary>
+    protected override bool NeedsFrames => false;
 
     protected override void OnFrame()
     {

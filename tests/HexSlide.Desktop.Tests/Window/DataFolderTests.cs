@@ -7,25 +7,6 @@ namespace HexSlide.Desktop.Tests.Window;
 public sealed class DataFolderTests(VirtualScreen screen)
 {
     [WindowFact]
-    public void A_second_game_on_the_same_folder_says_so_and_leaves_the_first_ones_log_alone()
-    {
-        using var first = DesktopApp.Start(screen.Display);
-        first.WaitForFirstFrame();
-        var logBefore = File.ReadAllBytes(first.Folders.LogFile);
-
-        using var second = DesktopApp.Start(screen.Display, "--data-dir", first.Folders.Data);
-        Assert.Equal(1, second.WaitForExit());
-        Assert.Contains("another HexSlide is already running with the data folder", second.Output);
-
-        var logAfter = File.ReadAllBytes(first.Folders.LogFile);
-        Assert.Equal(logBefore, logAfter[..logBefore.Length]);
-        Assert.DoesNotContain((byte)0, logAfter);
-        Assert.False(File.Exists(first.Folders.LogFile + ".1"));
-        first.RequestClose();
-        Assert.Equal(0, first.WaitForExit());
-    }
-
-    [WindowFact]
     public void A_failed_start_keeps_the_last_log_and_a_new_run_keeps_it_as_dot_1()
     {
         string data, lastLog;

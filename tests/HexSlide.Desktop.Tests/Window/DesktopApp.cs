@@ -100,6 +100,21 @@ public sealed class DesktopApp : IDisposable
 
     public bool HasExited => _process.HasExited;
 
+    public int ProcessId => _process.Id;
+
+    /// <summary>Ends the game the hard way, as a crash or kill -9 does: no quit hooks, no last save.</summary>
+    public void KillHard()
+    {
+        _process.Kill();
+        _process.WaitForExit();
+    }
+
+    /// <summary>Gives the game's window the keyboard focus.</summary>
+    public void Focus() => Xdotool("windowfocus", "--sync", Id);
+
+    /// <summary>Takes the keyboard focus from every window, the game's included.</summary>
+    public void FocusAway() => X11Client.FocusAway(_display!);
+
     /// <summary>Every line of the game's log file so far (it keeps every line the game writes).</summary>
     public IReadOnlyList<string> LogLines()
     {
@@ -120,6 +135,13 @@ public sealed class DesktopApp : IDisposable
 
     /// <summary>The whole log file so far, for messages.</summary>
     public string LogText => string.Join('\n', LogLines());
+
+    /// <summary>Waits until the game logs a line that starts with <paramref name="prefix"/>, and returns it.</summary>
+    public string WaitForLineStarting(string prefix)
+    {
+        WaitForLog(lines => lines.Any(l => l.StartsWith(prefix, StringComparison.Ordinal)), $"a line starting \"{prefix}\"");
+        return LogLines().First(l => l.StartsWith(prefix, StringComparison.Ordinal));
+    }
 
     /// <summary>Waits until the game logs <paramref name="line"/>.</summary>
     public void WaitForLine(string line) => WaitForLog(lines => lines.Contains(line), $"\"{line}\"");

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace HexSlide.Desktop.Tests.Window;
 
-/// <summary>Asks a window to close the way a window manager does: a WM_DELETE_WINDOW client message.</summary>
+/// <summary>Asks a window to close the way a window manager does (a WM_DELETE_WINDOW client message), and moves the keyboard focus away from every window.</summary>
 public static unsafe partial class X11Client
 {
     private const int ClientMessage = 33;
@@ -42,6 +42,27 @@ public static unsafe partial class X11Client
         }
     }
 
+    /// <summary>Gives the keyboard focus to the root window, as a click on the desktop does: every window loses it.</summary>
+    public static void FocusAway(string display)
+    {
+        var connection = XOpenDisplay(display);
+        if (connection == IntPtr.Zero)
+        {
+            throw new InvalidOperationException($"cannot open the X display {display}");
+        }
+
+        try
+        {
+            const int revertToParent = 2;
+            _ = XSetInputFocus(connection, XDefaultRootWindow(connection), revertToParent, 0);
+            _ = XFlush(connection);
+        }
+        finally
+        {
+            _ = XCloseDisplay(connection);
+        }
+    }
+
     /// <summary>XClientMessageEvent as laid out on 64-bit Linux, padded to the size of an XEvent.</summary>
     [StructLayout(LayoutKind.Sequential, Size = 192)]
     private struct ClientMessageEvent
@@ -67,6 +88,12 @@ public static unsafe partial class X11Client
 
     [LibraryImport("libX11.so.6")]
     private static partial int XFlush(IntPtr display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial ulong XDefaultRootWindow(IntPtr display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XSetInputFocus(IntPtr display, ulong focus, int revertTo, ulong time);
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(IntPtr display);

@@ -51,4 +51,28 @@ public sealed class PuzzleFeedbackTests
         Assert.Equal(1, solved);
         Assert.Equal(PuzzleHud.SolvedHint, table.Runner.Ui.LabelText(PuzzleHud.HintName));
     }
+
+    [Fact]
+    public void A_thousand_slides_with_nothing_playing_the_sounds_leave_no_voice_behind()
+    {
+        // The headless engine has no audio device and nothing reads the voices, as on a machine without sound.
+        using var table = PuzzleTable.Game(5);
+        table.Settle();
+        var playback = AudioPlayback.For(table.Runner.Engine);
+        var tile = table.PieceOn(table.AroundHole[0]);
+        var mostAtOnce = 0;
+        for (int slide = 0; slide < 1000; slide++)
+        {
+            playback.ClearStarted();
+            table.Tap(tile);
+            table.Step(2);
+            Assert.Equal(["slide"], playback.Started.Select(v => v.Clip.Name));
+            mostAtOnce = Math.Max(mostAtOnce, playback.Playing.Count);
+        }
+
+        var slideSeconds = playback.Started.Single().Clip.LengthSeconds;
+        Assert.InRange(mostAtOnce, 1, (int)MathF.Ceiling(slideSeconds * 60f / 4f) + 1);
+        table.Runner.StepSeconds(slideSeconds + 0.05f);
+        Assert.Empty(playback.Playing);
+    }
 }

@@ -9,6 +9,8 @@ internal sealed class BusListener(string name, List<string> journal)
 
     public void OnText(string text) => journal.Add($"{name}:{text}");
 
+    public void OnTextFlag(string text, bool flag) => journal.Add($"{name}:{text},{flag}");
+
     public void OnFloat(float time) => journal.Add($"{name}:{time}");
 
     public void OnInt(int value) => journal.Add($"{name}:{value}");

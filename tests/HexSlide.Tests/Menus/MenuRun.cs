@@ -25,8 +25,15 @@ internal sealed class MenuRun : IDisposable
             PicturesScene.Register(Runner.Engine, Assets);
         }
 
-        GameScenes.Register(Runner.Engine, Assets, new PuzzleSceneSettings { ModeData = Assets.ModeData, SaveData = Assets.PuzzleSaves },
-            new MenuPageContents { Pictures = PicturesMenuPage.Create });
+        var puzzle = new PuzzleSceneSettings
+        {
+            ModeData = Assets.ModeData,
+            SaveData = Assets.PuzzleSaves,
+            Ranks = Assets.PuzzleRanks,
+            Achievements = Assets.Achievements,
+            Images = Assets,
+        };
+        GameScenes.Register(Runner.Engine, Assets, puzzle, MenuPageContents.ForAssets(Assets, PicturesMenuPage.Create));
         _ = Runner.Ui;
         Runner.LoadScene(GameMainMenuScene.Name);
         Runner.StepSeconds(0.5f);

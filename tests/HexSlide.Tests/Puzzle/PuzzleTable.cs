@@ -4,6 +4,7 @@ using HexSlide.Platform.Headless;
 using HexSlide.Platform.Pointer;
 using HexSlide.Platform.Pictures;
 using HexSlide.Puzzle;
+using HexSlide.Records;
 
 namespace HexSlide.Tests.Puzzle;
 
@@ -32,10 +33,14 @@ internal sealed class PuzzleTable : IDisposable
     public IEnumerable<string> Log => Runner.LogLines;
 
     /// <summary>A started game: the scene is built and its first frame has run.</summary>
-    public static PuzzleTable Game(int width, int seed = 7, bool shuffle = true, Texture? picture = null, GameSixPuzzleSaveDataSO? saveData = null)
+    public static PuzzleTable Game(int width, int seed = 7, bool shuffle = true, Texture? picture = null, GameSixPuzzleSaveDataSO? saveData = null,
+        GamePuzzleRankDataSO? ranks = null, GameAchieveDataSO? achievements = null)
     {
         var table = new PuzzleTable(seed);
-        var settings = new PuzzleSceneSettings { BoardWidth = width, Shuffle = shuffle, Picture = picture, SaveData = saveData };
+        var settings = new PuzzleSceneSettings
+        {
+            BoardWidth = width, Shuffle = shuffle, Picture = picture, SaveData = saveData, Ranks = ranks, Achievements = achievements,
+        };
         table.Runner.Build(engine => GameSixPuzzleScene.Build(engine, settings));
         table.Start();
         return table;

@@ -28,6 +28,23 @@ public sealed class SettingsScreenTests : IDisposable
 
     private string Label(string number) => _run.Runner.Ui.LabelText($"{Screen}/{number}/Well/{SettingsNumberControl.ValueName}");
 
+    [Fact]
+    public void The_reduced_motion_switch_sets_the_one_motion_preference_and_counts_as_a_save()
+    {
+        var motion = _run.Runner.Engine.Motion;
+        var button = $"{Screen}/{SettingsScreen.ReducedMotionName}";
+        Assert.Equal(SettingsScreen.SwitchOff, _run.Runner.Ui.LabelText($"{button}/State"));
+
+        _run.Runner.Ui.Click(button);
+        Assert.True(motion.Reduced);
+        Assert.Equal(1, _broadcasts);
+        Assert.Equal(SettingsScreen.SwitchOn, _run.Runner.Ui.LabelText($"{button}/State"));
+
+        _run.Runner.Ui.Click(button);
+        Assert.False(motion.Reduced);
+        Assert.Equal(2, _broadcasts);
+    }
+
     [Theory]
     [InlineData("300", "5", 200, 5)]
     [InlineData("10", "11", 40, 10)]

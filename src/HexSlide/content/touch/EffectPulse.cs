@@ -24,6 +24,9 @@ public sealed class EffectPulse : Component
         _renderer?.Material?.SetFloat(ProgressParameter, 0f);
     }
 
+    /// <summary>Frames are needed until the pulse has run its course.</summary>
+    protected override bool NeedsFrames => _renderer is not null && _elapsed < Duration;
+
     protected override void OnFrame()
     {
         if (_renderer?.Material is not { } material || _elapsed >= Duration)

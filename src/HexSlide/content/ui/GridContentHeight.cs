@@ -6,6 +6,9 @@ namespace HexSlide.Content.Ui;
 /// <summary>Makes a scroll view's grid content as tall as its rows, so the view scrolls over all of them.</summary>
 public sealed class GridContentHeight : Component
 {
+    /// <summary>The height follows the grid's children, which change in frames that are active anyway; a change asks for its frame.</summary>
+    protected override bool NeedsFrames => false;
+
     protected override void OnLateFrame()
     {
         var grid = GetComponent<GridLayoutGroup>()!;
@@ -17,6 +20,7 @@ public sealed class GridContentHeight : Component
         if (rect.SizeDelta.y != height)
         {
             rect.SizeDelta = new Platform.Maths.Vec2(rect.SizeDelta.x, height);
+            Engine.RequestFrame();
         }
     }
 }

@@ -1,0 +1,154 @@
+using HexNew;
+using HexSlide.Content;
+using HexSlide.Content.Pictures;
+using HexSlide.Desktop.Hosting;
+using HexSlide.Desktop.Text;
+using HexSlide.Platform.Loop;
+using HexSlide.Puzzle;
+using HexSlide.Records;
+using Raylib_cs;
+
+namespace HexSlide.Bench.Window;
+
+/// <summary>
+/// A 61-tile board solved to the finish screen in the real window, vsync and frame cap off: the board is
+/// built home, one tile slides out and back, the solve fills the finish screen, grants the achievement
+/// and ranks the time; then the screen stays up for six seconds. Every frame from the first slide on is
+/// timed against an empty window, the two taking turns frame by frame; each of three runs gives its
+/// slowest frame over the empty window's median frame. A warm-up solve first puts the screens' glyphs
+/// into the atlas. Also the managed bytes per frame once the screen is up, beside what the play clock's
+/// one new text a second costs. The goals hold for the finish screen; the same solve with the notice
+/// windows, whose achievement notice comes up over the screen, gives figures: its text fades out by
+/// rewriting its colour tags every frame. Needs a display (xvfb-run works).
+/// </summary>
+public sealed class SolveToFinishBench : IBenchmark
+{
+    private const int Runs = 3;
+    // The board is built on the scene's first frame; the slides come after it.
+    private const int FirstSlideFrame = 2;
+    private const int SecondSlideFrame = FirstSlideFrame + 70;
+    private const int FramesUp = 360;
+    private const int Frames = SecondSlideFrame + 4 + FramesUp;
+
+    public string Name => "solve-finish";
+
+    public void Run(BenchReport report)
+    {
+        if (X11Display.Problem(Environment.GetEnvironmentVariable("DISPLAY")) is { } problem)
+        {
+            report.Heading("  skipped: " + problem);
+            return;
+        }
+
+        using var host = new WindowHost();
+        if (!host.Open(new HexSlide.Desktop.Cli.WindowSize(540, 960)))
+        {
+            report.Heading("  skipped: no window could be opened");
+            return;
+        }
+
+        Raylib.SetTargetFPS(0);
+        using var text = new TextDrawer(FontLocator.Choose(null).Typeface);
+        using var empty = new WindowScenario(new Engine(1), text, _ => { }, _ => true);
+        Solve(empty, text, notices: true);
+        Runs3(report, empty, text, notices: false);
+        Runs3(report, empty, text, notices: true);
+    }
+
+    private static void Runs3(BenchReport report, WindowScenario empty, TextDrawer text, bool notices)
+    {
+        string what = notices ? "with the achievement notice" : "finish screen";
+        var ratios = new double[Runs];
+        var bytes = new double[Runs];
+        for (int run = 0; run < Runs; run++)
+        {
+            empty.Reset();
+            var (slowest, median, perFrame) = Solve(empty, text, notices);
+            ratios[run] = slowest / empty.MedianFrame;
+            bytes[run] = perFrame;
+            report.Figure($"{what}, run {run + 1}: median frame of the empty window / of the solve, slowest frame of the solve (µs)", empty.MedianFrame / 1e3,
+                $"/ {median / 1e3:0}, {slowest / 1e3:0}");
+        }
+
+        double clockText = Measure.BytesPerCall(() => ClockText.Of(ClockText.AfterZero(3723f)), 1000);
+        string slowestFrame = $"{what}: slowest frame from the first slide to {FramesUp} frames of the screen / empty window's median, worst of {Runs} runs";
+        string beyondClock = $"{what}: managed bytes per frame once the screen is up, beyond the clock's {clockText:0} B a second, worst run";
+        if (notices)
+        {
+            report.Figure(slowestFrame, ratios.Max(), "x");
+            report.Figure(beyondClock, bytes.Max() - clockText / 60d, "B");
+        }
+        else
+        {
+            report.Goal(slowestFrame, ratios.Max(), "x", 2);
+            report.Goal(beyondClock, bytes.Max() - clockText / 60d, "B", 0.01);
+        }
+    }
+
+    /// <summary>One solve in a new puzzle scene, its frames taking turns with the empty window's; the scene's first two frames are not timed.</summary>
+    private static (double Slowest, double Median, double BytesPerFrame) Solve(WindowScenario empty, TextDrawer text, bool notices)
+    {
+        var engine = PuzzleEngine(notices);
+        var rules = engine.Objects.FindAny<GameRulerSixPuzzle>()!;
+        var screen = rules.canvasGameOver!.GameObject;
+        int upAt = -1;
+        using var puzzle = new WindowScenario(engine, text, frame =>
+        {
+            if (frame == FirstSlideFrame)
+            {
+                rules.TransFormPos(new OffsetCoord(1, 0), false);
+            }
+            else if (frame == SecondSlideFrame)
+            {
+                rules.TransFormPos(new OffsetCoord(0, 0), false);
+            }
+
+            if (upAt < 0 && screen.ActiveSelf)
+            {
+                upAt = frame;
+            }
+        }, frame => upAt >= 0 && frame > upAt);
+
+        for (int i = 0; i < Frames; i++)
+        {
+            empty.Frame();
+            puzzle.Frame();
+            if (i == FirstSlideFrame - 1)
+            {
+                puzzle.Reset();
+            }
+        }
+
+        engine.Shutdown();
+        if (upAt < 0)
+        {
+            throw new InvalidOperationException("The board was not solved: the finish screen never came up.");
+        }
+
+        return (puzzle.SlowestFrame, puzzle.MedianFrame, puzzle.BytesPerFrame);
+    }
+
+    private static Engine PuzzleEngine(bool notices)
+    {
+        var engine = new Engine(1) { ScreenSize = new(540, 960) };
+        var settings = new PuzzleSceneSettings
+        {
+            BoardWidth = 9,
+            Picture = BuiltInPictures.Paint(0),
+            Shuffle = false,
+            Ranks = AuthoredRankTables.CreatePuzzleTables(),
+            Achievements = AuthoredAchievements.Create(),
+        };
+        engine.Scenes.Register(GameSixPuzzleScene.Name, e =>
+        {
+            if (notices)
+            {
+                NoticePanels.Create();
+            }
+
+            GameSixPuzzleScene.Build(e, settings);
+        });
+        engine.Scenes.LoadNow(GameSixPuzzleScene.Name);
+        return engine;
+    }
+}

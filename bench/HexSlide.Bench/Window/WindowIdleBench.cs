@@ -1,0 +1,168 @@
+using System.Diagnostics;
+using System.Globalization;
+using HexSlide.Content;
+using HexSlide.Desktop.Hosting;
+
+namespace HexSlide.Bench.Window;
+
+/// <summary>
+/// The game left alone on a still 61-tile board (after its shuffle), as a player leaves it: the CPU
+/// time its process uses over ten seconds, against a bare raylib window of the same size shown at 60
+/// frames a second; the two take turns, three rounds, median of each. Also the peak resident memory
+/// of both, and the collections and bytes the game's frames cause after its first one. Needs a display.
+/// </summary>
+public sealed class WindowIdleBench : IBenchmark
+{
+    private const int Rounds = 3;
+    private const double SettleSeconds = 4;
+    private const double MeasuredSeconds = 10;
+    private const double RunSeconds = SettleSeconds + MeasuredSeconds + 2;
+
+    public string Name => "window-idle";
+
+    public void Run(BenchReport report)
+    {
+        if (X11Display.Problem(Environment.GetEnvironmentVariable("DISPLAY")) is { } problem)
+        {
+            report.Heading("  skipped: " + problem);
+            return;
+        }
+
+        var app = AppStartBench.FindBuilt(Path.Combine("src", "HexSlide.Desktop"), "HexSlide.Desktop.dll");
+        if (app is null)
+        {
+            report.Heading("  skipped: build first (dotnet build HexSlide.sln -c Release)");
+            return;
+        }
+
+        using var folders = new BenchFolders();
+        var gameCpu = new double[Rounds];
+        var bareCpu = new double[Rounds];
+        var gameMemory = new double[Rounds];
+        var bareMemory = new double[Rounds];
+        var collections = new double[Rounds];
+        var bytesPerFrame = new double[Rounds];
+        for (int round = 0; round < Rounds; round++)
+        {
+            (gameCpu[round], var log) = RunGame(folders, app);
+            gameMemory[round] = Figure(log, ProcessStats.PeakMemoryPrefix);
+            collections[round] = Figure(log, ProcessStats.CollectionsPrefix);
+            var frames = double.Parse(Line(log, ProcessStats.CollectionsPrefix).Split(' ')[^2], CultureInfo.InvariantCulture);
+            bytesPerFrame[round] = Figure(log, ProcessStats.AllocatedPrefix) / frames;
+            (bareCpu[round], var bareOutput) = RunBare();
+            bareMemory[round] = Figure(bareOutput, ProcessStats.PeakMemoryPrefix);
+        }
+
+        report.Figure("bare raylib window, 60 fps: CPU over 10 s (median of 3)", Median(bareCpu), "% of a core");
+        report.Goal("game on a still board: CPU over 10 s (median of 3)", Median(gameCpu), "% of a core", 5);
+        report.Figure("game / bare window, CPU", Median(gameCpu) / Median(bareCpu), "x");
+        report.Figure("bare raylib window 540 x 960: peak resident memory", Median(bareMemory), "MB");
+        report.Figure("game, 61-tile board: peak resident memory", Median(gameMemory), "MB");
+        report.Goal("memory the game adds to the bare window", Median(gameMemory) - Median(bareMemory), "MB", 30);
+        report.Goal("garbage collections after the first frame (16 s run)", collections.Max(), "", 0);
+        report.Figure("managed bytes per frame after the first (start-up's late work included)", Median(bytesPerFrame), "B");
+    }
+
+    private static (double CpuPercent, string Log) RunGame(BenchFolders folders, string app)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(app);
+        foreach (var arg in new[] { "--scene", GameSixPuzzleScene.Name, "--size", "9", "--picture", "1", "--frames", ((int)(RunSeconds * 60)).ToString(CultureInfo.InvariantCulture) })
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        var data = folders.IsolateGame(start.Environment);
+        var logFile = Path.Combine(data, GameSetup.LogFileName);
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        WaitFor(() => File.Exists(logFile) && ReadShared(logFile).Contains(ProcessStats.FirstFramePrefix, StringComparison.Ordinal), process);
+        double cpu = MeasureCpu(process);
+        process.WaitForExit();
+        if (process.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"the app ended with {process.ExitCode}: {errors.Result}");
+        }
+
+        _ = output.Result;
+        return (cpu, File.ReadAllText(logFile));
+    }
+
+    private static (double CpuPercent, string Output) RunBare()
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "HexSlide.Bench.dll"));
+        start.ArgumentList.Add(BareWindow.Argument);
+        start.ArgumentList.Add(RunSeconds.ToString(CultureInfo.InvariantCulture));
+        using var process = Process.Start(start)!;
+        var output = new System.Text.StringBuilder();
+        var ready = new ManualResetEventSlim();
+        process.OutputDataReceived += (_, line) =>
+        {
+            lock (output)
+            {
+                output.AppendLine(line.Data);
+            }
+
+            if (line.Data == BareWindow.ReadyLine)
+            {
+                ready.Set();
+            }
+        };
+        process.BeginOutputReadLine();
+        WaitFor(() => ready.IsSet, process);
+        double cpu = MeasureCpu(process);
+        process.WaitForExit();
+        lock (output)
+        {
+            return (cpu, output.ToString());
+        }
+    }
+
+    /// <summary>CPU time of the process over the measured seconds, after letting it settle, as a share of one core.</summary>
+    private static double MeasureCpu(Process process)
+    {
+        Thread.Sleep(TimeSpan.FromSeconds(SettleSeconds));
+        process.Refresh();
+        var before = process.TotalProcessorTime;
+        long start = Stopwatch.GetTimestamp();
+        Thread.Sleep(TimeSpan.FromSeconds(MeasuredSeconds));
+        process.Refresh();
+        var used = process.TotalProcessorTime - before;
+        return used.TotalSeconds / Stopwatch.GetElapsedTime(start).TotalSeconds * 100;
+    }
+
+    private static void WaitFor(Func<bool> condition, Process process)
+    {
+        long start = Stopwatch.GetTimestamp();
+        while (!condition())
+        {
+            if (process.HasExited || Stopwatch.GetElapsedTime(start).TotalSeconds > 30)
+            {
+                throw new InvalidOperationException("the window never drew its first frame");
+            }
+
+            Thread.Sleep(20);
+        }
+    }
+
+    private static string ReadShared(string file)
+    {
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+
+    private static double Median(double[] values)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted[sorted.Length / 2];
+    }
+
+    private static string Line(string output, string prefix) =>
+        output.Split('\n').First(l => l.StartsWith(prefix, StringComparison.Ordinal));
+
+    private static double Figure(string output, string prefix) =>
+        double.Parse(Line(output, prefix)[prefix.Length..].Split(' ')[0], CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,72 @@
+using System.Diagnostics;
+using HexSlide.Desktop.Hosting;
+using HexSlide.Desktop.Rendering;
+using HexSlide.Desktop.Text;
+using HexSlide.Platform.Loop;
+using Raylib_cs;
+
+namespace HexSlide.Bench.Window;
+
+/// <summary>One engine drawn in the window, a frame at a time at 60 frames a second of game time: its frame times and the bytes its counted frames allocate.</summary>
+internal sealed class WindowScenario : IDisposable
+{
+    public const float FrameTime = 1f / 60f;
+
+    private static readonly Letterbox Window = Letterbox.Fit(540, 960);
+
+    private readonly EngineContent _content;
+    private readonly Action<int> _beforeFrame;
+    private readonly Func<int, bool> _countsBytes;
+    private readonly List<double> _samples = new(1024);
+    private int _frame;
+    private long _allocated;
+    private int _counted;
+
+    /// <param name="beforeFrame">Runs before each frame with its number, counted from 0.</param>
+    /// <param name="countsBytes">Whether a frame's allocations count, by its number.</param>
+    public WindowScenario(Engine engine, TextDrawer text, Action<int> beforeFrame, Func<int, bool> countsBytes)
+    {
+        Engine = engine;
+        _content = new EngineContent(engine, text);
+        _beforeFrame = beforeFrame;
+        _countsBytes = countsBytes;
+    }
+
+    public Engine Engine { get; }
+
+    public double MedianFrame => _samples.Order().ElementAt(_samples.Count / 2);
+
+    public double SlowestFrame => _samples.Max();
+
+    public double BytesPerFrame => _counted == 0 ? 0 : (double)_allocated / _counted;
+
+    public void Reset()
+    {
+        _samples.Clear();
+        _allocated = 0;
+        _counted = 0;
+    }
+
+    /// <summary>Steps and draws one frame, timed.</summary>
+    public void Frame()
+    {
+        int frame = _frame++;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        long start = Stopwatch.GetTimestamp();
+        _beforeFrame(frame);
+        _content.Step(FrameTime, Window);
+        Raylib.BeginDrawing();
+        _content.Draw(Window);
+        Raylib.EndDrawing();
+        long elapsed = Stopwatch.GetTimestamp() - start;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        _samples.Add(elapsed * 1e9 / Stopwatch.Frequency);
+        if (_countsBytes(frame))
+        {
+            _allocated += bytes;
+            _counted++;
+        }
+    }
+
+    public void Dispose() => _content.Dispose();
+}

@@ -1,0 +1,113 @@
+using HexSlide.Content.Pictures;
+using HexSlide.Platform.Pictures;
+
+namespace HexSlide.Desktop.Files;
+
+/// <summary>
+/// The built-in pictures as painted before, kept in the user's cache folder
+/// ($XDG_CACHE_HOME/HexSlide/pictures, else ~/.cache/HexSlide/pictures): reading a painted picture back
+/// costs a few milliseconds, painting it a good deal more. A file holds the raw pixels and is keyed by
+/// the picture's number, its side and the build of the painters, so a new build never shows an old
+/// painting; a missing, short or unreadable file is painted again. Files are written to a temporary
+/// name and renamed, so a crash leaves no half picture, and a new build's files replace the old ones.
+/// </summary>
+public sealed class PictureCache
+{
+    public const string FolderName = "pictures";
+    private const string Extension = ".rgba";
+
+    private readonly string _folder;
+    private readonly string _version;
+
+    public PictureCache(string folder)
+    {
+        _folder = folder;
+        _version = typeof(BuiltInPictures).Assembly.ManifestModule.ModuleVersionId.ToString("N");
+    }
+
+    /// <summary>The cache folder the environment names (XDG_CACHE_HOME, else ~/.cache).</summary>
+    public static string DefaultFolder(Func<string, string?>? environment = null)
+    {
+        environment ??= Environment.GetEnvironmentVariable;
+        var cacheHome = environment("XDG_CACHE_HOME");
+        if (string.IsNullOrWhiteSpace(cacheHome) || !Path.IsPathRooted(cacheHome))
+        {
+            var home = environment("HOME");
+            if (string.IsNullOrWhiteSpace(home))
+            {
+                home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            }
+
+            cacheHome = Path.Combine(home, ".cache");
+        }
+
+        return Path.Combine(cacheHome, "HexSlide", FolderName);
+    }
+
+    /// <summary>Built-in picture <paramref name="index"/>, read from the cache or painted (and then stored).</summary>
+    /// <param name="problem">Why the cache could not be written, for the log; null when all went well.</param>
+    public Texture Get(int index, out string? problem, int side = BuiltInPictures.Side)
+    {
+        problem = null;
+        var file = Path.Combine(_folder, FormattableString.Invariant($"{index}-{side}-{_version}{Extension}"));
+        if (TryRead(file, index, side) is { } cached)
+        {
+            return cached;
+        }
+
+        var painted = BuiltInPictures.Paint(index, side);
+        try
+        {
+            Store(file, painted);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"the painted picture cannot be kept in {_folder} ({e.Message}); it is painted again at every start";
+        }
+
+        return painted;
+    }
+
+    private static Texture? TryRead(string file, int index, int side)
+    {
+        var texture = new Texture(side, side, BuiltInPictures.NameOf(index));
+        try
+        {
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, FileOptions.SequentialScan);
+            var pixels = texture.EditBytes();
+            if (stream.Length != pixels.Length)
+            {
+                return null;
+            }
+
+            stream.ReadExactly(pixels);
+            return texture;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Not there yet, or unreadable: painting it again is the answer either way.
+            return null;
+        }
+    }
+
+    private void Store(string file, Texture picture)
+    {
+        Directory.CreateDirectory(_folder);
+        foreach (var old in Directory.EnumerateFiles(_folder, "*" + Extension))
+        {
+            if (!old.Contains(_version, StringComparison.Ordinal))
+            {
+                File.Delete(old);
+            }
+        }
+
+        // Named per process, so two games starting at once never write into the same file.
+        var partial = FormattableString.Invariant($"{file}.{Environment.ProcessId}.part");
+        using (var stream = new FileStream(partial, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            stream.Write(picture.Bytes);
+        }
+
+        File.Move(partial, file, overwrite: true);
+    }
+}

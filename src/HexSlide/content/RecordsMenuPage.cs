@@ -1,0 +1,77 @@
+using HexSlide.Content.Ui;
+using HexSlide.Platform.Maths;
+using HexSlide.Platform.Objects;
+using HexSlide.Records;
+using UISystem;
+
+namespace HexSlide.Content;
+
+/// <summary>
+/// The body of the menu's records dialog: two buttons that open the best times (one page per board
+/// width) and the achievements, each a full page of the menu with a button back.
+/// </summary>
+public static class RecordsMenuPage
+{
+    public const string RanksButtonName = "OpenRanks";
+    public const string AchievementsButtonName = "OpenAchievements";
+    public const string RanksPageName = "RanksMenuPage";
+    public const string AchievementsPageName = "AchievementsMenuPage";
+    public const string BackButtonName = "BackToRecords";
+    public const string RanksCaption = "排行榜";
+    public const string AchievementsCaption = "成就";
+
+    public static void Create(Transform body, GamePuzzleRankDataSO ranks, GameAchieveDataSO achievements)
+    {
+        var menu = body.Owner.GetComponentInParent<MenuController>()
+            ?? throw new InvalidOperationException("The records page stands in a menu with a page stack.");
+        var canvas = menu.Transform;
+
+        var openRanks = UiKit.TextButton(body, RanksButtonName, RanksCaption, new Vec2(0f, 220f), new Vec2(700f, 150f), primary: true);
+        UiKit.Text(body, "RanksNote", "5、7、9 格棋盘的最佳用时", new Vec2(0f, 100f), new Vec2(800f, 60f), Theme.SmallSize, Theme.Muted);
+        var openAchievements = UiKit.TextButton(body, AchievementsButtonName, AchievementsCaption, new Vec2(0f, -120f), new Vec2(700f, 150f));
+        UiKit.Text(body, "AchievementsNote", "完成拼图即可解锁", new Vec2(0f, -240f), new Vec2(800f, 60f), Theme.SmallSize, Theme.Muted);
+
+        var table = body.Owner.AddComponent<PageController>();
+        table.menuController = menu;
+        table.buttonAndPage =
+        [
+            new ButtonAndPage { button = openRanks, page = RanksPage(canvas, menu, ranks) },
+            new ButtonAndPage { button = openAchievements, page = AchievementsMenu(canvas, menu, achievements) },
+        ];
+    }
+
+    private static Page RanksPage(Transform canvas, MenuController menu, GamePuzzleRankDataSO ranks)
+    {
+        var page = FullPage(canvas, RanksPageName);
+        var screen = RankScreen.Create(page.Transform, ranks);
+        BackButton(page, menu);
+        page.PrePushAction.AddListener(() =>
+        {
+            screen.SetUIAcitve(true);
+            screen.OnEnter();
+        });
+        page.PrePopAction.AddListener(() =>
+        {
+            screen.SetUIAcitve(false);
+            screen.OnExit();
+        });
+        return page;
+    }
+
+    private static Page AchievementsMenu(Transform canvas, MenuController menu, GameAchieveDataSO achievements)
+    {
+        var page = FullPage(canvas, AchievementsPageName);
+        var list = AchievementsPage.Create(page.Transform, achievements);
+        BackButton(page, menu);
+        // The page stays switched on while hidden; it refreshes each time it comes up.
+        page.PrePushAction.AddListener(list.OnOpen);
+        page.PrePopAction.AddListener(list.OnClose);
+        return page;
+    }
+
+    private static Page FullPage(Transform canvas, string name) =>
+        MenuPageBuilder.Create(canvas, name, EntryMode.Slide, DirectionType.Left, EntryMode.Slide, DirectionType.Right, 3f);
+
+    private static void BackButton(Page page, MenuController menu) =>
+        MenuPageBuilder.CloseButton(page.Transform, menu, BackButtonName, "‹ 返回", new Vec2(-370f, 840f), new Vec2(260f, 110f));
+}

@@ -1,0 +1,65 @@
+using System.Globalization;
+using HexNew;
+using HexSlide.Platform.Diagnostics;
+using HexSlide.Platform.Maths;
+using HexSlide.Puzzle;
+
+namespace HexSlide.Profile;
+
+/// <summary>The unfinished puzzle board of each size with its picture, written back whenever the puzzle stores one (on leaving it).</summary>
+public sealed class BoardsSync : IDisposable
+{
+    private readonly ProfileStore _store;
+    private readonly GameSixPuzzleSaveDataSO _saves;
+
+    public BoardsSync(ProfileStore store, GameSixPuzzleSaveDataSO saves)
+    {
+        _store = store;
+        _saves = saves;
+    }
+
+    /// <summary>Stores the profile's boards in the saved-board asset, so the menu offers to continue them.</summary>
+    public void Fill()
+    {
+        foreach (var (key, board) in _store.Document.boards)
+        {
+            var size = int.Parse(key, CultureInfo.InvariantCulture);
+            var cells = board.cells.Select(c => new OffsetCoord(c[0], c[1])).ToList();
+            var offsets = board.offsets.Select(o => new Vec2(o[0], o[1])).ToList();
+            try
+            {
+                _saves.Save(cells, offsets, [.. board.holes], board.picture, size);
+            }
+            catch (ArgumentException e)
+            {
+                Log.Warning($"Profile: the saved board of size {key} cannot be used ({e.Message}) and was dropped.");
+            }
+        }
+
+        _saves.onSaved.AddListener(Take);
+    }
+
+    /// <summary>Copies the stored board of <paramref name="size"/> into the profile, or drops it there once it is forgotten, and writes it.</summary>
+    public void Take(int size)
+    {
+        var (cells, offsets, holes, picture) = _saves.Stored(size);
+        var key = size.ToString(CultureInfo.InvariantCulture);
+        if (cells.Count == 0)
+        {
+            // A solved board is forgotten; so is its copy in the profile.
+            _store.Document.boards.Remove(key);
+            _store.Save();
+            return;
+        }
+
+        var board = _store.Document.boards.TryGetValue(key, out var known) ? known : new ProfileBoard();
+        board.cells = cells.Select(c => new[] { c.x, c.y }).ToList();
+        board.offsets = offsets.Select(o => new[] { o.x, o.y }).ToList();
+        board.holes = [.. holes];
+        board.picture = picture;
+        _store.Document.boards[key] = board;
+        _store.Save();
+    }
+
+    public void Dispose() => _saves.onSaved.RemoveListener(Take);
+}

@@ -1,0 +1,86 @@
+using HexSlide.Content.Pictures;
+using HexSlide.Desktop.Files;
+
+namespace HexSlide.Desktop.Tests.Files;
+
+public sealed class PictureCacheTests : IDisposable
+{
+    private const int Side = 64;
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("hexslide-picture-cache-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private string[] CachedFiles => Directory.GetFiles(_folder, "*.rgba");
+
+    [Fact]
+    public void A_painted_picture_is_kept_and_read_back_as_painted()
+    {
+        var cache = new PictureCache(_folder);
+
+        var painted = cache.Get(2, out var firstProblem, Side);
+        var file = Assert.Single(CachedFiles);
+        var read = cache.Get(2, out var secondProblem, Side);
+
+        Assert.Null(firstProblem);
+        Assert.Null(secondProblem);
+        Assert.Equal(Side * Side * 4, new FileInfo(file).Length);
+        Assert.Equal(BuiltInPictures.NameOf(2), read.Name);
+        Assert.True(read.Bytes.SequenceEqual(painted.Bytes));
+        Assert.True(read.Bytes.SequenceEqual(BuiltInPictures.Paint(2, Side).Bytes));
+    }
+
+    [Fact]
+    public void A_cut_short_file_is_painted_again_and_replaced()
+    {
+        var cache = new PictureCache(_folder);
+        cache.Get(0, out _, Side);
+        var file = Assert.Single(CachedFiles);
+        File.WriteAllBytes(file, new byte[100]);
+
+        var picture = cache.Get(0, out var problem, Side);
+
+        Assert.Null(problem);
+        Assert.True(picture.Bytes.SequenceEqual(BuiltInPictures.Paint(0, Side).Bytes));
+        Assert.Equal(Side * Side * 4, new FileInfo(file).Length);
+    }
+
+    [Fact]
+    public void Pictures_of_another_build_are_never_read_and_go_when_this_build_stores_its_own()
+    {
+        var stale = Path.Combine(_folder, "1-64-0123456789abcdef0123456789abcdef.rgba");
+        File.WriteAllBytes(stale, new byte[Side * Side * 4]);
+        var cache = new PictureCache(_folder);
+
+        var picture = cache.Get(1, out _, Side);
+
+        Assert.False(File.Exists(stale));
+        Assert.Single(CachedFiles);
+        Assert.True(picture.Bytes.SequenceEqual(BuiltInPictures.Paint(1, Side).Bytes));
+    }
+
+    [Fact]
+    public void A_cache_folder_that_cannot_be_made_still_gives_the_picture_and_says_why()
+    {
+        var blocker = Path.Combine(_folder, "a-file");
+        File.WriteAllText(blocker, "");
+        var cache = new PictureCache(Path.Combine(blocker, "pictures"));
+
+        var picture = cache.Get(3, out var problem, Side);
+
+        Assert.True(picture.Bytes.SequenceEqual(BuiltInPictures.Paint(3, Side).Bytes));
+        Assert.NotNull(problem);
+        Assert.Contains("painted again at every start", problem);
+    }
+
+    [Theory]
+    [InlineData("/tmp/cache-home", "/home/player", "/tmp/cache-home/HexSlide/pictures")]
+    [InlineData(null, "/home/player", "/home/player/.cache/HexSlide/pictures")]
+    [InlineData("relative/cache", "/home/player", "/home/player/.cache/HexSlide/pictures")]
+    public void The_folder_is_the_xdg_cache_home_or_the_home_cache(string? cacheHome, string home, string expected)
+    {
+        var environment = new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = cacheHome, ["HOME"] = home };
+
+        Assert.Equal(expected, PictureCache.DefaultFolder(name => environment.GetValueOrDefault(name)));
+    }
+}

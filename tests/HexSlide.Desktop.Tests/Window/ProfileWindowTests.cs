@@ -1,0 +1,94 @@
+using HexSlide.Desktop.Hosting;
+using HexSlide.Profile;
+using HexSlide.Puzzle;
+
+namespace HexSlide.Desktop.Tests.Window;
+
+/// <summary>The profile, the data folder lock and the pause on focus loss, in the real program.</summary>
+[Collection(VirtualScreenCollection.Name)]
+public sealed class ProfileWindowTests(VirtualScreen screen)
+{
+    [WindowFact]
+    public void A_second_game_on_the_same_folder_says_so_and_runs_without_touching_the_first_ones_log_or_profile()
+    {
+        using var first = DesktopApp.Start(screen.Display);
+        first.WaitForFirstFrame();
+        var profile = Path.Combine(first.Folders.Data, ProfileFile.FileName);
+        File.WriteAllText(profile, """{ "settings": { "volume": 3 } }""");
+        var logBefore = File.ReadAllBytes(first.Folders.LogFile);
+
+        using var second = DesktopApp.Start(screen.Display, "--data-dir", first.Folders.Data, "--frames", "20");
+        Assert.Equal(0, second.WaitForExit());
+        Assert.Contains($"another HexSlide (process {first.ProcessId}) is already running with the data folder", second.Output);
+        Assert.Contains("log file none", second.Output);
+
+        var logAfter = File.ReadAllBytes(first.Folders.LogFile);
+        Assert.Equal(logBefore, logAfter[..logBefore.Length]);
+        Assert.DoesNotContain("log file none", File.ReadAllText(first.Folders.LogFile));
+        Assert.False(File.Exists(first.Folders.LogFile + ".1"));
+        Assert.Equal("""{ "settings": { "volume": 3 } }""", File.ReadAllText(profile));
+
+        first.RequestClose();
+        Assert.Equal(0, first.WaitForExit());
+    }
+
+    [WindowFact]
+    public void The_lock_of_a_killed_game_is_taken_over_by_the_next_one()
+    {
+        using var first = DesktopApp.Start(screen.Display);
+        first.WaitForFirstFrame();
+        var killed = first.ProcessId;
+        var lockFile = Path.Combine(first.Folders.Data, DataFolderLock.FileName);
+        Assert.Equal(killed, DataFolderLock.OwnerOf(lockFile));
+        first.KillHard();
+
+        using var next = DesktopApp.Start(screen.Display, "--data-dir", first.Folders.Data, "--frames", "2");
+        Assert.Equal(0, next.WaitForExit());
+        Assert.DoesNotContain("another HexSlide", next.Output);
+        Assert.Contains($"of process {killed}, which is no longer running, was taken over.", File.ReadAllText(first.Folders.LogFile));
+        Assert.True(File.Exists(Path.Combine(first.Folders.Data, ProfileFile.FileName)));
+        Assert.Equal("", File.ReadAllText(lockFile));
+    }
+
+    [WindowFact]
+    public void Losing_the_focus_stops_the_puzzle_s_timer_and_getting_it_back_resumes_it()
+    {
+        using var app = DesktopApp.Start(screen.Display, "--scene", "GameSixPuzzle");
+        app.WaitForFirstFrame();
+        app.Focus();
+
+        Thread.Sleep(1200);
+        app.FocusAway();
+        var paused = app.WaitForLineStarting(FocusPause.PausedLine);
+        // Away for longer than a second: a running timer would show it.
+        Thread.Sleep(1500);
+        app.Focus();
+        var resumed = app.WaitForLineStarting(FocusPause.ResumedLine);
+
+        var playTime = paused[paused.IndexOf("(play time", StringComparison.Ordinal)..];
+        Assert.StartsWith("(play time", playTime);
+        Assert.NotEqual("(play time 0.00 s)", playTime);
+        Assert.EndsWith(playTime, resumed);
+
+        app.RequestClose();
+        Assert.Equal(0, app.WaitForExit());
+    }
+
+    [WindowFact]
+    public void The_window_comes_back_with_the_size_it_had_and_settings_and_boards_with_it()
+    {
+        using var first = DesktopApp.Start(screen.Display, "--scene", "GameSixPuzzle", "--windowed", "400x700");
+        first.WaitForFirstFrame();
+        first.RequestClose();
+        Assert.Equal(0, first.WaitForExit());
+        var saved = new ProfileFile(first.Folders.Data, () => DateTime.Now).Read().Document;
+        Assert.Equal((400, 700), (saved.window!.width, saved.window.height));
+        Assert.Equal(19, saved.boards["5"].cells.Count);
+
+        using var next = DesktopApp.Start(screen.Display, "--data-dir", first.Folders.Data, "--frames", "2");
+        Assert.Equal(0, next.WaitForExit());
+        var again = new ProfileFile(first.Folders.Data, () => DateTime.Now).Read().Document;
+        Assert.Equal((400, 700), (again.window!.width, again.window.height));
+        Assert.Equal(saved.boards["5"].offsets.SelectMany(o => o), again.boards["5"].offsets.SelectMany(o => o));
+    }
+}
