@@ -41,9 +41,16 @@ public sealed class AppStartBench : IBenchmark
 
         var readyToRun = Environment.GetEnvironmentVariable(ReadyToRunVariable);
         using var folders = new BenchFolders();
-        var cache = folders.SharedCache("pictures");
+        // Each build its own picture cache: the cache keeps one build's pictures, so two would repaint each other's.
+        var cache = folders.SharedCache("plain");
+        var r2rCache = folders.SharedCache("ready-to-run");
         // Warm-up: the picture cache, the disk cache and fontconfig's cache, as on a player's second start.
         RunApp(folders, cache, app, GameArguments);
+        if (readyToRun is not null)
+        {
+            RunApp(folders, r2rCache, readyToRun, GameArguments);
+        }
+
         RunEmpty(empty);
 
         var emptyTimes = new double[Runs];
@@ -60,7 +67,7 @@ public sealed class AppStartBench : IBenchmark
             CollectPhases(log, phases);
             if (readyToRun is not null)
             {
-                r2rRatios.Add(Figure(RunApp(folders, cache, readyToRun, GameArguments), ProcessStats.FirstFramePrefix) / gameTimes[run]);
+                r2rRatios.Add(Figure(RunApp(folders, r2rCache, readyToRun, GameArguments), ProcessStats.FirstFramePrefix) / gameTimes[run]);
             }
         }
 

@@ -80,7 +80,8 @@ internal sealed class PortalFileChooser
 
     private static MessageBuffer OpenFile(DBusConnection connection, FileDialogRequest request, string token)
     {
-        using var writer = connection.GetMessageWriter();
+        // The message takes the writer's buffer: the writer is not disposed.
+        var writer = connection.GetMessageWriter();
         writer.WriteMethodCallHeader(Service, ObjectPath, ChooserInterface, "OpenFile", "ssa{sv}", MessageFlags.None);
         writer.WriteString("");
         writer.WriteString(request.Title);
@@ -118,7 +119,7 @@ internal sealed class PortalFileChooser
     {
         try
         {
-            using var writer = connection.GetMessageWriter();
+            var writer = connection.GetMessageWriter();
             writer.WriteMethodCallHeader(Service, handle, RequestInterface, "Close", null, MessageFlags.NoReplyExpected);
             connection.TrySendMessage(writer.CreateMessage());
         }

@@ -26,6 +26,9 @@ internal sealed class PortalWait : Component
         GameObject.Destroy();
     }
 
+    /// <summary>Waiting changes nothing on the screen; the frame that hands the answer on may.</summary>
+    protected override bool NeedsFrames => _asked.IsCompleted;
+
     protected override void OnFrame()
     {
         if (!_asked.IsCompleted)

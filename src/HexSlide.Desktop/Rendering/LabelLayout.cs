@@ -12,6 +12,12 @@ namespace HexSlide.Desktop.Rendering;
 internal sealed class LabelLayout
 {
     private readonly List<Piece> _pieces = [];
+    // Kept between builds, so a label whose text changes (a clock's each second) lays out without garbage.
+    private readonly List<(int First, int Count, float Width, float Height)> _lines = [];
+    private readonly List<Piece> _aligned = [];
+    private int _lineFirst;
+    private float _x;
+    private float _lineHeight;
     private IReadOnlyList<TextRun>? _runs;
     private Vector2 _size;
     private float _scale;
@@ -51,22 +57,14 @@ internal sealed class LabelLayout
     private void Build(IReadOnlyList<TextRun> runs, Func<string, int, int, float, Vector2> measure)
     {
         _pieces.Clear();
-        var lines = new List<(int First, int Count, float Width, float Height)>();
-        int lineFirst = 0;
-        float x = 0f, lineHeight = 0f;
+        _lines.Clear();
+        _lineFirst = 0;
+        _x = 0f;
+        _lineHeight = 0f;
         bool wrap = _wrap == HorizontalWrap.Wrap;
-
-        void EndLine()
+        for (int r = 0; r < runs.Count; r++)
         {
-            float height = lineHeight > 0f ? lineHeight : _fontSize * _scale;
-            lines.Add((lineFirst, _pieces.Count - lineFirst, x, height * _lineSpacing));
-            lineFirst = _pieces.Count;
-            x = 0f;
-            lineHeight = 0f;
-        }
-
-        foreach (var run in runs)
-        {
+            var run = runs[r];
             float pixelSize = (run.Size ?? _fontSize) * _scale;
             string text = run.Text;
             int i = 0;
@@ -74,7 +72,7 @@ internal sealed class LabelLayout
             {
                 if (text[i] == '\n')
                 {
-                    lineHeight = MathF.Max(lineHeight, pixelSize * 1.2f);
+                    _lineHeight = MathF.Max(_lineHeight, pixelSize * 1.2f);
                     EndLine();
                     i++;
                     continue;
@@ -83,16 +81,16 @@ internal sealed class LabelLayout
                 int end = NextBreak(text, i);
                 var extent = measure(text, i, end - i, pixelSize);
                 bool isSpace = char.IsWhiteSpace(text[i]);
-                if (wrap && x > 0f && x + extent.X > _size.X && !isSpace)
+                if (wrap && _x > 0f && _x + extent.X > _size.X && !isSpace)
                 {
                     EndLine();
                 }
 
-                if (!(isSpace && x == 0f && lines.Count > 0 && wrap))
+                if (!(isSpace && _x == 0f && _lines.Count > 0 && wrap))
                 {
-                    _pieces.Add(new Piece(text, i, end - i, new Vector2(x, 0f), pixelSize, run.Colour, run.Bold));
-                    x += extent.X;
-                    lineHeight = MathF.Max(lineHeight, extent.Y);
+                    _pieces.Add(new Piece(text, i, end - i, new Vector2(_x, 0f), pixelSize, run.Colour, run.Bold));
+                    _x += extent.X;
+                    _lineHeight = MathF.Max(_lineHeight, extent.Y);
                 }
 
                 i = end;
@@ -100,15 +98,25 @@ internal sealed class LabelLayout
         }
 
         EndLine();
-        Align(lines);
+        Align(_lines);
+    }
+
+    private void EndLine()
+    {
+        float height = _lineHeight > 0f ? _lineHeight : _fontSize * _scale;
+        _lines.Add((_lineFirst, _pieces.Count - _lineFirst, _x, height * _lineSpacing));
+        _lineFirst = _pieces.Count;
+        _x = 0f;
+        _lineHeight = 0f;
     }
 
     private void Align(List<(int First, int Count, float Width, float Height)> lines)
     {
         float total = 0f;
         int shown = 0;
-        foreach (var line in lines)
+        for (int l = 0; l < lines.Count; l++)
         {
+            var line = lines[l];
             if (_overflow == VerticalOverflow.Truncate && shown > 0 && total + line.Height > _size.Y + 0.5f)
             {
                 break;
@@ -127,7 +135,8 @@ internal sealed class LabelLayout
             _ => _size.Y - total,
         };
 
-        var aligned = new List<Piece>(_pieces.Count);
+        var aligned = _aligned;
+        aligned.Clear();
         float y = top;
         for (int l = 0; l < shown; l++)
         {

@@ -1,3 +1,4 @@
+using HexSlide.Content.Touch;
 using HexSlide.Content.Ui;
 using HexSlide.Platform.Loop;
 using HexSlide.Platform.Maths;
@@ -5,6 +6,7 @@ using HexSlide.Platform.Objects;
 using HexSlide.Platform.Pictures;
 using HexSlide.Platform.Pointer;
 using HexSlide.Platform.Ui;
+using HexSlide.Platform.World;
 using HexSlide.Puzzle;
 using UISystem;
 
@@ -81,7 +83,9 @@ public static class GameMainMenuScene
         // Half the view height in world units that makes the board ShowcaseWidth reference pixels wide.
         float boardWidth = Math.Max(width, 1) * MathF.Sqrt(3f);
         float orthographicSize = Canvas.DefaultReferenceResolution.y * boardWidth / (2f * ShowcaseWidth);
-        MenuBackdrop.CreateCamera(orthographicSize);
+        var camera = MenuBackdrop.CreateCamera(orthographicSize);
+        // The rank pages of the records dialog switch on swipes, and touches get their feedback here too.
+        TouchFeedback.Create(assets.Settings, camera.GetComponent<Camera>()!);
         var showcase = ShowcaseBoard.Create(modeData, assets);
         float worldPerPixel = 2f * orthographicSize / Canvas.DefaultReferenceResolution.y;
         showcase.GetComponent<HexNew.HexGrid>()!.offsetForCamera = new Vec3(0f, ShowcaseHeight * worldPerPixel, 0f);

@@ -114,7 +114,7 @@ public sealed partial class ImageDataSO
 
     private void Store(int index, byte[] bytes, Vec2i textureSize)
     {
-        var slot = new CustomImage(CustomImageNames.ForSave(index, customImages), bytes, textureSize);
+        var slot = new CustomImage(CustomImageNames.ForSave(index, customImages, FilePathSO.CustomImagePath), bytes, textureSize);
         customImages[index] = slot;
         hasCustomImage = true;
         onChanged.Invoke();

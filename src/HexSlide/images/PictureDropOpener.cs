@@ -14,6 +14,8 @@ public sealed class PictureDropOpener : PersistenSingleton<PictureDropOpener>
     /// <summary>The scene that holds the cutter and its <see cref="PictureDropTarget"/>.</summary>
     public string picturesScene = "";
 
+    protected override bool NeedsFrames => FileDrops.HasWaiting;
+
     protected override void OnFrame()
     {
         if (!FileDrops.HasWaiting || GameManager.is_on_loading_scene || Engine.Objects.FindAny<PictureDropTarget>() is not null)

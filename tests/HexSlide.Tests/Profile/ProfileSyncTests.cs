@@ -93,6 +93,24 @@ public sealed class ProfileSyncTests : IDisposable
         Assert.Single(log.Sink.Entries, e => e.Message.Contains("cannot be used", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_50_MB_profile_is_kept_aside_unread_and_the_game_starts_with_defaults_and_writes_a_new_one()
+    {
+        const long size = 50L << 20;
+        using (var big = File.Create(ProfilePath))
+        {
+            big.SetLength(size);
+        }
+
+        var (assets, _) = Start();
+        assets.PuzzleRanks.RankScore(5, 33f);
+        Flush();
+
+        Assert.Equal(10, assets.Settings.volume);
+        Assert.Equal(size, new FileInfo(ProfilePath + ".bad-20261223-180000").Length);
+        Assert.Equal(33f, new ProfileFile(_folder.FullName, () => Moment).Read().Document.bestTimes["5"][0].seconds);
+    }
+
     /// <summary>Old builds' and hand-edited profiles: what the game takes from each.</summary>
     [Theory]
     [InlineData("{}", 100, 10, -1, float.PositiveInfinity, false)]
