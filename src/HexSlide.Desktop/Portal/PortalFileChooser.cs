@@ -85,7 +85,7 @@ internal sealed class PortalFileChooser
         writer.WriteMethodCallHeader(Service, ObjectPath, ChooserInterface, "OpenFile", "ssa{sv}", MessageFlags.None);
         writer.WriteString("");
         writer.WriteString(request.Title);
-        PortalOpenFileOptions.Write(writer, request, token);
+        PortalOpenFileOptions.Write(ref writer, request, token);
         return writer.CreateMessage();
     }
 

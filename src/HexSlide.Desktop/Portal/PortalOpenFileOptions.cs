@@ -5,40 +5,41 @@ using Tmds.DBus.Protocol;
 namespace HexSlide.Desktop.Portal;
 
 /// <summary>Writes a load request as the file chooser portal's OpenFile options (an a{sv} dictionary):
-/// the handle token, the button text, several entries, folders, the filters and the folder to start in.</summary>
+/// the handle token, the button text, several entries, folders, the filters and the folder to start in.
+/// The writer is a ref struct that keeps its own position, so it is passed by reference.</summary>
 internal static class PortalOpenFileOptions
 {
-    public static void Write(MessageWriter writer, FileDialogRequest request, string handleToken)
+    public static void Write(ref MessageWriter writer, FileDialogRequest request, string handleToken)
     {
         var options = writer.WriteDictionaryStart();
-        Entry(writer, "handle_token");
+        Entry(ref writer, "handle_token");
         writer.WriteVariantString(handleToken);
-        Entry(writer, "accept_label");
+        Entry(ref writer, "accept_label");
         writer.WriteVariantString(request.LoadButtonText);
-        Entry(writer, "multiple");
+        Entry(ref writer, "multiple");
         writer.WriteVariantBool(request.AllowMultiSelection);
         // The portal picks either files or folders; files and folders both is files, as players mostly want.
-        Entry(writer, "directory");
+        Entry(ref writer, "directory");
         writer.WriteVariantBool(request.Mode == PickMode.Folders);
         if (request.Filters.Count > 0)
         {
-            Entry(writer, "filters");
+            Entry(ref writer, "filters");
             writer.WriteSignature("a(sa(us))");
             var filters = writer.WriteArrayStart(DBusType.Struct);
             foreach (var filter in request.Filters)
             {
-                Filter(writer, filter);
+                Filter(ref writer, filter);
             }
 
             writer.WriteArrayEnd(filters);
-            Entry(writer, "current_filter");
+            Entry(ref writer, "current_filter");
             writer.WriteSignature("(sa(us))");
-            Filter(writer, request.Filters[Math.Clamp(request.DefaultFilterIndex, 0, request.Filters.Count - 1)]);
+            Filter(ref writer, request.Filters[Math.Clamp(request.DefaultFilterIndex, 0, request.Filters.Count - 1)]);
         }
 
         if (request.InitialPath is { } folder && Directory.Exists(folder))
         {
-            Entry(writer, "current_folder");
+            Entry(ref writer, "current_folder");
             writer.WriteSignature("ay");
             byte[] path = [.. Encoding.UTF8.GetBytes(folder), 0];
             writer.WriteArray(path);
@@ -53,13 +54,13 @@ internal static class PortalOpenFileOptions
         ? ["*"]
         : filter.Extensions.SelectMany(e => new[] { "*" + e.ToLowerInvariant(), "*" + e.ToUpperInvariant() }).Distinct(StringComparer.Ordinal);
 
-    private static void Entry(MessageWriter writer, string key)
+    private static void Entry(ref MessageWriter writer, string key)
     {
         writer.WriteDictionaryEntryStart();
         writer.WriteString(key);
     }
 
-    private static void Filter(MessageWriter writer, FileFilter filter)
+    private static void Filter(ref MessageWriter writer, FileFilter filter)
     {
         writer.WriteStructureStart();
         writer.WriteString(filter.Caption);

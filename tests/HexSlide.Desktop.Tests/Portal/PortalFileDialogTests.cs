@@ -43,7 +43,46 @@ public sealed class PortalFileDialogTests : IDisposable
         dialog.Show(_runner.Engine, new FileDialogRequest { Title = "选择 图片", AllowMultiSelection = true, Filters = [new FileFilter("Images", ".jpg", ".png")] }, _ => { });
 
         StepUntilShown();
-        Assert.Contains(_runner.LogLines, l => l.Contains("the game's own browser opens instead", StringComparison.Ordinal));
+        Assert.Contains(_runner.LogLines, l => l.Contains("the game's own browser opens instead", StringComparison.Ordinal) && l.Contains("ServiceUnknown", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(0u, true)]
+    [InlineData(1u, false)]
+    public void The_desktop_chooser_is_asked_with_the_request_and_its_answer_comes_back_in_a_later_frame(uint response, bool picked)
+    {
+        using var bus = new PrivateBus();
+        using var portal = FakePortal.Start(bus.Address, response, "file:///home/p/%E7%85%A7%E7%89%87%201.jpg", "file:///home/p/b.zip");
+        var dialog = new PortalFileDialog(bus.Address, _fallback);
+        FileDialogResult? result = null;
+        var request = new FileDialogRequest
+        {
+            Title = "选择 图片",
+            LoadButtonText = "Load",
+            AllowMultiSelection = true,
+            Filters = [FileBrowser.AllFilesFilter, new FileFilter("Images", ".jpg", ".png")],
+            DefaultFilterIndex = 1,
+            ExcludedExtensions = [".zip"],
+        };
+        dialog.Show(_runner.Engine, request, r => result = r);
+        Assert.Null(result);
+
+        var deadline = Stopwatch.StartNew();
+        while (result is null)
+        {
+            Assert.True(deadline.Elapsed < PortalFileChooser.AnswerTimeout * 3, "the chooser's answer never came: " + string.Join(" | ", _runner.LogLines));
+            _runner.Step();
+            Thread.Sleep(1);
+        }
+
+        Assert.Equal(0, _fallback.Shown);
+        Assert.Equal(picked, result.Success);
+        Assert.Equal(picked ? ["/home/p/照片 1.jpg"] : [], result.Paths);
+        Assert.Equal("选择 图片", portal.Title);
+        Assert.True(portal.Options["multiple"].GetBool());
+        Assert.False(portal.Options["directory"].GetBool());
+        Assert.Equal("Load", portal.Options["accept_label"].GetString());
+        Assert.Equal(2, portal.Options["filters"].Count);
     }
 
     [Fact]
