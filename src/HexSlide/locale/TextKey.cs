@@ -112,6 +112,8 @@ public enum TextKey
     PicturesAbout,
     PicturesOpenLibrary,
     PickerTitle,
+    PickerHint,
+    PickerNextGame,
     PickerPrevious,
     PickerNext,
     CutterTitle,
