@@ -1,4 +1,5 @@
 using HexSlide.Content.Ui;
+using HexSlide.Locale;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
 using HexSlide.Platform.Ui;
@@ -24,21 +25,18 @@ public static class PuzzleAssistsHud
     public const string NumbersButtonName = "NumbersButton";
     public const string PeekButtonName = "PeekButton";
     public const string HelpButtonName = "HelpButton";
-    public const string AutoSolveCaption = "自动";
-    public const string StopCaption = "停止";
-    public const string HelpTitle = "按键与帮助";
 
     /// <summary>The key help, a line each.</summary>
-    public static readonly IReadOnlyList<string> HelpLines =
+    public static readonly IReadOnlyList<TextKey> HelpLines =
     [
-        "W E A D Z X：把空格那一侧的方块滑进空格",
-        "H：提示下一步（方块发光，空格闪动）",
-        "按住空格键：淡淡地看整张原图",
-        "N：显示或隐藏方块的编号",
-        "Ctrl+Z 撤销，Ctrl+Shift+Z 重做",
-        "自动：一步步解完（不计成绩与成就）",
-        "Tab 和方向键选按钮，Enter 按下",
-        "F1 或 ?：打开或关闭本帮助",
+        TextKey.AssistHelpSlide,
+        TextKey.AssistHelpHint,
+        TextKey.AssistHelpPeek,
+        TextKey.AssistHelpNumbers,
+        TextKey.AssistHelpUndo,
+        TextKey.AssistHelpAuto,
+        TextKey.AssistHelpFocus,
+        TextKey.AssistHelpKeys,
     ];
 
     // Under the finish screen (0) that covers the game when it ends, the Esc notice (10) and the help (20).
@@ -57,24 +55,24 @@ public static class PuzzleAssistsHud
         var counter = board.AddComponent<MoveCounter>();
 
         var screen = UiKit.Screen(ScreenName, Order);
-        var counterText = UiKit.Text(screen.Transform, CounterName, MoveCounter.TextFor(0), new Vec2(0f, CounterY), new Vec2(600f, 70f), Theme.BodySize, Theme.Muted);
+        var counterText = UiKit.Text(screen.Transform, CounterName, string.Empty, new Vec2(0f, CounterY), new Vec2(600f, 70f), Theme.BodySize, Theme.Muted);
         counterText.GameObject.AddComponent<MoveCounterText>().counter = counter;
 
         var x = -3f * (ButtonSize.x + ButtonGap);
-        Button Next(string name, string caption)
+        Button Next(string name, TextKey caption)
         {
             var button = UiKit.TextButton(screen.Transform, name, caption, new Vec2(x, ButtonRowY), ButtonSize);
             x += ButtonSize.x + ButtonGap;
             return button;
         }
 
-        var hint = Next(HintButtonName, "提示");
-        var autoSolve = Next(AutoSolveButtonName, AutoSolveCaption);
-        var undo = Next(UndoButtonName, "撤销");
-        var redo = Next(RedoButtonName, "重做");
-        var numbers = Next(NumbersButtonName, "编号");
-        var peek = Next(PeekButtonName, "看图");
-        var help = Next(HelpButtonName, "帮助");
+        var hint = Next(HintButtonName, TextKey.AssistHint);
+        var autoSolve = Next(AutoSolveButtonName, TextKey.AssistAutoSolve);
+        var undo = Next(UndoButtonName, TextKey.AssistUndo);
+        var redo = Next(RedoButtonName, TextKey.AssistRedo);
+        var numbers = Next(NumbersButtonName, TextKey.AssistNumbers);
+        var peek = Next(PeekButtonName, TextKey.AssistPeek);
+        var help = Next(HelpButtonName, TextKey.AssistHelp);
         var (helpScreen, helpClose) = CreateHelp();
 
         var assists = board.AddComponent<PuzzleAssists>();
@@ -87,7 +85,7 @@ public static class PuzzleAssistsHud
             HelpClose = helpClose,
             HintButton = hint,
             AutoSolveButton = autoSolve,
-            AutoSolveCaption = autoSolve.GameObject.GetComponentInChildren<Label>()!,
+            AutoSolveCaption = autoSolve.GameObject.GetComponentInChildren<TextLabel>()!,
             UndoButton = undo,
             RedoButton = redo,
             NumbersButton = numbers,
@@ -112,14 +110,14 @@ public static class PuzzleAssistsHud
         var panel = UiKit.Panel(screen.Transform, "Panel", Vec2.Zero, new Vec2(980f, height), Theme.Panel);
         panel.RaycastTarget = false;
         var top = height / 2f - 30f - lineHeight / 2f;
-        UiKit.Text(panel.Transform, "Title", HelpTitle, new Vec2(0f, top), new Vec2(920f, lineHeight), Theme.HeadingSize, Theme.Title);
+        UiKit.Text(panel.Transform, "Title", TextKey.AssistHelpTitle, new Vec2(0f, top), new Vec2(920f, lineHeight), Theme.HeadingSize, Theme.Title);
         for (var i = 0; i < HelpLines.Count; i++)
         {
             UiKit.Text(panel.Transform, $"Line{i}", HelpLines[i], new Vec2(0f, top - (i + 1.2f) * lineHeight), new Vec2(920f, lineHeight),
                 Theme.SmallSize, Theme.Body, TextAlignment.MiddleLeft);
         }
 
-        UiKit.Text(panel.Transform, "Close", "点击任意处关闭", new Vec2(0f, top - (HelpLines.Count + 1.4f) * lineHeight), new Vec2(920f, lineHeight),
+        UiKit.Text(panel.Transform, "Close", TextKey.AssistHelpClose, new Vec2(0f, top - (HelpLines.Count + 1.4f) * lineHeight), new Vec2(920f, lineHeight),
             Theme.SmallSize, Theme.Muted);
         screen.SetActive(false);
         return (screen, close);

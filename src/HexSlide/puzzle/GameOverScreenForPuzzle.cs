@@ -19,7 +19,6 @@ public sealed class GameOverScreenForPuzzle : Component
 {
     public const string PictureParameter = "_BaseMap";
 
-    public const string AssistedText = GameRulerSixPuzzle.AssistedLine;
 
     public Label? textTimeUse;
     public DateTime timsUse;
@@ -46,11 +45,7 @@ public sealed class GameOverScreenForPuzzle : Component
             textMoves.Text = MoveCounter.TextFor(moves);
         }
 
-        if (textAssisted is not null)
-        {
-            textAssisted.Text = AssistedText;
-            textAssisted.GameObject.SetActive(assisted);
-        }
+        textAssisted?.GameObject.SetActive(assisted);
     }
 
     public void DisplayGameOverScreen(DateTime score, Texture? texture)
