@@ -53,6 +53,9 @@ public static class GameSixPuzzleScene
         {
             rules.randomNum = 0;
         }
+
+        PuzzleAssistsHud.Create(board);
+        PuzzleMenuButton.Create();
     }
 
     // The clock counts from the scene's first fixed step; the finish screen waits hidden above the board.

@@ -108,17 +108,18 @@ public sealed class ImageSetTests : IDisposable
     }
 
     /// <summary>Saves (S), replacements of a slot (R1) and removals of a slot (D0), then the file each listed
-    /// slot names. Whatever the order, every slot still shows the picture that was saved into it.</summary>
+    /// slot names. Whatever the order, every slot still shows the picture that was saved into it, and no
+    /// file that stood in the folder is written over.</summary>
     [Theory]
     [InlineData("S S S D0", "自定义图片1.png 自定义图片2.png")]
-    [InlineData("S S S D0 S", "自定义图片1.png 自定义图片2.png 自定义图片0.png")]
-    [InlineData("S S D0 S", "自定义图片1.png 自定义图片0.png")]
-    [InlineData("S S S D1 R0", "自定义图片0.png 自定义图片2.png")]
-    [InlineData("S S S D0 R1", "自定义图片1.png 自定义图片0.png")]
-    [InlineData("S S S D0 R0", "自定义图片0.png 自定义图片2.png")]
-    [InlineData("S S D0 D0 S", "自定义图片0.png")]
-    [InlineData("S S S D2 S", "自定义图片0.png 自定义图片1.png 自定义图片2.png")]
-    [InlineData("S S S D0 D0 S S", "自定义图片2.png 自定义图片1.png 自定义图片0.png")]
+    [InlineData("S S S D0 S", "自定义图片1.png 自定义图片2.png 自定义图片3.png")]
+    [InlineData("S S D0 S", "自定义图片1.png 自定义图片2.png")]
+    [InlineData("S S S D1 R0", "自定义图片3.png 自定义图片2.png")]
+    [InlineData("S S S D0 R1", "自定义图片1.png 自定义图片3.png")]
+    [InlineData("S S S D0 R0", "自定义图片3.png 自定义图片2.png")]
+    [InlineData("S S D0 D0 S", "自定义图片2.png")]
+    [InlineData("S S S D2 S", "自定义图片0.png 自定义图片1.png 自定义图片3.png")]
+    [InlineData("S S S D0 D0 S S", "自定义图片2.png 自定义图片3.png 自定义图片4.png")]
     public void A_save_after_removals_never_overwrites_a_picture_another_slot_shows(string steps, string expectedFiles)
     {
         var set = SetWith(2);
@@ -150,6 +151,22 @@ public sealed class ImageSetTests : IDisposable
         {
             Assert.Equal(shown[i], File.ReadAllBytes(set.customImages[i].textureFileName));
         }
+    }
+
+    [Fact]
+    public void The_sizes_share_the_picture_folder_without_writing_over_each_other_s_pictures()
+    {
+        var five = SetWith(2);
+        var seven = SetWith(2);
+        var fivePicture = NextPng();
+        var sevenPicture = NextPng();
+
+        five.SaveCustomImage(fivePicture, new Vec2i(2, 2));
+        seven.SaveCustomImage(sevenPicture, new Vec2i(2, 2));
+
+        Assert.NotEqual(five.customImages[0].textureFileName, seven.customImages[0].textureFileName);
+        Assert.Equal(fivePicture, File.ReadAllBytes(five.customImages[0].textureFileName));
+        Assert.Equal(sevenPicture, File.ReadAllBytes(seven.customImages[0].textureFileName));
     }
 
     [Fact]
