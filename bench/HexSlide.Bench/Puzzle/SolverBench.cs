@@ -7,7 +7,8 @@ namespace HexSlide.Bench.Puzzle;
 /// <summary>
 /// The solver over seeded shuffles made the game's way (random swaps, then the centre tile becomes the hole),
 /// three runs each: the hint and the full solution on 61 cells, full solutions on 37, solutions (shortest
-/// where IDA* proves one within its node limit) and hints on 19.
+/// where IDA* proves one within its node limit) and hints on 19. The 19-cell pattern tables are built first,
+/// for every hole home, and their build time and memory reported, so the timed solutions find them ready.
 /// Lengths are ratios against the sum of the tiles' hex distances to their homes, a lower bound on any
 /// solution; times against a baseline measured in the same run, building and checking the same board.
 /// </summary>
@@ -19,6 +20,7 @@ public sealed class SolverBench : IBenchmark
 
     public void Run(BenchReport report)
     {
+        BuildPatternTables(report);
         Warm();
         var hint61 = new Series();
         var solve61 = new Series();
@@ -72,6 +74,7 @@ public sealed class SolverBench : IBenchmark
         solve37.Report(report, "full solution, 37 cells, 200 shuffles", 200);
         ratio37.ReportRatio(report, "length / distance sum, 37 cells", 3);
         optimal19.Report(report, "solution, 19 cells, 200 shuffles", 1000);
+        shortest19.ReportShare(report, "proven shortest, 19 cells");
         report.Goal("share of those not proven shortest (IDA* out of nodes)", (1 - shortest19.Mean) * 100, "%", 5);
         ratio19.ReportRatio(report, "length / distance sum, 19 cells", double.PositiveInfinity);
         hint19.Report(report, "hint, 19 cells, 200 shuffles", 16);
@@ -85,6 +88,22 @@ public sealed class SolverBench : IBenchmark
         ratios.Add((double)result!.Length / Math.Max(1, board.TileDistanceSum));
         return result;
     }
+
+    /// <summary>The tables an optimal search waits for: a solved board for each hole home asks for its set.</summary>
+    private static void BuildPatternTables(BenchReport report)
+    {
+        var topology = HexTopology.For(5);
+        var before = GC.GetTotalMemory(forceFullCollection: true);
+        var firstHome = Time(() => PuzzleSolver.SolveOptimally(SolvedWithHoleHome(topology, topology.CentreIndex)));
+        var all = firstHome + Enumerable.Range(0, topology.Count).Sum(home => Time(() => PuzzleSolver.SolveOptimally(SolvedWithHoleHome(topology, home))));
+        report.Figure("pattern tables: build for the first hole home", firstHome, "ms");
+        report.Figure("pattern tables: build for all 19 hole homes", all, "ms");
+        report.Figure("pattern tables: kept", (GC.GetTotalMemory(forceFullCollection: true) - before) / 1e6, "MB");
+        report.Figure("process peak working set so far", System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64 / 1e6, "MB");
+    }
+
+    private static SolverBoard SolvedWithHoleHome(HexTopology topology, int home) =>
+        SolverBoard.Create(5, topology.Cells.Select((cell, i) => new BoardCell(cell, cell, i == home)));
 
     /// <summary>Lets the JIT compile the solver's paths before anything is timed.</summary>
     private static void Warm()
@@ -126,6 +145,14 @@ public sealed class SolverBench : IBenchmark
             }
 
             report.Goal($"{what}: p95, worst run", _runs.Max(r => Percentile(r, 0.95)), "ms", goalMs);
+        }
+
+        public void ReportShare(BenchReport report, string what)
+        {
+            for (var i = 0; i < _runs.Count; i++)
+            {
+                report.Figure($"{what}, run {i + 1}", _runs[i].Average() * 100, "%");
+            }
         }
 
         public void ReportRatio(BenchReport report, string what, double goal)

@@ -12,7 +12,8 @@ namespace HexSlide.Desktop.Hosting;
 
 /// <summary>
 /// Runs the engine in the window: the letterboxed game area is the engine's screen, the mouse is
-/// finger 0 in it (pixels, origin at the bottom left), Esc is the engine's Escape key, and closing the
+/// finger 0 in it (pixels, origin at the bottom left), Esc is the engine's Escape key, the other keys
+/// the game takes reach it through <see cref="KeyboardFeed"/>, and closing the
 /// window runs the engine's quit hooks; the window's focus and minimised state are reported to the engine every frame. Button changes come from X Input 2 where the server has it, so
 /// no click is lost between two frames.
 /// </summary>
@@ -59,6 +60,7 @@ public sealed class EngineContent : IWindowContent, IDisposable
         FeedMouse(area, frameSeconds);
         _drops.Poll();
         _engine.Step(frameSeconds);
+        KeyboardFeed.ReleaseLifted(_engine.Keys);
         _audio.Update(_engine);
         _audio.Sweep();
         _textures.Sweep();
@@ -77,11 +79,7 @@ public sealed class EngineContent : IWindowContent, IDisposable
         _canvases.Draw(_engine, area);
     }
 
-    public void KeyPressed(Key key)
-    {
-        _engine.Keys.Press(key);
-        _engine.Keys.Release(key);
-    }
+    public void KeyPressed(KeyboardKey key) => KeyboardFeed.Pressed(key, _engine.Keys);
 
     public void Back()
     {

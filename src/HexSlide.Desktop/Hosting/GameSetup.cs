@@ -71,9 +71,12 @@ public sealed class GameSetup : IDisposable
             }
         }
 
+        // The locale's language until the profile says otherwise: what its reading tells the player is in it.
+        StartLanguage.Apply(_assets.Settings, Environment.GetEnvironmentVariable);
         var store = ProfileStore.Open(Files.DataFolder, () => DateTime.Now, ownsFolder: _lock is not null);
         _profile = new ProfileSync(store, _assets, Engine, FilePathSO.CustomImagePath);
         _profile.Fill();
+        StartLanguage.Apply(_assets.Settings, Environment.GetEnvironmentVariable);
         if (_pictureAsked is { } picture)
         {
             // The command line's picture is for this run; it wins over the profile's choice and is not kept.

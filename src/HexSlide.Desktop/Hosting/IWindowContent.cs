@@ -1,4 +1,5 @@
 using HexSlide.Desktop.Rendering;
+using Raylib_cs;
 
 namespace HexSlide.Desktop.Hosting;
 
@@ -23,11 +24,11 @@ public interface IWindowContent
     /// <summary>True once the content has ended by itself (the game quit); the host then closes the window.</summary>
     bool HasQuit { get; }
 
+    /// <summary>A key other than the host's own (Esc, F11, Ctrl+Q) went down; the content takes those its screens answer.</summary>
+    void KeyPressed(KeyboardKey key);
+
     /// <summary>The player asked to go back (Esc).</summary>
     void Back();
-
-    /// <summary>A key the game's screens answer (Enter, Space, Backspace, the arrows) went down.</summary>
-    void KeyPressed(Platform.Input.Key key);
 
     /// <summary>The window is closing; the last chance to save.</summary>
     void Quit();

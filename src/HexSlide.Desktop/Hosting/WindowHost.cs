@@ -1,7 +1,6 @@
 using HexSlide.Desktop.Rendering;
 using HexSlide.Desktop.Cli;
 using HexSlide.Platform.Diagnostics;
-using HexSlide.Platform.Input;
 using Raylib_cs;
 
 namespace HexSlide.Desktop.Hosting;
@@ -150,6 +149,7 @@ public sealed class WindowHost : IDisposable
             {
                 case KeyboardKey.LeftControl or KeyboardKey.RightControl:
                     control = true;
+                    content.KeyPressed(key);
                     break;
                 case KeyboardKey.F11:
                     Raylib.ToggleBorderlessWindowed();
@@ -158,28 +158,13 @@ public sealed class WindowHost : IDisposable
                 case KeyboardKey.Escape:
                     content.Back();
                     break;
-                case KeyboardKey.Enter or KeyboardKey.KpEnter:
-                    content.KeyPressed(Key.Enter);
-                    break;
-                case KeyboardKey.Space:
-                    content.KeyPressed(Key.Space);
-                    break;
-                case KeyboardKey.Backspace:
-                    content.KeyPressed(Key.Backspace);
-                    break;
-                case KeyboardKey.Up or KeyboardKey.Down or KeyboardKey.Left or KeyboardKey.Right:
-                    content.KeyPressed(key switch
-                    {
-                        KeyboardKey.Up => Key.Up,
-                        KeyboardKey.Down => Key.Down,
-                        KeyboardKey.Left => Key.Left,
-                        _ => Key.Right,
-                    });
-                    break;
                 case KeyboardKey.Q when control:
                     Log.Info("Ctrl+Q pressed: quitting");
                     _quitKeyPressed = true;
                     return;
+                default:
+                    content.KeyPressed(key);
+                    break;
             }
         }
     }

@@ -33,6 +33,9 @@ internal sealed class LabelLayout
 
     public IReadOnlyList<Piece> Pieces => _pieces;
 
+    /// <summary>True when the whole text shows: no line cut off below the rectangle, none wider than it.</summary>
+    public bool Fits { get; private set; }
+
     /// <summary>Lays the label out for a rectangle of <paramref name="size"/> pixels, unless nothing changed.</summary>
     public void Update(Label label, Vector2 size, float scale, Func<string, int, int, float, Vector2> measure)
     {
@@ -127,6 +130,8 @@ internal sealed class LabelLayout
             total += line.Height;
             shown++;
         }
+
+        Fits = shown == lines.Count && lines.TrueForAll(line => line.Width <= _size.X + 0.5f);
 
         int column = (int)_alignment % 3;
         int row = (int)_alignment / 3;

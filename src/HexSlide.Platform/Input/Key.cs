@@ -1,6 +1,6 @@
 namespace HexSlide.Platform.Input;
 
-/// <summary>The keys the game reacts to.</summary>
+/// <summary>The keys the game reacts to. <see cref="Control"/> and <see cref="Shift"/> stand for either key of the pair.</summary>
 public enum Key
 {
     Escape,
@@ -12,4 +12,17 @@ public enum Key
     Up,
     Down,
     F11,
+    F1,
+    Tab,
+    Slash,
+    Control,
+    Shift,
+    A,
+    D,
+    E,
+    H,
+    N,
+    W,
+    X,
+    Z,
 }

@@ -34,7 +34,7 @@ public sealed class PointerEventSystem : IFrameStage
 
     public UiFocus Focus { get; } = new();
 
-    /// <summary>The pointer system of the engine, installed into its input phase on first use.</summary>
+    /// <summary>The pointer system of the engine, installed into its input phase on first use, with the keyboard's <see cref="FocusNavigation"/> after it.</summary>
     public static PointerEventSystem For(Engine engine)
     {
         var existing = engine.GetInputStage<PointerEventSystem>();
@@ -45,6 +45,8 @@ public sealed class PointerEventSystem : IFrameStage
 
         var system = new PointerEventSystem(engine);
         engine.AddInputStage(system);
+        // Every screen that takes the pointer takes the keyboard too.
+        engine.AddInputStage(new FocusNavigation(system.Focus));
         return system;
     }
 

@@ -31,6 +31,9 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
 
     private bool IsFocused => PointerEventSystem.Find(Engine)?.Focus.Selected == GameObject;
 
+    /// <summary>What Enter does while the control has the focus (<see cref="FocusNavigation"/>): what a click does.</summary>
+    public abstract void Submit();
+
     public void OnPointerEnter(PointerEventData eventData)
     {
         _hovered = true;

@@ -56,7 +56,10 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     /// <summary>Changes the value without raising the event (for loading saved settings into the screen).</summary>
     public void SetIsOnWithoutNotify(bool value) => Set(value, notify: false);
 
-    public void OnPointerClick(PointerEventData eventData)
+    public void OnPointerClick(PointerEventData eventData) => Submit();
+
+    /// <summary>Flips the toggle, as a click does.</summary>
+    public override void Submit()
     {
         if (IsInteractable)
         {

@@ -3,6 +3,7 @@ using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
 using HexSlide.Platform.Ui;
 using HexSlide.Records;
+using HexSlide.Locale;
 
 namespace HexSlide.Content;
 
@@ -10,7 +11,6 @@ namespace HexSlide.Content;
 public static class AchievementsPage
 {
     public const string Name = "AchievementsPage";
-    public const string Title = "成就";
     public const string ListName = "List";
     public const string RowNamePrefix = "Achievement";
 
@@ -23,7 +23,7 @@ public static class AchievementsPage
         var root = UiRect.Create(Name, parent);
         ((UiRect)root.Transform).StretchToParent();
         root.AddComponent<Image>().Colour = Theme.Backdrop;
-        UiKit.Text(root.Transform, "Title", Title, new Vec2(0f, 800f), new Vec2(900f, 140f), Theme.TitleSize, Theme.Title);
+        UiKit.Text(root.Transform, "Title", TextKey.AchievementsTitle, new Vec2(0f, 800f), new Vec2(900f, 140f), Theme.TitleSize, Theme.Title);
 
         var list = UiRect.Create(ListName, root.Transform);
         ((UiRect)list.Transform).SizeDelta = new Vec2(RowSize.x, 1500f);

@@ -1,5 +1,6 @@
 using HexSlide.Content.Ui;
 using HexSlide.Images;
+using HexSlide.Locale;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
 using HexSlide.Platform.Ui;
@@ -41,23 +42,23 @@ public static class CutterScreen
         ((UiRect)screen.Transform).StretchToParent();
         var root = screen.Transform;
 
-        UiKit.Text(root, "Title", "自定义图片", new Vec2(0f, 880f), new Vec2(1000f, 100f), Theme.HeadingSize, Theme.Title);
+        UiKit.Text(root, "Title", TextKey.CutterTitle, new Vec2(0f, 880f), new Vec2(1000f, 100f), Theme.HeadingSize, Theme.Title);
         UiKit.Panel(root, "MaskFrame", MaskCentre, MaskSize + new Vec2(16f, 16f), Theme.PanelEdge).RaycastTarget = false;
         var (mask, picture) = Mask(root);
 
-        var choose = UiKit.TextButton(root, ChooseButton, "选择图片", new Vec2(-330f, -170f), new Vec2(320f, 100f), primary: true);
-        var bigger = UiKit.TextButton(root, BiggerButton, "放大", new Vec2(0f, -170f), new Vec2(300f, 100f));
-        var smaller = UiKit.TextButton(root, SmallerButton, "缩小", new Vec2(330f, -170f), new Vec2(300f, 100f));
-        var add = UiKit.TextButton(root, AddButton, "保存为新图片", new Vec2(-345f, -290f), new Vec2(330f, 100f), primary: true);
-        var replace = UiKit.TextButton(root, ReplaceButton, "替换所选", new Vec2(0f, -290f), new Vec2(330f, 100f));
-        var delete = UiKit.TextButton(root, DeleteButton, "删除所选", new Vec2(345f, -290f), new Vec2(330f, 100f));
+        var choose = UiKit.TextButton(root, ChooseButton, TextKey.CutterChooseFile, new Vec2(-330f, -170f), new Vec2(320f, 100f), primary: true);
+        var bigger = UiKit.TextButton(root, BiggerButton, TextKey.CutterBigger, new Vec2(0f, -170f), new Vec2(300f, 100f));
+        var smaller = UiKit.TextButton(root, SmallerButton, TextKey.CutterSmaller, new Vec2(330f, -170f), new Vec2(300f, 100f));
+        var add = UiKit.TextButton(root, AddButton, TextKey.CutterAdd, new Vec2(-345f, -290f), new Vec2(330f, 100f), primary: true);
+        var replace = UiKit.TextButton(root, ReplaceButton, TextKey.CutterReplace, new Vec2(0f, -290f), new Vec2(330f, 100f));
+        var delete = UiKit.TextButton(root, DeleteButton, TextKey.CutterDelete, new Vec2(345f, -290f), new Vec2(330f, 100f));
         var notice = UiKit.Text(root, NoticeName, "", new Vec2(0f, -375f), new Vec2(1000f, 60f), Theme.SmallSize, Theme.Accent);
         notice.GameObject.AddComponent(new NoticeLine { label = notice });
         var paths = UiKit.Text(root, PathsName, "", new Vec2(0f, -435f), new Vec2(1000f, 50f), 24, Theme.Muted);
         paths.HorizontalWrap = HorizontalWrap.Overflow;
 
-        UiKit.Text(root, "ListTitle", "我的图片（点选一张）", new Vec2(-200f, -505f), new Vec2(600f, 60f), Theme.SmallSize, Theme.Body, TextAlignment.MiddleLeft);
-        var load = UiKit.TextButton(root, LoadButton, "刷新", new Vec2(400f, -505f), new Vec2(200f, 70f));
+        UiKit.Text(root, "ListTitle", TextKey.CutterListTitle, new Vec2(-200f, -505f), new Vec2(600f, 60f), Theme.SmallSize, Theme.Body, TextAlignment.MiddleLeft);
+        var load = UiKit.TextButton(root, LoadButton, TextKey.CutterRefresh, new Vec2(400f, -505f), new Vec2(200f, 70f));
         var list = List(root);
 
         var cutter = screen.AddComponent(new CuitBitMap
@@ -97,7 +98,7 @@ public static class CutterScreen
         ((UiRect)catcher.Transform).StretchToParent();
         catcher.AddComponent<Image>().Colour = new Colour(0f, 0f, 0f, 0f);
         catcher.AddComponent<CutterWheelZoom>();
-        UiKit.Text(catcher.Transform, "Hint", "选择图片，或把图片文件拖到窗口里", Vec2.Zero, MaskSize - new Vec2(80f, 0f), Theme.SmallSize, Theme.Muted);
+        UiKit.Text(catcher.Transform, "Hint", TextKey.CutterHint, Vec2.Zero, MaskSize - new Vec2(80f, 0f), Theme.SmallSize, Theme.Muted);
 
         var pictureObject = UiRect.Create(PictureName, mask);
         var rect = (UiRect)pictureObject.Transform;

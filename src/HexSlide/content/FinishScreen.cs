@@ -3,6 +3,7 @@ using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
 using HexSlide.Platform.Ui;
 using HexSlide.Puzzle;
+using HexSlide.Locale;
 
 namespace HexSlide.Content;
 
@@ -14,12 +15,9 @@ namespace HexSlide.Content;
 public static class FinishScreen
 {
     public const string Name = "FinishScreen";
-    public const string Title = "拼图完成！";
-    public const string TimeCaption = "用时";
-    public const string TryAgainCaption = "再玩一次";
-    public const string MainMenuCaption = "返回主菜单";
-    public const string RanksCaption = "查看排行榜";
     public const string TimeName = "TimeUse";
+    public const string MovesName = "MovesUse";
+    public const string AssistedName = "Assisted";
     public const string PictureName = "Picture";
     public const string TryAgainName = "TryAgain";
     public const string MainMenuName = "MainMenu";
@@ -37,23 +35,30 @@ public static class FinishScreen
 
         var edge = UiKit.Panel(root.Transform, "Edge", new Vec2(0f, 0f), new Vec2(916f, 1436f), Theme.PanelEdge);
         var panel = UiKit.Panel(edge.Transform, "Panel", Vec2.Zero, new Vec2(900f, 1420f), Theme.Panel);
-        UiKit.Text(panel.Transform, "Title", Title, new Vec2(0f, 590f), new Vec2(860f, 140f), Theme.TitleSize, Theme.Title);
+        UiKit.Text(panel.Transform, "Title", TextKey.PuzzleSolved, new Vec2(0f, 590f), new Vec2(860f, 140f), Theme.TitleSize, Theme.Title);
 
         var frame = UiKit.Panel(panel.Transform, "PictureFrame", new Vec2(0f, 130f), new Vec2(PictureSide + 16f, PictureSide + 16f), Theme.PanelEdge);
         var picture = UiKit.Panel(frame.Transform, PictureName, Vec2.Zero, new Vec2(PictureSide, PictureSide), Colour.White);
         picture.PreserveAspect = true;
 
-        UiKit.Text(panel.Transform, "TimeCaption", TimeCaption, new Vec2(0f, -270f), new Vec2(600f, 60f), Theme.SmallSize, Theme.Muted);
+        UiKit.Text(panel.Transform, "TimeCaption", TextKey.FinishTimeCaption, new Vec2(0f, -270f), new Vec2(600f, 60f), Theme.SmallSize, Theme.Muted);
         var time = UiKit.Text(panel.Transform, TimeName, "00:00:00", new Vec2(0f, -350f), new Vec2(600f, 100f), Theme.TitleSize, Theme.Accent);
+
+        // The moves stand beside the time; the note of an auto-solved game under the title.
+        var moves = UiKit.Text(panel.Transform, MovesName, string.Empty, new Vec2(320f, -355f), new Vec2(220f, 56f), Theme.SmallSize, Theme.Body);
+        var assisted = UiKit.Text(panel.Transform, AssistedName, GameOverScreenForPuzzle.AssistedText, new Vec2(0f, 505f), new Vec2(860f, 56f), Theme.SmallSize, Theme.Accent);
+        assisted.GameObject.SetActive(false);
 
         var screen = root.AddComponent<GameOverScreenForPuzzle>();
         screen.textTimeUse = time;
+        screen.textMoves = moves;
+        screen.textAssisted = assisted;
         screen.imageDisplay = picture;
-        screen.buttonTryAgain = UiKit.TextButton(panel.Transform, TryAgainName, TryAgainCaption, new Vec2(-205f, -610f), new Vec2(380f, 120f), primary: true);
-        screen.buttonMainMenu = UiKit.TextButton(panel.Transform, MainMenuName, MainMenuCaption, new Vec2(205f, -610f), new Vec2(380f, 120f));
+        screen.buttonTryAgain = UiKit.TextButton(panel.Transform, TryAgainName, TextKey.FinishPlayAgain, new Vec2(-205f, -610f), new Vec2(380f, 120f), primary: true);
+        screen.buttonMainMenu = UiKit.TextButton(panel.Transform, MainMenuName, TextKey.ReturnToMainMenu, new Vec2(205f, -610f), new Vec2(380f, 120f));
         if (showRanks is not null)
         {
-            UiKit.TextButton(panel.Transform, RanksName, RanksCaption, new Vec2(0f, -470f), new Vec2(790f, 110f)).OnClick.AddListener(showRanks);
+            UiKit.TextButton(panel.Transform, RanksName, TextKey.FinishShowRanks, new Vec2(0f, -470f), new Vec2(790f, 110f)).OnClick.AddListener(showRanks);
         }
 
         screen.onGameOver.AddListener(() => root.SetActive(true));

@@ -3,6 +3,7 @@ using HexSlide.Platform.Loop;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Pointer;
 using HexSlide.Settings;
+using HexSlide.Locale;
 
 namespace HexSlide.Content;
 
@@ -27,7 +28,7 @@ public static class FramePreviewScenes
     public static void BuildNotices(Engine engine)
     {
         var screen = Backdrop(engine, NoticesName);
-        UiKit.Text(screen.Transform, "Caption", "通知窗口", new Vec2(0f, 400f), new Vec2(900f, 120f), Theme.HeadingSize, Theme.Muted);
+        UiKit.Text(screen.Transform, "Caption", TextKey.NoticePreviewCaption, new Vec2(0f, 400f), new Vec2(900f, 120f), Theme.HeadingSize, Theme.Muted);
         NoticePanels.Create();
         screen.AddComponent<NoticeSamples>();
     }

@@ -1,5 +1,6 @@
 using HexSlide.Content.Touch;
 using HexSlide.Content.Ui;
+using HexSlide.Locale;
 using HexSlide.Platform.Loop;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
@@ -57,9 +58,9 @@ public static class GameMainMenuScene
 
         var main = MainPage(canvas.Transform, controller);
         var mode = ModePage(canvas.Transform, menu, controller, assets, picture);
-        var settings = MenuPageBuilder.Dialog(canvas.Transform, menu, SettingsPageName, "设置", EntryMode.Zoom, DirectionType.None, EntryMode.Zoom, DirectionType.None, 4f);
-        var records = MenuPageBuilder.Dialog(canvas.Transform, menu, RecordsPageName, "记录", EntryMode.Slide, DirectionType.Up, EntryMode.Slide, DirectionType.Down, 3f);
-        var pictures = MenuPageBuilder.Dialog(canvas.Transform, menu, PicturesPageName, "图片", EntryMode.Fade, DirectionType.None, EntryMode.Fade, DirectionType.None, 4f);
+        var settings = MenuPageBuilder.Dialog(canvas.Transform, menu, SettingsPageName, TextKey.MenuSettings, EntryMode.Zoom, DirectionType.None, EntryMode.Zoom, DirectionType.None, 4f);
+        var records = MenuPageBuilder.Dialog(canvas.Transform, menu, RecordsPageName, TextKey.MenuRecords, EntryMode.Slide, DirectionType.Up, EntryMode.Slide, DirectionType.Down, 3f);
+        var pictures = MenuPageBuilder.Dialog(canvas.Transform, menu, PicturesPageName, TextKey.MenuPictures, EntryMode.Fade, DirectionType.None, EntryMode.Fade, DirectionType.None, 4f);
         contents?.Settings?.Invoke(settings.Body);
         contents?.Records?.Invoke(records.Body);
         contents?.Pictures?.Invoke(pictures.Body);
@@ -96,13 +97,13 @@ public static class GameMainMenuScene
         var page = MenuPageBuilder.Create(canvas, MainPageName, EntryMode.Fade, DirectionType.None, EntryMode.Fade, DirectionType.None, 3f);
         var t = page.Transform;
         UiKit.Text(t, "Title", "HexSlide", new Vec2(0f, 800f), new Vec2(1000f, 150f), 110, Theme.Title);
-        UiKit.Text(t, "Subtitle", "六角拼图", new Vec2(0f, 680f), new Vec2(1000f, 90f), Theme.HeadingSize, Theme.Accent);
-        controller.buttonStartGame = UiKit.TextButton(t, StartButtonName, "开始游戏", new Vec2(0f, -300f), new Vec2(700f, 150f), primary: true);
-        UiKit.TextButton(t, SettingsButtonName, "设置", new Vec2(-245f, -480f), new Vec2(210f, 120f));
-        UiKit.TextButton(t, RecordsButtonName, "记录", new Vec2(0f, -480f), new Vec2(210f, 120f));
-        UiKit.TextButton(t, PicturesButtonName, "图片", new Vec2(245f, -480f), new Vec2(210f, 120f));
-        controller.buttonQuitGame = UiKit.TextButton(t, QuitButtonName, "退出", new Vec2(0f, -650f), new Vec2(700f, 120f));
-        UiKit.Text(t, "Hint", "点击方块也能滑动它 · Esc 返回", new Vec2(0f, -860f), new Vec2(1000f, 60f), Theme.SmallSize - 6, Theme.Muted);
+        UiKit.Text(t, "Subtitle", TextKey.MenuSubtitle, new Vec2(0f, 680f), new Vec2(1000f, 90f), Theme.HeadingSize, Theme.Accent);
+        controller.buttonStartGame = UiKit.TextButton(t, StartButtonName, TextKey.MenuStart, new Vec2(0f, -300f), new Vec2(700f, 150f), primary: true);
+        UiKit.TextButton(t, SettingsButtonName, TextKey.MenuSettings, new Vec2(-245f, -480f), new Vec2(210f, 120f));
+        UiKit.TextButton(t, RecordsButtonName, TextKey.MenuRecords, new Vec2(0f, -480f), new Vec2(210f, 120f));
+        UiKit.TextButton(t, PicturesButtonName, TextKey.MenuPictures, new Vec2(245f, -480f), new Vec2(210f, 120f));
+        controller.buttonQuitGame = UiKit.TextButton(t, QuitButtonName, TextKey.MenuQuit, new Vec2(0f, -650f), new Vec2(700f, 120f));
+        UiKit.Text(t, "Hint", TextKey.MenuHint, new Vec2(0f, -860f), new Vec2(1000f, 60f), Theme.SmallSize - 6, Theme.Muted);
         return page;
     }
 
@@ -112,12 +113,12 @@ public static class GameMainMenuScene
         var backdrop = page.GameObject.AddComponent<Image>();
         backdrop.Colour = Theme.Backdrop;
         var t = page.Transform;
-        MenuPageBuilder.CloseButton(t, menu, BackButtonName, "‹ 返回", new Vec2(-370f, 840f), new Vec2(260f, 110f));
-        UiKit.Text(t, "Title", "选择模式", new Vec2(0f, 840f), new Vec2(500f, 110f), Theme.HeadingSize, Theme.Title);
+        MenuPageBuilder.CloseButton(t, menu, BackButtonName, TextKey.Back, new Vec2(-370f, 840f), new Vec2(260f, 110f));
+        UiKit.Text(t, "Title", TextKey.ModeTitle, new Vec2(0f, 840f), new Vec2(500f, 110f), Theme.HeadingSize, Theme.Title);
         ModeCarousel.Create(t, new Vec2(0f, 230f), 960f, assets.ModeData, picture);
-        UiKit.Text(t, "Hint", "左右拖动或点击卡片选择模式", new Vec2(0f, -300f), new Vec2(1000f, 60f), Theme.SmallSize - 4, Theme.Muted);
-        controller.buttonEnterGame = UiKit.TextButton(t, EnterButtonName, "开始新游戏", new Vec2(0f, -460f), new Vec2(700f, 150f), primary: true);
-        var load = UiKit.TextButton(t, LoadButtonName, ResumeAvailability.CanResume, new Vec2(0f, -640f), new Vec2(700f, 130f));
+        UiKit.Text(t, "Hint", TextKey.ModeHint, new Vec2(0f, -300f), new Vec2(1000f, 60f), Theme.SmallSize - 4, Theme.Muted);
+        controller.buttonEnterGame = UiKit.TextButton(t, EnterButtonName, TextKey.ModeEnter, new Vec2(0f, -460f), new Vec2(700f, 150f), primary: true);
+        var load = UiKit.TextButton(t, LoadButtonName, TextKey.ResumeAvailable, new Vec2(0f, -640f), new Vec2(700f, 130f));
         controller.buttonLoadGame = load;
         var resume = load.GameObject.AddComponent<ResumeAvailability>();
         resume.button = load;

@@ -38,6 +38,7 @@ public static class GameSixPuzzleScene
         var camera = PuzzleCamera.Create(settings.ModeData.GridSizeForSixPuzzle.x);
         TouchFeedback.Create(settings.Settings, camera.GetComponent<Camera>()!);
         PuzzleHud.Create();
+        PuzzleMenuButton.Create();
         PauseCover.Create();
         var board = CreateBoard(BoardName);
         var rules = board.AddComponent<GameRulerSixPuzzle>();
@@ -53,6 +54,8 @@ public static class GameSixPuzzleScene
         {
             rules.randomNum = 0;
         }
+
+        PuzzleAssistsHud.Create(board);
     }
 
     // The clock counts from the scene's first fixed step; the finish screen waits hidden above the board.

@@ -1,5 +1,6 @@
 using HexSlide.Content.Ui;
 using HexSlide.Images;
+using HexSlide.Locale;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
 using HexSlide.Platform.Ui;
@@ -22,7 +23,7 @@ public static class ImagePickerScreen
     {
         var screen = UiRect.Create(Name, parent);
         ((UiRect)screen.Transform).StretchToParent();
-        UiKit.Text(screen.Transform, "Title", "选择拼图图片", new Vec2(0f, 880f), new Vec2(1000f, 100f), Theme.HeadingSize, Theme.Title);
+        UiKit.Text(screen.Transform, "Title", TextKey.PickerTitle, new Vec2(0f, 880f), new Vec2(1000f, 100f), Theme.HeadingSize, Theme.Title);
         int[] widths = [5, 7, 9];
         for (int i = 0; i < widths.Length; i++)
         {
@@ -43,8 +44,8 @@ public static class ImagePickerScreen
         preview.PreserveAspect = true;
         preview.RaycastTarget = false;
         var name = UiKit.Text(root, NameLabel, "", new Vec2(230f, 40f), new Vec2(440f, 80f), Theme.BodySize, Theme.Title);
-        var left = UiKit.TextButton(root, LeftButton, "‹ 上一张", new Vec2(115f, -130f), new Vec2(210f, 100f));
-        var right = UiKit.TextButton(root, RightButton, "下一张 ›", new Vec2(345f, -130f), new Vec2(210f, 100f));
+        var left = UiKit.TextButton(root, LeftButton, TextKey.PickerPrevious, new Vec2(115f, -130f), new Vec2(210f, 100f));
+        var right = UiKit.TextButton(root, RightButton, TextKey.PickerNext, new Vec2(345f, -130f), new Vec2(210f, 100f));
         return row.GameObject.AddComponent(new SetCustomImage
         {
             ImageDataSO = set,

@@ -6,6 +6,7 @@ using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
 using HexSlide.Platform.Ui;
 using UISystem;
+using HexSlide.Locale;
 
 namespace HexSlide.Content;
 
@@ -55,7 +56,7 @@ public static class MenuPageBuilder
     /// A dialog page: a shade over the screen that swallows clicks, and a panel with a title, an empty
     /// body for its contents and a close button at the bottom.
     /// </summary>
-    public static (Page Page, Transform Body) Dialog(Transform canvas, MenuController menu, string name, string title,
+    public static (Page Page, Transform Body) Dialog(Transform canvas, MenuController menu, string name, TextKey title,
         EntryMode entry, DirectionType entryDirection, EntryMode exit, DirectionType exitDirection, float speed)
     {
         var page = Create(canvas, name, entry, entryDirection, exit, exitDirection, speed);
@@ -69,12 +70,12 @@ public static class MenuPageBuilder
         var bodyRect = (UiRect)body.Transform;
         bodyRect.AnchoredPosition = new Vec2(0f, 10f);
         bodyRect.SizeDelta = new Vec2(860f, 980f);
-        CloseButton(panel.Transform, menu, "Close", "关闭", new Vec2(0f, -570f), new Vec2(520f, 120f));
+        CloseButton(panel.Transform, menu, "Close", TextKey.MenuClose, new Vec2(0f, -570f), new Vec2(520f, 120f));
         return (page, body.Transform);
     }
 
     /// <summary>A button that pops the top page at once: the page then stops taking clicks, so a double click closes one page only.</summary>
-    public static Button CloseButton(Transform parent, MenuController menu, string name, string caption, Vec2 position, Vec2 size)
+    public static Button CloseButton(Transform parent, MenuController menu, string name, TextKey caption, Vec2 position, Vec2 size)
     {
         var button = UiKit.TextButton(parent, name, caption, position, size);
         var close = button.GameObject.AddComponent<PageCloseButton>();

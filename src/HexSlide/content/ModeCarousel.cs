@@ -1,5 +1,6 @@
 using AutoCenter;
 using HexSlide.Content.Ui;
+using HexSlide.Locale;
 using HexSlide.Frame;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
@@ -22,12 +23,12 @@ public static class ModeCarousel
     public const float Spacing = 60f;
     public const float CentreScale = 1.08f;
 
-    /// <summary>The modes in carousel order, with their card names, titles and lines.</summary>
-    public static readonly (SceneName Scene, GameModel Model, string CardName, string Title, string Line)[] Modes =
+    /// <summary>The modes in carousel order, with their card names and the texts of their emblems, titles and lines.</summary>
+    public static readonly (SceneName Scene, GameModel Model, string CardName, TextKey Emblem, TextKey Title, TextKey Line)[] Modes =
     [
-        (SceneName.GameSixPuzzle, GameModel.GameSixPuzzle, "Mode_GameSixPuzzle", "六角拼图", "滑动方块，把打乱的图片拼回原样"),
-        (SceneName.Game2048, GameModel.Game2048, "Mode_Game2048", "2048", "合并相同的数字方块\n（本版本暂不可玩）"),
-        (SceneName.GameSixGem, GameModel.GameSixGem, "Mode_GameSixGem", "宝石迷宫", "在六角迷宫中收集宝石\n（本版本暂不可玩）"),
+        (SceneName.GameSixPuzzle, GameModel.GameSixPuzzle, "Mode_GameSixPuzzle", TextKey.ModeSixPuzzleEmblem, TextKey.ModeSixPuzzleName, TextKey.ModeSixPuzzleDescription),
+        (SceneName.Game2048, GameModel.Game2048, "Mode_Game2048", TextKey.Mode2048Emblem, TextKey.Mode2048Name, TextKey.Mode2048Description),
+        (SceneName.GameSixGem, GameModel.GameSixGem, "Mode_GameSixGem", TextKey.ModeGemEmblem, TextKey.ModeGemName, TextKey.ModeGemDescription),
     ];
 
     public static AutoCenterView Create(Transform parent, Vec2 position, float height, GameModelDataSO modeData, Texture? puzzlePicture)
@@ -88,7 +89,7 @@ public static class ModeCarousel
         }
         else
         {
-            UiKit.Text(emblem.Transform, "Glyph", mode.Title[..1], Vec2.Zero, new Vec2(300f, 300f), 150, index == 0 ? Theme.Accent : Theme.Muted);
+            UiKit.Text(emblem.Transform, "Glyph", mode.Emblem, Vec2.Zero, new Vec2(300f, 300f), 150, index == 0 ? Theme.Accent : Theme.Muted);
         }
         UiKit.Text(face.Transform, "Title", mode.Title, new Vec2(0f, -40f), new Vec2(560f, 100f), Theme.HeadingSize, Theme.Title);
         var line = UiKit.Text(face.Transform, "Line", mode.Line, new Vec2(0f, -150f), new Vec2(540f, 120f), Theme.SmallSize - 4, Theme.Muted);

@@ -4,6 +4,7 @@ using HexSlide.Platform.Maths;
 using HexSlide.Platform.Pointer;
 using HexSlide.Platform.Ui;
 using UISystem;
+using HexSlide.Locale;
 
 namespace HexSlide.Content;
 
@@ -13,20 +14,15 @@ namespace HexSlide.Content;
 /// </summary>
 public static class ModeUnavailableScene
 {
-    public const string Game2048Title = "2048";
-    public const string GemTitle = "宝石迷宫";
-    public const string Notice = "该模式在此版本中尚不可玩";
-    public const string Detail = "敬请期待后续版本。现在可以先玩六角拼图。";
     public const string ReturnButtonName = "ReturnToMenu";
-    public const string ReturnCaption = "返回主菜单";
 
     public static void Build2048(Engine engine, GameAssets assets) =>
-        Build<G2048MenuController>(engine, assets, Game2048Title, assets.ModeData.GridSizeFor2048);
+        Build<G2048MenuController>(engine, assets, TextKey.Mode2048Name, assets.ModeData.GridSizeFor2048);
 
     public static void BuildGem(Engine engine, GameAssets assets) =>
-        Build<GameSixGemLabyrinthMenuController>(engine, assets, GemTitle, assets.ModeData.GridSizeForSixGem);
+        Build<GameSixGemLabyrinthMenuController>(engine, assets, TextKey.ModeGemName, assets.ModeData.GridSizeForSixGem);
 
-    private static void Build<TMenu>(Engine engine, GameAssets assets, string title, Vec2i size) where TMenu : ReturnToMainMenu, new()
+    private static void Build<TMenu>(Engine engine, GameAssets assets, TextKey title, Vec2i size) where TMenu : ReturnToMainMenu, new()
     {
         PointerEventSystem.For(engine);
         AppFrame.Create(assets);
@@ -36,10 +32,10 @@ public static class ModeUnavailableScene
         UiKit.Text(card.Transform, "Title", title, new Vec2(0f, 360f), new Vec2(820f, 140f), Theme.TitleSize, Theme.Title);
         UiKit.Text(card.Transform, "Size", $"{size.x}X{size.y}", new Vec2(0f, 240f), new Vec2(820f, 70f), Theme.SmallSize, Theme.Accent);
         UiKit.Panel(card.Transform, "Rule", new Vec2(0f, 170f), new Vec2(700f, 4f), Theme.PanelEdge).RaycastTarget = false;
-        UiKit.Text(card.Transform, "Notice", Notice, new Vec2(0f, 40f), new Vec2(820f, 160f), Theme.HeadingSize, Theme.Body);
-        var detail = UiKit.Text(card.Transform, "Detail", Detail, new Vec2(0f, -110f), new Vec2(760f, 140f), Theme.SmallSize, Theme.Muted);
+        UiKit.Text(card.Transform, "Notice", TextKey.ModeUnavailableNotice, new Vec2(0f, 40f), new Vec2(820f, 160f), Theme.HeadingSize, Theme.Body);
+        var detail = UiKit.Text(card.Transform, "Detail", TextKey.ModeUnavailableDetail, new Vec2(0f, -110f), new Vec2(760f, 140f), Theme.SmallSize, Theme.Muted);
         detail.HorizontalWrap = HorizontalWrap.Wrap;
-        var back = UiKit.TextButton(card.Transform, ReturnButtonName, ReturnCaption, new Vec2(0f, -360f), new Vec2(620f, 140f), primary: true);
+        var back = UiKit.TextButton(card.Transform, ReturnButtonName, TextKey.ReturnToMainMenu, new Vec2(0f, -360f), new Vec2(620f, 140f), primary: true);
         var menu = screen.AddComponent<TMenu>();
         menu.buttonSureMainMenu = back;
         screen.AddComponent<EscapeBack>();

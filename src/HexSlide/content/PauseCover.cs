@@ -1,4 +1,5 @@
 using HexSlide.Content.Ui;
+using HexSlide.Locale;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
 using HexSlide.Platform.Ui;
@@ -10,8 +11,6 @@ namespace HexSlide.Content;
 public static class PauseCover
 {
     public const string Name = "PauseCover";
-    public const string Title = "已暂停";
-    public const string Hint = "回到游戏窗口即可继续";
 
     /// <summary>Above the board and the captions, below the notices.</summary>
     public const int SortOrder = 40;
@@ -23,8 +22,8 @@ public static class PauseCover
         ((UiRect)back.Transform).StretchToParent();
         back.AddComponent<Image>().Colour = Theme.Backdrop;
         var t = screen.Transform;
-        UiKit.Text(t, "Title", Title, new Vec2(0f, 60f), new Vec2(900f, 140f), Theme.TitleSize, Theme.Title);
-        UiKit.Text(t, "Hint", Hint, new Vec2(0f, -80f), new Vec2(900f, 90f), Theme.BodySize, Theme.Muted);
+        UiKit.Text(t, "Title", TextKey.PauseTitle, new Vec2(0f, 60f), new Vec2(900f, 140f), Theme.TitleSize, Theme.Title);
+        UiKit.Text(t, "Hint", TextKey.PauseHint, new Vec2(0f, -80f), new Vec2(900f, 90f), Theme.BodySize, Theme.Muted);
 
         var pause = new SceneObject("FocusPause").AddComponent<FocusPause>();
         pause.cover = screen;

@@ -1,4 +1,5 @@
 using HexSlide.Content.Ui;
+using HexSlide.Locale;
 using HexSlide.Platform.Loop;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
@@ -12,8 +13,8 @@ public static class PicturesMenuPage
 
     public static void Create(Transform body, Engine engine)
     {
-        UiKit.Text(body, "About", "为每种尺寸选择拼图图片，\n或者裁剪你自己的照片。\n也可以把图片文件拖到窗口里。", new Vec2(0f, 200f), new Vec2(820f, 300f), Theme.BodySize, Theme.Body);
-        UiKit.TextButton(body, OpenButtonName, "打开图片库", new Vec2(0f, -150f), new Vec2(600f, 140f), primary: true)
+        UiKit.Text(body, "About", TextKey.PicturesAbout, new Vec2(0f, 200f), new Vec2(820f, 300f), Theme.BodySize, Theme.Body);
+        UiKit.TextButton(body, OpenButtonName, TextKey.PicturesOpenLibrary, new Vec2(0f, -150f), new Vec2(600f, 140f), primary: true)
             .OnClick.AddListener(() => engine.Scenes.LoadAsync(PicturesScene.Name));
     }
 }

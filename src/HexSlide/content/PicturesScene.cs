@@ -1,5 +1,6 @@
 using HexSlide.Content.Ui;
 using HexSlide.Images;
+using HexSlide.Locale;
 using HexSlide.Platform.Loop;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Pointer;
@@ -41,9 +42,9 @@ public static class PicturesScene
             cutter.SetActive(showCutter);
         }
 
-        UiKit.TextButton(canvas.Transform, PickerTab, "选择图片", new Vec2(-360f, 880f), new Vec2(320f, 110f)).OnClick.AddListener(() => Show(false));
-        UiKit.TextButton(canvas.Transform, CutterTab, "自定义图片", new Vec2(0f, 880f), new Vec2(320f, 110f)).OnClick.AddListener(() => Show(true));
-        UiKit.TextButton(canvas.Transform, PlayButton, "开始拼图", new Vec2(360f, 880f), new Vec2(320f, 110f), primary: true)
+        UiKit.TextButton(canvas.Transform, PickerTab, TextKey.PicturesPickerTab, new Vec2(-360f, 880f), new Vec2(320f, 110f)).OnClick.AddListener(() => Show(false));
+        UiKit.TextButton(canvas.Transform, CutterTab, TextKey.PicturesCutterTab, new Vec2(0f, 880f), new Vec2(320f, 110f)).OnClick.AddListener(() => Show(true));
+        UiKit.TextButton(canvas.Transform, PlayButton, TextKey.PicturesPlay, new Vec2(360f, 880f), new Vec2(320f, 110f), primary: true)
             .OnClick.AddListener(() => engine.Scenes.LoadAsync(GameSixPuzzleScene.Name));
         canvas.AddComponent<PictureDropTarget>().onCutterWanted.AddListener(() => Show(true));
     }

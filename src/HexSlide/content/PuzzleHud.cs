@@ -1,5 +1,6 @@
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Ui;
+using HexSlide.Locale;
 
 namespace HexSlide.Content;
 
@@ -9,9 +10,6 @@ public static class PuzzleHud
     public const string Name = "PuzzleHud";
     public const string TitleName = "Title";
     public const string HintName = "Hint";
-    public const string Title = "HexSlide 六角拼图";
-    public const string Hint = "点击空格旁边的方块，把它滑进空格";
-    public const string SolvedHint = "拼图完成！";
 
     public static readonly Colour TitleColour = new(0.93f, 0.89f, 0.8f, 1f);
     public static readonly Colour HintColour = new(0.62f, 0.66f, 0.75f, 1f);
@@ -20,12 +18,12 @@ public static class PuzzleHud
     {
         var canvasObject = UiRect.Create(Name);
         canvasObject.AddComponent<Canvas>();
-        Caption(canvasObject, TitleName, Title, 84, TitleColour, 0.9f);
-        var hint = Caption(canvasObject, HintName, Hint, 40, HintColour, 0.1f);
+        Caption(canvasObject, TitleName, TextKey.PuzzleTitle, 84, TitleColour, 0.9f);
+        var hint = Caption(canvasObject, HintName, TextKey.PuzzleHint, 40, HintColour, 0.1f);
         hint.GameObject.AddComponent<SolvedHint>();
     }
 
-    private static Label Caption(Platform.Objects.SceneObject canvas, string name, string text, int size, Colour colour, float height)
+    private static Label Caption(Platform.Objects.SceneObject canvas, string name, TextKey text, int size, Colour colour, float height)
     {
         var caption = UiRect.Create(name, canvas.Transform);
         var rect = (UiRect)caption.Transform;
@@ -33,12 +31,12 @@ public static class PuzzleHud
         rect.AnchorMax = new Vec2(1f, height);
         rect.SizeDelta = new Vec2(-80f, size * 2f);
         var label = caption.AddComponent<Label>();
-        label.Text = text;
         label.FontSize = size;
         label.Colour = colour;
         label.Alignment = TextAlignment.MiddleCenter;
         // Captions are not buttons: taps go through them to the board.
         label.RaycastTarget = false;
+        TextLabel.Attach(label, text);
         return label;
     }
 }

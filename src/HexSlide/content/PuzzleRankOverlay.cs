@@ -1,4 +1,5 @@
 using HexSlide.Content.Ui;
+using HexSlide.Locale;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
 using HexSlide.Records;
@@ -12,14 +13,13 @@ namespace HexSlide.Content;
 public static class PuzzleRankOverlay
 {
     public const string BackName = "BackToFinish";
-    public const string BackCaption = "‹ 返回";
 
     /// <returns>What shows the overlay, on the page of the board width <paramref name="width"/> (5, 7 or 9).</returns>
     public static Action Create(Transform parent, GamePuzzleRankDataSO ranks, int width)
     {
         var screen = RankScreen.Create(parent, ranks);
         var root = screen.GameObject;
-        UiKit.TextButton(root.Transform, BackName, BackCaption, new Vec2(-370f, 840f), new Vec2(260f, 110f))
+        UiKit.TextButton(root.Transform, BackName, TextKey.Back, new Vec2(-370f, 840f), new Vec2(260f, 110f))
             .OnClick.AddListener(() => root.SetActive(false));
         // The pages open once every component of the switched-on screen has started.
         var opener = root.AddComponent<OpenWhenShown>();

@@ -4,6 +4,7 @@ using HexSlide.Platform.Objects;
 using HexSlide.Platform.Ui;
 using HexSlide.Records;
 using UISystem;
+using HexSlide.Locale;
 
 namespace HexSlide.Content;
 
@@ -11,7 +12,6 @@ namespace HexSlide.Content;
 public static class RankPage
 {
     public const string Name = "RankPage";
-    public const string Subtitle = "最佳用时";
     public const string ListName = "Rows";
     public const string RowNamePrefix = "Rank";
 
@@ -25,7 +25,7 @@ public static class RankPage
         ((UiRect)root.Transform).StretchToParent();
         root.AddComponent<Image>().Colour = Theme.Backdrop;
         var title = UiKit.Text(root.Transform, "Title", "", new Vec2(0f, 800f), new Vec2(900f, 140f), Theme.TitleSize, Theme.Title);
-        UiKit.Text(root.Transform, "Subtitle", Subtitle, new Vec2(0f, 700f), new Vec2(900f, 70f), Theme.BodySize, Theme.Muted);
+        UiKit.Text(root.Transform, "Subtitle", TextKey.RankSubtitle, new Vec2(0f, 700f), new Vec2(900f, 70f), Theme.BodySize, Theme.Muted);
 
         var list = UiRect.Create(ListName, root.Transform);
         var listRect = (UiRect)list.Transform;

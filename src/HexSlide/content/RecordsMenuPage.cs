@@ -1,4 +1,5 @@
 using HexSlide.Content.Ui;
+using HexSlide.Locale;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
 using HexSlide.Records;
@@ -17,8 +18,6 @@ public static class RecordsMenuPage
     public const string RanksPageName = "RanksMenuPage";
     public const string AchievementsPageName = "AchievementsMenuPage";
     public const string BackButtonName = "BackToRecords";
-    public const string RanksCaption = "排行榜";
-    public const string AchievementsCaption = "成就";
 
     public static void Create(Transform body, GamePuzzleRankDataSO ranks, GameAchieveDataSO achievements)
     {
@@ -26,10 +25,10 @@ public static class RecordsMenuPage
             ?? throw new InvalidOperationException("The records page stands in a menu with a page stack.");
         var canvas = menu.Transform;
 
-        var openRanks = UiKit.TextButton(body, RanksButtonName, RanksCaption, new Vec2(0f, 220f), new Vec2(700f, 150f), primary: true);
-        UiKit.Text(body, "RanksNote", "5、7、9 格棋盘的最佳用时", new Vec2(0f, 100f), new Vec2(800f, 60f), Theme.SmallSize, Theme.Muted);
-        var openAchievements = UiKit.TextButton(body, AchievementsButtonName, AchievementsCaption, new Vec2(0f, -120f), new Vec2(700f, 150f));
-        UiKit.Text(body, "AchievementsNote", "完成拼图即可解锁", new Vec2(0f, -240f), new Vec2(800f, 60f), Theme.SmallSize, Theme.Muted);
+        var openRanks = UiKit.TextButton(body, RanksButtonName, TextKey.RecordsRanks, new Vec2(0f, 220f), new Vec2(700f, 150f), primary: true);
+        UiKit.Text(body, "RanksNote", TextKey.RecordsRanksNote, new Vec2(0f, 100f), new Vec2(800f, 60f), Theme.SmallSize, Theme.Muted);
+        var openAchievements = UiKit.TextButton(body, AchievementsButtonName, TextKey.AchievementsTitle, new Vec2(0f, -120f), new Vec2(700f, 150f));
+        UiKit.Text(body, "AchievementsNote", TextKey.RecordsAchievementsNote, new Vec2(0f, -240f), new Vec2(800f, 60f), Theme.SmallSize, Theme.Muted);
 
         var table = body.Owner.AddComponent<PageController>();
         table.menuController = menu;
@@ -73,5 +72,5 @@ public static class RecordsMenuPage
         MenuPageBuilder.Create(canvas, name, EntryMode.Slide, DirectionType.Left, EntryMode.Slide, DirectionType.Right, 3f);
 
     private static void BackButton(Page page, MenuController menu) =>
-        MenuPageBuilder.CloseButton(page.Transform, menu, BackButtonName, "‹ 返回", new Vec2(-370f, 840f), new Vec2(260f, 110f));
+        MenuPageBuilder.CloseButton(page.Transform, menu, BackButtonName, TextKey.Back, new Vec2(-370f, 840f), new Vec2(260f, 110f));
 }

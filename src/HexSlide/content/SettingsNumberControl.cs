@@ -1,5 +1,6 @@
 using HexSlide.Content.Ui;
 using HexSlide.Input;
+using HexSlide.Locale;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
 using HexSlide.Platform.Ui;
@@ -18,7 +19,7 @@ public static class SettingsNumberControl
     public const string PlusName = "Plus";
 
     /// <returns>The label that shows the number.</returns>
-    public static Label Create(Transform parent, string name, string caption, float y, int step, int min, int max)
+    public static Label Create(Transform parent, string name, TextKey caption, float y, int step, int min, int max)
     {
         var row = UiRect.Create(name, parent);
         var rect = (UiRect)row.Transform;

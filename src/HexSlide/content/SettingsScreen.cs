@@ -1,5 +1,6 @@
 using HexSlide.Content.Sounds;
 using HexSlide.Content.Ui;
+using HexSlide.Locale;
 using HexSlide.Platform.Audio;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
@@ -9,8 +10,9 @@ using HexSlide.Settings;
 namespace HexSlide.Content;
 
 /// <summary>
-/// The settings screen: a panel with the four frame-rate choices, the touch density and the volume,
-/// the reduced-motion switch and a save button, run by a <see cref="GameSettingManager"/> on the given settings.
+/// The settings screen: a panel with the four frame-rate choices, the touch density, the volume, the
+/// two language choices, the reduced-motion switch and a save button, run by a
+/// <see cref="GameSettingManager"/> and a <see cref="LanguageSwitch"/> on the given settings.
 /// </summary>
 public static class SettingsScreen
 {
@@ -19,12 +21,12 @@ public static class SettingsScreen
     public const string VolumeName = "Volume";
     public const string SaveName = "Save";
     public const string TogglePrefix = "Frame";
+    public const string ChineseName = "Chinese";
+    public const string EnglishName = "English";
     public const string ReducedMotionName = "ReducedMotion";
-    public const string ReducedMotionCaption = "减少动态效果";
-    public const string SwitchOn = "开";
-    public const string SwitchOff = "关";
 
-    public static readonly string[] FrameCaptions = ["10", "60", "120", "跟随屏幕"];
+    /// <summary>The frame rates' captions: three numbers, and the text for following the screen.</summary>
+    public static readonly string[] FrameNumbers = ["10", "60", "120"];
 
     /// <param name="framed">False leaves out the panel, its edge and title: for a dialog that has its own.</param>
     public static GameSettingManager Create(Transform parent, GameSettingSO settings, bool framed = true)
@@ -36,24 +38,35 @@ public static class SettingsScreen
         if (framed)
         {
             UiKit.Panel(t, "Edge", new Vec2(0f, 590f), new Vec2(940f, 6f), Theme.Accent);
-            UiKit.Text(t, "Title", "设置", new Vec2(0f, 480f), new Vec2(860f, 120f), Theme.TitleSize, Theme.Title);
+            UiKit.Text(t, "Title", TextKey.SettingsTitle, new Vec2(0f, 495f), new Vec2(860f, 110f), Theme.TitleSize, Theme.Title);
         }
 
-        UiKit.Text(t, "FrameCaption", "帧率（每秒帧数）", new Vec2(0f, 330f), new Vec2(840f, 80f), Theme.BodySize, Theme.Body, TextAlignment.MiddleLeft);
+        UiKit.Text(t, "FrameCaption", TextKey.SettingsFrameRate, new Vec2(0f, 390f), new Vec2(840f, 80f), Theme.BodySize, Theme.Body, TextAlignment.MiddleLeft);
         var group = panel.GameObject.AddComponent<ToggleGroup>();
-        var toggles = new Toggle[FrameCaptions.Length];
+        var toggles = new Toggle[FrameNumbers.Length + 1];
         for (int i = 0; i < toggles.Length; i++)
         {
-            toggles[i] = FrameToggle(t, TogglePrefix + i, FrameCaptions[i], new Vec2(-315f + i * 210f, 200f), group);
+            var position = new Vec2(-315f + i * 210f, 280f);
+            toggles[i] = ChoiceToggle(t, TogglePrefix + i, position, new Vec2(190f, 110f), group, out var caption);
+            if (i < FrameNumbers.Length)
+            {
+                caption.Text = FrameNumbers[i];
+            }
+            else
+            {
+                caption.FontSize = Theme.SmallSize;
+                TextLabel.Attach(caption, TextKey.SettingsFrameFollowScreen);
+            }
         }
 
-        var dpi = SettingsNumberControl.Create(t, DpiName, "触控灵敏度", 20f, 10, settings.min_dpi, settings.max_dpi);
-        var volume = SettingsNumberControl.Create(t, VolumeName, "音量", -160f, 1, settings.min_volume, settings.max_volume);
-        UiKit.Text(t, "Bounds", $"灵敏度 {settings.min_dpi}–{settings.max_dpi}，音量 {settings.min_volume}–{settings.max_volume}",
-            new Vec2(0f, -265f), new Vec2(840f, 70f), Theme.SmallSize, Theme.Muted);
-        UiKit.Text(t, "ReducedMotionCaption", ReducedMotionCaption, new Vec2(-110f, -370f), new Vec2(620f, 90f), Theme.BodySize, Theme.Body, TextAlignment.MiddleLeft);
-        MotionSwitch(t, panel.GameObject.AddComponent<ReducedMotionToggle>(), new Vec2(315f, -370f));
-        var save = UiKit.TextButton(t, SaveName, "保存", new Vec2(0f, -500f), new Vec2(420f, 120f), primary: true);
+        var dpi = SettingsNumberControl.Create(t, DpiName, TextKey.SettingsTouchDensity, 145f, 10, settings.min_dpi, settings.max_dpi);
+        var volume = SettingsNumberControl.Create(t, VolumeName, TextKey.SettingsVolume, 15f, 1, settings.min_volume, settings.max_volume);
+        LanguageRow(t, settings, -115f);
+        UiKit.Text(t, "ReducedMotionCaption", TextKey.SettingsReducedMotion, new Vec2(-110f, -240f), new Vec2(620f, 90f), Theme.BodySize, Theme.Body, TextAlignment.MiddleLeft);
+        MotionSwitch(t, panel.GameObject.AddComponent<ReducedMotionToggle>(), new Vec2(315f, -240f));
+        var bounds = UiKit.Text(t, "Bounds", "", new Vec2(0f, -330f), new Vec2(840f, 70f), Theme.SmallSize, Theme.Muted);
+        TextLabel.Attach(bounds, TextKey.SettingsBounds, settings.min_dpi, settings.max_dpi, settings.min_volume, settings.max_volume);
+        var save = UiKit.TextButton(t, SaveName, TextKey.SettingsSave, new Vec2(0f, -440f), new Vec2(420f, 120f), primary: true);
 
         var sound = UiRect.Create("FrameSound", t);
         sound.AddComponent<AudioSource>().PlayOnAwake = false;
@@ -73,6 +86,25 @@ public static class SettingsScreen
         return manager;
     }
 
+    private static void LanguageRow(Transform parent, GameSettingSO settings, float y)
+    {
+        var row = UiRect.Create("Language", parent);
+        var rect = (UiRect)row.Transform;
+        rect.AnchoredPosition = new Vec2(0f, y);
+        rect.SizeDelta = new Vec2(840f, 110f);
+        UiKit.Text(row.Transform, "Caption", TextKey.SettingsLanguage, new Vec2(-250f, 0f), new Vec2(340f, 110f), Theme.BodySize, Theme.Body, TextAlignment.MiddleLeft);
+        var group = row.AddComponent<ToggleGroup>();
+        var chinese = ChoiceToggle(row.Transform, ChineseName, new Vec2(80f, 0f), new Vec2(210f, 110f), group, out var chineseCaption);
+        TextLabel.Attach(chineseCaption, TextKey.LanguageChineseName);
+        var english = ChoiceToggle(row.Transform, EnglishName, new Vec2(300f, 0f), new Vec2(210f, 110f), group, out var englishCaption);
+        TextLabel.Attach(englishCaption, TextKey.LanguageEnglishName);
+
+        var choice = row.AddComponent<LanguageSwitch>();
+        choice.gameSettingSO = settings;
+        choice.chinese = chinese;
+        choice.english = english;
+    }
+
     /// <summary>The reduced-motion switch: lit while on, its state in words on it.</summary>
     private static void MotionSwitch(Transform parent, ReducedMotionToggle motion, Vec2 position)
     {
@@ -80,23 +112,23 @@ public static class SettingsScreen
         var face = UiKit.Panel(parent, ReducedMotionName, position, size, Theme.ButtonFace);
         var check = UiKit.Panel(face.Transform, "Checkmark", Vec2.Zero, size, Theme.Accent);
         check.RaycastTarget = false;
-        var state = UiKit.Text(face.Transform, "State", SwitchOff, Vec2.Zero, size, Theme.BodySize, Theme.Body);
+        var state = UiKit.Text(face.Transform, "State", TextKey.SwitchOff, Vec2.Zero, size, Theme.BodySize, Theme.Body);
         state.RaycastTarget = false;
         var toggle = face.GameObject.AddComponent<Toggle>();
         toggle.TargetGraphic = face;
         toggle.Checkmark = check;
         motion.toggle = toggle;
         motion.state = state;
-        (motion.onText, motion.offText) = (SwitchOn, SwitchOff);
+        (motion.onText, motion.offText) = (TextKey.SwitchOn, TextKey.SwitchOff);
         (motion.onColour, motion.offColour) = (Theme.AccentText, Theme.Body);
     }
 
-    private static Toggle FrameToggle(Transform parent, string name, string caption, Vec2 position, ToggleGroup group)
+    private static Toggle ChoiceToggle(Transform parent, string name, Vec2 position, Vec2 size, ToggleGroup group, out Label caption)
     {
-        var face = UiKit.Panel(parent, name, position, new Vec2(190f, 110f), Theme.ButtonFace);
-        var check = UiKit.Panel(face.Transform, "Checkmark", Vec2.Zero, new Vec2(190f, 110f), Theme.Accent);
+        var face = UiKit.Panel(parent, name, position, size, Theme.ButtonFace);
+        var check = UiKit.Panel(face.Transform, "Checkmark", Vec2.Zero, size, Theme.Accent);
         check.RaycastTarget = false;
-        UiKit.Text(face.Transform, "Text", caption, Vec2.Zero, new Vec2(190f, 110f), caption.Length > 3 ? Theme.SmallSize : Theme.BodySize, Theme.Title);
+        caption = UiKit.Text(face.Transform, "Text", "", Vec2.Zero, size, Theme.BodySize, Theme.Title);
         var toggle = face.GameObject.AddComponent<Toggle>();
         toggle.TargetGraphic = face;
         toggle.Checkmark = check;

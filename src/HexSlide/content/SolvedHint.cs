@@ -1,6 +1,7 @@
 using HexSlide.Platform.Objects;
 using HexSlide.Platform.Ui;
 using HexSlide.Puzzle;
+using HexSlide.Locale;
 
 namespace HexSlide.Content;
 
@@ -38,7 +39,7 @@ public sealed class SolvedHint : Component
     {
         if (_label is not null)
         {
-            _label.Text = PuzzleHud.SolvedHint;
+            TextLabel.Attach(_label, TextKey.PuzzleSolved);
             _label.Colour = PuzzleHud.TitleColour;
         }
     }

@@ -4,6 +4,7 @@ using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
 using HexSlide.Platform.Routines;
 using HexSlide.Platform.Ui;
+using HexSlide.Locale;
 
 namespace HexSlide.Effects;
 
@@ -14,9 +15,6 @@ namespace HexSlide.Effects;
 /// </summary>
 public sealed class Remind_Window_Manager : PersistenSingleton<Remind_Window_Manager>
 {
-    /// <summary>Sent to the topic panel when the same middle notice arrives again in the same second behind another one.</summary>
-    public const string TooFastNotice = "骚年，你是麒麟臂吗？";
-
     public SceneObject? remind_middle_panel;
     public SceneObject? remind_topic_panel;
     public SceneObject? remind_right_panel;
@@ -73,7 +71,7 @@ public sealed class Remind_Window_Manager : PersistenSingleton<Remind_Window_Man
 
         if (all_remind_string_dic.Exists(entry => entry.Key == key))
         {
-            EventCenter.Broadcast(EventType.send_remind_topic_text_all_time, TooFastNotice);
+            EventCenter.Broadcast(EventType.send_remind_topic_text_all_time, Texts.Get(TextKey.NoticeTooFast));
             return;
         }
 

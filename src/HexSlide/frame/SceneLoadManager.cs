@@ -3,6 +3,7 @@ using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Scenes;
 using HexSlide.Platform.Ui;
+using HexSlide.Locale;
 
 namespace HexSlide.Frame;
 
@@ -19,7 +20,6 @@ public sealed class SceneLoadManager : PersistenSingleton<SceneLoadManager>
     public const string GameSixPuzzle = "GameSixPuzzle";
     public const string MainMenu = "GameMainMenu";
 
-    public const string LoadingText = "加载中：";
 
     /// <summary>Logged with the scene's name once a change has uncovered the new scene and input goes to it again.</summary>
     public const string ChangeDonePrefix = "Scene change done: ";
@@ -110,8 +110,8 @@ public sealed class SceneLoadManager : PersistenSingleton<SceneLoadManager>
         }
     }
 
-    /// <summary>"加载中：" and the progress in the device's percent format with two decimals.</summary>
-    public static string ProgressText(float progress) => LoadingText + progress.ToString("p2", CultureInfo.CurrentCulture);
+    /// <summary>The loading text ("加载中：") and the progress in the device's percent format with two decimals.</summary>
+    public static string ProgressText(float progress) => Texts.Get(TextKey.LoadingProgress) + progress.ToString("p2", CultureInfo.CurrentCulture);
 
     private IEnumerator<object?> FadeAndLoad(string sceneName)
     {

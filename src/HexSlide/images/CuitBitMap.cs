@@ -1,3 +1,4 @@
+using HexSlide.Locale;
 using System.Globalization;
 using HexSlide.Frame;
 using HexSlide.Platform.Diagnostics;
@@ -17,8 +18,6 @@ namespace HexSlide.Images;
 /// </summary>
 public sealed class CuitBitMap : Component
 {
-    public const string NoPictureNotice = "请先选择一张图片";
-    public const string NoSlotNotice = "请先在列表中选择一张自定义图片";
     public const float ScaleStep = 0.1f;
 
     /// <summary>zlib level of stored cuts: within a few percent of the default level's size, and quick
@@ -61,7 +60,7 @@ public sealed class CuitBitMap : Component
         var read = FileHandling.ReadPicture(filePath);
         if (read.Texture is not { } picture)
         {
-            ImageNotice.Show(read.Problem!);
+            ImageNotice.Show(read.Problem!.Value);
             return;
         }
 
@@ -82,7 +81,7 @@ public sealed class CuitBitMap : Component
         if (texture2D is null)
         {
             image.Sprite = null;
-            ImageNotice.Show("这张自定义图片无法读取");
+            ImageNotice.Show(TextKey.NoticeCustomUnreadable);
             return;
         }
 
@@ -282,7 +281,7 @@ public sealed class CuitBitMap : Component
             return true;
         }
 
-        ImageNotice.Show(NoPictureNotice);
+        ImageNotice.Show(TextKey.NoticeNoPicture);
         return false;
     }
 
@@ -293,7 +292,7 @@ public sealed class CuitBitMap : Component
             return true;
         }
 
-        ImageNotice.Show(NoSlotNotice);
+        ImageNotice.Show(TextKey.NoticeNoSlot);
         return false;
     }
 
@@ -307,7 +306,7 @@ public sealed class CuitBitMap : Component
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            ImageNotice.Show($"图片无法保存：{e.Message}");
+            ImageNotice.Show(TextKey.NoticeCannotSave, e.Message);
             return false;
         }
     }

@@ -1,3 +1,4 @@
+using HexSlide.Locale;
 using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Pictures;
 
@@ -31,7 +32,7 @@ public static class FileHandling
         }
 
         var texture = PictureDecoder.Decode(bytes, Path.GetFileNameWithoutExtension(path));
-        return Loaded(new PictureRead(texture, texture is null ? "not a picture" : null)).Texture;
+        return Loaded(new PictureRead(texture, texture is null ? new LocalText(TextKey.PictureNotAPicture, PictureFile.Quote(Path.GetFileName(path))) : null)).Texture;
     }
 
     /// <summary>A sprite over the whole texture, pivot at its centre; none for none.</summary>

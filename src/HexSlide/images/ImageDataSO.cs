@@ -1,3 +1,4 @@
+using HexSlide.Locale;
 using HexSlide.Platform.Events;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Pictures;
@@ -11,8 +12,6 @@ namespace HexSlide.Images;
 /// </summary>
 public sealed partial class ImageDataSO
 {
-    public const string CustomNamePrefix = "自定义皮肤";
-    public const string NoCustomName = "尚无自定义皮肤";
 
     public List<Texture> textures = [];
 
@@ -46,12 +45,12 @@ public sealed partial class ImageDataSO
     {
         if (currentUseImageIndex >= 0 && currentUseImageIndex < textures.Count)
         {
-            return textures[currentUseImageIndex].Name;
+            return Texts.Translate(textures[currentUseImageIndex].Name);
         }
 
         return hasCustomImage
-            ? CustomNamePrefix + (currentUseImageIndex - textures.Count + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)
-            : NoCustomName;
+            ? Texts.Format(TextKey.CustomPictureName, currentUseImageIndex - textures.Count + 1)
+            : Texts.Get(TextKey.NoCustomPicture);
     }
 
     /// <summary>The picture of a combined number; none past the end (or before the start).</summary>

@@ -1,3 +1,4 @@
+using HexSlide.Locale;
 using HexSlide.Platform.FilePicker;
 using HexSlide.Frame;
 
@@ -17,7 +18,7 @@ public static class PictureCopy
     {
         if (PictureFile.ReadChecked(picked, out var problem) is not { } bytes)
         {
-            ImageNotice.Show(problem!);
+            ImageNotice.Show(problem!.Value);
             return null;
         }
 
@@ -37,7 +38,7 @@ public static class PictureCopy
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            ImageNotice.Show($"无法复制 {PictureFile.Quote(name)}（{e.Message}）");
+            ImageNotice.Show(TextKey.NoticeCannotCopy, PictureFile.Quote(name), e.Message);
             return null;
         }
     }

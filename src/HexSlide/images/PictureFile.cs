@@ -1,3 +1,4 @@
+using HexSlide.Locale;
 using HexSlide.Platform.FilePicker;
 using HexSlide.Platform.Pictures;
 
@@ -18,16 +19,16 @@ public static class PictureFile
         var name = FileBrowserHelpers.GetFilename(path);
         if (ReadChecked(path, out var problem) is not { } bytes)
         {
-            return Failed(problem!);
+            return Failed(problem!.Value);
         }
 
         var texture = PictureDecoder.Decode(bytes, Path.GetFileNameWithoutExtension(name));
-        return texture is null ? Failed($"{Quote(name)} 已损坏或不完整，无法读取") : new PictureRead(texture, null);
+        return texture is null ? Failed(new LocalText(TextKey.PictureDamaged, Quote(name))) : new PictureRead(texture, null);
     }
 
     /// <summary>The bytes of a picture file whose header is sound, or null with a notice-ready reason in
     /// <paramref name="problem"/>.</summary>
-    public static byte[]? ReadChecked(string path, out string? problem)
+    public static byte[]? ReadChecked(string path, out LocalText? problem)
     {
         var name = FileBrowserHelpers.GetFilename(path);
         var quoted = Quote(name);
@@ -37,20 +38,20 @@ public static class PictureFile
         {
             if (Directory.Exists(path))
             {
-                problem = $"{quoted} 是文件夹，不是图片";
+                problem = new LocalText(TextKey.PictureIsFolder, quoted);
                 return null;
             }
 
             var info = new FileInfo(path);
             if (!info.Exists)
             {
-                problem = $"找不到文件 {quoted}";
+                problem = new LocalText(TextKey.PictureNotFound, quoted);
                 return null;
             }
 
             if (info.Length > MaxFileBytes)
             {
-                problem = $"{quoted} 太大了（{info.Length / (1024 * 1024)} MB），图片文件最多 {MaxFileBytes / (1024 * 1024)} MB";
+                problem = new LocalText(TextKey.PictureFileTooLarge, quoted, info.Length / (1024 * 1024), MaxFileBytes / (1024 * 1024));
                 return null;
             }
 
@@ -58,7 +59,7 @@ public static class PictureFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = $"无法读取 {quoted}（{e.Message}）";
+            problem = new LocalText(TextKey.PictureUnreadable, quoted, e.Message);
             return null;
         }
 
@@ -69,22 +70,22 @@ public static class PictureFile
     /// <summary>A file name as a notice shows it: in quotes, on one line.</summary>
     public static string Quote(string fileName) => "“" + fileName.ReplaceLineEndings(" ") + "”";
 
-    private static string? ContentProblem(byte[] bytes, string quoted)
+    private static LocalText? ContentProblem(byte[] bytes, string quoted)
     {
         if (bytes.Length == 0)
         {
-            return $"{quoted} 是空文件，不是图片";
+            return new LocalText(TextKey.PictureEmpty, quoted);
         }
 
         if (PictureProbe.Size(bytes) is not var (width, height))
         {
-            return $"{quoted} 不是图片（可以使用 JPEG 或 PNG 图片）";
+            return new LocalText(TextKey.PictureNotAPicture, quoted);
         }
 
         return Texture.IsAllowedSize(width, height)
             ? null
-            : $"{quoted} 太大了（{width} x {height} 像素），图片最多 {Texture.MaxPixels / 1_000_000} 百万像素、每边 {Texture.MaxSide} 像素";
+            : new LocalText(TextKey.PictureTooManyPixels, quoted, width, height, Texture.MaxPixels / 1_000_000, Texture.MaxSide);
     }
 
-    private static PictureRead Failed(string problem) => new(null, problem);
+    private static PictureRead Failed(LocalText problem) => new(null, problem);
 }

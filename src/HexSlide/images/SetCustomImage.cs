@@ -1,3 +1,4 @@
+using HexSlide.Locale;
 using HexSlide.Platform.Objects;
 using HexSlide.Platform.Ui;
 
@@ -49,6 +50,8 @@ public sealed class SetCustomImage : Component
 
     protected override void OnEnable()
     {
+        // The picture's name is a text in the current language.
+        Texts.Changed.AddListener(UpdateInfo);
         buttonLeft.OnClick.AddListener(OnButtonLeftClick);
         buttonRight.OnClick.AddListener(OnButtonRightClick);
     }
@@ -57,6 +60,7 @@ public sealed class SetCustomImage : Component
 
     protected override void OnDisable()
     {
+        Texts.Changed.RemoveListener(UpdateInfo);
         buttonLeft.OnClick.RemoveListener(OnButtonLeftClick);
         buttonRight.OnClick.RemoveListener(OnButtonRightClick);
     }

@@ -3,6 +3,7 @@ using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
 using HexSlide.Platform.Ui;
 using HexSlide.Puzzle;
+using HexSlide.Locale;
 
 namespace UISystem;
 
@@ -12,9 +13,6 @@ namespace UISystem;
 /// </summary>
 public sealed class ResumeAvailability : Component
 {
-    public const string CanResume = "继续";
-    public const string NothingSaved = "继续（无存档）";
-
     public Button? button;
     public Label? caption;
     public GameModelDataSO? GameModelDataSO;
@@ -60,7 +58,7 @@ public sealed class ResumeAvailability : Component
 
         if (caption is not null)
         {
-            caption.Text = available ? CanResume : NothingSaved;
+            caption.Text = Texts.Get(available ? TextKey.ResumeAvailable : TextKey.ResumeNothingSaved);
         }
     }
 

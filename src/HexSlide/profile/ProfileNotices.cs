@@ -1,17 +1,18 @@
-using System.Globalization;
+using HexSlide.Locale;
 
 namespace HexSlide.Profile;
 
-/// <summary>What the player is told about the profile, in one place; each fits the middle notice panel in two lines.</summary>
+/// <summary>What the player is told about the profile, in one place and in the current language; each fits the middle notice panel in two lines.</summary>
 public static class ProfileNotices
 {
-    public const string Unreadable = "存档无法读取，本次游戏不会保存。";
-    public const string DamagedNotSaving = "存档已损坏，本次游戏不会保存。";
-    public const string DamagedKeptAside = "存档已损坏，已另存一份并使用默认设置。";
-    public const string FolderInUse = "另一个游戏正在使用存档，本次不会保存";
+    public static string Unreadable => Texts.Get(TextKey.ProfileUnreadable);
+
+    public static string DamagedNotSaving => Texts.Get(TextKey.ProfileDamagedNotSaving);
+
+    public static string DamagedKeptAside => Texts.Get(TextKey.ProfileDamagedKeptAside);
+
+    public static string FolderInUse => Texts.Get(TextKey.ProfileFolderInUse);
 
     /// <summary>The second game's notice, naming the first one's process when it is known.</summary>
-    public static string FolderInUseBy(int? process) => process is { } pid
-        ? string.Create(CultureInfo.InvariantCulture, $"另一个游戏（进程 {pid}）正在使用存档，本次不会保存")
-        : FolderInUse;
+    public static string FolderInUseBy(int? process) => process is { } pid ? Texts.Format(TextKey.ProfileFolderInUseBy, pid) : FolderInUse;
 }

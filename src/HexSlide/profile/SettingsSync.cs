@@ -1,10 +1,11 @@
 using HexSlide.Frame;
+using HexSlide.Locale;
 using HexSlide.Platform.Presentation;
 using HexSlide.Settings;
 
 namespace HexSlide.Profile;
 
-/// <summary>The settings in the profile: frame rate, touch density, volume and reduced motion, written back whenever the settings are saved.</summary>
+/// <summary>The settings in the profile: frame rate, touch density, volume, reduced motion and the chosen language, written back whenever the settings are saved.</summary>
 public sealed class SettingsSync : IDisposable
 {
     private readonly ProfileStore _store;
@@ -26,6 +27,8 @@ public sealed class SettingsSync : IDisposable
         var saved = _store.Document.settings;
         _settings.Save(saved.dpi ?? _settings.dpi, saved.volume ?? _settings.volume, saved.frame ?? _settings.frame);
         _motion.Reduced = saved.reducedMotion;
+        // A code this build does not know leaves the language to the locale.
+        _settings.language = LanguageCode.Parse(saved.language) is { } kept ? LanguageCode.Of(kept) : _settings.language;
         EventCenter.AddListener(EventType.updateSetting, _onSaved);
     }
 
@@ -37,6 +40,7 @@ public sealed class SettingsSync : IDisposable
         saved.dpi = _settings.dpi;
         saved.volume = _settings.volume;
         saved.reducedMotion = _motion.Reduced;
+        saved.language = LanguageCode.Parse(_settings.language) is { } chosen ? LanguageCode.Of(chosen) : null;
         _store.Save();
     }
 

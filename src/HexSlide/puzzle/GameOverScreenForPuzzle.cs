@@ -19,16 +19,39 @@ public sealed class GameOverScreenForPuzzle : Component
 {
     public const string PictureParameter = "_BaseMap";
 
+    public const string AssistedText = GameRulerSixPuzzle.AssistedLine;
+
     public Label? textTimeUse;
     public DateTime timsUse;
     public Button? buttonTryAgain;
     public Button? buttonMainMenu;
     public Image? imageDisplay;
 
+    /// <summary>Shows the slides the game took (<see cref="DisplayMoves"/>); none leaves them out.</summary>
+    public Label? textMoves;
+
+    /// <summary>Says that an auto-solved game enters no best time and grants no achievement; hidden otherwise.</summary>
+    public Label? textAssisted;
+
     /// <summary>The picture shown as an object in front of the camera by <see cref="DisplayImageObj"/>.</summary>
     public ObjectTemplate? imageObjTemplate;
 
     public readonly BindableEvent onGameOver = new();
+
+    /// <summary>The moves beside the time, and whether the auto-solve played the game (it then counts for no record).</summary>
+    public void DisplayMoves(int moves, bool assisted)
+    {
+        if (textMoves is not null)
+        {
+            textMoves.Text = MoveCounter.TextFor(moves);
+        }
+
+        if (textAssisted is not null)
+        {
+            textAssisted.Text = AssistedText;
+            textAssisted.GameObject.SetActive(assisted);
+        }
+    }
 
     public void DisplayGameOverScreen(DateTime score, Texture? texture)
     {

@@ -1,6 +1,7 @@
 using HexNew;
 using HexSlide.Frame;
 using HexSlide.Input;
+using HexSlide.Locale;
 using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Routines;
@@ -19,9 +20,11 @@ namespace HexSlide.Puzzle;
 public sealed class GameRulerSixPuzzle : HexPuzzleBoard, IGestureInput
 {
     /// <summary>The middle notice when a stored board cannot be restored and a new game starts instead.</summary>
-    public const string StoredBoardRefusedNotice = "存档无法读取，已开始新游戏";
 
     private static readonly WaitSeconds WaitAfterSlide = new(1.5f);
+
+    /// <summary>Written when an auto-solved game ends, instead of its records.</summary>
+    public const string AssistedLine = "自动解完成：不记录成绩，不获得成就";
 
     private static bool canGetInput = true;
 
@@ -51,6 +54,9 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard, IGestureInput
 
     /// <summary>Off while a slide runs, on again 1.5 seconds after the last slide that did not solve the board.</summary>
     public bool isCanInput;
+
+    /// <summary>Set once the auto-solve has made a slide: solving then enters no best time and grants no achievement.</summary>
+    public bool isAssisted;
 
     /// <summary>Disabling the component stores the board (not once it is solved).</summary>
     public bool isCanSave;
@@ -176,8 +182,17 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard, IGestureInput
         }
 
         canvasGameOver?.DisplayGameOverScreen(timer?.dateTime ?? DateTime.MinValue, sprite);
+        if (GetComponent<MoveCounter>() is { } counter)
+        {
+            canvasGameOver?.DisplayMoves(counter.Moves, isAssisted);
+        }
+
         CanGetInput = false;
-        if (timer is not null)
+        if (isAssisted)
+        {
+            Log.Info(AssistedLine);
+        }
+        else if (timer is not null)
         {
             RecordSolve(timer.total_second);
         }
@@ -200,7 +215,7 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard, IGestureInput
             _ => null,
         };
         achievement?.Invoke();
-        GamePuzzleRankDataSO?.RankScore(GameModelDataSO.GridSizeForSixPuzzle.x, timeUse);
+        GamePuzzleRankDataSO?.RankScore(GameModelDataSO.GridSizeForSixPuzzle.x, timeUse, GetComponent<MoveCounter>()?.Moves ?? 0);
     }
 
     /// <summary>Stores the board, tile by tile in cell order, for its size.</summary>
@@ -345,7 +360,7 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard, IGestureInput
         catch (InvalidOperationException error)
         {
             Log.Error($"The stored board of size {GameModelDataSO.GridSizeForSixPuzzle.x} cannot be restored ({error.Message}); a new game starts");
-            EventCenter.Broadcast(EventType.send_remind_middle_text_all_time, StoredBoardRefusedNotice, false);
+            EventCenter.Broadcast(EventType.send_remind_middle_text_all_time, Texts.Get(TextKey.NoticeStoredBoardRefused), false);
             return false;
         }
 

@@ -7,4 +7,7 @@ public readonly record struct SlideMove(OffsetCoord From, OffsetCoord To)
 {
     /// <summary>The slide that takes this one back.</summary>
     public SlideMove Reversed => new(To, From);
+
+    // Written by hand: the record's own text would print Reversed, whose text prints Reversed, without end.
+    public override string ToString() => $"{From.ToVector2Int()} -> {To.ToVector2Int()}";
 }

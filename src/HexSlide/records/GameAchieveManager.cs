@@ -3,6 +3,7 @@ using HexSlide.Platform.Events;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
 using static HexSlide.Records.GameAchieveDataSO;
+using HexSlide.Locale;
 
 namespace HexSlide.Records;
 
@@ -12,7 +13,6 @@ namespace HexSlide.Records;
 /// </summary>
 public sealed class GameAchieveManager : Component
 {
-    public const string NoticeHeading = "---解锁成就---";
 
     private static readonly Colour HeadingColour = new(1f, 0f, 0f, 1f);
     private static readonly Colour NameColour = new(0f, 1f, 0f, 1f);
@@ -46,7 +46,7 @@ public sealed class GameAchieveManager : Component
 
     /// <summary>The topic notice for a new achievement: the heading in red, a line break, the title in green.</summary>
     public static string NoticeFor(AchieveData achieveData) =>
-        NoticeHeading.To_Markup(HeadingColour) + "\n" + achieveData.achieveName.To_Markup(NameColour);
+        Texts.Get(TextKey.AchievementUnlocked).To_Markup(HeadingColour) + "\n" + AchievementTexts.Name(achieveData).To_Markup(NameColour);
 
     protected override void OnEnable()
     {

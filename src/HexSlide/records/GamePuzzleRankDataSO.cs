@@ -22,6 +22,11 @@ public sealed class GamePuzzleRankDataSO
     public List<float> rankArray7 = Filled(0f);
     public List<float> rankArray9 = Filled(0f);
 
+    // The moves of each entry, place by place beside the times; 0 where none were counted.
+    private readonly List<int> _moves5 = NoMoves();
+    private readonly List<int> _moves7 = NoMoves();
+    private readonly List<int> _moves9 = NoMoves();
+
     /// <summary>The live table for width 5; readers must not change it.</summary>
     public List<float> RankArray5 => rankArray5;
 
@@ -54,29 +59,38 @@ public sealed class GamePuzzleRankDataSO
     }
 
     /// <summary>Records one finishing time for a board width; other widths are not ranked.</summary>
-    public void RankScore(int gridSize, float timeUse)
+    public void RankScore(int gridSize, float timeUse) => RankScore(gridSize, timeUse, 0);
+
+    /// <summary>Records one finishing time and the moves it took for a board width; other widths are not ranked.</summary>
+    public void RankScore(int gridSize, float timeUse, int moves)
     {
         switch (gridSize)
         {
             case 5:
-                RankScore5(timeUse);
+                Record(5, _moves5, timeUse, moves);
                 break;
             case 7:
-                RankScore7(timeUse);
+                Record(7, _moves7, timeUse, moves);
                 break;
             case 9:
-                RankScore9(timeUse);
+                Record(9, _moves9, timeUse, moves);
                 break;
         }
     }
 
-    public void RankScore5(float timeUse) => Record(5, timeUse);
+    public void RankScore5(float timeUse) => RankScore(5, timeUse);
 
-    public void RankScore7(float score) => Record(7, score);
+    public void RankScore7(float score) => RankScore(7, score);
 
-    public void RankScore9(float score) => Record(9, score);
+    public void RankScore9(float score) => RankScore(9, score);
 
-    private void Record(int gridSize, float time)
+    /// <summary>The moves beside a table's times, place by place (0: not counted); none for a list that is no table of this asset.</summary>
+    public IReadOnlyList<int>? MovesBeside(List<float> table) =>
+        table == rankArray5 ? _moves5 : table == rankArray7 ? _moves7 : table == rankArray9 ? _moves9 : null;
+
+    private static List<int> NoMoves() => Enumerable.Repeat(0, DefaultTableLength).ToList();
+
+    private void Record(int gridSize, List<int> movesTable, float time, int moves)
     {
         // A negative, endless or undefined time can come only from a fault; ranked, it would take first place for ever.
         if (!RankInsertion.IsPlayableTime(time))
@@ -85,7 +99,13 @@ public sealed class GamePuzzleRankDataSO
             return;
         }
 
-        RankInsertion.InsertAscending(TableOf(gridSize)!, time);
+        var place = RankInsertion.InsertAscendingAt(TableOf(gridSize)!, time);
+        if (place >= 0 && place < movesTable.Count)
+        {
+            movesTable.Insert(place, moves);
+            movesTable.RemoveAt(movesTable.Count - 1);
+        }
+
         onRanked.Invoke(gridSize);
     }
 }

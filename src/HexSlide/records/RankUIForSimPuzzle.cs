@@ -1,6 +1,7 @@
 using HexSlide.Platform.Objects;
 using HexSlide.Platform.Routines;
 using HexSlide.Platform.Ui;
+using HexSlide.Puzzle;
 
 namespace HexSlide.Records;
 
@@ -10,6 +11,8 @@ namespace HexSlide.Records;
 /// </summary>
 public sealed class RankUIForSimPuzzle : Component
 {
+    private const string MovesSeparator = "   ";
+
     public CanvasGroup? canvasGroup;
     public Label? textRank;
     public Transform? parent;
@@ -70,15 +73,21 @@ public sealed class RankUIForSimPuzzle : Component
         }
     }
 
-    /// <summary>Row i shows rank i + 1 and the time of entry i; a placeholder shows as no time.</summary>
+    /// <summary>Row i shows rank i + 1 and the time of entry i, with the moves beside it where they were counted; a placeholder shows as no time.</summary>
     public void UpdateRankUI(List<float> ints)
     {
+        var moves = GamePuzzleRankDataSO?.MovesBeside(ints);
         int count = Math.Min(ints.Count, gameList.Count);
         for (int i = 0; i < count; i++)
         {
-            gameList[i].GetComponent<RankPrefab>()?.OnUpdateUI(i + 1, ClockText.OfRankTime(ints[i]));
+            gameList[i].GetComponent<RankPrefab>()?.OnUpdateUI(i + 1, RowText(ints[i], moves is not null && i < moves.Count ? moves[i] : 0));
         }
     }
+
+    /// <summary>A row's text: the time, and beside it the moves when they were counted (more than 0).</summary>
+    public static string RowText(float time, int moves) =>
+        moves > 0 ? ClockText.OfRankTime(time) + MovesSeparator + MoveCounter.TextFor(moves) : ClockText.OfRankTime(time);
+
 
     public void EnterPrefab(int index) => Row(index)?.Enter(true);
 

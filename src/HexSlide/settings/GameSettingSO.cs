@@ -1,7 +1,7 @@
 namespace HexSlide.Settings;
 
 /// <summary>
-/// The player's settings for the app's run: target frame rate, touch density and volume, with the
+/// The player's settings for the app's run: target frame rate, touch density, volume and language, with the
 /// bounds a save clamps to. Kept in memory only; every start begins with the authored values.
 /// </summary>
 public sealed class GameSettingSO
@@ -14,6 +14,10 @@ public sealed class GameSettingSO
     public int volume = 10;
     public int min_volume;
     public int max_volume = 10;
+
+    /// <summary>The player's choice of language, "zh" or "en" (<see cref="Locale.LanguageCode"/>); empty while the
+    /// player has chosen none, and the texts follow the system's locale.</summary>
+    public string language = "";
 
     /// <summary>Stores the values, <paramref name="dpi"/> and <paramref name="volume"/> clamped to their bounds, the frame rate as given.</summary>
     public void Save(int dpi, int volume, int frameType)

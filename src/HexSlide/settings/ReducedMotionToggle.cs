@@ -1,4 +1,5 @@
 using HexSlide.Frame;
+using HexSlide.Locale;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
 using HexSlide.Platform.Ui;
@@ -15,8 +16,8 @@ public sealed class ReducedMotionToggle : Component
 
     /// <summary>Says the switch's state in words, in the colour that reads on the switch's face.</summary>
     public Label? state;
-    public string onText = "";
-    public string offText = "";
+    public TextKey onText = TextKey.SwitchOn;
+    public TextKey offText = TextKey.SwitchOff;
     public Colour onColour;
     public Colour offColour;
 
@@ -50,7 +51,7 @@ public sealed class ReducedMotionToggle : Component
     {
         if (state is not null)
         {
-            state.Text = reduced ? onText : offText;
+            TextLabel.Attach(state, reduced ? onText : offText);
             state.Colour = reduced ? onColour : offColour;
         }
     }

@@ -73,6 +73,13 @@ public sealed class BoardPicture : IDisposable
         return ((int)MathF.Round(_areaLeft + screen.x), (int)MathF.Round(_areaTop + _areaHeight - screen.y));
     }
 
+    /// <summary>The window pixel (y down) at the centre of a UI element of the puzzle screen, named by its path.</summary>
+    public (int X, int Y) WindowPointOf(string uiPath)
+    {
+        var screen = _runner.Ui.ScreenCentreOf(uiPath);
+        return ((int)MathF.Round(_areaLeft + screen.x), (int)MathF.Round(_areaTop + _areaHeight - screen.y));
+    }
+
     /// <summary>
     /// Compares a screenshot with the board whose cells show the given offsets (a cell missing from
     /// <paramref name="offsets"/> is the hole). Returns the mean absolute channel difference (0-255) and

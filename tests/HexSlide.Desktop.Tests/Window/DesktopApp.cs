@@ -51,6 +51,10 @@ public sealed class DesktopApp : IDisposable
 
         var folders = new GameFolders();
         folders.ApplyTo(start.Environment);
+        // The game picks its language from the locale: these tests read the game's own Chinese whatever the machine's is.
+        start.Environment["LC_ALL"] = null;
+        start.Environment["LC_MESSAGES"] = null;
+        start.Environment["LANG"] = "C.UTF-8";
         var process = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
         var app = new DesktopApp(process, display, folders);
         process.OutputDataReceived += (_, e) => app.Add(e.Data);
@@ -143,6 +147,34 @@ public sealed class DesktopApp : IDisposable
     /// <summary>Waits until the game logs <paramref name="line"/>.</summary>
     public void WaitForLine(string line) => WaitForLog(lines => lines.Contains(line), $"\"{line}\"");
 
+    /// <summary>Waits until the game has logged <paramref name="line"/> at least <paramref name="times"/> times.</summary>
+    public void WaitForLine(string line, int times) => WaitForLog(lines => lines.Count(l => l == line) >= times, $"\"{line}\" {times} times");
+
+    /// <summary>Waits until the log satisfies <paramref name="done"/>, for at most <paramref name="within"/>; false if it never did.</summary>
+    public bool TryWaitForLog(Func<IReadOnlyList<string>, bool> done, TimeSpan within)
+    {
+        var deadline = DateTime.UtcNow + within;
+        while (!done(LogLines()))
+        {
+            if (DateTime.UtcNow > deadline || _process.HasExited)
+            {
+                return done(LogLines());
+            }
+
+            Thread.Sleep(10);
+        }
+
+        return true;
+    }
+
+    /// <summary>What the window shows now, as a PNG file; the game goes on.</summary>
+    public void SaveScreen(string file, int width = 540, int height = 960)
+    {
+        using var bitmap = X11Capture.Window(_display!, Window, width, height);
+        using var data = bitmap.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
+        File.WriteAllBytes(file, data.ToArray());
+    }
+
     /// <summary>Waits until the first frame is on the screen: input before it would fall into the start-up frame.</summary>
     public void WaitForFirstFrame() =>
         WaitForLog(lines => lines.Any(l => l.StartsWith(ProcessStats.FirstFramePrefix, StringComparison.Ordinal)), "its first frame");
@@ -195,6 +227,15 @@ public sealed class DesktopApp : IDisposable
         Xdotool("windowfocus", "--sync", Id);
         Xdotool("key", key);
     }
+
+    /// <summary>Holds a key down (such as "space") until <see cref="KeyUp"/>.</summary>
+    public void KeyDown(string key)
+    {
+        Xdotool("windowfocus", "--sync", Id);
+        Xdotool("keydown", key);
+    }
+
+    public void KeyUp(string key) => Xdotool("keyup", key);
 
     /// <summary>Closes the window as a window manager does when its close button is pressed.</summary>
     public void RequestClose() => X11Client.RequestClose(_display!, Window);

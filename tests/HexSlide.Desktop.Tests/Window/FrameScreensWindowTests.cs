@@ -22,13 +22,13 @@ public sealed class FrameScreensWindowTests(VirtualScreen screen) : IDisposable
         var file = Path.Combine(_folder, "settings.png");
         using var app = DesktopApp.Start(screen.Display, "--scene", "SettingsPreview", "--seed", "1", "--screenshot", file, "--frames", "90");
         app.WaitForFirstFrame();
-        app.Tap(112, 380);
+        app.Tap(112, 340);
         app.WaitForLine("Toggle组件");
         Assert.Equal(0, app.WaitForExit());
 
         using var shot = SKBitmap.Decode(file);
-        AssertNear(Accent, shot.GetPixel(80, 360), "the 10 toggle, chosen");
-        AssertNear(ButtonFace, shot.GetPixel(395, 360), "the display-rate toggle, no longer chosen");
+        AssertNear(Accent, shot.GetPixel(80, 318), "the 10 toggle, chosen");
+        AssertNear(ButtonFace, shot.GetPixel(385, 318), "the display-rate toggle, no longer chosen");
         AssertNear(Accent, shot.GetPixel(180, 715), "the save button");
     }
 

@@ -3,6 +3,7 @@ using HexSlide.Content;
 using HexSlide.Platform.Audio;
 using HexSlide.Puzzle;
 using HexSlide.Tests.Puzzle;
+using HexSlide.Locale;
 
 namespace HexSlide.Tests.Content;
 
@@ -26,7 +27,7 @@ public sealed class PuzzleFeedbackTests
         table.Settle();
         table.Step(30);
         Assert.Equal(["slide", "slide", "solved"], started.Select(v => v.Clip.Name));
-        Assert.Equal(PuzzleHud.SolvedHint, table.Runner.Ui.LabelText(PuzzleHud.HintName));
+        Assert.Equal(Texts.Get(TextKey.PuzzleSolved), table.Runner.Ui.LabelText(PuzzleHud.HintName));
     }
 
     [Fact]
@@ -42,14 +43,14 @@ public sealed class PuzzleFeedbackTests
         GameRulerSixPuzzle.CanGetInput = true;
 
         Assert.Empty(AudioPlayback.For(table.Runner.Engine).Started);
-        Assert.Equal(PuzzleHud.Hint, table.Runner.Ui.LabelText(PuzzleHud.HintName));
+        Assert.Equal(Texts.Get(TextKey.PuzzleHint), table.Runner.Ui.LabelText(PuzzleHud.HintName));
 
         table.Tap(new OffsetCoord(1, 0));
         table.Settle();
         table.Tap(table.Grid.CenterCoordinate());
         table.Settle();
         Assert.Equal(1, solved);
-        Assert.Equal(PuzzleHud.SolvedHint, table.Runner.Ui.LabelText(PuzzleHud.HintName));
+        Assert.Equal(Texts.Get(TextKey.PuzzleSolved), table.Runner.Ui.LabelText(PuzzleHud.HintName));
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using HexSlide.Effects;
 using HexSlide.Frame;
 using HexSlide.Platform.Loop;
 using HexSlide.Tests.Frame;
+using HexSlide.Locale;
 
 namespace HexSlide.Tests.Effects;
 
@@ -65,7 +66,7 @@ public sealed class NoticeTests : IDisposable
 
         Assert.Equal(["A|7", "B|7"], Manager.all_remind_string_dic.Select(e => e.Key));
         _run.Runner.Step(3);
-        Assert.Equal(Remind_Window_Manager.TooFastNotice, Shown("TopicPanel"));
+        Assert.Equal(Texts.Get(TextKey.NoticeTooFast), Shown("TopicPanel"));
     }
 
     [Fact]

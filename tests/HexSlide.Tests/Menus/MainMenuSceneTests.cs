@@ -3,7 +3,7 @@ using HexSlide.Frame;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Ui;
 using HexSlide.Puzzle;
-using UISystem;
+using HexSlide.Locale;
 
 namespace HexSlide.Tests.Menus;
 
@@ -57,7 +57,7 @@ public sealed class MainMenuSceneTests : IDisposable
         _run.ChooseMode("Mode_GameSixPuzzle");
         Button Load() => _run.Runner.Engine.Objects.Find(GameMainMenuScene.LoadButtonName)!.GetComponent<Button>()!;
         Assert.False(Load().IsInteractable);
-        Assert.Equal(ResumeAvailability.NothingSaved, _run.Runner.Ui.LabelText("MainMenu/ModePage/" + GameMainMenuScene.LoadButtonName + "/Text"));
+        Assert.Equal(Texts.Get(TextKey.ResumeNothingSaved), _run.Runner.Ui.LabelText("MainMenu/ModePage/" + GameMainMenuScene.LoadButtonName + "/Text"));
         _run.Click(GameMainMenuScene.LoadButtonName);
         Assert.Equal(GameMainMenuScene.Name, _run.Scene);
 
@@ -115,7 +115,7 @@ public sealed class MainMenuSceneTests : IDisposable
         Assert.Equal(SceneName.Game2048, GameManager.SceneName);
         _run.ClickAndSettle(GameMainMenuScene.EnterButtonName);
         Assert.Equal("Game2048", _run.Scene);
-        Assert.Equal(ModeUnavailableScene.Notice, _run.Runner.Ui.LabelText("Notice"));
+        Assert.Equal(Texts.Get(TextKey.ModeUnavailableNotice), _run.Runner.Ui.LabelText("Notice"));
         _run.ClickAndSettle(ModeUnavailableScene.ReturnButtonName);
         Assert.Equal(GameMainMenuScene.Name, _run.Scene);
 

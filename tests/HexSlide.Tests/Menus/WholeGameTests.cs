@@ -43,6 +43,7 @@ public sealed class WholeGameTests : IDisposable
         var timer = TimeUI.instance!;
         PlayByTaps(plan.Skip(3));
         var solvedAfter = timer.total_second;
+        var moves = Rules.GetComponent<MoveCounter>()!.Moves;
 
         Assert.Equal(["----完全匹配----", "游戏结束"], _run.Runner.LogLines.Where(l => l is "----完全匹配----" or "游戏结束").Distinct());
         Assert.True(Rules.canvasGameOver!.GameObject.ActiveSelf);
@@ -57,7 +58,7 @@ public sealed class WholeGameTests : IDisposable
         // The finish screen leads to the best times of the solved size and back.
         _run.ClickAndSettle(FinishPanel + FinishScreen.RanksName);
         Assert.Equal("5X5", _run.Runner.Ui.LabelText(GameSixPuzzleScene.ScreenName + "/RankScreen/Pages/RankPage0/Title"));
-        Assert.Equal(ClockText.OfRankTime(solvedAfter), RankRow(GameSixPuzzleScene.ScreenName + "/RankScreen/Pages/RankPage0", 1));
+        Assert.Equal(RankUIForSimPuzzle.RowText(solvedAfter, moves), RankRow(GameSixPuzzleScene.ScreenName + "/RankScreen/Pages/RankPage0", 1));
         _run.ClickAndSettle(GameSixPuzzleScene.ScreenName + "/RankScreen/" + PuzzleRankOverlay.BackName);
         _run.ClickAndSettle(FinishPanel + FinishScreen.MainMenuName);
         Assert.Equal(GameMainMenuScene.Name, _run.Scene);
@@ -69,7 +70,7 @@ public sealed class WholeGameTests : IDisposable
         _run.ClickAndSettle("MainMenu/" + GameMainMenuScene.ModePageName + "/" + GameMainMenuScene.BackButtonName);
         _run.ClickAndSettle(GameMainMenuScene.RecordsButtonName);
         _run.ClickAndSettle(RecordsMenuPage.RanksButtonName);
-        Assert.Equal(ClockText.OfRankTime(solvedAfter), RankRow("MainMenu/" + RecordsMenuPage.RanksPageName + "/RankScreen/Pages/RankPage0", 1));
+        Assert.Equal(RankUIForSimPuzzle.RowText(solvedAfter, moves), RankRow("MainMenu/" + RecordsMenuPage.RanksPageName + "/RankScreen/Pages/RankPage0", 1));
         Assert.Equal(ClockText.NoTime, RankRow("MainMenu/" + RecordsMenuPage.RanksPageName + "/RankScreen/Pages/RankPage0", 2));
         Assert.Empty(_run.Runner.Errors);
     }

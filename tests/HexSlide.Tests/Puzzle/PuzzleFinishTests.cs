@@ -1,6 +1,7 @@
 using HexNew;
 using HexSlide.Content;
 using HexSlide.Frame;
+using HexSlide.Locale;
 using HexSlide.Platform.Maths;
 using HexSlide.Puzzle;
 using HexSlide.Records;
@@ -132,7 +133,7 @@ public sealed class PuzzleFinishTests
             var error = Assert.Single(game.Runner.Errors);
             Assert.Contains(reason, error);
             Assert.EndsWith("a new game starts", error);
-            Assert.Equal([$"middle:{GameRulerSixPuzzle.StoredBoardRefusedNotice},False"], notices);
+            Assert.Equal([$"middle:{Texts.Get(TextKey.NoticeStoredBoardRefused)},False"], notices);
             game.AssertWhole(settled: false);
             Assert.False(game.Rules.MatchPic());
             Assert.True(GameRulerSixPuzzle.CanGetInput);

@@ -122,7 +122,7 @@ public sealed class SolverTests
     }
 
     /// <summary>A solved board whose hole's home is a random cell, then a random walk of the hole.</summary>
-    private static SolverBoard Scrambled(int seed, int walk)
+    internal static SolverBoard Scrambled(int seed, int walk)
     {
         var random = new RandomSource(seed);
         var topology = HexTopology.For(5);
@@ -140,7 +140,7 @@ public sealed class SolverTests
     }
 
     /// <summary>The true shortest solution length, by breadth-first search over whole arrangements.</summary>
-    private static int BreadthFirstDistance(SolverBoard start)
+    internal static int BreadthFirstDistance(SolverBoard start)
     {
         var topology = start.Topology;
         var seen = new HashSet<UInt128> { Key(start) };

@@ -81,4 +81,28 @@ public class RankTableTests
     [Fact]
     public void An_authored_time_longer_than_the_calendar_still_shows_as_a_clock() =>
         Assert.Matches("^[0-2][0-9]:[0-5][0-9]:[0-5][0-9]$", ClockText.OfRankTime(3e30f));
+
+    [Fact]
+    public void The_moves_of_each_time_move_with_it_through_the_table()
+    {
+        var ranks = AuthoredRankTables.CreatePuzzleTables();
+        ranks.RankScore(7, 50f, 30);
+        ranks.RankScore(7, 40f, 20);
+        ranks.RankScore(7, 60f, 40);
+        // A time entered without its moves (from before moves were counted) shows none.
+        ranks.RankScore(7, 45f);
+
+        Assert.Equal([40f, 45f, 50f, 60f], ranks.RankArray7.Take(4));
+        Assert.Equal([20, 0, 30, 40, 0], ranks.MovesBeside(ranks.RankArray7)!.Take(5));
+        Assert.All(ranks.MovesBeside(ranks.RankArray5)!, m => Assert.Equal(0, m));
+        Assert.Null(ranks.MovesBeside([1f]));
+
+        // Ten better times push the first four out, their moves with them.
+        for (var i = 0; i < 10; i++)
+        {
+            ranks.RankScore(7, i, 100 + i);
+        }
+
+        Assert.Equal(Enumerable.Range(100, 10), ranks.MovesBeside(ranks.RankArray7)!);
+    }
 }

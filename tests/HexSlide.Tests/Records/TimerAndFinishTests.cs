@@ -81,6 +81,16 @@ public class TimerAndFinishTests
         Assert.True(screen.GameObject.ActiveInHierarchy);
         Assert.Equal("00:01:05", runner.Ui.LabelText(FinishScreen.TimeName));
         Assert.Same(picture, ((Sprite)screen.imageDisplay!.Sprite!).Texture);
+        Assert.False(screen.textAssisted!.GameObject.ActiveSelf);
+
+        // The moves stand beside the time; a game the auto-solve played says it enters no record.
+        screen.DisplayMoves(42, assisted: false);
+        Assert.Equal("步数 42", screen.textMoves!.Text);
+        Assert.False(screen.textAssisted.GameObject.ActiveSelf);
+        screen.DisplayMoves(17, assisted: true);
+        Assert.Equal("步数 17", screen.textMoves.Text);
+        Assert.True(screen.textAssisted.GameObject.ActiveInHierarchy);
+        Assert.Equal(GameOverScreenForPuzzle.AssistedText, screen.textAssisted.Text);
 
         runner.Ui.Click(button);
         runner.StepSeconds(2f);

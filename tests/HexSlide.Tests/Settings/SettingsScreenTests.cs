@@ -1,5 +1,6 @@
 using HexSlide.Content;
 using HexSlide.Frame;
+using HexSlide.Locale;
 using HexSlide.Platform.Audio;
 using HexSlide.Platform.Objects;
 using HexSlide.Settings;
@@ -33,12 +34,12 @@ public sealed class SettingsScreenTests : IDisposable
     {
         var motion = _run.Runner.Engine.Motion;
         var button = $"{Screen}/{SettingsScreen.ReducedMotionName}";
-        Assert.Equal(SettingsScreen.SwitchOff, _run.Runner.Ui.LabelText($"{button}/State"));
+        Assert.Equal(Texts.Get(TextKey.SwitchOff), _run.Runner.Ui.LabelText($"{button}/State"));
 
         _run.Runner.Ui.Click(button);
         Assert.True(motion.Reduced);
         Assert.Equal(1, _broadcasts);
-        Assert.Equal(SettingsScreen.SwitchOn, _run.Runner.Ui.LabelText($"{button}/State"));
+        Assert.Equal(Texts.Get(TextKey.SwitchOn), _run.Runner.Ui.LabelText($"{button}/State"));
 
         _run.Runner.Ui.Click(button);
         Assert.False(motion.Reduced);

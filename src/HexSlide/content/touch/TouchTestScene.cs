@@ -9,6 +9,7 @@ using HexSlide.Platform.Pointer;
 using HexSlide.Platform.Ui;
 using HexSlide.Platform.World;
 using HexSlide.Settings;
+using HexSlide.Locale;
 
 namespace HexSlide.Content.Touch;
 
@@ -59,7 +60,7 @@ public static class TouchTestScene
         crate.AddComponent<Rigidbody2D>().Drag = 0.8f;
 
         var screen = UiKit.Screen("TouchTestHud");
-        UiKit.Text(screen.Transform, "Hint", "双指拖动、缩放、旋转地球；长按小行星拖动它", new Vec2(0f, 820f), new Vec2(1000f, 120f), Theme.BodySize, Theme.Muted);
+        UiKit.Text(screen.Transform, "Hint", TextKey.TouchTestHint, new Vec2(0f, 820f), new Vec2(1000f, 120f), Theme.BodySize, Theme.Muted);
         var number = UiKit.Text(screen.Transform, NumberName, "0", NumberPosition, new Vec2(300f, 160f), Theme.TitleSize, Theme.Title);
         PressButton(screen.Transform, IncreaseName, "+", IncreasePosition, number, reduce: false);
         PressButton(screen.Transform, DecreaseName, "−", DecreasePosition, number, reduce: true);

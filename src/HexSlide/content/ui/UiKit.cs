@@ -1,3 +1,4 @@
+using HexSlide.Locale;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
 using HexSlide.Platform.Ui;
@@ -42,6 +43,23 @@ public static class UiKit
         label.Alignment = alignment;
         label.RaycastTarget = false;
         return label;
+    }
+
+    /// <summary>A text line showing a catalogue text in the current language, following a switch.</summary>
+    public static Label Text(Transform parent, string name, TextKey key, Vec2 position, Vec2 size, int fontSize, Colour colour,
+        TextAlignment alignment = TextAlignment.MiddleCenter)
+    {
+        var label = Text(parent, name, "", position, size, fontSize, colour, alignment);
+        TextLabel.Attach(label, key);
+        return label;
+    }
+
+    /// <summary>A button whose caption is a catalogue text in the current language, following a switch.</summary>
+    public static Button TextButton(Transform parent, string name, TextKey caption, Vec2 position, Vec2 size, bool primary = false)
+    {
+        var button = TextButton(parent, name, "", position, size, primary);
+        TextLabel.Attach(button.GetComponentInChildren<Label>(includeInactive: true)!, caption);
+        return button;
     }
 
     /// <summary>A button with a centred caption; <paramref name="primary"/> gives it the accent colour.</summary>

@@ -2,48 +2,62 @@ namespace HexSlide.Puzzle.Solver;
 
 /// <summary>
 /// IDA* on the 19-cell board, or on its inner 7 cells when the outer ring is already home: a shortest
-/// sequence of hole moves that solves it. The bound is the sum of the
-/// tiles' hex distances to their homes; a slide moves one tile one cell, so it never overestimates and the
-/// first solution found is a shortest one. The search changes one arrangement in place and undoes each move
-/// on the way back, so a node costs no allocation.
+/// sequence of hole moves that solves it. The bound is a <see cref="TileHeuristic"/>, which never
+/// overestimates, so the first solution found within a bound is a shortest one. Each bound is searched on
+/// every core: the paths of the first <see cref="SplitDepth"/> moves are shared out in order, and of the
+/// solutions found the one under the earliest path is kept, so the answer does not depend on timing.
 /// </summary>
 internal sealed class OptimalSearch
 {
-    private const int NotFound = int.MaxValue;
-
     /// <summary>No 19-cell arrangement needs more moves than this.</summary>
-    private const int MaxDepth = 200;
+    internal const int MaxDepth = 200;
 
+    /// <summary>The moves of a shared-out path: some hundreds of paths, so the cores end a bound together.</summary>
+    private const int SplitDepth = 4;
+
+    private readonly SolverBoard _board;
+    private readonly TileHeuristic _heuristic;
     private readonly int[][] _neighbours;
-    private readonly int[] _distance;
-    private readonly int _stride;
-    private readonly int[] _tiles;
-    private readonly int[] _path = new int[MaxDepth];
-    private readonly int _holeTile;
-    private readonly int _start;
-    private int _length;
+    private List<int[]> _paths = [];
+    private int _nextPath;
+    private int _solutionPath;
+    private int[]? _solution;
     private long _nodes;
     private long _nodeLimit;
 
     /// <param name="board">A 19-cell board.</param>
+    /// <param name="heuristic">The bound; the sum of hex distances when none is given.</param>
     /// <param name="radius">2 for the whole board; 1 keeps the hole (and so every tile) within the inner 7 cells.</param>
-    public OptimalSearch(SolverBoard board, int radius = 2)
+    public OptimalSearch(SolverBoard board, TileHeuristic? heuristic = null, int radius = 2)
     {
         var topology = board.Topology;
+        _board = board;
+        _heuristic = heuristic ?? TileHeuristic.Distances(topology, board.TileAt(board.Hole));
         _neighbours = [.. topology.Neighbours.Select(around => around.Where(n => topology.RingOf[n] <= radius).ToArray())];
-        _distance = board.Topology.DistanceTable;
-        _stride = board.Topology.Count;
-        _tiles = board.CopyTiles();
-        _start = board.Hole;
-        _holeTile = _tiles[_start];
-        LowerBound = board.TileDistanceSum;
+        var tiles = board.CopyTiles();
+        LowerBound = _heuristic.Estimate(_heuristic.Indices(tiles));
     }
+
+    /// <summary>The threads a search runs on: one per core.</summary>
+    public static int Workers => Environment.ProcessorCount;
 
     /// <summary>The heuristic at the start: no solution is shorter.</summary>
     public int LowerBound { get; }
 
-    /// <summary>Nodes visited by the last <see cref="Run"/>.</summary>
-    public long Nodes => _nodes;
+    /// <summary>Nodes visited by the last <see cref="Run"/>, over all threads.</summary>
+    public long Nodes => Interlocked.Read(ref _nodes);
+
+    internal TileHeuristic Heuristic => _heuristic;
+
+    internal int[][] Neighbours => _neighbours;
+
+    internal SolverBoard Board => _board;
+
+    /// <summary>True once the nodes of all threads pass the limit.</summary>
+    internal bool IsOutOfNodes => Interlocked.Read(ref _nodes) > _nodeLimit;
+
+    /// <summary>The earliest shared-out path a solution was found under so far (int.MaxValue: none).</summary>
+    internal int SolutionPath => Volatile.Read(ref _solutionPath);
 
     /// <summary>The hole's moves of a shortest solution, or null when more than <paramref name="nodeLimit"/>
     /// nodes would be needed.</summary>
@@ -51,16 +65,33 @@ internal sealed class OptimalSearch
     {
         _nodes = 0;
         _nodeLimit = nodeLimit;
+        _solution = null;
+        _solutionPath = int.MaxValue;
+        // Within the first moves no board is solved when the bound starts beyond them, so those moves can be
+        // shared out; a board nearer home is searched on one thread.
+        var parallel = Workers > 1 && LowerBound > SplitDepth;
+        _paths = parallel ? Paths() : [[]];
+        var workers = Enumerable.Range(0, parallel ? Workers : 1).Select(_ => new SearchWorker(this)).ToArray();
         var bound = LowerBound;
         while (true)
         {
-            var next = Search(0, LowerBound, bound, _start, -1, -1);
-            if (next < 0)
+            _nextPath = 0;
+            if (parallel)
             {
-                return _path[.._length];
+                Parallel.ForEach(workers, worker => worker.SearchPaths(bound));
+            }
+            else
+            {
+                workers[0].SearchPaths(bound);
             }
 
-            if (next >= MaxDepth || _nodes > _nodeLimit)
+            if (_solution is not null)
+            {
+                return _solution;
+            }
+
+            var next = workers.Min(worker => worker.NextBound);
+            if (next >= MaxDepth || IsOutOfNodes)
             {
                 return null;
             }
@@ -69,57 +100,52 @@ internal sealed class OptimalSearch
         }
     }
 
-    /// <summary>-1 when solved (after <see cref="_length"/> moves), otherwise the smallest f beyond the bound.</summary>
-    private int Search(int g, int h, int bound, int hole, int previous, int beforePrevious)
+    /// <summary>The next shared-out path to search, or null when all are taken or a search must stop.</summary>
+    internal (int Index, int[] Moves)? TakePath()
     {
-        var f = g + h;
-        if (f > bound)
-        {
-            return f;
-        }
+        var index = Interlocked.Increment(ref _nextPath) - 1;
+        return index < _paths.Count && index < SolutionPath && !IsOutOfNodes ? (index, _paths[index]) : null;
+    }
 
-        if (h == 0)
-        {
-            // Every tile is home, so the hole stands on the one cell left: its own home.
-            _length = g;
-            return -1;
-        }
+    internal void AddNodes(long nodes) => Interlocked.Add(ref _nodes, nodes);
 
-        if (++_nodes > _nodeLimit)
+    /// <summary>Keeps a solution when it lies under an earlier path than the one kept.</summary>
+    internal void Found(int pathIndex, int[] moves)
+    {
+        lock (_paths)
         {
-            return NotFound;
-        }
-
-        var min = NotFound;
-        var around = _neighbours[hole];
-        for (var i = 0; i < around.Length; i++)
-        {
-            var next = around[i];
-            // Going straight back undoes a move. Closing a triangle (the hole back where it was two moves
-            // ago) reaches the same arrangement as the same triangle walked the other way round, so only
-            // one of the two is tried.
-            if (next == previous || (next == beforePrevious && previous > hole))
+            if (pathIndex < _solutionPath)
             {
-                continue;
+                _solution = moves;
+                Volatile.Write(ref _solutionPath, pathIndex);
+            }
+        }
+    }
+
+    /// <summary>Every hole walk of <see cref="SplitDepth"/> moves that the search itself would try, in its order.</summary>
+    private List<int[]> Paths()
+    {
+        var paths = new List<int[]>();
+        var walk = new int[SplitDepth];
+        Extend(0, _board.Hole, -1, -1);
+        return paths;
+
+        void Extend(int depth, int hole, int previous, int beforePrevious)
+        {
+            if (depth == SplitDepth)
+            {
+                paths.Add((int[])walk.Clone());
+                return;
             }
 
-            var tile = _tiles[next];
-            var target = tile * _stride;
-            var change = _distance[target + hole] - _distance[target + next];
-            _tiles[hole] = tile;
-            _tiles[next] = _holeTile;
-            _path[g] = next;
-            var result = Search(g + 1, h + change, bound, next, hole, previous);
-            _tiles[next] = tile;
-            _tiles[hole] = _holeTile;
-            if (result < 0)
+            foreach (var next in _neighbours[hole])
             {
-                return -1;
+                if (!SearchWorker.IsPruned(next, hole, previous, beforePrevious))
+                {
+                    walk[depth] = next;
+                    Extend(depth + 1, next, hole, previous);
+                }
             }
-
-            min = Math.Min(min, result);
         }
-
-        return min;
     }
 }

@@ -10,8 +10,9 @@ namespace HexSlide.Puzzle.Solver;
 /// </summary>
 public static class PuzzleSolver
 {
-    /// <summary>Nodes for an optimal 19-cell solution before the faster method takes over: under a second.</summary>
-    public const long SolveNodeLimit = 16_000_000;
+    /// <summary>Nodes per core for an optimal 19-cell solution before the faster method takes over: under a
+    /// second with the pattern tables (a core visits some 10 million nodes a second).</summary>
+    public const long SolveNodeLimit = 3_000_000;
 
     /// <summary>Nodes for a search that must stay within about ten milliseconds: a hint's, so it never stalls
     /// the game, and the optimal finish of the inner 19 cells of a larger board.</summary>
@@ -20,7 +21,7 @@ public static class PuzzleSolver
     /// <summary>A short solution, found in under a second; on 19 cells a shortest one whenever IDA* proves it
     /// within <see cref="SolveNodeLimit"/> nodes (<see cref="SolveResult.IsOptimal"/> says which).</summary>
     public static SolveResult Solve(SolverBoard board) =>
-        Solve(board, board.Topology.Radius == 2 ? SolveNodeLimit : QuickNodeLimit);
+        Solve(board, board.Topology.Radius == 2 ? SolveNodeLimit * OptimalSearch.Workers : QuickNodeLimit);
 
     /// <summary>A short solution; the optimal searches (on 19 cells, or the inner 19 of a larger board) stop
     /// after <paramref name="nodeLimit"/> nodes and leave the rest to the ring method.</summary>
@@ -35,7 +36,7 @@ public static class PuzzleSolver
             throw new ArgumentException("Only the 19-cell board is solved optimally; larger boards are too big for it.", nameof(board));
         }
 
-        var moves = new OptimalSearch(board).Run() ?? throw new InvalidOperationException("The search ended without a solution; every arrangement has one.");
+        var moves = new OptimalSearch(board, PatternDatabases.Get(board.TileAt(board.Hole))).Run() ?? throw new InvalidOperationException("The search ended without a solution; every arrangement has one.");
         return Result(board, moves, isOptimal: true);
     }
 
@@ -55,7 +56,7 @@ public static class PuzzleSolver
 
     private static SolveResult Solve(SolverBoard board, long nodeLimit, int moveLimit)
     {
-        if (board.Topology.Radius == 2 && new OptimalSearch(board).Run(nodeLimit) is { } shortest)
+        if (board.Topology.Radius == 2 && new OptimalSearch(board, PatternDatabases.TryGet(board.TileAt(board.Hole))).Run(nodeLimit) is { } shortest)
         {
             return Result(board, shortest, isOptimal: true);
         }

@@ -164,7 +164,7 @@ internal sealed class RingSolver
 
         var tiles = bigCell.Select(cell => smallCell[_targetOf[_tiles[cell]]]).ToArray();
         var inner = SolverBoard.FromTiles(small, tiles, smallCell[_hole]);
-        var moves = new OptimalSearch(inner, radius).Run(nodeLimit);
+        var moves = new OptimalSearch(inner, radius: radius).Run(nodeLimit);
         if (moves is null)
         {
             return false;

@@ -1,0 +1,127 @@
+using HexSlide.Content.Ui;
+using HexSlide.Platform.Maths;
+using HexSlide.Platform.Objects;
+using HexSlide.Platform.Ui;
+using HexSlide.Puzzle;
+
+namespace HexSlide.Content;
+
+/// <summary>
+/// Builds the puzzle's assists into its scene: the move counter under the title, a row of buttons
+/// under the board (hint, auto-solve, undo, redo, numbers, peek, help), the key help, the hint marks,
+/// the tile numbers and the peek, and the <see cref="PuzzleAssists"/> and <see cref="MoveCounter"/>
+/// beside the rules on the board object.
+/// </summary>
+public static class PuzzleAssistsHud
+{
+    public const string ScreenName = "PuzzleAssists";
+    public const string CounterName = "MoveCounter";
+    public const string HelpName = "PuzzleHelp";
+    public const string HintButtonName = "HintButton";
+    public const string AutoSolveButtonName = "AutoSolveButton";
+    public const string UndoButtonName = "UndoButton";
+    public const string RedoButtonName = "RedoButton";
+    public const string NumbersButtonName = "NumbersButton";
+    public const string PeekButtonName = "PeekButton";
+    public const string HelpButtonName = "HelpButton";
+    public const string AutoSolveCaption = "自动";
+    public const string StopCaption = "停止";
+    public const string HelpTitle = "按键与帮助";
+
+    /// <summary>The key help, a line each.</summary>
+    public static readonly IReadOnlyList<string> HelpLines =
+    [
+        "W E A D Z X：把空格那一侧的方块滑进空格",
+        "H：提示下一步（方块发光，空格闪动）",
+        "按住空格键：淡淡地看整张原图",
+        "N：显示或隐藏方块的编号",
+        "Ctrl+Z 撤销，Ctrl+Shift+Z 重做",
+        "自动：一步步解完（不计成绩与成就）",
+        "Tab 和方向键选按钮，Enter 按下",
+        "F1 或 ?：打开或关闭本帮助",
+    ];
+
+    // Under the finish screen (0) that covers the game when it ends, the Esc notice (10) and the help (20).
+    private const int Order = -1;
+    private const int HelpOrder = 20;
+    private const float ButtonRowY = -555f;
+    private const float CounterY = 640f;
+    private static readonly Vec2 ButtonSize = new(136f, 90f);
+    private const float ButtonGap = 12f;
+
+    /// <summary>Adds the assists to the puzzle whose rules stand on <paramref name="board"/>.</summary>
+    public static PuzzleAssists Create(SceneObject board)
+    {
+        var rules = board.GetComponent<GameRulerSixPuzzle>()
+            ?? throw new InvalidOperationException($"The assists go beside the puzzle rules; '{board.Name}' has none.");
+        var counter = board.AddComponent<MoveCounter>();
+
+        var screen = UiKit.Screen(ScreenName, Order);
+        var counterText = UiKit.Text(screen.Transform, CounterName, MoveCounter.TextFor(0), new Vec2(0f, CounterY), new Vec2(600f, 70f), Theme.BodySize, Theme.Muted);
+        counterText.GameObject.AddComponent<MoveCounterText>().counter = counter;
+
+        var x = -3f * (ButtonSize.x + ButtonGap);
+        Button Next(string name, string caption)
+        {
+            var button = UiKit.TextButton(screen.Transform, name, caption, new Vec2(x, ButtonRowY), ButtonSize);
+            x += ButtonSize.x + ButtonGap;
+            return button;
+        }
+
+        var hint = Next(HintButtonName, "提示");
+        var autoSolve = Next(AutoSolveButtonName, AutoSolveCaption);
+        var undo = Next(UndoButtonName, "撤销");
+        var redo = Next(RedoButtonName, "重做");
+        var numbers = Next(NumbersButtonName, "编号");
+        var peek = Next(PeekButtonName, "看图");
+        var help = Next(HelpButtonName, "帮助");
+        var (helpScreen, helpClose) = CreateHelp();
+
+        var assists = board.AddComponent<PuzzleAssists>();
+        assists.parts = new PuzzleAssistsParts
+        {
+            Hint = PuzzleAssistsHint.Create(board.GetComponent<HexNew.HexGrid>()!),
+            Numbers = PuzzleAssistsNumbers.Create(rules),
+            Peek = PuzzleAssistsPeek.Create(rules),
+            Help = helpScreen,
+            HelpClose = helpClose,
+            HintButton = hint,
+            AutoSolveButton = autoSolve,
+            AutoSolveCaption = autoSolve.GameObject.GetComponentInChildren<Label>()!,
+            UndoButton = undo,
+            RedoButton = redo,
+            NumbersButton = numbers,
+            PeekButton = peek.GameObject.AddComponent<HoldButton>(),
+            HelpButton = help,
+        };
+        return assists;
+    }
+
+    /// <summary>The key help over a shade that closes it when clicked; hidden at first.</summary>
+    private static (SceneObject Screen, Button Close) CreateHelp()
+    {
+        var screen = UiKit.Screen(HelpName, HelpOrder);
+        var shade = UiKit.Panel(screen.Transform, "Shade", Vec2.Zero, Vec2.Zero, Theme.Shade);
+        ((UiRect)shade.Transform).StretchToParent();
+        var close = shade.GameObject.AddComponent<Button>();
+        // The shade keeps its look when pressed or focused.
+        close.Tints = new ColourTint(Colour.White, Colour.White, Colour.White, Colour.White);
+
+        const float lineHeight = 76f;
+        var height = (HelpLines.Count + 2) * lineHeight + 60f;
+        var panel = UiKit.Panel(screen.Transform, "Panel", Vec2.Zero, new Vec2(980f, height), Theme.Panel);
+        panel.RaycastTarget = false;
+        var top = height / 2f - 30f - lineHeight / 2f;
+        UiKit.Text(panel.Transform, "Title", HelpTitle, new Vec2(0f, top), new Vec2(920f, lineHeight), Theme.HeadingSize, Theme.Title);
+        for (var i = 0; i < HelpLines.Count; i++)
+        {
+            UiKit.Text(panel.Transform, $"Line{i}", HelpLines[i], new Vec2(0f, top - (i + 1.2f) * lineHeight), new Vec2(920f, lineHeight),
+                Theme.SmallSize, Theme.Body, TextAlignment.MiddleLeft);
+        }
+
+        UiKit.Text(panel.Transform, "Close", "点击任意处关闭", new Vec2(0f, top - (HelpLines.Count + 1.4f) * lineHeight), new Vec2(920f, lineHeight),
+            Theme.SmallSize, Theme.Muted);
+        screen.SetActive(false);
+        return (screen, close);
+    }
+}

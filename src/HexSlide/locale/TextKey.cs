@@ -1,0 +1,147 @@
+namespace HexSlide.Locale;
+
+/// <summary>
+/// Every text the player reads, by screen. Each has an entry in <see cref="ChineseTexts"/> and in
+/// <see cref="EnglishTexts"/>; a text with {0}-style places is filled through <see cref="Texts.Format"/>.
+/// </summary>
+public enum TextKey
+{
+    // App frame
+    LoadingProgress,
+    EscapeToQuitPrompt,
+
+    // Main menu and its pages
+    MenuSubtitle,
+    MenuStart,
+    MenuSettings,
+    MenuRecords,
+    MenuPictures,
+    MenuQuit,
+    MenuHint,
+    MenuClose,
+    Back,
+    ModeTitle,
+    ModeHint,
+    ModeEnter,
+    ResumeAvailable,
+    ResumeNothingSaved,
+    ModeSixPuzzleEmblem,
+    Mode2048Emblem,
+    ModeGemEmblem,
+    ModeSixPuzzleName,
+    ModeSixPuzzleDescription,
+    Mode2048Name,
+    Mode2048Description,
+    ModeGemName,
+    ModeGemDescription,
+    ModeUnavailableNotice,
+    ModeUnavailableDetail,
+    ReturnToMainMenu,
+
+    // Settings
+    SettingsTitle,
+    SettingsFrameRate,
+    SettingsFrameFollowScreen,
+    SettingsTouchDensity,
+    SettingsVolume,
+    SettingsBounds,
+    SettingsLanguage,
+    SettingsSave,
+    SettingsReducedMotion,
+    SwitchOn,
+    SwitchOff,
+    LanguageChineseName,
+    LanguageEnglishName,
+
+    // Puzzle and finish screen
+    PuzzleTitle,
+    PuzzleHint,
+    PuzzleSolved,
+    PauseTitle,
+    PauseHint,
+    FinishTimeCaption,
+    FinishPlayAgain,
+    FinishShowRanks,
+
+    // Records
+    RecordsRanks,
+    RecordsRanksNote,
+    RecordsAchievementsNote,
+    RankSubtitle,
+    AchievementsTitle,
+    AchievementUnlocked,
+    AchievementFirstStepsName,
+    AchievementFirstStepsDescription,
+    AchievementEasyName,
+    AchievementEasyDescription,
+    AchievementPieceOfCakeName,
+    AchievementPieceOfCakeDescription,
+    AchievementPlatinumName,
+    AchievementPlatinumDescription,
+    AchievementInTheGrooveName,
+    AchievementInTheGrooveDescription,
+    AchievementMergeMasterName,
+    AchievementMergeMasterDescription,
+    AchievementPracticeName,
+    AchievementPracticeDescription,
+
+    // Notices
+    NoticeTooFast,
+    NoticeStoredBoardRefused,
+    NoticeSampleSaved,
+    NoticeSampleAchievement,
+    NoticeSampleVolume,
+    NoticeSampleWelcome,
+    NoticePreviewCaption,
+
+    // Profile
+    ProfileUnreadable,
+    ProfileDamagedNotSaving,
+    ProfileDamagedKeptAside,
+    ProfileFolderInUse,
+    ProfileFolderInUseBy,
+
+    // Touch test
+    TouchTestHint,
+
+    // Picture library and cutter
+    PicturesPickerTab,
+    PicturesCutterTab,
+    PicturesPlay,
+    PicturesAbout,
+    PicturesOpenLibrary,
+    PickerTitle,
+    PickerPrevious,
+    PickerNext,
+    CutterTitle,
+    CutterChooseFile,
+    CutterBigger,
+    CutterSmaller,
+    CutterAdd,
+    CutterReplace,
+    CutterDelete,
+    CutterListTitle,
+    CutterRefresh,
+    CutterHint,
+    CustomPictureName,
+    NoCustomPicture,
+    NoticeNoPicture,
+    NoticeNoSlot,
+    NoticeCustomUnreadable,
+    NoticeCannotSave,
+    NoticeCannotCopy,
+    PictureDamaged,
+    PictureIsFolder,
+    PictureNotFound,
+    PictureFileTooLarge,
+    PictureUnreadable,
+    PictureEmpty,
+    PictureNotAPicture,
+    PictureTooManyPixels,
+
+    // Built-in pictures
+    PictureSunsetLake,
+    PictureColourField,
+    PictureNightHarbour,
+    PictureBalloonMeadow,
+}

@@ -1,0 +1,252 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using HexNew;
+using HexSlide.Content;
+using HexSlide.Frame;
+using HexSlide.Puzzle;
+using SkiaSharp;
+
+namespace HexSlide.Desktop.Tests.Window;
+
+/// <summary>The puzzle's assists in the real window, driven by real X keys and clicks.</summary>
+[Collection(VirtualScreenCollection.Name)]
+public sealed partial class AssistsWindowTests(VirtualScreen screen) : IDisposable
+{
+    private const string TapLine = "获取交换点：";
+    private const string GameOverLine = "游戏结束";
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("hexslide-assists-").FullName;
+
+    // Points of the default 540 x 960 window (half the 1080 x 1920 reference).
+    private static readonly (int X, int Y) StartButton = (270, 630);
+    private static readonly (int X, int Y) EnterButton = (270, 710);
+    private static readonly (int X, int Y) ShowRanksButton = (270, 715);
+
+    [WindowFact]
+    public void From_the_menu_a_5X5_game_solved_hint_by_hint_reaches_the_finish_screen_and_its_rank_row()
+    {
+        using var board = new BoardPicture(5, 1);
+        using var app = DesktopApp.Start(screen.Display, "--seed", "3");
+        app.WaitForFirstFrame();
+        app.WaitForLine(MenuPageBuilder.ShownPrefix + GameMainMenuScene.MainPageName);
+
+        // Start, the puzzle at its first size (5X5), enter.
+        app.Tap(StartButton.X, StartButton.Y);
+        app.WaitForLine(MenuPageBuilder.ShownPrefix + GameMainMenuScene.ModePageName);
+        app.Tap(EnterButton.X, EnterButton.Y);
+        app.WaitForLine(SceneLoadManager.ChangeDonePrefix + SceneLoadManager.GameSixPuzzle);
+
+        for (var move = 0; ; move++)
+        {
+            Assert.True(move < 200, $"the hints never solved the board; the game logged:\n{app.LogText}");
+            if (move == 0)
+            {
+                // The shuffle's glides end first.
+                Thread.Sleep(1500);
+                app.SaveScreen(Path.Combine(_folder, "before-hint.png"));
+            }
+
+            if (AskHint(app) is not { } hint)
+            {
+                break;
+            }
+
+            if (move == 0)
+            {
+                // The frame that showed the hint is drawn a moment after its line.
+                Thread.Sleep(400);
+                app.SaveScreen(Path.Combine(_folder, "hint.png"));
+                using var before = SKBitmap.Decode(Path.Combine(_folder, "before-hint.png"));
+                using var shot = SKBitmap.Decode(Path.Combine(_folder, "hint.png"));
+                // The hinted tile glows; a tile away from the hint and the hole looks as it did.
+                Assert.True(Difference(before, shot, board.WindowPointOf(hint.From)) > 8, "the hinted tile does not glow");
+                var still = new[] { new OffsetCoord(-1, -2), new OffsetCoord(1, 2) }.First(c => c != hint.From && c != hint.To);
+                Assert.True(Difference(before, shot, board.WindowPointOf(still)) < 2, "a tile away from the hint changed");
+            }
+
+            // The first hint is taken with a click on the settled board, the others with the key of their
+            // direction: keys name cells, so they need not wait for the glides as clicks on tiles do.
+            var taps = Count(app, TapLine + hint.From.ToVector2Int());
+            if (move == 0)
+            {
+                var (cx, cy) = board.WindowPointOf(hint.From);
+                app.Tap(cx, cy);
+            }
+            else
+            {
+                app.Key(KeyFor(hint));
+            }
+
+            Assert.True(app.TryWaitForLog(lines => lines.Count(l => l == TapLine + hint.From.ToVector2Int()) > taps, DesktopApp.Patience),
+                $"the hinted slide {hint} never reached the game; it logged:\n{app.LogText}");
+        }
+
+        // The finish screen comes up over the solved board; the hints' game counts for the records.
+        app.WaitForLine("----完全匹配----");
+        Thread.Sleep(1500);
+        var finish = Path.Combine(_folder, "finish.png");
+        app.SaveScreen(finish);
+        Assert.DoesNotContain(GameRulerSixPuzzle.AssistedLine, app.LogLines());
+
+        // Its rank button opens the rank screen of the 5X5 tables, the new time in the first row.
+        app.Tap(ShowRanksButton.X, ShowRanksButton.Y);
+        Thread.Sleep(1500);
+        var ranks = Path.Combine(_folder, "ranks.png");
+        app.SaveScreen(ranks);
+        using var finished = SKBitmap.Decode(finish);
+        using var ranked = SKBitmap.Decode(ranks);
+        Assert.True(Difference(finished, ranked, (270, 480)) > 8, "the rank screen did not open");
+        // The first row carries the time (and moves); the second, still empty, only its dashes.
+        Assert.True(Difference(ranked, (330, 213), ranked, (330, 276)) > 8, "the first rank row shows no time");
+    }
+
+    [WindowFact]
+    public void Keys_slide_undo_redo_peek_and_open_the_numbers_and_the_help()
+    {
+        using var board = new BoardPicture(5, 0);
+        using var app = DesktopApp.Start(screen.Display, "--scene", GameSixPuzzleScene.Name, "--size", "5", "--picture", "0", "--no-shuffle");
+        app.WaitForFirstFrame();
+
+        // D slides the tile east of the hole (the centre) into it, X then the one south-east of the hole
+        // (now on (1, 0)); the undo slides that one back from (1, 0), the redo again from (2, 1).
+        app.Key("d");
+        app.WaitForLine(TapLine + "(1, 0)");
+        WaitForSlide(app);
+        app.Key("x");
+        app.WaitForLine(TapLine + "(2, 1)");
+        WaitForSlide(app);
+        app.Key("ctrl+z");
+        app.WaitForLine(TapLine + "(1, 0)", 2);
+        WaitForSlide(app);
+        app.Key("ctrl+shift+z");
+        app.WaitForLine(TapLine + "(2, 1)", 2);
+        WaitForSlide(app);
+
+        // Holding Space shows the picture faintly over the board: the hole, now on (2, 1), shows its piece.
+        Thread.Sleep(1200);
+        var plain = Path.Combine(_folder, "plain.png");
+        app.SaveScreen(plain);
+        app.KeyDown("space");
+        Thread.Sleep(400);
+        var peeked = Path.Combine(_folder, "peek.png");
+        app.SaveScreen(peeked);
+        app.KeyUp("space");
+        using (var before = SKBitmap.Decode(plain))
+        using (var during = SKBitmap.Decode(peeked))
+        {
+            var changed = Difference(before, during, board.WindowPointOf(new OffsetCoord(2, 1)));
+            Assert.True(changed > 8, $"the peek does not show over the hole: {changed:0.0} levels");
+        }
+
+        app.Key("n");
+        app.Key("F1");
+        Thread.Sleep(500);
+        var file = Path.Combine(_folder, "help.png");
+        app.SaveScreen(file);
+        using var shot = SKBitmap.Decode(file);
+        // The help's panel covers the middle of the board in the panel colour.
+        var middle = shot.GetPixel(270, 480);
+        Assert.True(middle.Red < 60 && middle.Green < 60 && middle.Blue < 80, $"no help panel in the middle: {middle}");
+        Assert.Equal(0, Count(app, "Unhandled"));
+    }
+
+    [WindowFact]
+    public void The_auto_solve_button_plays_the_board_back_to_solved()
+    {
+        const int size = 5, picture = 2;
+        using var board = new BoardPicture(size, picture);
+        using var app = DesktopApp.Start(screen.Display, "--scene", GameSixPuzzleScene.Name, "--size", $"{size}", "--picture", $"{picture}", "--no-shuffle");
+        app.WaitForFirstFrame();
+        foreach (var (key, cell) in new[] { ("a", "(-1, 0)"), ("e", "(0, -1)"), ("x", "(0, 0)") })
+        {
+            app.Key(key);
+            app.WaitForLine(TapLine + cell);
+            WaitForSlide(app);
+        }
+
+        var (x, y) = board.WindowPointOf(PuzzleAssistsHud.ScreenName + "/" + PuzzleAssistsHud.AutoSolveButtonName);
+        app.Tap(x, y);
+        app.WaitForLine(GameOverLine);
+        // The auto-solved game enters no record, and its finish screen says so.
+        app.WaitForLine(GameRulerSixPuzzle.AssistedLine);
+        Thread.Sleep(1500);
+        app.SaveScreen(Path.Combine(_folder, "auto.png"));
+    }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    // H until the game names a hint (a press that lands while a slide is still under way does nothing);
+    // none once the game has ended.
+    private static SlideMove? AskHint(DesktopApp app)
+    {
+        var before = Count(app, l => l.StartsWith(PuzzleAssists.HintLogPrefix, StringComparison.Ordinal));
+        for (var attempt = 0; attempt < 20; attempt++)
+        {
+            if (app.LogLines().Contains(GameOverLine))
+            {
+                return null;
+            }
+
+            app.Key("h");
+            if (app.TryWaitForLog(lines => lines.Count(l => l.StartsWith(PuzzleAssists.HintLogPrefix, StringComparison.Ordinal)) > before, TimeSpan.FromMilliseconds(400)))
+            {
+                var line = app.LogLines().Last(l => l.StartsWith(PuzzleAssists.HintLogPrefix, StringComparison.Ordinal));
+                var match = HintPattern().Match(line);
+                Assert.True(match.Success, $"the hint line reads \"{line}\"");
+                int At(int group) => int.Parse(match.Groups[group].Value, CultureInfo.InvariantCulture);
+                return new SlideMove(new OffsetCoord(At(1), At(2)), new OffsetCoord(At(3), At(4)));
+            }
+        }
+
+        Assert.Fail($"H never gave a hint; the game logged:\n{app.LogText}");
+        return default;
+    }
+
+    // The slide is under way for three frames after its tap; the next key waits a little longer.
+    private static void WaitForSlide(DesktopApp app) => Thread.Sleep(150);
+
+    private static int Count(DesktopApp app, string line) => app.LogLines().Count(l => l == line);
+
+    private static int Count(DesktopApp app, Func<string, bool> which) => app.LogLines().Count(which);
+
+    // The mean channel difference of two screenshots in a box around a point.
+    private static double Difference(SKBitmap a, SKBitmap b, (int X, int Y) at) => Difference(a, at, b, at);
+
+    // The mean channel difference of a box around a point of one screenshot and one around a point of another.
+    private static double Difference(SKBitmap a, (int X, int Y) at, SKBitmap b, (int X, int Y) other)
+    {
+        double sum = 0;
+        var count = 0;
+        for (var dy = -25; dy <= 25; dy++)
+        {
+            for (var dx = -25; dx <= 25; dx++)
+            {
+                var p = a.GetPixel(at.X + dx, at.Y + dy);
+                var q = b.GetPixel(other.X + dx, other.Y + dy);
+                sum += Math.Abs(p.Red - q.Red) + Math.Abs(p.Green - q.Green) + Math.Abs(p.Blue - q.Blue);
+                count += 3;
+            }
+        }
+
+        return sum / count;
+    }
+
+    // The key that slides the hinted tile: the one whose direction leads from the hole to the tile.
+    private static string KeyFor(SlideMove hint)
+    {
+        var hole = HexGridExtension.Even_RToCube(hint.To);
+        var tile = HexGridExtension.Even_RToCube(hint.From);
+        for (var i = 0; i < KeyboardSlides.Keys.Count; i++)
+        {
+            if (HexGridExtension.Cube_Add(hole, HexGridExtension.cube_dir_vectors[i]) == tile)
+            {
+                return KeyboardSlides.Keys[i].ToString().ToLowerInvariant();
+            }
+        }
+
+        throw new InvalidOperationException($"the hint {hint} does not slide a neighbour of the hole");
+    }
+
+    [GeneratedRegex(@"^提示：\((-?\d+), (-?\d+)\) -> \((-?\d+), (-?\d+)\)$")]
+    private static partial Regex HintPattern();
+}
