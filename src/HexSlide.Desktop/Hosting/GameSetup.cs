@@ -3,9 +3,11 @@ using HexSlide.Content.Pictures;
 using HexSlide.Content.Touch;
 using HexSlide.Desktop.Cli;
 using HexSlide.Desktop.Files;
+using HexSlide.Desktop.Portal;
 using HexSlide.Frame;
 using HexSlide.Images;
 using HexSlide.Platform.Diagnostics;
+using HexSlide.Platform.FilePicker;
 using HexSlide.Platform.Files;
 using HexSlide.Platform.Loop;
 using HexSlide.Platform.Pictures;
@@ -147,6 +149,7 @@ public sealed class GameSetup : IDisposable
         phases.End("pictures");
         assets.ChooseBuiltInPicture(chosen);
         GameFiles.Store = files;
+        FileBrowser.Dialog = FileChooserChoice.FromEnvironment();
         if (options.Size is { } size)
         {
             // Once, as the starting choice: the menu's chooser may change it later.
@@ -163,7 +166,7 @@ public sealed class GameSetup : IDisposable
             Images = assets,
             Shuffle = !options.NoShuffle,
             Settings = assets.Settings,
-        }, MenuPageContents.ForAssets(assets, body => PicturesMenuPage.Create(body, engine)));
+        }, MenuPageContents.ForAssets(assets, PicturesMenuPage.Create));
         FramePreviewScenes.Register(engine, assets.Settings);
         TouchTestScene.Register(engine, assets.Settings);
 

@@ -39,33 +39,29 @@ internal sealed class TextureCache : IDisposable
     private unsafe void Upload(Uploaded entry, GameTexture texture)
     {
         UploadCount++;
-        bool sizeChanged = entry.Width != texture.Width || entry.Height != texture.Height || entry.Gpu.Id == 0;
-        fixed (byte* pixels = texture.Bytes)
+        if (entry.Width != texture.Width || entry.Height != texture.Height || entry.Gpu.Id == 0)
         {
-            if (sizeChanged)
+            if (entry.Gpu.Id != 0)
             {
-                if (entry.Gpu.Id != 0)
-                {
-                    Raylib.UnloadTexture(entry.Gpu);
-                }
-
-                // Made straight from the game's pixels: a blank native image of the same size first would
-                // cost the picture's size again, for nothing.
-                var image = new Image
-                {
-                    Data = pixels,
-                    Width = texture.Width,
-                    Height = texture.Height,
-                    Mipmaps = 1,
-                    Format = PixelFormat.UncompressedR8G8B8A8,
-                };
-                entry.Gpu = Raylib.LoadTextureFromImage(image);
-                Raylib.SetTextureFilter(entry.Gpu, TextureFilter.Bilinear);
-                Raylib.SetTextureWrap(entry.Gpu, TextureWrap.Clamp);
-                entry.Width = texture.Width;
-                entry.Height = texture.Height;
+                Raylib.UnloadTexture(entry.Gpu);
             }
-            else
+
+            // Made straight from the texture's own pixels: a blank picture to make it from would be one more
+            // full-size copy in memory for a moment, and the pixels would go up twice.
+            fixed (byte* pixels = texture.Bytes)
+            {
+                var image = new Image { Data = pixels, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                entry.Gpu = Raylib.LoadTextureFromImage(image);
+            }
+
+            Raylib.SetTextureFilter(entry.Gpu, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(entry.Gpu, TextureWrap.Clamp);
+            entry.Width = texture.Width;
+            entry.Height = texture.Height;
+        }
+        else
+        {
+            fixed (byte* pixels = texture.Bytes)
             {
                 Raylib.UpdateTexture(entry.Gpu, pixels);
             }

@@ -30,6 +30,19 @@ public sealed class Texture
         _pixels = new byte[width * height * BytesPerPixel];
     }
 
+    /// <summary>A texture that takes <paramref name="pixels"/> (width × height RGBA pixels, bottom row first)
+    /// as its own, without a copy; the caller no longer writes to the array.</summary>
+    public static Texture Adopting(int width, int height, string name, byte[] pixels)
+    {
+        CheckSize(width, height);
+        if (pixels.Length != width * height * BytesPerPixel)
+        {
+            throw new ArgumentException($"{pixels.Length} bytes are not {width} x {height} RGBA pixels.", nameof(pixels));
+        }
+
+        return new Texture(width, height, name, pixels);
+    }
+
     /// <summary>Wraps a finished pixel buffer of width × height RGBA pixels, bottom row first.</summary>
     internal Texture(int width, int height, string name, byte[] pixels)
     {

@@ -38,7 +38,6 @@ public static class GameSixPuzzleScene
         var camera = PuzzleCamera.Create(settings.ModeData.GridSizeForSixPuzzle.x);
         TouchFeedback.Create(settings.Settings, camera.GetComponent<Camera>()!);
         PuzzleHud.Create();
-        PuzzleMenuButton.Create();
         PauseCover.Create();
         var board = CreateBoard(BoardName);
         var rules = board.AddComponent<GameRulerSixPuzzle>();
@@ -56,6 +55,7 @@ public static class GameSixPuzzleScene
         }
 
         PuzzleAssistsHud.Create(board);
+        PuzzleMenuButton.Create();
     }
 
     // The clock counts from the scene's first fixed step; the finish screen waits hidden above the board.

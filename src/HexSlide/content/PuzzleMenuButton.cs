@@ -1,5 +1,6 @@
 using HexSlide.Content.Ui;
 using HexSlide.Frame;
+using HexSlide.Locale;
 using HexSlide.Platform.Maths;
 
 namespace HexSlide.Content;
@@ -9,13 +10,13 @@ public static class PuzzleMenuButton
 {
     public const string Name = "PuzzleMenuButton";
     public const string ButtonName = "MenuButton";
-    public const string Caption = "‹ 菜单";
+    public const int BeneathOrder = -1;
 
     public static void Create()
     {
-        // Made before the finish screen on the same order, so the finish screen covers it.
-        var screen = UiKit.Screen(Name);
-        var button = UiKit.TextButton(screen.Transform, ButtonName, Caption, new Vec2(-420f, 890f), new Vec2(200f, 90f));
+        // Last in the keyboard's order, beneath every other screen: the finish screen covers it.
+        var screen = UiKit.Screen(Name, BeneathOrder);
+        var button = UiKit.TextButton(screen.Transform, ButtonName, TextKey.PuzzleMenu, new Vec2(-420f, 890f), new Vec2(200f, 90f));
         button.OnClick.AddListener(() => SceneLoadManager.Instance?.Load_Main_Menu());
     }
 }

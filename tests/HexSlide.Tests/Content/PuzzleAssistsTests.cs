@@ -422,6 +422,9 @@ public sealed class PuzzleAssistsTests : IDisposable
         _table.Settle();
         var focus = PointerEventSystem.Find(_table.Runner.Engine)!.Focus;
 
+        // Reading order starts with the menu button in the top corner.
+        Press(Key.Tab);
+        Assert.Equal(PuzzleMenuButton.ButtonName, focus.Selected?.Name);
         Press(Key.Tab);
         Assert.Equal(PuzzleAssistsHud.HintButtonName, focus.Selected?.Name);
         Press(Key.Enter);
@@ -430,6 +433,7 @@ public sealed class PuzzleAssistsTests : IDisposable
         Press(Key.Right);
         Assert.Equal(PuzzleAssistsHud.AutoSolveButtonName, focus.Selected?.Name);
         Keys.Press(Key.Shift);
+        Press(Key.Tab);
         Press(Key.Tab);
         Press(Key.Tab);
         Keys.Release(Key.Shift);
