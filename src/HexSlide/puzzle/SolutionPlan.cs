@@ -41,7 +41,9 @@ public sealed class SolutionPlan
 
         if (!IsOnPlan || _next >= _slides.Count || !board.IsLegal(_slides[_next]))
         {
-            _slides = PuzzleSolver.Solve(board).Slides;
+            // Planned within a frame's budget: a hint never freezes the screen, and a plan the quick
+            // search cannot prove shortest is still a short, real solution.
+            _slides = PuzzleSolver.Solve(SolverBoard.From(board), PuzzleSolver.QuickNodeLimit).Slides;
             _next = 0;
             IsOnPlan = true;
         }
