@@ -46,7 +46,7 @@ public static class FinishScreen
 
         // The moves stand beside the time; the note of an auto-solved game under the title.
         var moves = UiKit.Text(panel.Transform, MovesName, string.Empty, new Vec2(320f, -355f), new Vec2(220f, 56f), Theme.SmallSize, Theme.Body);
-        var assisted = UiKit.Text(panel.Transform, AssistedName, GameOverScreenForPuzzle.AssistedText, new Vec2(0f, 505f), new Vec2(860f, 56f), Theme.SmallSize, Theme.Accent);
+        var assisted = UiKit.Text(panel.Transform, AssistedName, TextKey.FinishAssisted, new Vec2(0f, 505f), new Vec2(860f, 56f), Theme.SmallSize, Theme.Accent);
         assisted.GameObject.SetActive(false);
 
         var screen = root.AddComponent<GameOverScreenForPuzzle>();

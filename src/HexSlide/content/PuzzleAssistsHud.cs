@@ -1,4 +1,5 @@
 using HexSlide.Content.Ui;
+using HexSlide.Locale;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
 using HexSlide.Platform.Ui;
@@ -24,21 +25,21 @@ public static class PuzzleAssistsHud
     public const string NumbersButtonName = "NumbersButton";
     public const string PeekButtonName = "PeekButton";
     public const string HelpButtonName = "HelpButton";
-    public const string AutoSolveCaption = "自动";
-    public const string StopCaption = "停止";
-    public const string HelpTitle = "按键与帮助";
+    public const TextKey AutoSolveCaption = TextKey.AssistsAutoSolve;
+    public const TextKey StopCaption = TextKey.AssistsStop;
+    public const TextKey HelpTitle = TextKey.AssistsHelpTitle;
 
     /// <summary>The key help, a line each.</summary>
-    public static readonly IReadOnlyList<string> HelpLines =
+    public static readonly IReadOnlyList<TextKey> HelpLines =
     [
-        "W E A D Z X：把空格那一侧的方块滑进空格",
-        "H：提示下一步（方块发光，空格闪动）",
-        "按住空格键：淡淡地看整张原图",
-        "N：显示或隐藏方块的编号",
-        "Ctrl+Z 撤销，Ctrl+Shift+Z 重做",
-        "自动：一步步解完（不计成绩与成就）",
-        "Tab 和方向键选按钮，Enter 按下",
-        "F1 或 ?：打开或关闭本帮助",
+        TextKey.AssistsHelpLine0,
+        TextKey.AssistsHelpLine1,
+        TextKey.AssistsHelpLine2,
+        TextKey.AssistsHelpLine3,
+        TextKey.AssistsHelpLine4,
+        TextKey.AssistsHelpLine5,
+        TextKey.AssistsHelpLine6,
+        TextKey.AssistsHelpLine7,
     ];
 
     // Under the finish screen (0) that covers the game when it ends, the Esc notice (10) and the help (20).
@@ -61,20 +62,20 @@ public static class PuzzleAssistsHud
         counterText.GameObject.AddComponent<MoveCounterText>().counter = counter;
 
         var x = -3f * (ButtonSize.x + ButtonGap);
-        Button Next(string name, string caption)
+        Button Next(string name, TextKey caption)
         {
             var button = UiKit.TextButton(screen.Transform, name, caption, new Vec2(x, ButtonRowY), ButtonSize);
             x += ButtonSize.x + ButtonGap;
             return button;
         }
 
-        var hint = Next(HintButtonName, "提示");
+        var hint = Next(HintButtonName, TextKey.AssistsHint);
         var autoSolve = Next(AutoSolveButtonName, AutoSolveCaption);
-        var undo = Next(UndoButtonName, "撤销");
-        var redo = Next(RedoButtonName, "重做");
-        var numbers = Next(NumbersButtonName, "编号");
-        var peek = Next(PeekButtonName, "看图");
-        var help = Next(HelpButtonName, "帮助");
+        var undo = Next(UndoButtonName, TextKey.AssistsUndo);
+        var redo = Next(RedoButtonName, TextKey.AssistsRedo);
+        var numbers = Next(NumbersButtonName, TextKey.AssistsNumbers);
+        var peek = Next(PeekButtonName, TextKey.AssistsPeek);
+        var help = Next(HelpButtonName, TextKey.AssistsHelp);
         var (helpScreen, helpClose) = CreateHelp();
 
         var assists = board.AddComponent<PuzzleAssists>();
@@ -119,7 +120,7 @@ public static class PuzzleAssistsHud
                 Theme.SmallSize, Theme.Body, TextAlignment.MiddleLeft);
         }
 
-        UiKit.Text(panel.Transform, "Close", "点击任意处关闭", new Vec2(0f, top - (HelpLines.Count + 1.4f) * lineHeight), new Vec2(920f, lineHeight),
+        UiKit.Text(panel.Transform, "Close", TextKey.AssistsHelpClose, new Vec2(0f, top - (HelpLines.Count + 1.4f) * lineHeight), new Vec2(920f, lineHeight),
             Theme.SmallSize, Theme.Muted);
         screen.SetActive(false);
         return (screen, close);

@@ -1,3 +1,4 @@
+using HexSlide.Locale;
 using HexSlide.Platform.Objects;
 using HexSlide.Platform.Ui;
 
@@ -59,5 +60,5 @@ public sealed class PuzzleAssistsParts
 
     /// <summary>The auto-solve button reads "stop" while the board solves itself.</summary>
     public void ShowAutoSolving(bool running) =>
-        AutoSolveCaption.Text = running ? PuzzleAssistsHud.StopCaption : PuzzleAssistsHud.AutoSolveCaption;
+        TextLabel.Attach(AutoSolveCaption, running ? PuzzleAssistsHud.StopCaption : PuzzleAssistsHud.AutoSolveCaption);
 }

@@ -64,6 +64,28 @@ public enum TextKey
     FinishPlayAgain,
     FinishShowRanks,
 
+    // Puzzle assists
+    AssistsHint,
+    AssistsAutoSolve,
+    AssistsStop,
+    AssistsUndo,
+    AssistsRedo,
+    AssistsNumbers,
+    AssistsPeek,
+    AssistsHelp,
+    AssistsHelpTitle,
+    AssistsHelpClose,
+    AssistsHelpLine0,
+    AssistsHelpLine1,
+    AssistsHelpLine2,
+    AssistsHelpLine3,
+    AssistsHelpLine4,
+    AssistsHelpLine5,
+    AssistsHelpLine6,
+    AssistsHelpLine7,
+    MovesCount,
+    FinishAssisted,
+
     // Records
     RecordsRanks,
     RecordsRanksNote,

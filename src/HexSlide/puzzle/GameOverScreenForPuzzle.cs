@@ -1,5 +1,6 @@
 using HexSlide.Effects;
 using HexSlide.Frame;
+using HexSlide.Locale;
 using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Events;
 using HexSlide.Platform.Objects;
@@ -18,8 +19,6 @@ namespace HexSlide.Puzzle;
 public sealed class GameOverScreenForPuzzle : Component
 {
     public const string PictureParameter = "_BaseMap";
-
-    public const string AssistedText = GameRulerSixPuzzle.AssistedLine;
 
     public Label? textTimeUse;
     public DateTime timsUse;
@@ -48,7 +47,7 @@ public sealed class GameOverScreenForPuzzle : Component
 
         if (textAssisted is not null)
         {
-            textAssisted.Text = AssistedText;
+            textAssisted.Text = Texts.Get(TextKey.FinishAssisted);
             textAssisted.GameObject.SetActive(assisted);
         }
     }

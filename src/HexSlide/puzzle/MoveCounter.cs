@@ -1,4 +1,4 @@
-using System.Globalization;
+using HexSlide.Locale;
 using HexSlide.Platform.Objects;
 
 namespace HexSlide.Puzzle;
@@ -9,15 +9,13 @@ namespace HexSlide.Puzzle;
 /// </summary>
 public sealed class MoveCounter : Component
 {
-    public const string Prefix = "步数 ";
-
     private HexPuzzleBoard? _board;
 
     /// <summary>Slides made so far.</summary>
     public int Moves { get; private set; }
 
-    /// <summary>How the game writes a number of moves, as "步数 12".</summary>
-    public static string TextFor(int moves) => Prefix + moves.ToString(CultureInfo.InvariantCulture);
+    /// <summary>How the game writes a number of moves, as "步数 12", in the current language.</summary>
+    public static string TextFor(int moves) => Texts.Format(TextKey.MovesCount, moves);
 
     /// <summary>Raised after every counted slide, with the new count.</summary>
     public event Action<int>? Changed;

@@ -1,5 +1,6 @@
 using HexNew;
 using HexSlide.Content;
+using HexSlide.Locale;
 using HexSlide.Platform.Input;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Pictures;
@@ -223,7 +224,7 @@ public sealed class PuzzleAssistsTests : IDisposable
 
         Parts.AutoSolveButton.Submit();
         Assert.True(Assists.IsAutoSolving);
-        Assert.Equal(PuzzleAssistsHud.StopCaption, Parts.AutoSolveCaption.Text);
+        Assert.Equal(Texts.Get(PuzzleAssistsHud.StopCaption), Parts.AutoSolveCaption.Text);
         for (var i = 0; i < 200 * 70 && !Model.IsSolved; i++)
         {
             _table.Step();
@@ -235,7 +236,7 @@ public sealed class PuzzleAssistsTests : IDisposable
         Assert.Contains("游戏结束", _table.Log);
         Assert.False(Assists.IsAutoSolving);
         Assert.True(Assists.IsAssisted);
-        Assert.Equal(PuzzleAssistsHud.AutoSolveCaption, Parts.AutoSolveCaption.Text);
+        Assert.Equal(Texts.Get(PuzzleAssistsHud.AutoSolveCaption), Parts.AutoSolveCaption.Text);
         Assert.Equal(0, overlapping);
         Assert.Equal(_table.Log.Count(l => l.StartsWith(TapLine, StringComparison.Ordinal)), counter.Moves);
         _table.AssertWhole(settled: true);

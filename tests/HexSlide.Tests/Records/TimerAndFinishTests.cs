@@ -2,6 +2,7 @@ using HexSlide.Content;
 using HexSlide.Content.Ui;
 using HexSlide.Effects;
 using HexSlide.Frame;
+using HexSlide.Locale;
 using HexSlide.Platform.Headless;
 using HexSlide.Platform.Objects;
 using HexSlide.Platform.Pictures;
@@ -90,7 +91,7 @@ public class TimerAndFinishTests
         screen.DisplayMoves(17, assisted: true);
         Assert.Equal("步数 17", screen.textMoves.Text);
         Assert.True(screen.textAssisted.GameObject.ActiveInHierarchy);
-        Assert.Equal(GameOverScreenForPuzzle.AssistedText, screen.textAssisted.Text);
+        Assert.Equal(Texts.Get(TextKey.FinishAssisted), screen.textAssisted.Text);
 
         runner.Ui.Click(button);
         runner.StepSeconds(2f);
