@@ -14,7 +14,7 @@ namespace HexSlide.Bench.Images;
 /// <summary>
 /// The cutter with real files: importing a 12-megapixel JPEG and showing it behind the mask, against
 /// Skia decoding the same file, in the same run; cutting a 2048 x 2048 picture and storing it as a PNG
-/// (zlib level 6) into a slot, with Skia's single-threaded PNG encode of the same cut beside it.
+/// (at the cutter's zlib level) into a slot, with Skia's single-threaded PNG encode of the same cut beside it.
 /// </summary>
 public sealed class CutterBench : IBenchmark
 {

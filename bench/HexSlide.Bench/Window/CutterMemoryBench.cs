@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using HexSlide.Bench.Pictures;
 using HexSlide.Desktop.Hosting;
+using HexSlide.Desktop.Portal;
 using HexSlide.Images;
 using HexSlide.Platform.FilePicker;
 
@@ -33,14 +34,17 @@ public sealed class CutterMemoryBench : IBenchmark
         var peaks = new double[Runs];
         for (int run = 0; run < Runs; run++)
         {
+            double alone = PeakWithPhoto(folders, app, photo: null);
             peaks[run] = PeakWithPhoto(folders, app, photo);
-            report.Figure($"run {run + 1}", peaks[run], "MB");
+            report.Figure($"run {run + 1}: the pictures scene alone (baseline)", alone, "MB");
+            report.Figure($"run {run + 1}: with the photo in the cutter", peaks[run], "MB");
         }
 
         report.Goal("peak resident memory with a 12 MP photo in the cutter (largest of 3)", peaks.Max(), "MB", 200);
     }
 
-    private static double PeakWithPhoto(BenchFolders folders, string dll, byte[] photo)
+    /// <summary>The peak of one run; without a photo, the scene is only opened and the game quit.</summary>
+    private static double PeakWithPhoto(BenchFolders folders, string dll, byte[]? photo)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.ArgumentList.Add(dll);
@@ -49,7 +53,12 @@ public sealed class CutterMemoryBench : IBenchmark
         var data = folders.IsolateGame(start.Environment);
         // The browser opens in the home folder: here, the data folder holding the photo alone.
         start.Environment["HOME"] = data;
-        File.WriteAllBytes(Path.Combine(data, "photo.jpg"), photo);
+        start.Environment[FileChooserChoice.Variable] = FileChooserChoice.InGame;
+        if (photo is not null)
+        {
+            File.WriteAllBytes(Path.Combine(data, "photo.jpg"), photo);
+        }
+
         var log = Path.Combine(data, GameSetup.LogFileName);
         using var process = Process.Start(start)!;
         process.OutputDataReceived += (_, _) => { };
@@ -59,9 +68,15 @@ public sealed class CutterMemoryBench : IBenchmark
         try
         {
             WaitFor(log, ProcessStats.FirstFramePrefix);
+            if (photo is null)
+            {
+                Thread.Sleep(1500);
+                return Quit(process, log);
+            }
+
             var window = Xdotool("search", "--sync", "--onlyvisible", "--pid", process.Id.ToString(CultureInfo.InvariantCulture), "--name", "^HexSlide$")
                 .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
-            Xdotool("mousemove", "--window", window, "270", "40", "click", "1");
+            Xdotool("mousemove", "--window", window, "335", "40", "click", "1");
             Thread.Sleep(500);
             Xdotool("mousemove", "--window", window, "118", "597", "click", "1");
             WaitFor(log, FileBrowserWindow.ShowsPrefix);
@@ -74,13 +89,7 @@ public sealed class CutterMemoryBench : IBenchmark
                 throw new InvalidOperationException("the photo was refused: " + File.ReadAllText(log));
             }
 
-            Xdotool("key", "ctrl+q");
-            if (!process.WaitForExit(Patience))
-            {
-                throw new InvalidOperationException("the app did not quit");
-            }
-
-            return Figure(File.ReadAllText(log), ProcessStats.PeakMemoryPrefix);
+            return Quit(process, log);
         }
         finally
         {
@@ -89,6 +98,20 @@ public sealed class CutterMemoryBench : IBenchmark
                 process.Kill();
             }
         }
+    }
+
+    private static double Quit(Process process, string log)
+    {
+        var window = Xdotool("search", "--sync", "--onlyvisible", "--pid", process.Id.ToString(CultureInfo.InvariantCulture), "--name", "^HexSlide$")
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        Xdotool("windowfocus", "--sync", window);
+        Xdotool("key", "ctrl+q");
+        if (!process.WaitForExit(Patience))
+        {
+            throw new InvalidOperationException("the app did not quit");
+        }
+
+        return Figure(File.ReadAllText(log), ProcessStats.PeakMemoryPrefix);
     }
 
     private static void WaitFor(string log, string prefix)

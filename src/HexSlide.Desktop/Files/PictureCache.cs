@@ -1,4 +1,5 @@
 using HexSlide.Content.Pictures;
+using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Pictures;
 
 namespace HexSlide.Desktop.Files;
@@ -48,45 +49,89 @@ public sealed class PictureCache
     /// <param name="problem">Why the cache could not be written, for the log; null when all went well.</param>
     public Texture Get(int index, out string? problem, int side = BuiltInPictures.Side)
     {
-        problem = null;
-        var file = Path.Combine(_folder, FormattableString.Invariant($"{index}-{side}-{_version}{Extension}"));
-        if (TryRead(file, index, side) is { } cached)
+        var texture = new Texture(side, side, BuiltInPictures.NameOf(index));
+        Fill(index, texture.EditBytes(), out problem, side);
+        return texture;
+    }
+
+    /// <summary>
+    /// Built-in picture <paramref name="index"/> with its pixels read from the cache only when something
+    /// reads them (painted then, if the file has gone), so only the pictures a screen shows take memory.
+    /// </summary>
+    public Texture OnDemand(int index, int side = BuiltInPictures.Side) =>
+        Texture.OnDemand(side, side, BuiltInPictures.NameOf(index), pixels =>
         {
-            return cached;
+            Fill(index, pixels, out var problem, side);
+            if (problem is not null)
+            {
+                Log.Warning("Picture cache: " + problem);
+            }
+        });
+
+    /// <summary>Paints and stores built-in picture <paramref name="index"/> unless the cache holds it already; keeps no pixels.</summary>
+    /// <param name="problem">Why the cache could not be written, for the log; null when all went well.</param>
+    public void Keep(int index, out string? problem, int side = BuiltInPictures.Side)
+    {
+        problem = null;
+        var file = FileOf(index, side);
+        var held = new FileInfo(file);
+        if (held.Exists && held.Length == (long)side * side * Texture.BytesPerPixel)
+        {
+            return;
+        }
+
+        try
+        {
+            Store(file, BuiltInPictures.Paint(index, side));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = CannotKeep(e);
+        }
+    }
+
+    private void Fill(int index, Span<byte> pixels, out string? problem, int side)
+    {
+        problem = null;
+        var file = FileOf(index, side);
+        if (TryRead(file, pixels))
+        {
+            return;
         }
 
         var painted = BuiltInPictures.Paint(index, side);
+        painted.Bytes.CopyTo(pixels);
         try
         {
             Store(file, painted);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = $"the painted picture cannot be kept in {_folder} ({e.Message}); it is painted again at every start";
+            problem = CannotKeep(e);
         }
-
-        return painted;
     }
 
-    private static Texture? TryRead(string file, int index, int side)
+    private string FileOf(int index, int side) => Path.Combine(_folder, FormattableString.Invariant($"{index}-{side}-{_version}{Extension}"));
+
+    private string CannotKeep(Exception e) => $"the painted picture cannot be kept in {_folder} ({e.Message}); it is painted again at every start";
+
+    private static bool TryRead(string file, Span<byte> pixels)
     {
-        var texture = new Texture(side, side, BuiltInPictures.NameOf(index));
         try
         {
             using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, FileOptions.SequentialScan);
-            var pixels = texture.EditBytes();
             if (stream.Length != pixels.Length)
             {
-                return null;
+                return false;
             }
 
             stream.ReadExactly(pixels);
-            return texture;
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Not there yet, or unreadable: painting it again is the answer either way.
-            return null;
+            return false;
         }
     }
 

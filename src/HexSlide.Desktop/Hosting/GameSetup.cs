@@ -3,9 +3,11 @@ using HexSlide.Content.Pictures;
 using HexSlide.Content.Touch;
 using HexSlide.Desktop.Cli;
 using HexSlide.Desktop.Files;
+using HexSlide.Desktop.Portal;
 using HexSlide.Frame;
 using HexSlide.Images;
 using HexSlide.Platform.Diagnostics;
+using HexSlide.Platform.FilePicker;
 using HexSlide.Platform.Files;
 using HexSlide.Platform.Loop;
 using HexSlide.Platform.Pictures;
@@ -142,10 +144,12 @@ public sealed class GameSetup : IDisposable
         var files = new FileStore(DataFolderLocator.Resolve(options.DataDir), Path.Combine(AppContext.BaseDirectory, "content"));
         int seed = options.Seed ?? Environment.TickCount;
         var engine = new Engine(seed);
-        var assets = new GameAssets(LoadBuiltInPictures(out var cacheProblem));
+        int chosen = options.Picture ?? Math.Abs(seed % BuiltInPictures.Count);
+        var assets = new GameAssets(LoadBuiltInPictures(chosen, out var cacheProblem));
         phases.End("pictures");
-        assets.ChooseBuiltInPicture(options.Picture ?? Math.Abs(seed % BuiltInPictures.Count));
+        assets.ChooseBuiltInPicture(chosen);
         GameFiles.Store = files;
+        FileBrowser.Dialog = FileChooserChoice.FromEnvironment();
         if (options.Size is { } size)
         {
             // Once, as the starting choice: the menu's chooser may change it later.
@@ -162,7 +166,7 @@ public sealed class GameSetup : IDisposable
             Images = assets,
             Shuffle = !options.NoShuffle,
             Settings = assets.Settings,
-        }, MenuPageContents.ForAssets(assets, body => PicturesMenuPage.Create(body, engine)));
+        }, MenuPageContents.ForAssets(assets, PicturesMenuPage.Create));
         FramePreviewScenes.Register(engine, assets.Settings);
         TouchTestScene.Register(engine, assets.Settings);
 
@@ -193,15 +197,29 @@ public sealed class GameSetup : IDisposable
         _profile.Save();
     }
 
-    /// <summary>The built-in pictures from the cache, or painted (all at once, one per core) where it has none.</summary>
-    private static Texture[] LoadBuiltInPictures(out string? cacheProblem)
+    /// <summary>
+    /// The built-in pictures: every one read from the cache, or painted where it has none (all at once, one
+    /// per core), so none is painted later in the middle of a screen; only the chosen one keeps its pixels
+    /// now, the others are read back from the cache when a screen first shows them.
+    /// </summary>
+    private static Texture[] LoadBuiltInPictures(int chosen, out string? cacheProblem)
     {
         var cache = new PictureCache(PictureCache.DefaultFolder());
         var pictures = new Texture[BuiltInPictures.Count];
         var problems = new string?[BuiltInPictures.Count];
         Parallel.For(0, pictures.Length, i =>
         {
-            pictures[i] = cache.Get(i, out var problem);
+            string? problem;
+            if (i == chosen)
+            {
+                pictures[i] = cache.Get(i, out problem);
+            }
+            else
+            {
+                cache.Keep(i, out problem);
+                pictures[i] = cache.OnDemand(i);
+            }
+
             problems[i] = problem;
         });
         cacheProblem = problems.FirstOrDefault(p => p is not null);

@@ -18,7 +18,8 @@ internal sealed class LabelLayout
     private int _lineFirst;
     private float _x;
     private float _lineHeight;
-    private IReadOnlyList<TextRun>? _runs;
+    private Label? _label;
+    private int _revision;
     private Vector2 _size;
     private float _scale;
     private int _fontSize;
@@ -39,14 +40,15 @@ internal sealed class LabelLayout
     public void Update(Label label, Vector2 size, float scale, Func<string, int, int, float, Vector2> measure)
     {
         var runs = label.Runs;
-        if (ReferenceEquals(runs, _runs) && size == _size && scale == _scale && label.FontSize == _fontSize
+        if (ReferenceEquals(label, _label) && label.Revision == _revision && size == _size && scale == _scale && label.FontSize == _fontSize
             && label.Alignment == _alignment && label.HorizontalWrap == _wrap && label.VerticalOverflow == _overflow
             && label.LineSpacing == _lineSpacing)
         {
             return;
         }
 
-        _runs = runs;
+        _label = label;
+        _revision = label.Revision;
         _size = size;
         _scale = scale;
         _fontSize = label.FontSize;

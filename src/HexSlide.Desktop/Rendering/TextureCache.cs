@@ -46,18 +46,25 @@ internal sealed class TextureCache : IDisposable
                 Raylib.UnloadTexture(entry.Gpu);
             }
 
-            var image = Raylib.GenImageColor(texture.Width, texture.Height, Color.Blank);
-            entry.Gpu = Raylib.LoadTextureFromImage(image);
-            Raylib.UnloadImage(image);
+            // Made straight from the texture's own pixels: a blank picture to make it from would be one more
+            // full-size copy in memory for a moment, and the pixels would go up twice.
+            fixed (byte* pixels = texture.Bytes)
+            {
+                var image = new Image { Data = pixels, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                entry.Gpu = Raylib.LoadTextureFromImage(image);
+            }
+
             Raylib.SetTextureFilter(entry.Gpu, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(entry.Gpu, TextureWrap.Clamp);
             entry.Width = texture.Width;
             entry.Height = texture.Height;
         }
-
-        fixed (byte* pixels = texture.Bytes)
+        else
         {
-            Raylib.UpdateTexture(entry.Gpu, pixels);
+            fixed (byte* pixels = texture.Bytes)
+            {
+                Raylib.UpdateTexture(entry.Gpu, pixels);
+            }
         }
 
         entry.Version = texture.Version;

@@ -147,7 +147,7 @@ public sealed class FileBrowserWindow : Component
     protected override void OnFrame()
     {
         var keys = Engine.Keys;
-        if (keys.WasPressed(Key.Escape))
+        if (keys.Consume(Key.Escape))
         {
             Cancel();
         }

@@ -16,6 +16,10 @@ public sealed class KeyInput
 
     public bool WasReleased(Key key) => _released.Contains(key);
 
+    /// <summary>Takes a press for one reader: later readers in the same frame no longer see it, so one Esc
+    /// closes a dialog without also leaving the screen under it.</summary>
+    public bool Consume(Key key) => _pressed.Remove(key);
+
     public void Press(Key key)
     {
         if (_held.Add(key))

@@ -18,7 +18,8 @@ public sealed class Texture
 
     public const int BytesPerPixel = 4;
 
-    private byte[] _pixels;
+    private byte[]? _pixels;
+    private Action<Span<byte>>? _fill;
 
     public Texture(int width, int height, string name = "")
     {
@@ -29,6 +30,19 @@ public sealed class Texture
         _pixels = new byte[width * height * BytesPerPixel];
     }
 
+    /// <summary>A texture that takes <paramref name="pixels"/> (width × height RGBA pixels, bottom row first)
+    /// as its own, without a copy; the caller no longer writes to the array.</summary>
+    public static Texture Adopting(int width, int height, string name, byte[] pixels)
+    {
+        CheckSize(width, height);
+        if (pixels.Length != width * height * BytesPerPixel)
+        {
+            throw new ArgumentException($"{pixels.Length} bytes are not {width} x {height} RGBA pixels.", nameof(pixels));
+        }
+
+        return new Texture(width, height, name, pixels);
+    }
+
     /// <summary>Wraps a finished pixel buffer of width × height RGBA pixels, bottom row first.</summary>
     internal Texture(int width, int height, string name, byte[] pixels)
     {
@@ -37,6 +51,27 @@ public sealed class Texture
         Name = name;
         _pixels = pixels;
     }
+
+    /// <summary>
+    /// A texture whose pixels <paramref name="fill"/> writes the first time anything reads them, so a picture
+    /// that may never be shown costs no memory until it is. The fill is not a change: the version stays.
+    /// </summary>
+    public static Texture OnDemand(int width, int height, string name, Action<Span<byte>> fill)
+    {
+        CheckSize(width, height);
+        return new Texture(width, height, name, fill);
+    }
+
+    private Texture(int width, int height, string name, Action<Span<byte>> fill)
+    {
+        Width = width;
+        Height = height;
+        Name = name;
+        _fill = fill;
+    }
+
+    /// <summary>Whether the pixels are in memory (false only for an on-demand texture not read yet).</summary>
+    public bool IsLoaded => _pixels is not null;
 
     public string Name { get; set; }
 
@@ -51,7 +86,7 @@ public sealed class Texture
     public Vec2 TexelSize => new(1f / Width, 1f / Height);
 
     /// <summary>The pixels as RGBA bytes, bottom row first, for the renderer's upload.</summary>
-    public ReadOnlySpan<byte> Bytes => _pixels;
+    public ReadOnlySpan<byte> Bytes => Buffer;
 
     /// <summary>Whether a picture of this size fits the limits a texture keeps.</summary>
     public static bool IsAllowedSize(int width, int height) =>
@@ -62,7 +97,7 @@ public sealed class Texture
     public Span<byte> EditBytes()
     {
         Version++;
-        return _pixels;
+        return Buffer;
     }
 
     /// <summary>Gives the texture a new size; every pixel becomes transparent black.</summary>
@@ -72,7 +107,7 @@ public sealed class Texture
         Adopt(width, height, new byte[width * height * BytesPerPixel]);
     }
 
-    public Texture Clone() => new(Width, Height, Name, (byte[])_pixels.Clone());
+    public Texture Clone() => new(Width, Height, Name, (byte[])Buffer.Clone());
 
     public Colour GetPixel(int x, int y)
     {
@@ -129,7 +164,7 @@ public sealed class Texture
     }
 
     /// <summary>The pixel buffer itself, for encoders in this assembly that read it from several threads.</summary>
-    internal byte[] PixelBuffer => _pixels;
+    internal byte[] PixelBuffer => Buffer;
 
     /// <summary>Takes over a finished pixel buffer, so that a decode replaces the picture all at once or not at all.</summary>
     internal void Adopt(int width, int height, byte[] pixels)
@@ -137,11 +172,23 @@ public sealed class Texture
         Width = width;
         Height = height;
         _pixels = pixels;
+        _fill = null;
         Version++;
     }
 
     // Little-endian machines keep R in the lowest byte of an RGBA pixel read as a uint.
-    private Span<uint> Pixels => MemoryMarshal.Cast<byte, uint>(_pixels.AsSpan());
+    private Span<uint> Pixels => MemoryMarshal.Cast<byte, uint>(Buffer.AsSpan());
+
+    private byte[] Buffer => _pixels ?? Load();
+
+    private byte[] Load()
+    {
+        var pixels = new byte[Width * Height * BytesPerPixel];
+        _fill?.Invoke(pixels);
+        _fill = null;
+        _pixels = pixels;
+        return pixels;
+    }
 
     private static Colour ToColour(uint pixel) => new(
         (pixel & 0xFF) / 255f, ((pixel >> 8) & 0xFF) / 255f, ((pixel >> 16) & 0xFF) / 255f, (pixel >> 24) / 255f);

@@ -9,7 +9,9 @@ public sealed class Label : Graphic
 {
     private string _text = "";
     private bool _richText = true;
-    private IReadOnlyList<TextRun>? _runs;
+    // Refilled in place when the text changes, so a changing label makes no new list.
+    private readonly List<TextRun> _runs = [];
+    private bool _parsed;
     private string? _plainText;
 
     public Label()
@@ -59,17 +61,46 @@ public sealed class Label : Graphic
     /// <summary>Line distance as a multiple of the font size.</summary>
     public float LineSpacing { get; set; } = 1f;
 
-    /// <summary>The styled runs to draw, parsed again only after the text changes.</summary>
-    public IReadOnlyList<TextRun> Runs => _runs ??= _richText
-        ? Ui.RichText.Parse(_text)
-        : (_text.Length == 0 ? [] : [new TextRun(_text, null, false, false, null)]);
+    /// <summary>Counts the changes of text or rich-text reading, so a layout knows when its runs are stale.</summary>
+    public int Revision { get; private set; }
+
+    /// <summary>The styled runs to draw, parsed again only after the text changes; the same list each time.</summary>
+    public IReadOnlyList<TextRun> Runs
+    {
+        get
+        {
+            if (!_parsed)
+            {
+                Parse();
+            }
+
+            return _runs;
+        }
+    }
 
     /// <summary>The text as shown, without the tags.</summary>
     public string PlainText => _plainText ??= Runs.Count == 1 ? Runs[0].Text : string.Concat(Runs.Select(r => r.Text));
 
+    private void Parse()
+    {
+        _parsed = true;
+        if (_richText)
+        {
+            Ui.RichText.Parse(_text, _runs);
+            return;
+        }
+
+        _runs.Clear();
+        if (_text.Length > 0)
+        {
+            _runs.Add(new TextRun(_text, null, false, false, null));
+        }
+    }
+
     private void Invalidate()
     {
-        _runs = null;
+        _parsed = false;
         _plainText = null;
+        Revision++;
     }
 }

@@ -14,9 +14,26 @@ namespace HexSlide.Platform.Ui;
 /// </summary>
 public static class RichText
 {
+    // One parse at a time per thread; kept, so a label whose text changes parses without garbage.
+    [ThreadStatic]
+    private static State? _state;
+
     public static IReadOnlyList<TextRun> Parse(string text)
     {
-        var state = new State();
+        var runs = new List<TextRun>();
+        Parse(text, runs);
+        return runs;
+    }
+
+    /// <summary>
+    /// Parses into <paramref name="runs"/>, replacing what it holds. A run whose text equals the run at the
+    /// same place before keeps that string, and tagless text is its own run, so a clock or a fading tag
+    /// reparses without new strings.
+    /// </summary>
+    public static void Parse(string text, List<TextRun> runs)
+    {
+        var state = _state ??= new State();
+        state.Begin(text, runs);
         int i = 0;
         while (i < text.Length)
         {
@@ -31,7 +48,7 @@ public static class RichText
         }
 
         state.Flush();
-        return state.Runs;
+        state.End();
     }
 
     private static bool TryTag(string text, int start, State state, out int next)
@@ -61,12 +78,36 @@ public static class RichText
         private readonly List<TagKind> _open = [];
         private readonly List<Colour> _colours = [];
         private readonly List<int> _sizes = [];
+        private readonly List<TextRun> _previous = [];
+        private List<TextRun>? _runs;
+        private string _source = "";
         private int _bold;
         private int _italic;
 
         public StringBuilder Buffer { get; } = new();
 
-        public List<TextRun> Runs { get; } = [];
+        public void Begin(string source, List<TextRun> runs)
+        {
+            _source = source;
+            _runs = runs;
+            _previous.Clear();
+            _previous.AddRange(runs);
+            runs.Clear();
+            _open.Clear();
+            _colours.Clear();
+            _sizes.Clear();
+            _bold = 0;
+            _italic = 0;
+            Buffer.Clear();
+        }
+
+        /// <summary>Lets go of the caller's text and list, so the kept state holds no label alive.</summary>
+        public void End()
+        {
+            _source = "";
+            _runs = null;
+            _previous.Clear();
+        }
 
         public bool TryOpen(ReadOnlySpan<char> body)
         {
@@ -145,8 +186,25 @@ public static class RichText
 
             Colour? colour = _colours.Count > 0 ? _colours[^1] : null;
             int? size = _sizes.Count > 0 ? _sizes[^1] : null;
-            Runs.Add(new TextRun(Buffer.ToString(), colour, _bold > 0, _italic > 0, size));
+            _runs!.Add(new TextRun(RunText(), colour, _bold > 0, _italic > 0, size));
             Buffer.Clear();
+        }
+
+        private string RunText()
+        {
+            if (Buffer.Length == _source.Length)
+            {
+                // Every character is shown, so no tag took any: the run is the text itself.
+                return _source;
+            }
+
+            int index = _runs!.Count;
+            if (index < _previous.Count && Buffer.Equals(_previous[index].Text.AsSpan()))
+            {
+                return _previous[index].Text;
+            }
+
+            return Buffer.ToString();
         }
 
         private void Open(TagKind kind)

@@ -2,6 +2,7 @@ using HexSlide.Records;
 using HexSlide.Content.Ui;
 using HexSlide.Effects;
 using HexSlide.Frame;
+using HexSlide.Images;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
 using HexSlide.Platform.Ui;
@@ -9,14 +10,16 @@ using HexSlide.Platform.Ui;
 namespace HexSlide.Content;
 
 /// <summary>
-/// The app singletons every scene holds: the game manager, the scene-change overlay, the score keeper and the notice windows. The first ones
-/// built live for the app's run; the copies in every later scene remove themselves. The first scene
-/// also shows the notices the start left for the player.
+/// The app singletons every scene holds: the game manager, the scene-change overlay, the score keeper,
+/// the notice windows and the opener of the cutter for dropped files. The first ones built live for the
+/// app's run; the copies in every later scene remove themselves. The first scene also shows the notices
+/// the start left for the player.
 /// </summary>
 public static class AppFrame
 {
     public const string GameManagerName = "GameManager";
     public const string OverlayName = "SceneLoadManager";
+    public const string DropOpenerName = "PictureDrops";
     public const string ScoreManagerName = "ScoreManager";
 
     /// <summary>Seconds of each fade of a scene change: quick enough not to keep a player waiting.</summary>
@@ -32,6 +35,7 @@ public static class AppFrame
         var manager = new SceneObject(GameManagerName).AddComponent<GameManager>();
         manager.GameSettingSO = assets.Settings;
         CreateOverlay();
+        new SceneObject(DropOpenerName).AddComponent(new PictureDropOpener { picturesScene = PicturesScene.Name });
         new SceneObject(ScoreManagerName).AddComponent<ScoreManager>();
         var windows = NoticePanels.Create();
         ShowStartNotices(Remind_Window_Manager.Instance ?? windows, assets.StartNotices);

@@ -29,6 +29,7 @@ public static class CutterScreen
     public const string PathsName = "PickedPaths";
     public const string EntryName = "CustomEntry";
     public const string SizeTabPrefix = "SetTab";
+    public const string TitleName = "Title";
 
     /// <summary>The mask on this screen, in canvas units; the cut is this many picture pixels at scale 1.</summary>
     public static readonly Vec2 MaskSize = new(800f, 800f);
@@ -42,7 +43,7 @@ public static class CutterScreen
         ((UiRect)screen.Transform).StretchToParent();
         var root = screen.Transform;
 
-        UiKit.Text(root, "Title", TextKey.CutterTitle, new Vec2(0f, 880f), new Vec2(1000f, 100f), Theme.HeadingSize, Theme.Title);
+        var title = UiKit.Text(root, TitleName, "", new Vec2(0f, 880f), new Vec2(1000f, 100f), Theme.HeadingSize, Theme.Title);
         UiKit.Panel(root, "MaskFrame", MaskCentre, MaskSize + new Vec2(16f, 16f), Theme.PanelEdge).RaycastTarget = false;
         var (mask, picture) = Mask(root);
 
@@ -84,7 +85,7 @@ public static class CutterScreen
 
         var picker = choose.GameObject.AddComponent(new FileBrowserTest { textPath = paths, buttonOpenFileBrowser = choose });
         picker.onGetFilesByteList.AddListener(cutter.ImportTextureFilePathList);
-        SizeTabs(root, assets, cutter);
+        SizeTabs(root, assets, cutter, title);
         return cutter;
     }
 
@@ -150,19 +151,36 @@ public static class CutterScreen
         entry.AddComponent<CutCustomDisplayPrefab>();
     }, o => new UiRect(o));
 
-    private static void SizeTabs(Transform root, GameAssets assets, CuitBitMap cutter)
+    /// <summary>Tabs choosing the board size whose image set the cuts go to; the title and the chosen tab
+    /// say which it is. The cutter starts with the size of the next puzzle.</summary>
+    private static void SizeTabs(Transform root, GameAssets assets, CuitBitMap cutter, Label title)
     {
         int[] widths = [5, 7, 9];
+        var tabs = new Button[widths.Length];
+
+        void Choose(int chosen)
+        {
+            for (int i = 0; i < widths.Length; i++)
+            {
+                UiKit.MarkChosen(tabs[i], widths[i] == chosen);
+            }
+
+            TextLabel.Attach(title, TextKey.CutterTitle, chosen);
+        }
+
         for (int i = 0; i < widths.Length; i++)
         {
             int width = widths[i];
-            var tab = UiKit.TextButton(root, SizeTabPrefix + width, $"{width} × {width}", new Vec2(-250f + i * 250f, 770f), new Vec2(220f, 70f));
-            tab.OnClick.AddListener(() =>
+            tabs[i] = UiKit.TextButton(root, SizeTabPrefix + width, $"{width} × {width}", new Vec2(-250f + i * 250f, 770f), new Vec2(220f, 70f));
+            tabs[i].OnClick.AddListener(() =>
             {
                 cutter.imageDataSO = assets.ImagesFor(width);
                 cutter.index = 0;
                 cutter.DisplayCustomTextures();
+                Choose(width);
             });
         }
+
+        Choose(assets.ModeData.GridSizeForSixPuzzle.x);
     }
 }

@@ -1,9 +1,9 @@
 using HexSlide.Content.Ui;
+using HexSlide.Locale;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
 using HexSlide.Platform.Ui;
 using HexSlide.Puzzle;
-using HexSlide.Locale;
 
 namespace HexSlide.Content;
 
@@ -46,7 +46,7 @@ public static class FinishScreen
 
         // The moves stand beside the time; the note of an auto-solved game under the title.
         var moves = UiKit.Text(panel.Transform, MovesName, string.Empty, new Vec2(320f, -355f), new Vec2(220f, 56f), Theme.SmallSize, Theme.Body);
-        var assisted = UiKit.Text(panel.Transform, AssistedName, TextKey.FinishAssisted, new Vec2(0f, 505f), new Vec2(860f, 56f), Theme.SmallSize, Theme.Accent);
+        var assisted = UiKit.Text(panel.Transform, AssistedName, TextKey.AutoSolvedNoRecord, new Vec2(0f, 505f), new Vec2(860f, 56f), Theme.SmallSize, Theme.Accent);
         assisted.GameObject.SetActive(false);
 
         var screen = root.AddComponent<GameOverScreenForPuzzle>();

@@ -16,6 +16,8 @@ public static class ImagePickerScreen
     public const string NameLabel = "PictureName";
     public const string LeftButton = "Left";
     public const string RightButton = "Right";
+    public const string HintName = "Hint";
+    public const string NextTag = "NextGame";
 
     private const float PreviewSide = 440f;
 
@@ -24,21 +26,37 @@ public static class ImagePickerScreen
         var screen = UiRect.Create(Name, parent);
         ((UiRect)screen.Transform).StretchToParent();
         UiKit.Text(screen.Transform, "Title", TextKey.PickerTitle, new Vec2(0f, 880f), new Vec2(1000f, 100f), Theme.HeadingSize, Theme.Title);
+        UiKit.Text(screen.Transform, HintName, TextKey.PickerHint, new Vec2(0f, 800f), new Vec2(1000f, 60f), Theme.SmallSize, Theme.Muted);
+        int next = assets.ModeData.GridSizeForSixPuzzle.x;
         int[] widths = [5, 7, 9];
         for (int i = 0; i < widths.Length; i++)
         {
-            Picker(screen.Transform, widths[i], assets.ImagesFor(widths[i]), 560f - i * 560f);
+            var row = Picker(screen.Transform, widths[i], assets.ImagesFor(widths[i]), 500f - i * 540f);
+            if (widths[i] == next)
+            {
+                MarkNext(row);
+            }
         }
 
         return screen;
     }
 
+    /// <summary>Marks the row of the size the next puzzle is played at, the one the play button starts.</summary>
+    private static void MarkNext(SetCustomImage row)
+    {
+        UiKit.Text(row.Transform, NextTag, TextKey.PickerNextGame, new Vec2(230f, 110f), new Vec2(440f, 50f), Theme.SmallSize, Theme.Accent);
+        if (row.GetComponent<Image>() is { } face)
+        {
+            face.Colour = Theme.Chosen;
+        }
+    }
+
     private static SetCustomImage Picker(Transform screen, int width, ImageDataSO set, float y)
     {
-        var row = UiKit.Panel(screen, PickerPrefix + width, new Vec2(0f, y), new Vec2(1000f, 520f), Theme.Panel);
+        var row = UiKit.Panel(screen, PickerPrefix + width, new Vec2(0f, y), new Vec2(1000f, 500f), Theme.Panel);
         row.RaycastTarget = false;
         var root = row.Transform;
-        UiKit.Text(root, "Size", $"{width} × {width}", new Vec2(230f, 170f), new Vec2(440f, 80f), Theme.HeadingSize, Theme.Accent);
+        UiKit.Text(root, "Size", $"{width} × {width}", new Vec2(230f, 180f), new Vec2(440f, 80f), Theme.HeadingSize, Theme.Accent);
         UiKit.Panel(root, "PreviewFrame", new Vec2(-230f, 0f), new Vec2(PreviewSide + 12f, PreviewSide + 12f), Theme.PanelEdge).RaycastTarget = false;
         var preview = UiKit.Panel(root, PreviewName, new Vec2(-230f, 0f), new Vec2(PreviewSide, PreviewSide), Colour.White);
         preview.PreserveAspect = true;

@@ -1,3 +1,4 @@
+using HexSlide.Locale;
 using HexSlide.Platform.Objects;
 using HexSlide.Platform.Ui;
 using HexSlide.Puzzle;
@@ -34,7 +35,7 @@ public sealed class MoveCounterText : Component
     {
         if (_label is not null)
         {
-            _label.Text = MoveCounter.TextFor(moves);
+            TextLabel.Attach(_label, TextKey.MovesCount, moves);
         }
     }
 }

@@ -25,21 +25,18 @@ public static class PuzzleAssistsHud
     public const string NumbersButtonName = "NumbersButton";
     public const string PeekButtonName = "PeekButton";
     public const string HelpButtonName = "HelpButton";
-    public const TextKey AutoSolveCaption = TextKey.AssistsAutoSolve;
-    public const TextKey StopCaption = TextKey.AssistsStop;
-    public const TextKey HelpTitle = TextKey.AssistsHelpTitle;
 
     /// <summary>The key help, a line each.</summary>
     public static readonly IReadOnlyList<TextKey> HelpLines =
     [
-        TextKey.AssistsHelpLine0,
-        TextKey.AssistsHelpLine1,
-        TextKey.AssistsHelpLine2,
-        TextKey.AssistsHelpLine3,
-        TextKey.AssistsHelpLine4,
-        TextKey.AssistsHelpLine5,
-        TextKey.AssistsHelpLine6,
-        TextKey.AssistsHelpLine7,
+        TextKey.AssistHelpSlide,
+        TextKey.AssistHelpHint,
+        TextKey.AssistHelpPeek,
+        TextKey.AssistHelpNumbers,
+        TextKey.AssistHelpUndo,
+        TextKey.AssistHelpAuto,
+        TextKey.AssistHelpFocus,
+        TextKey.AssistHelpKeys,
     ];
 
     // Under the finish screen (0) that covers the game when it ends, the Esc notice (10) and the help (20).
@@ -58,7 +55,7 @@ public static class PuzzleAssistsHud
         var counter = board.AddComponent<MoveCounter>();
 
         var screen = UiKit.Screen(ScreenName, Order);
-        var counterText = UiKit.Text(screen.Transform, CounterName, MoveCounter.TextFor(0), new Vec2(0f, CounterY), new Vec2(600f, 70f), Theme.BodySize, Theme.Muted);
+        var counterText = UiKit.Text(screen.Transform, CounterName, string.Empty, new Vec2(0f, CounterY), new Vec2(600f, 70f), Theme.BodySize, Theme.Muted);
         counterText.GameObject.AddComponent<MoveCounterText>().counter = counter;
 
         var x = -3f * (ButtonSize.x + ButtonGap);
@@ -69,13 +66,13 @@ public static class PuzzleAssistsHud
             return button;
         }
 
-        var hint = Next(HintButtonName, TextKey.AssistsHint);
-        var autoSolve = Next(AutoSolveButtonName, AutoSolveCaption);
-        var undo = Next(UndoButtonName, TextKey.AssistsUndo);
-        var redo = Next(RedoButtonName, TextKey.AssistsRedo);
-        var numbers = Next(NumbersButtonName, TextKey.AssistsNumbers);
-        var peek = Next(PeekButtonName, TextKey.AssistsPeek);
-        var help = Next(HelpButtonName, TextKey.AssistsHelp);
+        var hint = Next(HintButtonName, TextKey.AssistHint);
+        var autoSolve = Next(AutoSolveButtonName, TextKey.AssistAutoSolve);
+        var undo = Next(UndoButtonName, TextKey.AssistUndo);
+        var redo = Next(RedoButtonName, TextKey.AssistRedo);
+        var numbers = Next(NumbersButtonName, TextKey.AssistNumbers);
+        var peek = Next(PeekButtonName, TextKey.AssistPeek);
+        var help = Next(HelpButtonName, TextKey.AssistHelp);
         var (helpScreen, helpClose) = CreateHelp();
 
         var assists = board.AddComponent<PuzzleAssists>();
@@ -88,7 +85,7 @@ public static class PuzzleAssistsHud
             HelpClose = helpClose,
             HintButton = hint,
             AutoSolveButton = autoSolve,
-            AutoSolveCaption = autoSolve.GameObject.GetComponentInChildren<Label>()!,
+            AutoSolveCaption = autoSolve.GameObject.GetComponentInChildren<TextLabel>()!,
             UndoButton = undo,
             RedoButton = redo,
             NumbersButton = numbers,
@@ -113,14 +110,14 @@ public static class PuzzleAssistsHud
         var panel = UiKit.Panel(screen.Transform, "Panel", Vec2.Zero, new Vec2(980f, height), Theme.Panel);
         panel.RaycastTarget = false;
         var top = height / 2f - 30f - lineHeight / 2f;
-        UiKit.Text(panel.Transform, "Title", HelpTitle, new Vec2(0f, top), new Vec2(920f, lineHeight), Theme.HeadingSize, Theme.Title);
+        UiKit.Text(panel.Transform, "Title", TextKey.AssistHelpTitle, new Vec2(0f, top), new Vec2(920f, lineHeight), Theme.HeadingSize, Theme.Title);
         for (var i = 0; i < HelpLines.Count; i++)
         {
             UiKit.Text(panel.Transform, $"Line{i}", HelpLines[i], new Vec2(0f, top - (i + 1.2f) * lineHeight), new Vec2(920f, lineHeight),
                 Theme.SmallSize, Theme.Body, TextAlignment.MiddleLeft);
         }
 
-        UiKit.Text(panel.Transform, "Close", TextKey.AssistsHelpClose, new Vec2(0f, top - (HelpLines.Count + 1.4f) * lineHeight), new Vec2(920f, lineHeight),
+        UiKit.Text(panel.Transform, "Close", TextKey.AssistHelpClose, new Vec2(0f, top - (HelpLines.Count + 1.4f) * lineHeight), new Vec2(920f, lineHeight),
             Theme.SmallSize, Theme.Muted);
         screen.SetActive(false);
         return (screen, close);

@@ -22,7 +22,7 @@ public sealed class PuzzleAssistsParts
 
     public required Button AutoSolveButton { get; init; }
 
-    public required Label AutoSolveCaption { get; init; }
+    public required TextLabel AutoSolveCaption { get; init; }
 
     public required Button UndoButton { get; init; }
 
@@ -59,6 +59,5 @@ public sealed class PuzzleAssistsParts
     }
 
     /// <summary>The auto-solve button reads "stop" while the board solves itself.</summary>
-    public void ShowAutoSolving(bool running) =>
-        TextLabel.Attach(AutoSolveCaption, running ? PuzzleAssistsHud.StopCaption : PuzzleAssistsHud.AutoSolveCaption);
+    public void ShowAutoSolving(bool running) => AutoSolveCaption.Show(running ? TextKey.AssistStop : TextKey.AssistAutoSolve);
 }

@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Text;
 using System.Text.RegularExpressions;
 using HexSlide.Platform.Maths;
 
@@ -27,21 +25,45 @@ public static partial class Markup_Extension
     /// </summary>
     public static string Set_Color_Alpha(this string _str, float a)
     {
-        var alpha = Math.Clamp((int)(a * 255f), 0, 255).ToString("x2", CultureInfo.InvariantCulture);
-        StringBuilder? text = null;
-        for (var tag = NextColourTag(_str, 0); tag >= 0; tag = NextColourTag(_str, tag + 1))
+        // A fade calls this every frame: a text whose tags already say this alpha is handed back as it is,
+        // and a changed one costs only its new string.
+        int alpha = Math.Clamp((int)(a * 255f), 0, 255);
+        var digitPair = (High: HexDigit(alpha >> 4), Low: HexDigit(alpha & 0xf));
+        if (!NeedsAlpha(_str, digitPair.High, digitPair.Low))
+        {
+            return _str;
+        }
+
+        return string.Create(_str.Length, (Source: _str, digitPair.High, digitPair.Low), static (text, state) =>
+        {
+            state.Source.AsSpan().CopyTo(text);
+            for (var tag = NextColourTag(state.Source, 0); tag >= 0; tag = NextColourTag(state.Source, tag + 1))
+            {
+                var digits = tag + ColorHashTag.Length;
+                if (HasColourDigits(state.Source, digits))
+                {
+                    text[digits + 6] = state.High;
+                    text[digits + 7] = state.Low;
+                }
+            }
+        });
+    }
+
+    private static bool NeedsAlpha(string text, char high, char low)
+    {
+        for (var tag = NextColourTag(text, 0); tag >= 0; tag = NextColourTag(text, tag + 1))
         {
             var digits = tag + ColorHashTag.Length;
-            if (HasColourDigits(_str, digits))
+            if (HasColourDigits(text, digits) && (text[digits + 6] != high || text[digits + 7] != low))
             {
-                text ??= new StringBuilder(_str);
-                text[digits + 6] = alpha[0];
-                text[digits + 7] = alpha[1];
+                return true;
             }
         }
 
-        return text?.ToString() ?? _str;
+        return false;
     }
+
+    private static char HexDigit(int value) => (char)(value < 10 ? '0' + value : 'a' + value - 10);
 
     /// <summary>Removes the opening and closing colour tags, in either case, and keeps every other tag.</summary>
     public static string RemoveColor(this string _str) => ColourTags().Replace(_str, "");

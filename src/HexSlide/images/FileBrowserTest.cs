@@ -89,5 +89,9 @@ public sealed partial class FileBrowserTest : Component
         {
             onGetFilesByteList.Invoke(filePathList);
         }
+
+        // The cutter reads the copies itself; kept, a photo's file bytes would stay in memory with the screen.
+        fileBytesList.Clear();
+        fileInfosList = [.. fileInfosList.Select(f => f with { bytes = [] })];
     }
 }

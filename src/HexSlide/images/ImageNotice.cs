@@ -1,3 +1,5 @@
+using HexSlide.Effects;
+using HexSlide.Frame;
 using HexSlide.Locale;
 using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Events;
@@ -6,8 +8,9 @@ namespace HexSlide.Images;
 
 /// <summary>
 /// The one way the image screens tell the player something went wrong: the text goes to the log in the
-/// game's own Chinese and, in the current language, to whatever shows notices (<see cref="Shown"/>; the
-/// screens bind a label to it while they are open).
+/// game's own Chinese and, in the current language, to the notice windows' middle panel where the scene
+/// has them and to whatever else shows notices (<see cref="Shown"/>; the screens bind a label to it while
+/// they are open, so the latest one stays in view).
 /// </summary>
 public static class ImageNotice
 {
@@ -18,7 +21,14 @@ public static class ImageNotice
     public static void Show(LocalText text)
     {
         Log.Warning(LogPrefix + text.In(Language.Chinese));
-        Shown.Invoke(text.ToString());
+        var shown = text.ToString();
+        if (Remind_Window_Manager.Instance is not null)
+        {
+            // A repeat of the same notice adds to its count instead of queueing it again.
+            EventCenter.Broadcast(EventType.send_remind_middle_text_all_time, shown, true);
+        }
+
+        Shown.Invoke(shown);
     }
 
     public static void Show(TextKey key, params object[] arguments) => Show(new LocalText(key, arguments));

@@ -12,23 +12,25 @@ public static class PicturePreview
     /// <summary>The longest side a shown picture keeps.</summary>
     public const int MaxSide = 2048;
 
-    /// <summary>The picture itself when it fits, otherwise a copy shrunk by a whole factor to fit.</summary>
-    public static Texture For(Texture picture)
+    /// <summary>The longest side of a list entry's or a picker's picture: about what they cover on a full-screen window.</summary>
+    public const int ThumbnailSide = 512;
+
+    /// <summary>The picture itself when it fits in <paramref name="maxSide"/>, otherwise a copy shrunk by a
+    /// whole factor to fit.</summary>
+    public static Texture For(Texture picture, int maxSide = MaxSide)
     {
-        int factor = (Math.Max(picture.Width, picture.Height) + MaxSide - 1) / MaxSide;
+        int factor = (Math.Max(picture.Width, picture.Height) + maxSide - 1) / maxSide;
         if (factor <= 1)
         {
             return picture;
         }
 
         int width = picture.Width / factor, height = picture.Height / factor;
-        var preview = new Texture(width, height, picture.Name);
         int sourceRow = picture.Width * Texture.BytesPerPixel;
         int area = factor * factor;
-        var pixels = new byte[width * height * Texture.BytesPerPixel];
+        var pixels = GC.AllocateUninitializedArray<byte>(width * height * Texture.BytesPerPixel);
         Parallel.For(0, height, y => Shrink(picture, pixels, width, y, factor, area, sourceRow));
-        pixels.CopyTo(preview.EditBytes());
-        return preview;
+        return Texture.Adopting(width, height, picture.Name, pixels);
     }
 
     private static void Shrink(Texture picture, byte[] pixels, int width, int y, int factor, int area, int sourceRow)

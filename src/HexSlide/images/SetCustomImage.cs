@@ -45,7 +45,9 @@ public sealed class SetCustomImage : Component
     {
         index = ImageDataSO.currentUseImageIndex;
         text.Text = ImageDataSO.GetCurrentImageName();
-        imagePreView.Sprite = FileHandling.TextureToSprite(ImageDataSO.LoadImageByIndex(index));
+        imagePreView.Sprite = FileHandling.TextureToSprite(ImageDataSO.LoadImageByIndex(index) is { } picture
+            ? PicturePreview.For(picture, PicturePreview.ThumbnailSide)
+            : null);
     }
 
     protected override void OnEnable()

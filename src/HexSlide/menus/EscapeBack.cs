@@ -1,4 +1,5 @@
 using HexSlide.Frame;
+using HexSlide.Platform.FilePicker;
 using HexSlide.Platform.Events;
 using HexSlide.Platform.Input;
 using HexSlide.Platform.Objects;
@@ -23,7 +24,8 @@ public sealed class EscapeBack : Component
 
     protected override void OnFrame()
     {
-        if (!Engine.Keys.WasPressed(Key.Escape) || GameManager.is_on_loading_scene)
+        // An open file dialog takes the Esc itself, whichever of the two reads the keys first.
+        if (!Engine.Keys.WasPressed(Key.Escape) || GameManager.is_on_loading_scene || FileBrowser.IsOpen)
         {
             return;
         }

@@ -1,6 +1,5 @@
 using HexSlide.Effects;
 using HexSlide.Frame;
-using HexSlide.Locale;
 using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Events;
 using HexSlide.Platform.Objects;
@@ -19,6 +18,7 @@ namespace HexSlide.Puzzle;
 public sealed class GameOverScreenForPuzzle : Component
 {
     public const string PictureParameter = "_BaseMap";
+
 
     public Label? textTimeUse;
     public DateTime timsUse;
@@ -45,11 +45,7 @@ public sealed class GameOverScreenForPuzzle : Component
             textMoves.Text = MoveCounter.TextFor(moves);
         }
 
-        if (textAssisted is not null)
-        {
-            textAssisted.Text = Texts.Get(TextKey.FinishAssisted);
-            textAssisted.GameObject.SetActive(assisted);
-        }
+        textAssisted?.GameObject.SetActive(assisted);
     }
 
     public void DisplayGameOverScreen(DateTime score, Texture? texture)

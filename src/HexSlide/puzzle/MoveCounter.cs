@@ -14,7 +14,7 @@ public sealed class MoveCounter : Component
     /// <summary>Slides made so far.</summary>
     public int Moves { get; private set; }
 
-    /// <summary>How the game writes a number of moves, as "步数 12", in the current language.</summary>
+    /// <summary>How the game writes a number of moves in the current language, as "步数 12".</summary>
     public static string TextFor(int moves) => Texts.Format(TextKey.MovesCount, moves);
 
     /// <summary>Raised after every counted slide, with the new count.</summary>

@@ -31,6 +31,31 @@ public sealed class PictureCacheTests : IDisposable
     }
 
     [Fact]
+    public void A_kept_picture_holds_no_pixels_until_read_and_then_reads_back_from_the_cache_or_is_painted_again()
+    {
+        var cache = new PictureCache(_folder);
+        cache.Keep(3, out var problem, Side);
+        var file = Assert.Single(CachedFiles);
+        cache.Keep(3, out _, Side);
+        var written = File.GetLastWriteTimeUtc(file);
+
+        var later = cache.OnDemand(3, Side);
+        Assert.Null(problem);
+        Assert.False(later.IsLoaded);
+        Assert.Equal(BuiltInPictures.NameOf(3), later.Name);
+        Assert.Equal(0, later.Version);
+
+        Assert.True(later.Bytes.SequenceEqual(BuiltInPictures.Paint(3, Side).Bytes));
+        Assert.True(later.IsLoaded);
+        Assert.Equal(0, later.Version);
+        Assert.Equal(written, File.GetLastWriteTimeUtc(file));
+
+        File.Delete(file);
+        Assert.True(cache.OnDemand(3, Side).GetPixels().SequenceEqual(BuiltInPictures.Paint(3, Side).GetPixels()));
+        Assert.Single(CachedFiles);
+    }
+
+    [Fact]
     public void A_cut_short_file_is_painted_again_and_replaced()
     {
         var cache = new PictureCache(_folder);

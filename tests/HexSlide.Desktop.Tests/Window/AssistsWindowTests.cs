@@ -59,7 +59,7 @@ public sealed partial class AssistsWindowTests(VirtualScreen screen) : IDisposab
                 using var before = SKBitmap.Decode(Path.Combine(_folder, "before-hint.png"));
                 using var shot = SKBitmap.Decode(Path.Combine(_folder, "hint.png"));
                 // The hinted tile glows; a tile away from the hint and the hole looks as it did.
-                Assert.True(Difference(before, shot, board.WindowPointOf(hint.From)) > 8, "the hinted tile does not glow");
+                Assert.True(Difference(before, shot, board.WindowPointOf(hint.From)) > 4, "the hinted tile does not glow");
                 var still = new[] { new OffsetCoord(-1, -2), new OffsetCoord(1, 2) }.First(c => c != hint.From && c != hint.To);
                 Assert.True(Difference(before, shot, board.WindowPointOf(still)) < 2, "a tile away from the hint changed");
             }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using HexSlide.Desktop.Hosting;
+using HexSlide.Desktop.Portal;
 
 namespace HexSlide.Desktop.Tests.Window;
 
@@ -55,6 +56,8 @@ public sealed class DesktopApp : IDisposable
         start.Environment["LC_ALL"] = null;
         start.Environment["LC_MESSAGES"] = null;
         start.Environment["LANG"] = "C.UTF-8";
+        // The window tests drive the game's own browser; a developer's desktop chooser never opens over them.
+        start.Environment[FileChooserChoice.Variable] = FileChooserChoice.InGame;
         var process = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
         var app = new DesktopApp(process, display, folders);
         process.OutputDataReceived += (_, e) => app.Add(e.Data);

@@ -11,14 +11,14 @@ public sealed class PicturesWindowTests(VirtualScreen screen)
     private const int Tolerance = 24;
 
     // Window points (540 x 960) of the pictures scene's controls.
-    private static readonly (int X, int Y) CutterTab = (270, 40);
-    private static readonly (int X, int Y) PickerTab = (90, 40);
-    private static readonly (int X, int Y) PlayButton = (450, 40);
+    private static readonly (int X, int Y) CutterTab = (335, 40);
+    private static readonly (int X, int Y) PickerTab = (190, 40);
+    private static readonly (int X, int Y) PlayButton = (470, 40);
     private static readonly (int X, int Y) SevenTab = (270, 164);
     private static readonly (int X, int Y) ChooseFile = (118, 597);
     private static readonly (int X, int Y) Bigger = (270, 597);
     private static readonly (int X, int Y) AddNewCut = (111, 652);
-    private static readonly (int X, int Y) SevenRight = (429, 578);
+    private static readonly (int X, int Y) SevenRight = (429, 597);
     // The file browser's rows: 72 canvas units each, from the top of its list.
     private static (int X, int Y) Row(int index) => (327, (int)(480 - (678 - 72 * (index + 0.5)) / 2));
 
@@ -57,6 +57,7 @@ public sealed class PicturesWindowTests(VirtualScreen screen)
         }
 
         Tap(app, PlayButton);
+        app.WaitForLine(HexSlide.Frame.SceneLoadManager.ChangeDonePrefix + "GameSixPuzzle");
         // The board is built and drawn once its first tap would be taken; a press on the backdrop shows that.
         app.Tap(20, 900);
         Assert.DoesNotContain("提示：", app.LogText, StringComparison.Ordinal);

@@ -224,7 +224,7 @@ public sealed class PuzzleAssistsTests : IDisposable
 
         Parts.AutoSolveButton.Submit();
         Assert.True(Assists.IsAutoSolving);
-        Assert.Equal(Texts.Get(PuzzleAssistsHud.StopCaption), Parts.AutoSolveCaption.Text);
+        Assert.Equal(TextKey.AssistStop, Parts.AutoSolveCaption.Key);
         for (var i = 0; i < 200 * 70 && !Model.IsSolved; i++)
         {
             _table.Step();
@@ -236,7 +236,7 @@ public sealed class PuzzleAssistsTests : IDisposable
         Assert.Contains("游戏结束", _table.Log);
         Assert.False(Assists.IsAutoSolving);
         Assert.True(Assists.IsAssisted);
-        Assert.Equal(Texts.Get(PuzzleAssistsHud.AutoSolveCaption), Parts.AutoSolveCaption.Text);
+        Assert.Equal(TextKey.AssistAutoSolve, Parts.AutoSolveCaption.Key);
         Assert.Equal(0, overlapping);
         Assert.Equal(_table.Log.Count(l => l.StartsWith(TapLine, StringComparison.Ordinal)), counter.Moves);
         _table.AssertWhole(settled: true);

@@ -138,4 +138,24 @@ public sealed class NoticeTests : IDisposable
     }
 
     public void Dispose() => _run.Dispose();
+
+    [Fact]
+    public void An_image_notice_shows_in_the_middle_panel_as_well_as_on_the_screens_line()
+    {
+        var lines = new List<string>();
+        HexSlide.Images.ImageNotice.Shown.AddListener(lines.Add);
+        try
+        {
+            HexSlide.Images.ImageNotice.Show(HexSlide.Locale.TextKey.NoticeNoPicture);
+            _run.Runner.Step(3);
+        }
+        finally
+        {
+            HexSlide.Images.ImageNotice.Shown.RemoveListener(lines.Add);
+        }
+
+        Assert.Equal(["请先选择一张图片"], lines);
+        Assert.True(Visible("MiddlePanel"));
+        Assert.Equal("请先选择一张图片", Shown("MiddlePanel"));
+    }
 }

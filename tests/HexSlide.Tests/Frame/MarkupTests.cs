@@ -121,6 +121,14 @@ public class MarkupTests
         Assert.Equal(expected, text.Set_Color_Alpha(0.2f));
     }
 
+    [Fact]
+    public void Set_Color_Alpha_hands_back_the_same_text_when_every_tag_already_has_the_alpha()
+    {
+        const string faded = "<color=#ff000033>a</color> <Color=#00FF0033>b</Color>";
+        Assert.Same(faded, faded.Set_Color_Alpha(0.2f));
+        Assert.Equal("<color=#ff000034>a</color> <Color=#00FF0034>b</Color>", faded.Set_Color_Alpha(0.205f));
+    }
+
     [Theory]
     [InlineData(0, "<size=1>", "</size>")]
     [InlineData(-3, "<size=1>", "</size>")]

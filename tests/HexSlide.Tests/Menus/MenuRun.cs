@@ -13,11 +13,16 @@ internal sealed class MenuRun : IDisposable
 {
     public const string ModeCards = "MainMenu/ModePage/ModeCarousel/Modes/";
 
-    public MenuRun(int? puzzleSize = null)
+    public MenuRun(int? puzzleSize = null, bool withPictures = true)
     {
         if (puzzleSize is { } size)
         {
             Assets.ModeData.SetGridSize(GameModel.GameSixPuzzle, new(size, size));
+        }
+
+        if (withPictures)
+        {
+            PicturesScene.Register(Runner.Engine, Assets);
         }
 
         var puzzle = new PuzzleSceneSettings
@@ -28,7 +33,7 @@ internal sealed class MenuRun : IDisposable
             Achievements = Assets.Achievements,
             Images = Assets,
         };
-        GameScenes.Register(Runner.Engine, Assets, puzzle, MenuPageContents.ForAssets(Assets));
+        GameScenes.Register(Runner.Engine, Assets, puzzle, MenuPageContents.ForAssets(Assets, PicturesMenuPage.Create));
         _ = Runner.Ui;
         Runner.LoadScene(GameMainMenuScene.Name);
         Runner.StepSeconds(0.5f);

@@ -14,7 +14,7 @@ public sealed class SolverHeuristicTests
     [InlineData(18)]
     public void AOneTileTableIsTheHexDistance(int tile)
     {
-        var table = PatternDatabase.Build(Topology, [tile]);
+        var table = Build(tile);
         for (var cell = 0; cell < Topology.Count; cell++)
         {
             Assert.Equal(Topology.Distance(cell, tile), table[cell]);
@@ -29,12 +29,12 @@ public sealed class SolverHeuristicTests
         var a = Topology.CentreIndex;
         var b = Topology.Neighbours[a][0];
         var far = Topology.RingCells(2)[6];
-        var pair = PatternDatabase.Build(Topology, [a, b]);
+        var pair = Build(a, b);
         Assert.Equal(0, pair[a + b * Topology.Count]);
         Assert.Equal(3, pair[b + a * Topology.Count]);
         Assert.Equal(Topology.Distance(far, a), pair[far + b * Topology.Count]);
 
-        var apart = PatternDatabase.Build(Topology, [a, far]);
+        var apart = Build(a, far);
         Assert.Equal(Topology.Distance(b, a) + Topology.Distance(a, far), apart[b + a * Topology.Count]);
     }
 
@@ -57,5 +57,13 @@ public sealed class SolverHeuristicTests
         var estimate = heuristic.Estimate(heuristic.Indices(board.CopyTiles()));
 
         Assert.InRange(estimate, board.TileDistanceSum, SolverTests.BreadthFirstDistance(board));
+    }
+
+    /// <summary>A table built in scratch left dirty by a larger build, as the game's builds reuse it.</summary>
+    private static byte[] Build(params int[] group)
+    {
+        var scratch = new byte[PatternDatabase.ScratchSize(Topology, 3)];
+        PatternDatabase.Build(Topology, [1, 2, 3], scratch);
+        return PatternDatabase.Build(Topology, group, scratch);
     }
 }

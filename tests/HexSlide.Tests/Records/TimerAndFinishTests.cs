@@ -86,12 +86,12 @@ public class TimerAndFinishTests
 
         // The moves stand beside the time; a game the auto-solve played says it enters no record.
         screen.DisplayMoves(42, assisted: false);
-        Assert.Equal("步数 42", screen.textMoves!.Text);
+        Assert.Equal(MoveCounter.TextFor(42), screen.textMoves!.Text);
         Assert.False(screen.textAssisted.GameObject.ActiveSelf);
         screen.DisplayMoves(17, assisted: true);
-        Assert.Equal("步数 17", screen.textMoves.Text);
+        Assert.Equal(MoveCounter.TextFor(17), screen.textMoves.Text);
         Assert.True(screen.textAssisted.GameObject.ActiveInHierarchy);
-        Assert.Equal(Texts.Get(TextKey.FinishAssisted), screen.textAssisted.Text);
+        Assert.Equal(Texts.Get(TextKey.AutoSolvedNoRecord), screen.textAssisted.Text);
 
         runner.Ui.Click(button);
         runner.StepSeconds(2f);

@@ -50,6 +50,27 @@ public sealed class RichTextTests
         Assert.Equal("", label.PlainText);
     }
 
+    [Fact]
+    public void A_changed_text_parses_afresh_and_keeps_only_the_run_strings_that_stayed_the_same()
+    {
+        var label = new Label { Text = "<color=#ff0000ff>New record</color> <b>00:01</b>" };
+        var runs = label.Runs;
+        string title = runs[0].Text;
+        int revision = label.Revision;
+
+        label.Text = "<color=#ff000080>New record</color> <b>00:02</b>";
+        Assert.Equal("[New record #ff000080][ ][00:02 b]", Describe(label.Runs));
+        Assert.Same(title, label.Runs[0].Text);
+        Assert.NotEqual(revision, label.Revision);
+
+        label.Text = "<b>New record</b>";
+        Assert.Equal("[New record b]", Describe(label.Runs));
+
+        label.Text = "00:03";
+        Assert.Same(label.Text, label.Runs[0].Text);
+        Assert.Equal("00:03", label.PlainText);
+    }
+
     private static string Describe(IReadOnlyList<TextRun> runs) => string.Concat(runs.Select(run =>
     {
         var parts = new List<string> { run.Text };

@@ -8,6 +8,8 @@ public static class Theme
     public static readonly Colour Backdrop = new(0.07f, 0.08f, 0.11f, 1f);
     public static readonly Colour Panel = new(0.13f, 0.15f, 0.2f, 0.96f);
     public static readonly Colour PanelEdge = new(0.3f, 0.34f, 0.44f, 1f);
+    /// <summary>A panel or tab that stands for the current choice.</summary>
+    public static readonly Colour Chosen = new(0.36f, 0.41f, 0.54f, 1f);
     public static readonly Colour Shade = new(0f, 0f, 0f, 0.6f);
     public static readonly Colour Accent = new(0.95f, 0.68f, 0.3f, 1f);
     public static readonly Colour AccentText = new(0.12f, 0.09f, 0.05f, 1f);

@@ -71,4 +71,18 @@ public static class UiKit
         Text(face.Transform, "Text", caption, Vec2.Zero, size, Theme.BodySize, primary ? Theme.AccentText : Theme.Title);
         return button;
     }
+
+    /// <summary>Lights up a tab made by TextButton while it is the chosen one; the others step back.</summary>
+    public static void MarkChosen(Button tab, bool chosen)
+    {
+        if (tab.TargetGraphic is Image face)
+        {
+            face.Colour = chosen ? Theme.Chosen : Theme.ButtonFace;
+        }
+
+        if (tab.GetComponentInChildren<Label>() is { } caption)
+        {
+            caption.Colour = chosen ? Theme.Title : Theme.Muted;
+        }
+    }
 }

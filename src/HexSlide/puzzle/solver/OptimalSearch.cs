@@ -15,6 +15,10 @@ internal sealed class OptimalSearch
     /// <summary>The moves of a shared-out path: some hundreds of paths, so the cores end a bound together.</summary>
     private const int SplitDepth = 4;
 
+    /// <summary>Searches allowed fewer nodes (a hint's, some milliseconds) stay on one thread: waking every
+    /// core for each bound costs more than it saves, most of all on a busy machine.</summary>
+    private const long ParallelNodes = 1_000_000;
+
     private readonly SolverBoard _board;
     private readonly TileHeuristic _heuristic;
     private readonly int[][] _neighbours;
@@ -69,7 +73,7 @@ internal sealed class OptimalSearch
         _solutionPath = int.MaxValue;
         // Within the first moves no board is solved when the bound starts beyond them, so those moves can be
         // shared out; a board nearer home is searched on one thread.
-        var parallel = Workers > 1 && LowerBound > SplitDepth;
+        var parallel = Workers > 1 && LowerBound > SplitDepth && nodeLimit > ParallelNodes;
         _paths = parallel ? Paths() : [[]];
         var workers = Enumerable.Range(0, parallel ? Workers : 1).Select(_ => new SearchWorker(this)).ToArray();
         var bound = LowerBound;

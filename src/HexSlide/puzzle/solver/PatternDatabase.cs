@@ -9,11 +9,20 @@ namespace HexSlide.Puzzle.Solver;
 /// </summary>
 internal static class PatternDatabase
 {
-    private const byte Unseen = byte.MaxValue;
+    private const byte Unseen = 0x7F;
+
+    /// <summary>The flag on a state whose free hole steps and slides have been taken; counts stay far below it.</summary>
+    private const byte Expanded = 0x80;
+
+    /// <summary>The bytes of scratch a build of <paramref name="tiles"/> tiles needs: one per placement and hole cell.</summary>
+    public static int ScratchSize(HexTopology topology, int tiles) => (int)Math.Pow(topology.Count, tiles + 1);
 
     /// <summary>The table for the tiles (home cells) <paramref name="group"/>, indexed by their cells in
     /// base 19 (tile i weighs 19^i); placements with two tiles on one cell stay at 255 and are never read.</summary>
-    public static byte[] Build(HexTopology topology, IReadOnlyList<int> group)
+    /// <param name="topology">The 19-cell board.</param>
+    /// <param name="group">The tiles.</param>
+    /// <param name="scratch">At least <see cref="ScratchSize"/> bytes, reused from build to build.</param>
+    public static byte[] Build(HexTopology topology, IReadOnlyList<int> group, byte[] scratch)
     {
         var cells = topology.Count;
         var weights = new int[group.Count];
@@ -25,8 +34,8 @@ internal static class PatternDatabase
         }
 
         // A state is placement * cells + hole cell.
-        var distance = new byte[placements * cells];
-        Array.Fill(distance, Unseen);
+        var distance = scratch.AsSpan(0, placements * cells);
+        distance.Fill(Unseen);
         var home = 0;
         for (var i = 0; i < group.Count; i++)
         {
@@ -34,55 +43,57 @@ internal static class PatternDatabase
         }
 
         var layer = new List<int>();
-        for (var hole = 0; hole < cells; hole++)
+        foreach (var hole in Enumerable.Range(0, cells).Where(cell => !group.Contains(cell)))
         {
-            if (!group.Contains(hole))
-            {
-                distance[home * cells + hole] = 0;
-                layer.Add(home * cells + hole);
-            }
+            distance[home * cells + hole] = 0;
+            layer.Add(home * cells + hole);
         }
 
         var on = new int[group.Count];
+        var free = new Stack<int>(cells);
         var next = new List<int>();
         for (byte depth = 0; layer.Count > 0; depth++)
         {
-            // The layer grows while it is walked: the hole's free steps keep the depth.
-            for (var at = 0; at < layer.Count; at++)
+            foreach (var entry in layer)
             {
-                var state = layer[at];
-                if (distance[state] != depth)
+                if (distance[entry] != depth)
                 {
                     continue;
                 }
 
-                var placement = state / cells;
-                var hole = state % cells;
+                // The hole's steps past other tiles are free: every cell it reaches keeps the depth. Those
+                // states are marked expanded, so another entry into the same free cells adds nothing.
+                var placement = entry / cells;
                 for (var i = 0; i < group.Count; i++)
                 {
                     on[i] = placement / weights[i] % cells;
                 }
 
-                foreach (var cell in topology.Neighbours[hole])
+                distance[entry] = (byte)(depth | Expanded);
+                free.Push(entry % cells);
+                while (free.TryPop(out var hole))
                 {
-                    var slot = Array.IndexOf(on, cell);
-                    if (slot < 0)
+                    foreach (var cell in topology.Neighbours[hole])
                     {
-                        var free = placement * cells + cell;
-                        if (distance[free] > depth)
+                        var slot = Array.IndexOf(on, cell);
+                        if (slot < 0)
                         {
-                            distance[free] = depth;
-                            layer.Add(free);
+                            var step = placement * cells + cell;
+                            if ((distance[step] & Expanded) == 0)
+                            {
+                                distance[step] = (byte)(depth | Expanded);
+                                free.Push(cell);
+                            }
                         }
-                    }
-                    else
-                    {
-                        // The group's tile on the neighbour slides into the hole.
-                        var slid = (placement + (hole - cell) * weights[slot]) * cells + cell;
-                        if (distance[slid] > depth + 1)
+                        else
                         {
-                            distance[slid] = (byte)(depth + 1);
-                            next.Add(slid);
+                            // The group's tile on the neighbour slides into the hole.
+                            var slid = (placement + (hole - cell) * weights[slot]) * cells + cell;
+                            if ((distance[slid] & Expanded) == 0 && distance[slid] > depth + 1)
+                            {
+                                distance[slid] = (byte)(depth + 1);
+                                next.Add(slid);
+                            }
                         }
                     }
                 }
@@ -93,11 +104,14 @@ internal static class PatternDatabase
         }
 
         var table = new byte[placements];
-        Array.Fill(table, Unseen);
+        Array.Fill(table, byte.MaxValue);
         for (var state = 0; state < distance.Length; state++)
         {
-            var placement = state / cells;
-            table[placement] = Math.Min(table[placement], distance[state]);
+            if (distance[state] != Unseen)
+            {
+                var placement = state / cells;
+                table[placement] = Math.Min(table[placement], (byte)(distance[state] & ~Expanded));
+            }
         }
 
         return table;

@@ -9,8 +9,11 @@ internal static class PatternDatabases
 {
     private static readonly Dictionary<string, Task<byte[]>> Tables = [];
 
-    /// <summary>Builds run one at a time: each needs some 50 MB while it runs, freed when it ends.</summary>
+    /// <summary>Builds run one at a time and share one scratch buffer (some 50 MB), dropped when none is waiting.</summary>
     private static readonly Lock BuildGate = new();
+
+    private static byte[]? _scratch;
+    private static int _waiting;
 
     /// <summary>The pattern bound for boards whose hole's home is <paramref name="holeTile"/>, or null while
     /// its tables are still being built (the first call starts them).</summary>
@@ -39,18 +42,33 @@ internal static class PatternDatabases
                 var key = string.Join(',', group);
                 if (!Tables.TryGetValue(key, out var task))
                 {
-                    task = Task.Run(() =>
-                    {
-                        lock (BuildGate)
-                        {
-                            return PatternDatabase.Build(topology, group);
-                        }
-                    });
+                    Interlocked.Increment(ref _waiting);
+                    task = Task.Run(() => Build(topology, group));
                     Tables.Add(key, task);
                 }
 
                 return task;
             })];
+        }
+    }
+
+    private static byte[] Build(HexTopology topology, int[] group)
+    {
+        lock (BuildGate)
+        {
+            var size = PatternDatabase.ScratchSize(topology, group.Length);
+            if (_scratch is null || _scratch.Length < size)
+            {
+                _scratch = new byte[PatternDatabase.ScratchSize(topology, PatternPartition.LargestGroup)];
+            }
+
+            var table = PatternDatabase.Build(topology, group, _scratch);
+            if (Interlocked.Decrement(ref _waiting) == 0)
+            {
+                _scratch = null;
+            }
+
+            return table;
         }
     }
 

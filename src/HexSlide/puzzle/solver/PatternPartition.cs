@@ -9,6 +9,9 @@ internal static class PatternPartition
 {
     private static readonly int[] Sizes = [5, 5, 5, 3];
 
+    /// <summary>The most tiles in a group (with the centre, the last wedge has 4).</summary>
+    public static int LargestGroup => Sizes.Max();
+
     /// <summary>The groups (tiles named by home cell) when the hole's home is <paramref name="holeTile"/>.</summary>
     public static int[][] Groups(HexTopology topology, int holeTile) =>
         [.. Wedges(topology).Select(wedge => wedge.Where(tile => tile != holeTile).ToArray())];

@@ -3,9 +3,11 @@ using HexNew;
 namespace HexSlide.Puzzle.Solver;
 
 /// <summary>
-/// Solves any arrangement of a hexagon board. The 19-cell board is solved optimally by IDA* when that takes
-/// at most a given number of search nodes (about 25 million nodes a second), and otherwise by the ring
-/// method below. Larger boards are solved ring by ring from the outside, tile by tile, until the inner 19
+/// Solves any arrangement of a hexagon board. The 19-cell board is solved optimally by IDA* on every core
+/// when that takes at most a given number of search nodes, and otherwise by the ring method below. Its bound
+/// is the pattern tables once they are built (they start building on the first 19-cell solution asked
+/// for); until then, the sum of hex distances, so no call waits for them except
+/// <see cref="SolveOptimally"/>. Larger boards are solved ring by ring from the outside, tile by tile, until the inner 19
 /// cells are left, which are finished the same way.
 /// </summary>
 public static class PuzzleSolver
@@ -19,7 +21,7 @@ public static class PuzzleSolver
     public const long QuickNodeLimit = 200_000;
 
     /// <summary>A short solution, found in under a second; on 19 cells a shortest one whenever IDA* proves it
-    /// within <see cref="SolveNodeLimit"/> nodes (<see cref="SolveResult.IsOptimal"/> says which).</summary>
+    /// within <see cref="SolveNodeLimit"/> nodes per core (<see cref="SolveResult.IsOptimal"/> says which).</summary>
     public static SolveResult Solve(SolverBoard board) =>
         Solve(board, board.Topology.Radius == 2 ? SolveNodeLimit * OptimalSearch.Workers : QuickNodeLimit);
 

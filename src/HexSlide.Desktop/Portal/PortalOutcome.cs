@@ -1,0 +1,8 @@
+namespace HexSlide.Desktop.Portal;
+
+internal enum PortalOutcome
+{
+    Picked,
+    Cancelled,
+    NoPortal,
+}
