@@ -43,7 +43,9 @@ public static class PuzzleAssistsHud
     private const int Order = -1;
     private const int HelpOrder = 20;
     private const float ButtonRowY = -555f;
-    private const float CounterY = 640f;
+    // Beside the play clock on its line, so the two never cover each other.
+    private const float CounterX = 360f;
+    private const float CounterY = 610f;
     private static readonly Vec2 ButtonSize = new(136f, 90f);
     private const float ButtonGap = 12f;
 
@@ -55,7 +57,7 @@ public static class PuzzleAssistsHud
         var counter = board.AddComponent<MoveCounter>();
 
         var screen = UiKit.Screen(ScreenName, Order);
-        var counterText = UiKit.Text(screen.Transform, CounterName, string.Empty, new Vec2(0f, CounterY), new Vec2(600f, 70f), Theme.BodySize, Theme.Muted);
+        var counterText = UiKit.Text(screen.Transform, CounterName, string.Empty, new Vec2(CounterX, CounterY), new Vec2(320f, 70f), Theme.BodySize, Theme.Muted);
         counterText.GameObject.AddComponent<MoveCounterText>().counter = counter;
 
         var x = -3f * (ButtonSize.x + ButtonGap);
