@@ -11,7 +11,7 @@ namespace HexSlide.ProfileChurn;
 /// Fills the game's data assets from the profile of the folder given, as the game does at start, then
 /// ranks times, saves settings, stores boards and grants achievements without pause, every change
 /// written through the game's own profile sync, until it is killed (or after the seconds given).
-/// Prints "churning" once the first change is written.
+/// Prints "churning" once the first change is on disk.
 /// </summary>
 public static class Program
 {
@@ -36,6 +36,14 @@ public static class Program
             Change(assets, engine, i);
             if (i == 0)
             {
+                // The writes leave on a writer thread: say so only once the first one is on disk, so an
+                // early kill still finds a profile to check.
+                var profile = Path.Combine(folder, ProfileFile.FileName);
+                while (!File.Exists(profile) && Environment.TickCount64 < ends)
+                {
+                    Thread.Sleep(1);
+                }
+
                 Console.Out.WriteLine("churning");
                 Console.Out.Flush();
             }
