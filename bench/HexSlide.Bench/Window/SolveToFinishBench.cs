@@ -1,7 +1,6 @@
 using HexNew;
 using HexSlide.Content;
 using HexSlide.Content.Pictures;
-using HexSlide.Desktop.Hosting;
 using HexSlide.Desktop.Text;
 using HexSlide.Platform.Loop;
 using HexSlide.Puzzle;
@@ -34,16 +33,9 @@ public sealed class SolveToFinishBench : IBenchmark
 
     public void Run(BenchReport report)
     {
-        if (X11Display.Problem(Environment.GetEnvironmentVariable("DISPLAY")) is { } problem)
+        using var host = BenchWindow.Open(report);
+        if (host is null)
         {
-            report.Heading("  skipped: " + problem);
-            return;
-        }
-
-        using var host = new WindowHost();
-        if (!host.Open(new HexSlide.Desktop.Cli.WindowSize(540, 960)))
-        {
-            report.Heading("  skipped: no window could be opened");
             return;
         }
 
