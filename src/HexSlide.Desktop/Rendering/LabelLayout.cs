@@ -29,7 +29,7 @@ internal sealed class LabelLayout
     private float _lineSpacing;
 
     /// <summary>One slice of a run: where its top-left corner sits relative to the rectangle's top-left (pixels, y down).</summary>
-    public readonly record struct Piece(string Source, int Start, int Length, Vector2 Offset, float PixelSize, Colour? Colour, bool Bold);
+    public readonly record struct Piece(TextRun Run, int Start, int Length, Vector2 Offset, float PixelSize);
 
     public IReadOnlyList<Piece> Pieces => _pieces;
 
@@ -93,7 +93,7 @@ internal sealed class LabelLayout
 
                 if (!(isSpace && _x == 0f && _lines.Count > 0 && wrap))
                 {
-                    _pieces.Add(new Piece(text, i, end - i, new Vector2(_x, 0f), pixelSize, run.Colour, run.Bold));
+                    _pieces.Add(new Piece(run, i, end - i, new Vector2(_x, 0f), pixelSize));
                     _x += extent.X;
                     _lineHeight = MathF.Max(_lineHeight, extent.Y);
                 }
