@@ -1,5 +1,4 @@
 using System.Numerics;
-using HexSlide.Platform.Maths;
 using HexSlide.Platform.Ui;
 
 namespace HexSlide.Desktop.Rendering;
