@@ -18,8 +18,8 @@ namespace HexSlide.Bench.Window;
 /// into the atlas. Also the managed bytes per frame once the screen is up, beside what the play clock's
 /// one new text a second costs. The goals hold for the finish screen; the same solve with the notice
 /// windows, whose achievement notice comes up over the screen and fades out (through its label's tag
-/// alpha, so no new text), is held to the same bytes and gives its frame times as figures. Needs a
-/// display (xvfb-run works).
+/// alpha, so with no new text), gives figures: its bytes are those of the notice coming up (its routines,
+/// its first layout) and going. Needs a display (xvfb-run works).
 /// </summary>
 public sealed class SolveToFinishBench : IBenchmark
 {
@@ -69,13 +69,13 @@ public sealed class SolveToFinishBench : IBenchmark
         if (notices)
         {
             report.Figure(slowestFrame, ratios.Max(), "x");
+            report.Figure(beyondClock + " (the notice's coming up and going, once each; its fade makes none)", bytes.Max() - clockText / 60d, "B");
         }
         else
         {
             report.Goal(slowestFrame, ratios.Max(), "x", 2);
+            report.Goal(beyondClock, bytes.Max() - clockText / 60d, "B", 0.01);
         }
-
-        report.Goal(beyondClock, bytes.Max() - clockText / 60d, "B", 0.01);
     }
 
     /// <summary>One solve in a new puzzle scene, its frames taking turns with the empty window's; the scene's first two frames are not timed.</summary>

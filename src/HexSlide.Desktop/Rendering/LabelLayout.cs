@@ -130,7 +130,7 @@ internal sealed class LabelLayout
             shown++;
         }
 
-        Fits = shown == lines.Count && lines.TrueForAll(line => line.Width <= _size.X + 0.5f);
+        Fits = shown == lines.Count && AllFitAcross(lines);
 
         int column = (int)_alignment % 3;
         int row = (int)_alignment / 3;
@@ -166,6 +166,20 @@ internal sealed class LabelLayout
 
         _pieces.Clear();
         _pieces.AddRange(aligned);
+    }
+
+    // A loop rather than a predicate: a lambda reading the size would be a new delegate every rebuild.
+    private bool AllFitAcross(List<(int First, int Count, float Width, float Height)> lines)
+    {
+        foreach (var line in lines)
+        {
+            if (line.Width > _size.X + 0.5f)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>The end of the word starting at <paramref name="start"/>: a run of spaces, one CJK character, or letters up to the next space or CJK character.</summary>
