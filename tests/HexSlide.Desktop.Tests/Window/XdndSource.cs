@@ -21,45 +21,34 @@ public static unsafe partial class XdndSource
     /// its own area and drops them; returns once the target has taken them (or throws when it refuses).</summary>
     public static void Drop(string display, ulong target, int x, int y, IReadOnlyList<string> files, TimeSpan patience)
     {
-        var connection = XOpenDisplay(display);
-        if (connection == IntPtr.Zero)
+        using var x11 = X11Connection.Open(display);
+        var connection = x11.Handle;
+        var atoms = new Atoms(x11);
+        var root = x11.RootWindow;
+        var source = XCreateSimpleWindow(connection, root, 0, 0, 1, 1, 0, 0, 0);
+        _ = XSetSelectionOwner(connection, atoms.Selection, source, 0);
+        _ = XTranslateCoordinates(connection, target, root, x, y, out var rootX, out var rootY, out _);
+
+        var uriList = string.Concat(files.Select(f => new Uri(Path.GetFullPath(f)).AbsoluteUri + "\r\n"));
+        Send(x11, target, atoms.Enter, (long)source, (long)Version << 24, (long)atoms.UriList, 0, 0);
+        Send(x11, target, atoms.Position, (long)source, 0, ((long)rootX << 16) | (uint)rootY, 0, (long)atoms.ActionCopy);
+        var status = WaitFor(x11, atoms, source, atoms.Status, uriList, patience);
+        if ((status[1] & 1) == 0)
         {
-            throw new InvalidOperationException($"cannot open the X display {display}");
+            throw new InvalidOperationException("the window does not accept the drop");
         }
 
-        try
+        Send(x11, target, atoms.Drop, (long)source, 0, 0, 0, 0);
+        var finished = WaitFor(x11, atoms, source, atoms.Finished, uriList, patience);
+        if ((finished[1] & 1) == 0)
         {
-            var atoms = new Atoms(connection);
-            var root = XDefaultRootWindow(connection);
-            var source = XCreateSimpleWindow(connection, root, 0, 0, 1, 1, 0, 0, 0);
-            _ = XSetSelectionOwner(connection, atoms.Selection, source, 0);
-            _ = XTranslateCoordinates(connection, target, root, x, y, out var rootX, out var rootY, out _);
-
-            var uriList = string.Concat(files.Select(f => new Uri(Path.GetFullPath(f)).AbsoluteUri + "\r\n"));
-            Send(connection, target, atoms.Enter, (long)source, (long)Version << 24, (long)atoms.UriList, 0, 0);
-            Send(connection, target, atoms.Position, (long)source, 0, ((long)rootX << 16) | (uint)rootY, 0, (long)atoms.ActionCopy);
-            var status = WaitFor(connection, atoms, source, atoms.Status, uriList, patience);
-            if ((status[1] & 1) == 0)
-            {
-                throw new InvalidOperationException("the window does not accept the drop");
-            }
-
-            Send(connection, target, atoms.Drop, (long)source, 0, 0, 0, 0);
-            var finished = WaitFor(connection, atoms, source, atoms.Finished, uriList, patience);
-            if ((finished[1] & 1) == 0)
-            {
-                throw new InvalidOperationException("the window did not take the dropped files");
-            }
-
-            _ = XDestroyWindow(connection, source);
+            throw new InvalidOperationException("the window did not take the dropped files");
         }
-        finally
-        {
-            _ = XCloseDisplay(connection);
-        }
+
+        _ = XDestroyWindow(connection, source);
     }
 
-    private static void Send(IntPtr connection, ulong target, ulong type, long d0, long d1, long d2, long d3, long d4)
+    private static void Send(X11Connection connection, ulong target, ulong type, long d0, long d1, long d2, long d3, long d4)
     {
         var message = new XEvent();
         message.Words[0] = ClientMessage;
@@ -71,29 +60,29 @@ public static unsafe partial class XdndSource
         message.Words[9] = d2;
         message.Words[10] = d3;
         message.Words[11] = d4;
-        if (XSendEvent(connection, target, 0, 0, ref message) == 0)
+        if (XSendEvent(connection.Handle, target, 0, 0, ref message) == 0)
         {
             throw new InvalidOperationException($"XSendEvent to window {target} failed");
         }
 
-        _ = XFlush(connection);
+        connection.Flush();
     }
 
     /// <summary>Waits for a client message of <paramref name="type"/> to the source window, answering the
     /// target's request for the files on the way; returns the message's five data words.</summary>
-    private static long[] WaitFor(IntPtr connection, Atoms atoms, ulong source, ulong type, string uriList, TimeSpan patience)
+    private static long[] WaitFor(X11Connection connection, Atoms atoms, ulong source, ulong type, string uriList, TimeSpan patience)
     {
         var deadline = DateTime.UtcNow + patience;
         while (DateTime.UtcNow < deadline)
         {
-            if (XPending(connection) == 0)
+            if (XPending(connection.Handle) == 0)
             {
                 Thread.Sleep(10);
                 continue;
             }
 
             var e = new XEvent();
-            _ = XNextEvent(connection, ref e);
+            _ = XNextEvent(connection.Handle, ref e);
             if ((int)e.Words[0] == ClientMessage && (ulong)e.Words[4] == source && (ulong)e.Words[5] == type)
             {
                 return [e.Words[7], e.Words[8], e.Words[9], e.Words[10], e.Words[11]];
@@ -109,7 +98,7 @@ public static unsafe partial class XdndSource
     }
 
     /// <summary>Puts the files on the requestor's property (or refuses a type other than the list) and tells it so.</summary>
-    private static void AnswerRequest(IntPtr connection, Atoms atoms, ref XEvent request, string uriList)
+    private static void AnswerRequest(X11Connection connection, Atoms atoms, ref XEvent request, string uriList)
     {
         var requestor = (ulong)request.Words[5];
         var selection = (ulong)request.Words[6];
@@ -121,13 +110,13 @@ public static unsafe partial class XdndSource
             var bytes = Encoding.UTF8.GetBytes(uriList);
             fixed (byte* data = bytes)
             {
-                _ = XChangeProperty(connection, requestor, property, atoms.UriList, 8, PropModeReplace, data, bytes.Length);
+                _ = XChangeProperty(connection.Handle, requestor, property, atoms.UriList, 8, PropModeReplace, data, bytes.Length);
             }
         }
         else if (wanted == atoms.Targets && property != 0)
         {
             var list = atoms.UriList;
-            _ = XChangeProperty(connection, requestor, property, XaAtom, 32, PropModeReplace, (byte*)&list, 1);
+            _ = XChangeProperty(connection.Handle, requestor, property, XaAtom, 32, PropModeReplace, (byte*)&list, 1);
         }
         else
         {
@@ -141,21 +130,21 @@ public static unsafe partial class XdndSource
         notify.Words[6] = (long)wanted;
         notify.Words[7] = (long)property;
         notify.Words[8] = time;
-        _ = XSendEvent(connection, requestor, 0, 0, ref notify);
-        _ = XFlush(connection);
+        _ = XSendEvent(connection.Handle, requestor, 0, 0, ref notify);
+        connection.Flush();
     }
 
-    private sealed class Atoms(IntPtr connection)
+    private sealed class Atoms(X11Connection connection)
     {
-        public ulong Enter { get; } = XInternAtom(connection, "XdndEnter", 0);
-        public ulong Position { get; } = XInternAtom(connection, "XdndPosition", 0);
-        public ulong Status { get; } = XInternAtom(connection, "XdndStatus", 0);
-        public ulong Drop { get; } = XInternAtom(connection, "XdndDrop", 0);
-        public ulong Finished { get; } = XInternAtom(connection, "XdndFinished", 0);
-        public ulong Selection { get; } = XInternAtom(connection, "XdndSelection", 0);
-        public ulong ActionCopy { get; } = XInternAtom(connection, "XdndActionCopy", 0);
-        public ulong UriList { get; } = XInternAtom(connection, "text/uri-list", 0);
-        public ulong Targets { get; } = XInternAtom(connection, "TARGETS", 0);
+        public ulong Enter { get; } = connection.Atom("XdndEnter");
+        public ulong Position { get; } = connection.Atom("XdndPosition");
+        public ulong Status { get; } = connection.Atom("XdndStatus");
+        public ulong Drop { get; } = connection.Atom("XdndDrop");
+        public ulong Finished { get; } = connection.Atom("XdndFinished");
+        public ulong Selection { get; } = connection.Atom("XdndSelection");
+        public ulong ActionCopy { get; } = connection.Atom("XdndActionCopy");
+        public ulong UriList { get; } = connection.Atom("text/uri-list");
+        public ulong Targets { get; } = connection.Atom("TARGETS");
     }
 
     /// <summary>An XEvent on 64-bit Linux as 24 machine words; each event kind reads its own words.</summary>
@@ -164,15 +153,6 @@ public static unsafe partial class XdndSource
     {
         public fixed long Words[24];
     }
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial IntPtr XOpenDisplay(string display);
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial ulong XInternAtom(IntPtr display, string name, int onlyIfExists);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial ulong XDefaultRootWindow(IntPtr display);
 
     [LibraryImport("libX11.so.6")]
     private static partial ulong XCreateSimpleWindow(IntPtr display, ulong parent, int x, int y, uint width, uint height, uint border, ulong borderColour, ulong background);
@@ -197,10 +177,4 @@ public static unsafe partial class XdndSource
 
     [LibraryImport("libX11.so.6")]
     private static partial int XNextEvent(IntPtr display, ref XEvent e);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XFlush(IntPtr display);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
 }
