@@ -1,13 +1,16 @@
+using System.Runtime.InteropServices;
+
 namespace HexSlide.Platform.Pictures;
 
 /// <summary>
 /// Averages each <c>shrink</c> x <c>shrink</c> block of stored RGBA pixels into one, channel by channel,
-/// rounding half up; columns left over at the right are dropped. It keeps its own row of sums, so each
-/// thread that averages has its own averager.
+/// rounding half up; columns left over at the right are dropped. It keeps its own row of sums (for blocks
+/// other than 2 x 2), so each thread that averages has its own averager.
 /// </summary>
 internal sealed class BlockAverager
 {
     private readonly int _shrink;
+    private readonly int _outRowBytes;
     private readonly uint[] _sums;
     // Sum to rounded average, worked out once: a division per channel would cost more than the decode.
     private readonly byte[] _averageOf;
@@ -15,7 +18,15 @@ internal sealed class BlockAverager
     public BlockAverager(int shrink, int outWidth)
     {
         _shrink = shrink;
-        _sums = new uint[outWidth * Texture.BytesPerPixel];
+        _outRowBytes = outWidth * Texture.BytesPerPixel;
+        if (shrink == 2)
+        {
+            _sums = [];
+            _averageOf = [];
+            return;
+        }
+
+        _sums = new uint[_outRowBytes];
         int area = shrink * shrink;
         _averageOf = new byte[255 * area + 1];
         for (int sum = 0; sum < _averageOf.Length; sum++)
@@ -26,13 +37,19 @@ internal sealed class BlockAverager
     /// <paramref name="rowBytes"/> each, writing them one after another into <paramref name="output"/>.</summary>
     public void AverageRows(ReadOnlySpan<byte> stored, int rowBytes, int outRows, Span<byte> output)
     {
-        int outRowBytes = _sums.Length;
         for (int row = 0; row < outRows; row++)
-            AverageRow(stored.Slice(row * _shrink * rowBytes, _shrink * rowBytes), rowBytes, output.Slice(row * outRowBytes, outRowBytes));
+            AverageRow(stored.Slice(row * _shrink * rowBytes, _shrink * rowBytes), rowBytes, output.Slice(row * _outRowBytes, _outRowBytes));
     }
 
     private void AverageRow(ReadOnlySpan<byte> rows, int rowBytes, Span<byte> output)
     {
+        if (_shrink == 2)
+        {
+            AverageTwoByTwo(MemoryMarshal.Cast<byte, uint>(rows[..rowBytes]), MemoryMarshal.Cast<byte, uint>(rows.Slice(rowBytes, rowBytes)),
+                MemoryMarshal.Cast<byte, uint>(output));
+            return;
+        }
+
         var sums = _sums.AsSpan();
         sums.Clear();
         int shrink = _shrink;
@@ -56,5 +73,23 @@ internal sealed class BlockAverager
         var averageOf = _averageOf;
         for (int i = 0; i < output.Length; i++)
             output[i] = averageOf[sums[i]];
+    }
+
+    /// <summary>
+    /// Two by two blocks, the usual case (a photo a little over the largest side): a pixel's first and third
+    /// channels are summed together in two 16-bit lanes, its second and fourth in two more, which is exact
+    /// since four bytes sum to at most 1020; adding 2 and dropping two bits rounds half up.
+    /// </summary>
+    private static void AverageTwoByTwo(ReadOnlySpan<uint> upper, ReadOnlySpan<uint> lower, Span<uint> output)
+    {
+        const uint Lanes = 0x00FF00FFu;
+        const uint Half = 0x00020002u;
+        for (int x = 0, at = 0; x < output.Length; x++, at += 2)
+        {
+            uint a = upper[at], b = upper[at + 1], c = lower[at], d = lower[at + 1];
+            uint even = (a & Lanes) + (b & Lanes) + (c & Lanes) + (d & Lanes) + Half;
+            uint odd = ((a >> 8) & Lanes) + ((b >> 8) & Lanes) + ((c >> 8) & Lanes) + ((d >> 8) & Lanes) + Half;
+            output[x] = ((even >> 2) & Lanes) | (((odd >> 2) & Lanes) << 8);
+        }
     }
 }
