@@ -9,7 +9,7 @@ namespace HexSlide.Records;
 /// One rank page: fills its rows from the table of its board width when it opens and lets them enter
 /// one after another; when it closes, the rows that entered leave in reverse order and the list hides.
 /// </summary>
-public sealed class RankUIForSimPuzzle : Component
+public sealed class RankUIForSimPuzzle : OpenCloseSequence
 {
     private const string MovesSeparator = "   ";
 
@@ -29,29 +29,6 @@ public sealed class RankUIForSimPuzzle : Component
     public int currentArrayIndex;
 
     private WaitSeconds _wait = new(0.1f);
-    private Routine? _routine;
-
-    public bool isEntering { get; private set; }
-
-    public bool isExiting { get; private set; }
-
-    public void OnOpen()
-    {
-        StopRoutine(_routine);
-        isExiting = false;
-        _routine = StartRoutine(Entering());
-    }
-
-    public void OnClose()
-    {
-        StopRoutine(_routine);
-        isEntering = false;
-        // A page switched off with its owner has nothing left to animate.
-        if (IsActiveAndEnabled)
-        {
-            _routine = StartRoutine(Exiting());
-        }
-    }
 
     /// <summary>Selects the table of the index and sets the page title; an unknown index shows width 5 and keeps the title.</summary>
     public List<float> View(int index)
@@ -118,7 +95,7 @@ public sealed class RankUIForSimPuzzle : Component
         }
     }
 
-    private IEnumerator<object?> Entering()
+    protected override IEnumerator<object?> Entering()
     {
         yield return WaitFrame.Instance;
         index = indexOfDataSO;
@@ -142,7 +119,7 @@ public sealed class RankUIForSimPuzzle : Component
         isEntering = false;
     }
 
-    private IEnumerator<object?> Exiting()
+    protected override IEnumerator<object?> Exiting()
     {
         isExiting = true;
         yield return WaitFrame.Instance;
