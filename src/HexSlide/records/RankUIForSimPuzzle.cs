@@ -57,13 +57,13 @@ public sealed class RankUIForSimPuzzle : OpenCloseSequence
         int count = Math.Min(ints.Count, gameList.Count);
         for (int i = 0; i < count; i++)
         {
-            gameList[i].GetComponent<RankPrefab>()?.OnUpdateUI(i + 1, RowText(ints[i], moves is not null && i < moves.Count ? moves[i] : 0));
+            gameList[i].GetComponent<RankPrefab>()?.OnUpdateUI(i + 1, RowText(ints[i], moves is not null && i < moves.Count ? moves[i] : null));
         }
     }
 
-    /// <summary>A row's text: the time, and beside it the moves when they were counted (more than 0).</summary>
-    public static string RowText(float time, int moves) =>
-        moves > 0 ? ClockText.OfRankTime(time) + MovesSeparator + MoveCounter.TextFor(moves) : ClockText.OfRankTime(time);
+    /// <summary>A row's text: the time, and beside it the moves when they were counted.</summary>
+    public static string RowText(float time, int? moves) =>
+        moves is { } count ? ClockText.OfRankTime(time) + MovesSeparator + MoveCounter.TextFor(count) : ClockText.OfRankTime(time);
 
 
     public void EnterPrefab(int index) => Row(index)?.Enter(true);
