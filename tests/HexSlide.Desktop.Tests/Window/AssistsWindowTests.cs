@@ -33,14 +33,11 @@ public sealed partial class AssistsWindowTests(VirtualScreen screen) : IDisposab
     {
         using var board = new BoardPicture(5, 1);
         using var app = DesktopApp.Start(screen.Display, "--seed", "3");
-        app.WaitForFirstFrame();
-        app.WaitForLine(MenuPageBuilder.ShownPrefix + GameMainMenuScene.MainPageName);
+        WaitForMenu(app);
 
         // Start, the puzzle at its first size (5X5), enter.
-        app.Tap(StartButton.X, StartButton.Y);
-        app.WaitForLine(MenuPageBuilder.ShownPrefix + GameMainMenuScene.ModePageName);
-        app.Tap(EnterButton.X, EnterButton.Y);
-        app.WaitForLine(SceneLoadManager.ChangeDonePrefix + SceneLoadManager.GameSixPuzzle);
+        TapUntil(app, StartButton, MenuPageBuilder.ShownPrefix + GameMainMenuScene.ModePageName);
+        TapUntil(app, EnterButton, SceneLoadManager.ChangeDonePrefix + SceneLoadManager.GameSixPuzzle);
 
         for (var move = 0; ; move++)
         {
@@ -114,12 +111,9 @@ public sealed partial class AssistsWindowTests(VirtualScreen screen) : IDisposab
         Assert.Equal(slides, kept.moves);
 
         using var again = app.Restart();
-        again.WaitForFirstFrame();
-        again.WaitForLine(MenuPageBuilder.ShownPrefix + GameMainMenuScene.MainPageName);
-        again.Tap(RecordsButton.X, RecordsButton.Y);
-        again.WaitForLine(MenuPageBuilder.ShownPrefix + GameMainMenuScene.RecordsPageName);
-        again.Tap(RanksButton.X, RanksButton.Y);
-        again.WaitForLine(MenuPageBuilder.ShownPrefix + RecordsMenuPage.RanksPageName);
+        WaitForMenu(again);
+        TapUntil(again, RecordsButton, MenuPageBuilder.ShownPrefix + GameMainMenuScene.RecordsPageName);
+        TapUntil(again, RanksButton, MenuPageBuilder.ShownPrefix + RecordsMenuPage.RanksPageName);
         // The rows enter one after another.
         Thread.Sleep(1500);
         var restarted = Path.Combine(_folder, "ranks-after-restart.png");
@@ -231,6 +225,19 @@ public sealed partial class AssistsWindowTests(VirtualScreen screen) : IDisposab
 
         Assert.Fail($"H never gave a hint; the game logged:\n{app.LogText}");
         return default;
+    }
+
+    private static void WaitForMenu(DesktopApp app)
+    {
+        app.WaitForFirstFrame();
+        app.WaitForLine(MenuPageBuilder.ShownPrefix + GameMainMenuScene.MainPageName);
+    }
+
+    // A tap on a button, and the line that says it has done what it does.
+    private static void TapUntil(DesktopApp app, (int X, int Y) button, string line)
+    {
+        app.Tap(button.X, button.Y);
+        app.WaitForLine(line);
     }
 
     // The slide is under way for three frames after its tap; the next key waits a little longer.
