@@ -131,7 +131,7 @@ public sealed class GameSetup : IDisposable
         }
     }
 
-    /// <param name="phases">Ends its "pictures" phase once the built-in pictures are read or painted.</param>
+    /// <param name="phases">Times the reading or painting of the built-in pictures as its "pictures" phase, beside the window.</param>
     /// <exception cref="UsageException">An unknown scene or picture number.</exception>
     /// <exception cref="DataFolderException">The data folder cannot be made.</exception>
     public static GameSetup Create(DesktopOptions options, StartupPhases phases)
@@ -145,8 +145,8 @@ public sealed class GameSetup : IDisposable
         int seed = options.Seed ?? Environment.TickCount;
         var engine = new Engine(seed);
         int chosen = options.Picture ?? Math.Abs(seed % BuiltInPictures.Count);
-        var assets = new GameAssets(LoadBuiltInPictures(chosen, out var cacheProblem));
-        phases.End("pictures");
+        string? cacheProblem = null;
+        var assets = new GameAssets(phases.TimedBeside("pictures", () => LoadBuiltInPictures(chosen, out cacheProblem)));
         assets.ChooseBuiltInPicture(chosen);
         GameFiles.Store = files;
         FileBrowser.Dialog = FileChooserChoice.FromEnvironment();
