@@ -48,6 +48,7 @@ public static class Program
 
         // The game is made on a thread of its own while this one connects to the display and opens the window.
         var making = GameStart.Begin(options, phases);
+        var icon = phases.Beside("icon", WindowIcon.Paint);
         using var x11 = X11Display.Connect(Environment.GetEnvironmentVariable("DISPLAY"), out var displayProblem);
         GameSetup setup;
         try
@@ -85,7 +86,7 @@ public static class Program
         }
 
         phases.End("setup");
-        using var host = new WindowHost { Phases = phases };
+        using var host = new WindowHost { Phases = phases, Icon = icon };
         if (!host.Open(windowSize))
         {
             Console.Error.WriteLine("HexSlide: the window could not be created (see the GLFW message above); check that Mesa GL is installed (apt-get install libgl1 libgl1-mesa-dri libglx-mesa0).");
