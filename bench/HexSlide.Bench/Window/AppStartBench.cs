@@ -26,7 +26,10 @@ public sealed class AppStartBench : IBenchmark
 
     public void Run(BenchReport report)
     {
-        if (X11Display.Problem(Environment.GetEnvironmentVariable("DISPLAY")) is { } problem)
+        // Held for the whole run: an X server whose last client leaves resets itself (a fresh xvfb-run does),
+        // and a game started during that reset finds no display.
+        using var display = X11Display.Connect(Environment.GetEnvironmentVariable("DISPLAY"), out var problem);
+        if (display is null)
         {
             report.Heading("  skipped: " + problem);
             return;
@@ -128,7 +131,7 @@ public sealed class AppStartBench : IBenchmark
         var errors = process.StandardError.ReadToEndAsync();
         process.StandardOutput.ReadToEnd();
         process.WaitForExit();
-        _ = errors.Result;
+        errors.Wait();
         var dll = Path.Combine(folder, "HexSlide.Desktop.dll");
         return process.ExitCode == 0 && File.Exists(dll) ? dll : null;
     }

@@ -74,11 +74,11 @@ public sealed class GameStart : IDisposable
             return;
         }
 
-        Step(_scene, () => phases.TimedBeside("scene build", () => game.Engine.Scenes.LoadNow(game.StartScene)));
+        Step(_scene, () => phases.TimedBeside("scene", () => game.Engine.Scenes.LoadNow(game.StartScene)));
     }
 
     /// <summary>Runs one step and says its outcome to the main thread, which rethrows what it threw.</summary>
-    private static bool Step<T>(TaskCompletionSource done, Func<T> work)
+    private static bool Step(TaskCompletionSource done, Action work)
     {
         try
         {
@@ -94,7 +94,7 @@ public sealed class GameStart : IDisposable
     }
 
     /// <summary>Takes the data folder and writes the run's first lines, before the scene writes any of its own.</summary>
-    private static bool TakeDataFolder(GameSetup game)
+    private static void TakeDataFolder(GameSetup game)
     {
         if (game.TakeDataFolder() is { } folderProblem)
         {
@@ -105,6 +105,5 @@ public sealed class GameStart : IDisposable
         Console.Out.WriteLine(game.StartLine);
         Log.Info(game.StartLine);
         game.ReportPictureCache();
-        return true;
     }
 }

@@ -50,6 +50,13 @@ public sealed class StartupPhases
         return result;
     }
 
+    /// <inheritdoc cref="TimedBeside{T}"/>
+    public void TimedBeside(string name, Action work) => TimedBeside(name, () =>
+    {
+        work();
+        return true;
+    });
+
     /// <summary>"runtime 80, options 4, font 35 beside, ...", in the order the phases ended.</summary>
     public string Summary()
     {
