@@ -40,7 +40,7 @@ public sealed class GameStart : IDisposable
     /// <summary>Waits until the data folder is taken, its profile read and the run's first lines written.</summary>
     public void WaitForDataFolder() => _dataFolder.Task.GetAwaiter().GetResult();
 
-    /// <summary>Waits until the first scene is built.</summary>
+    /// <summary>Waits until the built-in pictures are loaded and the first scene is built.</summary>
     public void WaitForScene() => _scene.Task.GetAwaiter().GetResult();
 
     public void Dispose()
@@ -74,7 +74,11 @@ public sealed class GameStart : IDisposable
             return;
         }
 
-        Step(_scene, () => phases.TimedBeside("scene", () => game.Engine.Scenes.LoadNow(game.StartScene)));
+        Step(_scene, () =>
+        {
+            game.WaitForPictures();
+            phases.TimedBeside("scene", () => game.Engine.Scenes.LoadNow(game.StartScene));
+        });
     }
 
     /// <summary>Runs one step and says its outcome to the main thread, which rethrows what it threw.</summary>
@@ -104,6 +108,5 @@ public sealed class GameStart : IDisposable
 
         Console.Out.WriteLine(game.StartLine);
         Log.Info(game.StartLine);
-        game.ReportPictureCache();
     }
 }
