@@ -1,13 +1,14 @@
 using HexSlide.Desktop.Cli;
-using HexSlide.Platform.Files;
 using HexSlide.Platform.Diagnostics;
+using HexSlide.Platform.Files;
 
 namespace HexSlide.Desktop.Hosting;
 
 /// <summary>
 /// Makes the game on a thread of its own while the main thread connects to the display and opens the
-/// window (most of which is the driver's, not the game's): the built-in pictures and the scenes, then,
-/// once the display is known to be there, the data folder with its profile, then the first scene. It
+/// window (most of which is the driver's, not the game's): the scenes (the built-in pictures load beside,
+/// on the thread pool), then, once the display is known to be there, the data folder with its profile,
+/// then, with the pictures loaded, the first scene. It
 /// is all one thread because scene objects join the engine made on their thread. The main thread
 /// waits only where it needs a step's result: the setup (a bad command line is said before anything
 /// else), the data folder (the window's saved size) and the scene (the first frame). Disposing waits
