@@ -223,6 +223,13 @@ public sealed class GameSetup : IDisposable
             problems[i] = problem;
         });
         cacheProblem = problems.FirstOrDefault(p => p is not null);
+        if (cache.HasPainted)
+        {
+            // Painting leaves a full-size buffer per picture behind; collected before the window opens, their
+            // memory goes back now rather than staying with the process for the whole run.
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
+
         return pictures;
     }
 
