@@ -39,7 +39,7 @@ internal sealed class OptimalSearch
         _heuristic = heuristic ?? TileHeuristic.Distances(topology, board.TileAt(board.Hole));
         _neighbours = [.. topology.Neighbours.Select(around => around.Where(n => topology.RingOf[n] <= radius).ToArray())];
         var tiles = board.CopyTiles();
-        LowerBound = _heuristic.Estimate(_heuristic.Indices(tiles));
+        LowerBound = _heuristic.Estimate(tiles);
     }
 
     /// <summary>The threads a search runs on: one per core.</summary>

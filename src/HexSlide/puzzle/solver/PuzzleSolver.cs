@@ -20,6 +20,13 @@ public static class PuzzleSolver
     /// the game, and the optimal finish of the inner 19 cells of a larger board.</summary>
     public const long QuickNodeLimit = 200_000;
 
+    /// <summary>The folder of the solver's tables inside the game's cache folder.</summary>
+    public const string CacheFolderName = "solver";
+
+    /// <summary>Keeps the 19-cell pattern tables in <paramref name="folder"/> between runs, so only the first
+    /// run builds them (seconds) and later ones read them back (milliseconds).</summary>
+    public static void KeepTablesIn(string folder) => PatternDatabases.Cache = new PatternTableCache(folder);
+
     /// <summary>A short solution, found in under a second; on 19 cells a shortest one whenever IDA* proves it
     /// within <see cref="SolveNodeLimit"/> nodes per core (<see cref="SolveResult.IsOptimal"/> says which).</summary>
     public static SolveResult Solve(SolverBoard board) =>

@@ -3,7 +3,7 @@ namespace HexSlide.Puzzle.Solver;
 /// <summary>
 /// One thread of an <see cref="OptimalSearch"/>: depth-first search below shared-out paths within a bound,
 /// on its own copy of the arrangement, changed in place and undone on the way back, so a node costs no
-/// allocation. A slide moves one tile, so the bound changes by the difference of one group's table entries.
+/// allocation. A slide moves one tile, so in each view of the bound one group's entry changes.
 /// </summary>
 internal sealed class SearchWorker
 {
@@ -14,13 +14,22 @@ internal sealed class SearchWorker
 
     private readonly OptimalSearch _owner;
     private readonly int[][] _neighbours;
+    private readonly int _cells;
+    private readonly int _views;
     private readonly int[] _groupOf;
-    private readonly int[] _weightOf;
+    private readonly int[] _slotOf;
     private readonly byte[][] _tables;
+    private readonly int[][] _cellMaps;
+    private readonly int[] _sizes;
     private readonly int[] _startTiles;
-    private readonly int[] _startIndices;
+    private readonly int[] _startGroupCells;
+    private readonly int[] _startValues;
+    private readonly int[] _startSums;
     private readonly int[] _tiles;
-    private readonly int[] _indices;
+    private readonly int[] _groupCells;
+    private readonly int[] _values;
+    private readonly int[] _sums;
+    private readonly int[] _undo;
     private readonly int[] _path = new int[OptimalSearch.MaxDepth];
     private readonly int _holeTile;
     private int _pathIndex;
@@ -32,13 +41,22 @@ internal sealed class SearchWorker
         _owner = owner;
         _neighbours = owner.Neighbours;
         var heuristic = owner.Heuristic;
+        _cells = heuristic.Cells;
+        _views = heuristic.ViewCount;
         _groupOf = heuristic.GroupOf;
-        _weightOf = heuristic.WeightOf;
+        _slotOf = heuristic.SlotOf;
         _tables = heuristic.Tables;
+        _cellMaps = heuristic.CellMaps;
+        _sizes = heuristic.Sizes;
         _startTiles = owner.Board.CopyTiles();
-        _startIndices = heuristic.Indices(_startTiles);
+        _startGroupCells = heuristic.GroupCells(_startTiles);
+        _startValues = new int[heuristic.GroupCount];
+        _startSums = heuristic.ViewSums(_startGroupCells, _startValues);
         _tiles = new int[_startTiles.Length];
-        _indices = new int[_startIndices.Length];
+        _groupCells = new int[_startGroupCells.Length];
+        _values = new int[_startValues.Length];
+        _sums = new int[_views];
+        _undo = new int[OptimalSearch.MaxDepth * _views];
         _holeTile = _startTiles[owner.Board.Hole];
     }
 
@@ -70,8 +88,10 @@ internal sealed class SearchWorker
     private int SearchBelow(int[] moves, int bound)
     {
         Array.Copy(_startTiles, _tiles, _tiles.Length);
-        Array.Copy(_startIndices, _indices, _indices.Length);
-        var h = _owner.Heuristic.Estimate(_indices);
+        Array.Copy(_startGroupCells, _groupCells, _groupCells.Length);
+        Array.Copy(_startValues, _values, _values.Length);
+        Array.Copy(_startSums, _sums, _sums.Length);
+        var h = Max(_sums);
         var hole = _owner.Board.Hole;
         int previous = -1, beforePrevious = -1;
         for (var g = 0; g < moves.Length; g++)
@@ -82,7 +102,7 @@ internal sealed class SearchWorker
             }
 
             var next = moves[g];
-            h += Slide(hole, next);
+            h = Slide(hole, next, g);
             _path[g] = next;
             (beforePrevious, previous, hole) = (previous, hole, next);
         }
@@ -128,13 +148,10 @@ internal sealed class SearchWorker
                 continue;
             }
 
-            var tile = _tiles[next];
-            var change = Slide(hole, next);
+            var after = Slide(hole, next, g);
             _path[g] = next;
-            var result = Search(g + 1, h + change, bound, next, hole, previous);
-            _tiles[next] = tile;
-            _tiles[hole] = _holeTile;
-            _indices[_groupOf[tile]] -= (hole - next) * _weightOf[tile];
+            var result = Search(g + 1, after, bound, next, hole, previous);
+            SlideBack(hole, next, g);
             if (result < 0)
             {
                 return -1;
@@ -146,17 +163,54 @@ internal sealed class SearchWorker
         return min;
     }
 
-    /// <summary>Slides the tile on <paramref name="next"/> into the hole; the change of the bound.</summary>
-    private int Slide(int hole, int next)
+    /// <summary>Slides the tile on <paramref name="next"/> into the hole at depth <paramref name="depth"/>;
+    /// the bound after it.</summary>
+    private int Slide(int hole, int next, int depth)
     {
         var tile = _tiles[next];
-        var group = _groupOf[tile];
-        var table = _tables[group];
-        var before = table[_indices[group]];
-        var index = _indices[group] + (hole - next) * _weightOf[tile];
-        _indices[group] = index;
         _tiles[hole] = tile;
         _tiles[next] = _holeTile;
-        return table[index] - before;
+        var h = 0;
+        for (var view = 0; view < _views; view++)
+        {
+            var group = _groupOf[view * _cells + tile];
+            var first = group * TileHeuristic.SlotsPerGroup;
+            _groupCells[first + _slotOf[view * _cells + tile]] = _cellMaps[group][hole];
+            var value = (int)_tables[group][PlacementRank.Rank(_groupCells.AsSpan(first, _sizes[group]), _cells)];
+            _undo[depth * _views + view] = _values[group];
+            var sum = _sums[view] + value - _values[group];
+            _values[group] = value;
+            _sums[view] = sum;
+            h = Math.Max(h, sum);
+        }
+
+        return h;
+    }
+
+    /// <summary>Undoes the <see cref="Slide"/> of the tile from <paramref name="next"/> at <paramref name="depth"/>.</summary>
+    private void SlideBack(int hole, int next, int depth)
+    {
+        var tile = _tiles[hole];
+        _tiles[next] = tile;
+        _tiles[hole] = _holeTile;
+        for (var view = 0; view < _views; view++)
+        {
+            var group = _groupOf[view * _cells + tile];
+            _groupCells[group * TileHeuristic.SlotsPerGroup + _slotOf[view * _cells + tile]] = _cellMaps[group][next];
+            var value = _undo[depth * _views + view];
+            _sums[view] += value - _values[group];
+            _values[group] = value;
+        }
+    }
+
+    private static int Max(int[] values)
+    {
+        var max = 0;
+        foreach (var value in values)
+        {
+            max = Math.Max(max, value);
+        }
+
+        return max;
     }
 }
