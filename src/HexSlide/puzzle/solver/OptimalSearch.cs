@@ -64,9 +64,11 @@ internal sealed class OptimalSearch
     internal int SolutionPath => Volatile.Read(ref _solutionPath);
 
     /// <summary>The hole's moves of a shortest solution, or null when more than <paramref name="nodeLimit"/>
-    /// nodes would be needed.</summary>
+    /// nodes would be needed. The limit counts nodes of the hex-distance bound, so it buys the same time
+    /// whatever the bound: a node of a bound with more lookups counts as more (<see cref="TileHeuristic.NodeCost"/>).</summary>
     public int[]? Run(long nodeLimit = long.MaxValue)
     {
+        nodeLimit /= _heuristic.NodeCost;
         _nodes = 0;
         _nodeLimit = nodeLimit;
         _solution = null;

@@ -42,7 +42,8 @@ internal static class PatternDatabases
         return Heuristic(holeTile, tasks);
     }
 
-    private static string Key(IEnumerable<int> tiles) => string.Join('.', tiles);
+    /// <summary>The name of the table for <paramref name="tiles"/>, in memory and in the cache.</summary>
+    internal static string Key(IEnumerable<int> tiles) => string.Join('.', tiles);
 
     private static Dictionary<string, Task<byte[]>> Start(int holeTile)
     {

@@ -12,9 +12,10 @@ namespace HexSlide.Puzzle.Solver;
 /// </summary>
 public static class PuzzleSolver
 {
-    /// <summary>Nodes per core for an optimal 19-cell solution before the faster method takes over: under a
-    /// second with the pattern tables (a core visits some 10 million nodes a second).</summary>
-    public const long SolveNodeLimit = 3_000_000;
+    /// <summary>Nodes per core for an optimal 19-cell solution before the faster method takes over, counted as
+    /// nodes of the hex-distance bound (a node of the pattern bound counts as one per partition it reads):
+    /// under a second with the pattern tables, where a core visits some 2-3 million of their nodes a second.</summary>
+    public const long SolveNodeLimit = 8_000_000;
 
     /// <summary>Nodes for a search that must stay within about ten milliseconds: a hint's, so it never stalls
     /// the game, and the optimal finish of the inner 19 cells of a larger board.</summary>

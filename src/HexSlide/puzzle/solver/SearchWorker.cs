@@ -30,6 +30,7 @@ internal sealed class SearchWorker
     private readonly int[] _values;
     private readonly int[] _sums;
     private readonly int[] _undo;
+    private readonly int[] _leadAt = new int[OptimalSearch.MaxDepth + 1];
     private readonly int[] _path = new int[OptimalSearch.MaxDepth];
     private readonly int _holeTile;
     private int _pathIndex;
@@ -92,6 +93,7 @@ internal sealed class SearchWorker
         Array.Copy(_startValues, _values, _values.Length);
         Array.Copy(_startSums, _sums, _sums.Length);
         var h = Max(_sums);
+        _leadAt[0] = Array.IndexOf(_sums, h);
         var hole = _owner.Board.Hole;
         int previous = -1, beforePrevious = -1;
         for (var g = 0; g < moves.Length; g++)
@@ -102,7 +104,7 @@ internal sealed class SearchWorker
             }
 
             var next = moves[g];
-            h = Slide(hole, next, g);
+            Slide(hole, next, g, int.MaxValue, out h);
             _path[g] = next;
             (beforePrevious, previous, hole) = (previous, hole, next);
         }
@@ -148,10 +150,19 @@ internal sealed class SearchWorker
                 continue;
             }
 
-            var after = Slide(hole, next, g);
+            // Most children lie beyond the bound: the first view that shows it saves the others' lookups.
+            var room = bound - g - 1;
+            var views = Slide(hole, next, g, room, out var after);
+            if (after > room)
+            {
+                SlideBack(hole, next, g, views);
+                min = Math.Min(min, g + 1 + after);
+                continue;
+            }
+
             _path[g] = next;
             var result = Search(g + 1, after, bound, next, hole, previous);
-            SlideBack(hole, next, g);
+            SlideBack(hole, next, g, views);
             if (result < 0)
             {
                 return -1;
@@ -163,15 +174,19 @@ internal sealed class SearchWorker
         return min;
     }
 
-    /// <summary>Slides the tile on <paramref name="next"/> into the hole at depth <paramref name="depth"/>;
-    /// the bound after it.</summary>
-    private int Slide(int hole, int next, int depth)
+    /// <summary>Slides the tile on <paramref name="next"/> into the hole at depth <paramref name="depth"/> and
+    /// updates the views until one passes <paramref name="room"/>; how many it updated. The bound after it is
+    /// the largest of their sums: the whole bound when none passed. The view that led at the node goes first,
+    /// as it most likely leads after one slide too.</summary>
+    private int Slide(int hole, int next, int depth, int room, out int h)
     {
         var tile = _tiles[next];
         _tiles[hole] = tile;
         _tiles[next] = _holeTile;
-        var h = 0;
-        for (var view = 0; view < _views; view++)
+        h = 0;
+        var lead = 0;
+        var view = _leadAt[depth];
+        for (var updated = 0; updated < _views; updated++, view = view + 1 == _views ? 0 : view + 1)
         {
             var group = _groupOf[view * _cells + tile];
             var first = group * TileHeuristic.SlotsPerGroup;
@@ -181,19 +196,30 @@ internal sealed class SearchWorker
             var sum = _sums[view] + value - _values[group];
             _values[group] = value;
             _sums[view] = sum;
-            h = Math.Max(h, sum);
+            if (sum > h)
+            {
+                (h, lead) = (sum, view);
+            }
+
+            if (h > room)
+            {
+                return updated + 1;
+            }
         }
 
-        return h;
+        _leadAt[depth + 1] = lead;
+        return _views;
     }
 
-    /// <summary>Undoes the <see cref="Slide"/> of the tile from <paramref name="next"/> at <paramref name="depth"/>.</summary>
-    private void SlideBack(int hole, int next, int depth)
+    /// <summary>Undoes the <see cref="Slide"/> of the tile from <paramref name="next"/> at <paramref name="depth"/>
+    /// in its first <paramref name="views"/> views.</summary>
+    private void SlideBack(int hole, int next, int depth, int views)
     {
         var tile = _tiles[hole];
         _tiles[next] = tile;
         _tiles[hole] = _holeTile;
-        for (var view = 0; view < _views; view++)
+        var view = _leadAt[depth];
+        for (var undone = 0; undone < views; undone++, view = view + 1 == _views ? 0 : view + 1)
         {
             var group = _groupOf[view * _cells + tile];
             _groupCells[group * TileHeuristic.SlotsPerGroup + _slotOf[view * _cells + tile]] = _cellMaps[group][next];

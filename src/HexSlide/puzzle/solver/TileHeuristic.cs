@@ -68,6 +68,9 @@ internal sealed class TileHeuristic
 
     public int GroupCount => Tables.Length;
 
+    /// <summary>What a search node costs, in nodes of the hex-distance bound: a lookup per view.</summary>
+    public int NodeCost => ViewCount;
+
     /// <summary>The sum of the tiles' hex distances to their homes: one group per tile.</summary>
     public static TileHeuristic Distances(HexTopology topology, int holeTile)
     {
