@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Numerics;
 
 namespace HexSlide.Puzzle.Solver;
@@ -12,27 +11,18 @@ namespace HexSlide.Puzzle.Solver;
 /// Built by a breadth-first search back from the homes. The hole walks past other tiles for free, so a state
 /// is a placement with the free region the hole is in (the free cells mostly form one piece); a group tile's
 /// slide into that region costs 1. A state is marked as one bit per placement and hole cell, the whole region
-/// at once, and only its first cell joins the layer; the layers are shared out over every core.
+/// at once, and only its first cell joins the layer; the layers are shared out over every core. The seen bits
+/// and the layers live in a <see cref="PatternBuildScratch"/> that builds one after another reuse.
 /// </para>
 /// </summary>
 internal static class PatternDatabase
 {
     private const byte Unseen = byte.MaxValue;
 
-    /// <summary>States per piece of a layer handed to one thread.</summary>
-    private const int Chunk = 4096;
-
-    /// <summary>The bytes a build of <paramref name="tiles"/> tiles holds besides its layers: the table and the seen bits.</summary>
-    public static long WorkingSize(HexTopology topology, int tiles)
-    {
-        var placements = (long)PlacementRank.Count(topology.Count, tiles);
-        return placements + (placements * topology.Count + 63) / 64 * 8;
-    }
-
     /// <summary>The table for the tiles (home cells) <paramref name="group"/>, slot i being tile group[i].</summary>
-    public static byte[] Build(HexTopology topology, IReadOnlyList<int> group)
+    public static byte[] Build(HexTopology topology, IReadOnlyList<int> group, PatternBuildScratch? scratch = null)
     {
-        var search = new Search(topology, group);
+        var search = new Search(topology, group, scratch ?? new PatternBuildScratch());
         return search.Run();
     }
 
@@ -45,8 +35,9 @@ internal static class PatternDatabase
         private readonly int[] _home;
         private readonly byte[] _table;
         private readonly ulong[] _seen;
+        private readonly PatternBuildScratch _scratch;
 
-        public Search(HexTopology topology, IReadOnlyList<int> group)
+        public Search(HexTopology topology, IReadOnlyList<int> group, PatternBuildScratch scratch)
         {
             _cells = topology.Count;
             _tiles = group.Count;
@@ -56,45 +47,46 @@ internal static class PatternDatabase
             var placements = PlacementRank.Count(_cells, _tiles);
             _table = new byte[placements];
             Array.Fill(_table, Unseen);
-            _seen = new ulong[((long)placements * _cells + 63) / 64];
+            _scratch = scratch;
+            _seen = scratch.Seen((int)(((long)placements * _cells + 63) / 64));
         }
 
         public byte[] Run()
         {
-            var layer = Start();
-            for (var depth = 0; layer.Length > 0; depth++)
+            var count = Start();
+            for (var depth = 0; count > 0; depth++)
             {
-                var next = new ConcurrentBag<List<int>>();
-                var pieces = (layer.Length + Chunk - 1) / Chunk;
+                var layer = _scratch.Layer;
                 var value = (byte)(depth + 1);
                 Parallel.For(
                     0,
-                    pieces,
-                    () => new List<int>(),
+                    layer.Length,
+                    () => new PatternBuildScratch.Writer(_scratch),
                     (piece, _, found) =>
                     {
-                        var end = Math.Min(layer.Length, (piece + 1) * Chunk);
-                        for (var i = piece * Chunk; i < end; i++)
+                        var (block, states) = layer[piece];
+                        for (var i = 0; i < states; i++)
                         {
-                            Expand(layer[i], value, found);
+                            Expand(block[i], value, found);
                         }
 
+                        _scratch.Recycle(block);
                         return found;
                     },
-                    found => next.Add(found));
-                layer = [.. next.SelectMany(found => found)];
+                    found => found.Flush());
+                count = _scratch.NextLayer();
             }
 
             return _table;
         }
 
-        /// <summary>The home placement with the hole in each free region.</summary>
-        private int[] Start()
+        /// <summary>The home placement with the hole in each free region: the first layer's size.</summary>
+        private int Start()
         {
             var rank = PlacementRank.Rank(_home, _cells);
             _table[rank] = 0;
             var free = _board & ~Occupied(_home);
-            var layer = new List<int>();
+            var layer = new PatternBuildScratch.Writer(_scratch);
             while (free != 0)
             {
                 var hole = BitOperations.TrailingZeroCount(free);
@@ -104,11 +96,12 @@ internal static class PatternDatabase
                 free &= ~region;
             }
 
-            return [.. layer];
+            layer.Flush();
+            return _scratch.NextLayer();
         }
 
         /// <summary>Every slide of a group tile into the hole's region from the state (placement, hole cell).</summary>
-        private void Expand(int state, byte value, List<int> found)
+        private void Expand(int state, byte value, PatternBuildScratch.Writer found)
         {
             var rank = state / _cells;
             Span<int> placement = stackalloc int[_tiles];

@@ -2,10 +2,11 @@ namespace HexSlide.Puzzle.Solver;
 
 /// <summary>
 /// The pattern tables of the 19-cell board, built once per process when an optimal search first asks for
-/// them and kept: the six-tile wedge table (19.5 MB) and, for hole homes on the rings, the five-tile tables
-/// of the wedge without one cell (1.4 MB each). A build takes some seconds on every core, on a background
-/// task; with a <see cref="PatternTableCache"/> the tables are read back from disk on later runs. A search
-/// that must not wait takes the hex-distance bound until they are ready.
+/// them and kept: the six-tile wedge table (19.5 MB), and for hole homes on the rings the tables of the
+/// wedge with the centre's tile in place of one of its cells (19.5 MB each, two to four per hole home, six in
+/// all). A build takes some seconds on every core, on a background task, and holds some 70 MB besides the
+/// table it makes; with a <see cref="PatternTableCache"/> the tables are read back from disk on later runs.
+/// A search that must not wait takes the hex-distance bound until they are ready.
 /// </summary>
 internal static class PatternDatabases
 {
@@ -18,6 +19,10 @@ internal static class PatternDatabases
     private static readonly Lock BuildGate = new();
 
     private static PatternTableCache? _cache;
+
+    /// <summary>The builds' working memory, dropped once no build is waiting.</summary>
+    private static PatternBuildScratch? _scratch;
+    private static int _waiting;
 
     /// <summary>Where built tables are kept between runs; null keeps them in memory only.</summary>
     public static PatternTableCache? Cache
@@ -56,6 +61,7 @@ internal static class PatternDatabases
                 if (!Tables.TryGetValue(key, out var task))
                 {
                     var cache = Cache;
+                    Interlocked.Increment(ref _waiting);
                     task = Task.Run(() => Load(topology, group, cache));
                     Tables.Add(key, task);
                 }
@@ -68,14 +74,34 @@ internal static class PatternDatabases
     private static byte[] Load(HexTopology topology, int[] group, PatternTableCache? cache)
     {
         var size = PlacementRank.Count(topology.Count, group.Length);
-        return cache is null ? Build(topology, group) : cache.Load(Key(group), size, () => Build(topology, group));
+        try
+        {
+            return cache is null ? Build(topology, group) : cache.Load(Key(group), size, () => Build(topology, group));
+        }
+        finally
+        {
+            Release();
+        }
+    }
+
+    /// <summary>Drops the builds' working memory once no table is waiting to be loaded or built.</summary>
+    private static void Release()
+    {
+        lock (BuildGate)
+        {
+            if (Interlocked.Decrement(ref _waiting) == 0)
+            {
+                _scratch = null;
+            }
+        }
     }
 
     private static byte[] Build(HexTopology topology, int[] group)
     {
         lock (BuildGate)
         {
-            return PatternDatabase.Build(topology, group);
+            _scratch ??= new PatternBuildScratch();
+            return PatternDatabase.Build(topology, group, _scratch);
         }
     }
 

@@ -14,12 +14,13 @@ public static class PuzzleSolver
 {
     /// <summary>Nodes per core for an optimal 19-cell solution before the faster method takes over, counted as
     /// nodes of the hex-distance bound (a node of the pattern bound counts as one per partition it reads):
-    /// under a second with the pattern tables, where a core visits some 2-3 million of their nodes a second.</summary>
-    public const long SolveNodeLimit = 8_000_000;
+    /// under a second with the pattern tables even on a busy machine, where a core visits 1-3 million of their
+    /// nodes a second.</summary>
+    public const long SolveNodeLimit = 4_000_000;
 
     /// <summary>Nodes for a search that must stay within about ten milliseconds: a hint's, so it never stalls
     /// the game, and the optimal finish of the inner 19 cells of a larger board.</summary>
-    public const long QuickNodeLimit = 200_000;
+    public const long QuickNodeLimit = 100_000;
 
     /// <summary>The folder of the solver's tables inside the game's cache folder.</summary>
     public const string CacheFolderName = "solver";
