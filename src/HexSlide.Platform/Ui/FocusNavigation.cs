@@ -20,9 +20,6 @@ public sealed class FocusNavigation : IFrameStage
     private readonly UiFocus _focus;
     private readonly List<Selectable> _reachable = [];
 
-    // The control the keys focused last; Enter presses it while it keeps the focus.
-    private SceneObject? _chosen;
-
     public FocusNavigation(UiFocus focus) => _focus = focus;
 
     public void Run(Engine engine)
@@ -31,10 +28,7 @@ public sealed class FocusNavigation : IFrameStage
         if (keys.WasPressed(Key.Enter))
         {
             // Enter goes to the chosen control even when something newly covers it.
-            if (_focus.Selected is { } selected && selected == _chosen)
-            {
-                selected.GetComponent<Selectable>()?.Submit();
-            }
+            _focus.KeyChosen?.GetComponent<Selectable>()?.Submit();
 
             return;
         }
@@ -135,11 +129,7 @@ public sealed class FocusNavigation : IFrameStage
         }
     }
 
-    private void Choose(Selectable control)
-    {
-        _chosen = control.GameObject;
-        _focus.Select(_chosen);
-    }
+    private void Choose(Selectable control) => _focus.SelectByKeys(control.GameObject);
 
     private int IndexOfFocused(IReadOnlyList<Selectable> reachable)
     {

@@ -11,7 +11,8 @@ namespace HexSlide.Content;
 
 /// <summary>
 /// The app singletons every scene holds: the game manager, the scene-change overlay, the score keeper,
-/// the notice windows and the opener of the cutter for dropped files. The first ones built live for the
+/// the notice windows and the opener of the cutter for dropped files; and the ring round the control the
+/// keys chose. The first ones built live for the
 /// app's run; the copies in every later scene remove themselves. The first scene also shows the notices
 /// the start left for the player.
 /// </summary>
@@ -21,12 +22,16 @@ public static class AppFrame
     public const string OverlayName = "SceneLoadManager";
     public const string DropOpenerName = "PictureDrops";
     public const string ScoreManagerName = "ScoreManager";
+    public const string FocusRingName = "FocusRing";
 
     /// <summary>Seconds of each fade of a scene change: quick enough not to keep a player waiting.</summary>
     public const float FadeTime = 0.35f;
 
     /// <summary>Above every other canvas, so nothing shows through the overlay.</summary>
     public const int OverlayOrder = 1000;
+
+    /// <summary>Above the screens and their notices, below the scene-change overlay.</summary>
+    public const int FocusRingOrder = OverlayOrder - 1;
 
     public static readonly Colour OverlayColour = new(0.05f, 0.055f, 0.075f, 1f);
 
@@ -35,6 +40,7 @@ public static class AppFrame
         var manager = new SceneObject(GameManagerName).AddComponent<GameManager>();
         manager.GameSettingSO = assets.Settings;
         CreateOverlay();
+        CreateFocusRing();
         new SceneObject(DropOpenerName).AddComponent(new PictureDropOpener { picturesScene = PicturesScene.Name });
         new SceneObject(ScoreManagerName).AddComponent<ScoreManager>();
         var windows = NoticePanels.Create();
@@ -49,6 +55,14 @@ public static class AppFrame
         }
 
         notices.Clear();
+    }
+
+    private static void CreateFocusRing()
+    {
+        var root = UiKit.Screen(FocusRingName, FocusRingOrder);
+        var cover = UiRect.Create("Ring", root.Transform);
+        ((UiRect)cover.Transform).StretchToParent();
+        cover.AddComponent<FocusRing>().Colour = Theme.Focus;
     }
 
     private static void CreateOverlay()

@@ -92,7 +92,7 @@ public static class ChineseTexts
         [TextKey.ProfileDamagedNotSaving] = "存档已损坏，本次游戏不会保存。",
         [TextKey.ProfileDamagedKeptAside] = "存档已损坏，已另存一份并使用默认设置。",
         [TextKey.ProfileFolderInUse] = "另一个游戏正在使用存档，本次不会保存",
-        [TextKey.ProfileFolderInUseBy] = "另一个游戏（进程 {0}）正在使用存档，本次不会保存",
+        [TextKey.ProfileFolderInUseBy] = "进程 {0} 正在使用存档，本次不会保存",
 
         [TextKey.TouchTestHint] = "双指拖动、缩放、旋转地球；长按小行星拖动它",
 

@@ -59,7 +59,7 @@ public sealed partial class ScreenLabelsTests : IDisposable
         Assert.True(misfits.Count == 0, $"{language} labels that do not fit:\n" + string.Join("\n", misfits));
     }
 
-    /// <summary>The notices that the middle panel shows at start or on loading a board, with a process number in its place.</summary>
+    /// <summary>The notices that the middle panel shows at start or on loading a board, with the longest process number Linux hands out in its place.</summary>
     public static TheoryData<Language, TextKey> MiddleNotices()
     {
         var data = new TheoryData<Language, TextKey>();
@@ -89,7 +89,7 @@ public sealed partial class ScreenLabelsTests : IDisposable
         Assert.True(engine.Scenes.LoadNow(FramePreviewScenes.NoticesName));
         Settle(engine);
         var label = engine.Objects.Find(NoticePanels.Name + "/MiddlePanel/Text")!.GetComponent<Label>()!;
-        label.Text = new LocalText(key, 123456).In(language);
+        label.Text = new LocalText(key, 4194304).In(language);
 
         var (size, scale) = RestingPixels(label);
         var layout = new LabelLayout();

@@ -9,9 +9,11 @@ namespace HexSlide.Desktop.Tests.Window;
 public sealed class MenuWindowTests(VirtualScreen screen) : IDisposable
 {
     private static readonly SKColor Accent = new(242, 173, 77);
+    private static readonly SKColor FocusColour = new(115, 204, 255);
 
     // Points of the default 540 x 960 window (half the 1080 x 1920 reference).
     private static readonly (int X, int Y) StartButton = (270, 630);
+    private const int BelowShowcase = 560;
     private static readonly (int X, int Y) PuzzleSizeRight = (367, 527);
     private static readonly (int X, int Y) EnterButton = (270, 710);
 
@@ -53,6 +55,53 @@ public sealed class MenuWindowTests(VirtualScreen screen) : IDisposable
         var start = shot.GetPixel(StartButton.X, StartButton.Y - 20);
         Assert.True(Math.Abs(start.Red - Accent.Red) < 10 && Math.Abs(start.Green - Accent.Green) < 10, $"the start button of the menu is not there: {start}");
         Assert.True(WidthOfColour(shot, 350) > 250, "the 7-wide showcase board is not in the menu");
+    }
+
+    [WindowFact]
+    public void Tab_rings_a_menu_button_in_the_focus_colour()
+    {
+        using var app = DesktopApp.Start(screen.Display);
+        app.WaitForFirstFrame();
+        app.WaitForLine(MenuPageBuilder.ShownPrefix + GameMainMenuScene.MainPageName);
+        var before = Path.Combine(_folder, "menu-before-tab.png");
+        app.SaveScreen(before);
+        Assert.Equal(0, RingPixels(before));
+
+        app.Key("Tab");
+        var after = Path.Combine(_folder, "menu-after-tab.png");
+        var deadline = DateTime.UtcNow + DesktopApp.Patience;
+        int ring;
+        do
+        {
+            app.SaveScreen(after);
+            ring = RingPixels(after);
+        }
+        while (ring < 400 && DateTime.UtcNow < deadline);
+
+        // Four bars three pixels wide round a button: several hundred pixels in the ring's colour.
+        Assert.True(ring >= 400, $"no focus ring after Tab ({ring} pixels in its colour)");
+        app.RequestClose();
+        Assert.Equal(0, app.WaitForExit());
+    }
+
+    /// <summary>Pixels in the ring's colour below the showcase board (whose pictures may hold any colour).</summary>
+    private static int RingPixels(string file)
+    {
+        using var shot = SKBitmap.Decode(file);
+        var count = 0;
+        for (var y = BelowShowcase; y < shot.Height; y++)
+        {
+            for (var x = 0; x < shot.Width; x++)
+            {
+                var p = shot.GetPixel(x, y);
+                if (Math.Abs(p.Red - FocusColour.Red) < 12 && Math.Abs(p.Green - FocusColour.Green) < 12 && Math.Abs(p.Blue - FocusColour.Blue) < 12)
+                {
+                    count++;
+                }
+            }
+        }
+
+        return count;
     }
 
     /// <summary>How far across a row the coloured (picture) pixels spread.</summary>

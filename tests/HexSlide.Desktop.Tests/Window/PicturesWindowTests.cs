@@ -4,7 +4,7 @@ using HexSlide.Platform.Pictures;
 namespace HexSlide.Desktop.Tests.Window;
 
 /// <summary>A player's own photo in the real window: picked in the file browser with the mouse and the
-/// keyboard, enlarged, cut and stored, chosen for the 7-wide board, and played.</summary>
+/// keyboard or dropped on the window, enlarged, cut and stored, chosen for the 7-wide board, and played.</summary>
 [Collection(VirtualScreenCollection.Name)]
 public sealed class PicturesWindowTests(VirtualScreen screen)
 {
@@ -75,6 +75,23 @@ public sealed class PicturesWindowTests(VirtualScreen screen)
         var (mean, shareOff, compared) = board.Compare(bitmap, offsets, Tolerance);
         Assert.True(compared > 50_000, $"only {compared} pixels compared");
         Assert.True(mean <= 3.0 && shareOff <= 0.01, $"mean difference {mean:0.00}, {shareOff:P2} of {compared} pixels off");
+    }
+
+    [WindowFact]
+    public void A_photo_dropped_from_a_file_manager_on_the_menu_opens_it_in_the_cutter()
+    {
+        using var app = DesktopApp.Start(screen.Display);
+        var photo = Path.Combine(app.Folders.Data, "dropped photo.jpg");
+        File.Copy(TestPhoto(), photo);
+        app.WaitForFirstFrame();
+
+        XdndSource.Drop(screen.Display, app.Window, 270, 480, [photo], DesktopApp.Patience);
+        app.WaitForLine("Dropped files open the cutter");
+        app.WaitForLine(HexSlide.Frame.SceneLoadManager.ChangeDonePrefix + "GamePictures");
+        app.WaitForLine(photo);
+
+        app.RequestClose();
+        Assert.Equal(0, app.WaitForExit());
     }
 
     private static string TestPhoto()

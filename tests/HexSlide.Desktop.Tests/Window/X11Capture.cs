@@ -12,40 +12,28 @@ public static unsafe partial class X11Capture
     /// <summary>The window's pixels as a 32-bit bitmap (24-bit true-colour screens, as Xvfb runs them).</summary>
     public static SKBitmap Window(string display, ulong window, int width, int height)
     {
-        var connection = XOpenDisplay(display);
-        if (connection == IntPtr.Zero)
+        using var connection = X11Connection.Open(display);
+        var image = (XImage*)XGetImage(connection.Handle, window, 0, 0, (uint)width, (uint)height, AllPlanes, ZPixmap);
+        if (image is null || image->BitsPerPixel != 32)
         {
-            throw new InvalidOperationException($"cannot open the X display {display}");
+            throw new InvalidOperationException($"window {window} could not be read as 32-bit pixels");
         }
 
-        try
+        var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Opaque));
+        for (int y = 0; y < height; y++)
         {
-            var image = (XImage*)XGetImage(connection, window, 0, 0, (uint)width, (uint)height, AllPlanes, ZPixmap);
-            if (image is null || image->BitsPerPixel != 32)
+            var row = new ReadOnlySpan<uint>(image->Data + (long)y * image->BytesPerLine, width);
+            var target = bitmap.GetPixelSpan().Slice(y * bitmap.RowBytes, width * 4);
+            var pixels = MemoryMarshal.Cast<byte, uint>(target);
+            for (int x = 0; x < width; x++)
             {
-                throw new InvalidOperationException($"window {window} could not be read as 32-bit pixels");
+                pixels[x] = row[x] | 0xFF000000u;
             }
-
-            var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Opaque));
-            for (int y = 0; y < height; y++)
-            {
-                var row = new ReadOnlySpan<uint>(image->Data + (long)y * image->BytesPerLine, width);
-                var target = bitmap.GetPixelSpan().Slice(y * bitmap.RowBytes, width * 4);
-                var pixels = MemoryMarshal.Cast<byte, uint>(target);
-                for (int x = 0; x < width; x++)
-                {
-                    pixels[x] = row[x] | 0xFF000000u;
-                }
-            }
-
-            _ = XFree((IntPtr)image->Data);
-            _ = XFree((IntPtr)image);
-            return bitmap;
         }
-        finally
-        {
-            _ = XCloseDisplay(connection);
-        }
+
+        _ = XFree((IntPtr)image->Data);
+        _ = XFree((IntPtr)image);
+        return bitmap;
     }
 
     /// <summary>The start of XImage as laid out on 64-bit Linux.</summary>
@@ -66,15 +54,9 @@ public static unsafe partial class X11Capture
         public int BitsPerPixel;
     }
 
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial IntPtr XOpenDisplay(string display);
-
     [LibraryImport("libX11.so.6")]
     private static partial IntPtr XGetImage(IntPtr display, ulong drawable, int x, int y, uint width, uint height, ulong planeMask, int format);
 
     [LibraryImport("libX11.so.6")]
     private static partial int XFree(IntPtr data);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
 }

@@ -10,57 +10,31 @@ public static unsafe partial class X11Client
 
     public static void RequestClose(string display, ulong window)
     {
-        var connection = XOpenDisplay(display);
-        if (connection == IntPtr.Zero)
+        using var connection = X11Connection.Open(display);
+        var message = new ClientMessageEvent
         {
-            throw new InvalidOperationException($"cannot open the X display {display}");
+            Type = ClientMessage,
+            Display = connection.Handle,
+            Window = window,
+            MessageType = connection.Atom("WM_PROTOCOLS"),
+            Format = 32,
+        };
+        message.Data[0] = (long)connection.Atom("WM_DELETE_WINDOW");
+        if (XSendEvent(connection.Handle, window, 0, NoEventMask, ref message) == 0)
+        {
+            throw new InvalidOperationException($"XSendEvent to window {window} failed");
         }
 
-        try
-        {
-            var protocols = XInternAtom(connection, "WM_PROTOCOLS", 0);
-            var delete = XInternAtom(connection, "WM_DELETE_WINDOW", 0);
-            var message = new ClientMessageEvent
-            {
-                Type = ClientMessage,
-                Display = connection,
-                Window = window,
-                MessageType = protocols,
-                Format = 32,
-            };
-            message.Data[0] = (long)delete;
-            if (XSendEvent(connection, window, 0, NoEventMask, ref message) == 0)
-            {
-                throw new InvalidOperationException($"XSendEvent to window {window} failed");
-            }
-
-            _ = XFlush(connection);
-        }
-        finally
-        {
-            _ = XCloseDisplay(connection);
-        }
+        connection.Flush();
     }
 
     /// <summary>Gives the keyboard focus to the root window, as a click on the desktop does: every window loses it.</summary>
     public static void FocusAway(string display)
     {
-        var connection = XOpenDisplay(display);
-        if (connection == IntPtr.Zero)
-        {
-            throw new InvalidOperationException($"cannot open the X display {display}");
-        }
-
-        try
-        {
-            const int revertToParent = 2;
-            _ = XSetInputFocus(connection, XDefaultRootWindow(connection), revertToParent, 0);
-            _ = XFlush(connection);
-        }
-        finally
-        {
-            _ = XCloseDisplay(connection);
-        }
+        using var connection = X11Connection.Open(display);
+        const int revertToParent = 2;
+        _ = XSetInputFocus(connection.Handle, connection.RootWindow, revertToParent, 0);
+        connection.Flush();
     }
 
     /// <summary>XClientMessageEvent as laid out on 64-bit Linux, padded to the size of an XEvent.</summary>
@@ -77,24 +51,9 @@ public static unsafe partial class X11Client
         public fixed long Data[5];
     }
 
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial IntPtr XOpenDisplay(string display);
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial ulong XInternAtom(IntPtr display, string name, int onlyIfExists);
-
     [LibraryImport("libX11.so.6")]
     private static partial int XSendEvent(IntPtr display, ulong window, int propagate, long eventMask, ref ClientMessageEvent message);
 
     [LibraryImport("libX11.so.6")]
-    private static partial int XFlush(IntPtr display);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial ulong XDefaultRootWindow(IntPtr display);
-
-    [LibraryImport("libX11.so.6")]
     private static partial int XSetInputFocus(IntPtr display, ulong focus, int revertTo, ulong time);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
 }

@@ -1,4 +1,6 @@
 using HexSlide.Platform.Headless;
+using HexSlide.Platform.Input;
+using HexSlide.Platform.Objects;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Pointer;
 using HexSlide.Platform.Ui;
@@ -18,6 +20,65 @@ public sealed class ControlTests : IDisposable
     }
 
     public void Dispose() => _runner.Dispose();
+
+    [Fact]
+    public void The_focus_ring_frames_the_control_the_keys_chose_and_hides_when_the_pointer_takes_over()
+    {
+        var canvas = UiBuilder.Canvas();
+        var left = UiBuilder.Button("left", canvas, new Vec2(200f, 100f), new Vec2(-200f, 0f));
+        var right = UiBuilder.Button("right", canvas, new Vec2(200f, 100f), new Vec2(200f, 0f));
+        var ringCanvas = UiBuilder.Canvas("RingCanvas", sortOrder: 10);
+        var cover = UiRect.Create("Ring", ringCanvas.Transform);
+        ((UiRect)cover.Transform).StretchToParent();
+        var ring = cover.AddComponent<FocusRing>();
+        ring.Thickness = 6f;
+        _runner.Step();
+        Assert.Null(ring.Ringed);
+
+        PressKey(Key.Tab);
+        Assert.Same(left.GameObject, ring.Ringed);
+        Assert.Equal(Bounds(left.GameObject, grow: 12f), Bounds(BarsOf(cover)));
+
+        PressKey(Key.Right);
+        Assert.Same(right.GameObject, ring.Ringed);
+        Assert.Equal(Bounds(right.GameObject, grow: 12f), Bounds(BarsOf(cover)));
+
+        // The ring takes no taps: a press on the ringed control reaches it, and then the pointer has the focus.
+        var clicks = 0;
+        right.OnClick.AddListener(() => clicks++);
+        var touches = _runner.Engine.Touches;
+        touches.Press(0, Centre + new Vec2(200f, 0f));
+        _runner.Step();
+        touches.Release(0);
+        _runner.Step();
+        Assert.Equal(1, clicks);
+        Assert.Null(ring.Ringed);
+        Assert.All(BarsOf(cover), bar => Assert.False(bar.ActiveSelf));
+    }
+
+    private void PressKey(Key key)
+    {
+        _runner.Engine.Keys.Press(key);
+        _runner.Step();
+        _runner.Engine.Keys.Release(key);
+        _runner.Step();
+    }
+
+    private static List<SceneObject> BarsOf(SceneObject cover) =>
+        [.. cover.Transform.Children.Select(c => c.Owner).Where(o => o.ActiveSelf)];
+
+    private static (float Left, float Bottom, float Right, float Top) Bounds(SceneObject target, float grow = 0f)
+    {
+        var c = ((UiRect)target.Transform).WorldCorners;
+        return (c.BottomLeft.x - grow, c.BottomLeft.y - grow, c.TopRight.x + grow, c.TopRight.y + grow);
+    }
+
+    private static (float Left, float Bottom, float Right, float Top) Bounds(List<SceneObject> bars)
+    {
+        Assert.Equal(4, bars.Count);
+        var boxes = bars.Select(b => Bounds(b)).ToList();
+        return (boxes.Min(b => b.Left), boxes.Min(b => b.Bottom), boxes.Max(b => b.Right), boxes.Max(b => b.Top));
+    }
 
     [Fact]
     public void A_button_tints_its_image_for_hover_press_and_disabled_and_leaves_the_authored_colour_alone()

@@ -17,6 +17,8 @@ public static class Theme
     public static readonly Colour Title = new(0.93f, 0.89f, 0.8f, 1f);
     public static readonly Colour Body = new(0.82f, 0.84f, 0.9f, 1f);
     public static readonly Colour Muted = new(0.62f, 0.66f, 0.75f, 1f);
+    /// <summary>The ring round the control the keys chose: a cool colour no warm screen element shares.</summary>
+    public static readonly Colour Focus = new(0.45f, 0.8f, 1f, 1f);
 
     public const int TitleSize = 84;
     public const int HeadingSize = 60;
