@@ -101,19 +101,19 @@ public sealed class SolverBench : IBenchmark
         try
         {
             var before = GC.GetTotalMemory(forceFullCollection: true);
-            double firstHome, all;
+            double firstHome;
             long peak;
             using (var sampler = new HeapSampler())
             {
                 firstHome = Time(() => PuzzleSolver.SolveOptimally(SolvedWithHoleHome(topology, topology.CentreIndex)));
-                all = firstHome + Enumerable.Range(0, topology.Count).Sum(home => Time(() => PuzzleSolver.SolveOptimally(SolvedWithHoleHome(topology, home))));
                 peak = sampler.Peak;
             }
 
+            var all = firstHome + Enumerable.Range(0, topology.Count).Sum(home => Time(() => PuzzleSolver.SolveOptimally(SolvedWithHoleHome(topology, home))));
             report.Figure("pattern tables: build for the first hole home (one six-tile table)", firstHome, "ms");
             report.Figure("pattern tables: build for all 19 hole homes (seven six-tile tables)", all, "ms");
             report.Figure("pattern tables: kept, all 19 hole homes", (GC.GetTotalMemory(forceFullCollection: true) - before) / 1e6, "MB");
-            report.Figure("pattern tables: build peak of the managed heap over the tables kept before it", (peak - before) / 1e6, "MB");
+            report.Figure("pattern tables: managed heap peak over the heap before, first build (its table included)", (peak - before) / 1e6, "MB");
             report.Figure("process peak working set so far", System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64 / 1e6, "MB");
             ReadBack(report, topology, folder);
         }

@@ -19,6 +19,10 @@ internal sealed class OptimalSearch
     /// core for each bound costs more than it saves, most of all on a busy machine.</summary>
     private const long ParallelNodes = 1_000_000;
 
+    /// <summary>Log2 of the entries of each thread's table of arrangements searched (1.5 MB a thread). Quick
+    /// searches go without: clearing it would cost them more than it saves.</summary>
+    private const int SeenBits = 17;
+
     private readonly SolverBoard _board;
     private readonly TileHeuristic _heuristic;
     private readonly int[][] _neighbours;
@@ -77,7 +81,7 @@ internal sealed class OptimalSearch
         // shared out; a board nearer home is searched on one thread.
         var parallel = Workers > 1 && LowerBound > SplitDepth && nodeLimit > ParallelNodes;
         _paths = parallel ? Paths() : [[]];
-        var workers = Enumerable.Range(0, parallel ? Workers : 1).Select(_ => new SearchWorker(this)).ToArray();
+        var workers = Enumerable.Range(0, parallel ? Workers : 1).Select(_ => new SearchWorker(this, parallel ? SeenBits : 0)).ToArray();
         var bound = LowerBound;
         while (true)
         {

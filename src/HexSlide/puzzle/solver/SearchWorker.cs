@@ -31,13 +31,20 @@ internal sealed class SearchWorker
     private readonly int[] _sums;
     private readonly int[] _undo;
     private readonly int[] _leadAt = new int[OptimalSearch.MaxDepth + 1];
+    private readonly ulong[] _keys;
+    private readonly ulong[] _seenKeys;
+    private readonly int[] _seenMarks;
+    private readonly ulong _seenMask;
+    private ulong _key;
     private readonly int[] _path = new int[OptimalSearch.MaxDepth];
     private readonly int _holeTile;
     private int _pathIndex;
     private int _batch;
     private bool _stopped;
 
-    public SearchWorker(OptimalSearch owner)
+    /// <param name="owner">The search.</param>
+    /// <param name="seenBits">Log2 of the entries of the table of arrangements already searched; 0 for none.</param>
+    public SearchWorker(OptimalSearch owner, int seenBits)
     {
         _owner = owner;
         _neighbours = owner.Neighbours;
@@ -59,6 +66,10 @@ internal sealed class SearchWorker
         _sums = new int[_views];
         _undo = new int[OptimalSearch.MaxDepth * _views];
         _holeTile = _startTiles[owner.Board.Hole];
+        _keys = Keys(_cells);
+        _seenKeys = new ulong[seenBits > 0 ? 1 << seenBits : 0];
+        _seenMarks = new int[_seenKeys.Length];
+        _seenMask = (ulong)_seenKeys.Length - 1;
     }
 
     /// <summary>The smallest f beyond the bound met by the last <see cref="SearchPaths"/>.</summary>
@@ -95,6 +106,12 @@ internal sealed class SearchWorker
         var h = Max(_sums);
         _leadAt[0] = Array.IndexOf(_sums, h);
         var hole = _owner.Board.Hole;
+        _key = 0;
+        for (var cell = 0; cell < _cells; cell++)
+        {
+            _key ^= cell == hole ? 0 : _keys[_tiles[cell] * _cells + cell];
+        }
+
         int previous = -1, beforePrevious = -1;
         for (var g = 0; g < moves.Length; g++)
         {
@@ -104,6 +121,7 @@ internal sealed class SearchWorker
             }
 
             var next = moves[g];
+            _key ^= _keys[_tiles[next] * _cells + next] ^ _keys[_tiles[next] * _cells + hole];
             Slide(hole, next, g, int.MaxValue, out h);
             _path[g] = next;
             (beforePrevious, previous, hole) = (previous, hole, next);
@@ -126,6 +144,11 @@ internal sealed class SearchWorker
             // Every tile is home, so the hole stands on the one cell left: its own home.
             _owner.Found(_pathIndex, _path[..g]);
             return -1;
+        }
+
+        if (WasSearched(g, bound))
+        {
+            return NotFound;
         }
 
         if (++_batch == NodeBatch)
@@ -161,7 +184,10 @@ internal sealed class SearchWorker
             }
 
             _path[g] = next;
+            var moved = _keys[_tiles[hole] * _cells + next] ^ _keys[_tiles[hole] * _cells + hole];
+            _key ^= moved;
             var result = Search(g + 1, after, bound, next, hole, previous);
+            _key ^= moved;
             SlideBack(hole, next, g, views);
             if (result < 0)
             {
@@ -172,6 +198,49 @@ internal sealed class SearchWorker
         }
 
         return min;
+    }
+
+    /// <summary>
+    /// True when this thread has already searched the arrangement within the same bound from as few moves or
+    /// fewer: whatever lies below it was searched then, with as much room. A hole walk that meets itself, or
+    /// two walks of a triangle lattice that end alike, are searched once. The earlier visit lies under an
+    /// earlier or the same shared-out path, and earlier in its depth-first order, so the solution kept does
+    /// not change. The table forgets (a newer arrangement takes the slot), which only costs nodes.
+    /// </summary>
+    private bool WasSearched(int g, int bound)
+    {
+        if (_seenKeys.Length == 0)
+        {
+            return false;
+        }
+
+        var slot = (int)(_key & _seenMask);
+        var mark = (bound << 8) | g;
+        if (_seenKeys[slot] == _key && _seenMarks[slot] >> 8 == bound && (_seenMarks[slot] & 0xFF) <= g)
+        {
+            return true;
+        }
+
+        _seenKeys[slot] = _key;
+        _seenMarks[slot] = mark;
+        return false;
+    }
+
+    /// <summary>A fixed random key per tile and cell (SplitMix64), XORed together into an arrangement's key.</summary>
+    private static ulong[] Keys(int cells)
+    {
+        var keys = new ulong[cells * cells];
+        var state = 0x9E3779B97F4A7C15UL;
+        for (var i = 0; i < keys.Length; i++)
+        {
+            state += 0x9E3779B97F4A7C15UL;
+            var z = state;
+            z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
+            z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
+            keys[i] = z ^ (z >> 31);
+        }
+
+        return keys;
     }
 
     /// <summary>Slides the tile on <paramref name="next"/> into the hole at depth <paramref name="depth"/> and
