@@ -19,6 +19,9 @@ internal static class PatternDatabase
 {
     private const byte Unseen = byte.MaxValue;
 
+    /// <summary>A build leaves two cores to the game, which goes on drawing while the tables build.</summary>
+    private static readonly ParallelOptions Sharing = new() { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 2) };
+
     /// <summary>The table for the tiles (home cells) <paramref name="group"/>, slot i being tile group[i].</summary>
     public static byte[] Build(HexTopology topology, IReadOnlyList<int> group, PatternBuildScratch? scratch = null)
     {
@@ -61,6 +64,7 @@ internal static class PatternDatabase
                 Parallel.For(
                     0,
                     layer.Length,
+                    Sharing,
                     () => new PatternBuildScratch.Writer(_scratch),
                     (piece, _, found) =>
                     {

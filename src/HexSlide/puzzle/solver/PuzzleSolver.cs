@@ -16,7 +16,7 @@ public static class PuzzleSolver
     /// nodes of the hex-distance bound (a node of the pattern bound counts as one per partition it reads):
     /// under a second with the pattern tables even on a busy machine, where a core visits 1-3 million of their
     /// nodes a second.</summary>
-    public const long SolveNodeLimit = 4_000_000;
+    public const long SolveNodeLimit = 3_000_000;
 
     /// <summary>Nodes for a search that must stay within about ten milliseconds: a hint's, so it never stalls
     /// the game, and the optimal finish of the inner 19 cells of a larger board.</summary>
