@@ -25,7 +25,6 @@ public static class Program
         Log.AddSink(new ConsoleLogSink());
         DesktopOptions options;
         Task<FontChoice> font;
-        GameSetup setup;
         try
         {
             options = OptionParser.Parse(args);
@@ -40,9 +39,23 @@ public static class Program
             // A named font file is read at once, so a bad one is refused before the window opens; asking
             // fontconfig (a process of its own) runs while the window opens.
             font = options.FontFile is { } file ? Task.FromResult(FontLocator.Find(file)) : phases.Beside("font", () => FontLocator.Find(null));
-            setup = GameSetup.Create(options, phases);
         }
         catch (Exception e) when (e is UsageException or FontFileException)
+        {
+            Console.Error.WriteLine("HexSlide: " + e.Message);
+            return ExitUsage;
+        }
+
+        // The game is made on a thread of its own while this one connects to the display and opens the window.
+        var making = GameStart.Begin(options, phases);
+        var icon = phases.Beside("icon", WindowIcon.Paint);
+        using var x11 = X11Display.Connect(Environment.GetEnvironmentVariable("DISPLAY"), out var displayProblem);
+        GameSetup setup;
+        try
+        {
+            setup = making.Setup();
+        }
+        catch (UsageException e)
         {
             Console.Error.WriteLine("HexSlide: " + e.Message);
             return ExitUsage;
@@ -54,23 +67,16 @@ public static class Program
         }
 
         using var game = setup;
-
-        using var x11 = X11Display.Connect(Environment.GetEnvironmentVariable("DISPLAY"), out var displayProblem);
+        // Disposed before the game: waits for the making thread, so the game is never torn down under it.
+        using var started = making;
         if (x11 is null)
         {
             Console.Error.WriteLine("HexSlide: " + displayProblem);
             return ExitNoDisplay;
         }
 
-        if (game.TakeDataFolder() is { } folderProblem)
-        {
-            // Said on the console and to the player; the game runs all the same.
-            Console.Error.WriteLine("HexSlide: " + folderProblem);
-        }
-
-        Console.Out.WriteLine(game.StartLine);
-        Log.Info(game.StartLine);
-        game.ReportPictureCache();
+        making.Proceed(true);
+        making.WaitForDataFolder();
         var (screen, workArea) = x11.Sizes();
         var savedWindow = options.WindowSize is null ? game.Profile?.Document.window : null;
         var windowSize = WindowFit.Choose(WindowPlacement.SizeToAsk(options.WindowSize, savedWindow), screen, workArea, out var sizeNote);
@@ -80,7 +86,7 @@ public static class Program
         }
 
         phases.End("setup");
-        using var host = new WindowHost { Phases = phases };
+        using var host = new WindowHost { Phases = phases, Icon = icon };
         if (!host.Open(windowSize))
         {
             Console.Error.WriteLine("HexSlide: the window could not be created (see the GLFW message above); check that Mesa GL is installed (apt-get install libgl1 libgl1-mesa-dri libglx-mesa0).");
@@ -90,13 +96,13 @@ public static class Program
         phases.End("window");
         WindowPlacement.Restore(savedWindow, screen);
         FontLocator.ReportCoverage(font.Result);
+        making.WaitForScene();
         phases.End("waiting");
         using var text = new TextDrawer(font.Result.Typeface);
         try
         {
-            game.Engine.Scenes.LoadNow(game.StartScene);
             using var content = new EngineContent(game.Engine, text);
-            phases.End("scene");
+            phases.End("renderers");
             host.Run(content, options.Frames, options.ScreenshotFile);
             game.SaveAtQuit(WindowPlacement.Take());
         }

@@ -9,8 +9,8 @@ using HexSlide.Platform.Ui;
 namespace HexSlide.Bench.Effects;
 
 /// <summary>
-/// Managed bytes per frame while an image fade, a twinkle, a rotation or a scrolling notice runs,
-/// each against the same scene idle (the baseline, measured in the same run).
+/// Managed bytes per frame while an image fade, a twinkle, a rotation, a scrolling notice or the fade
+/// of a notice's colour tags runs, each against the same scene idle (the baseline, measured in the same run).
 /// </summary>
 public sealed class EffectFrameBench : IBenchmark
 {
@@ -44,14 +44,25 @@ public sealed class EffectFrameBench : IBenchmark
                 scrolling.Step(FrameTime);
             }
         }), "B", 0);
+
+        var noticeFading = Scene(out _, out _, out _);
+        report.Goal("managed bytes per frame, topic notice's colour tags fading out", Bytes(noticeFading, () =>
+        {
+            EventCenter.Broadcast(EventType.send_remind_topic_text_all_time, "成就".To_Markup(new Colour(1f, 0.8f, 0.2f, 1f)) + "\n" + "小菜一碟".To_Markup(Colour.White));
+            // Past the three-second stay: the one-second fade has begun, and the warm-up and the measured frames both fall inside it.
+            for (int i = 0; i < 190; i++)
+            {
+                noticeFading.Step(FrameTime);
+            }
+        }, frames: 25), "B", 0);
     }
 
     /// <summary>Bytes per frame over frames after <paramref name="start"/> has set the effect going (its start is not counted).</summary>
-    private static double Bytes(Engine engine, Action start)
+    private static double Bytes(Engine engine, Action start, int frames = Frames)
     {
         start();
         engine.Step(FrameTime);
-        double bytes = Measure.BytesPerCall(() => engine.Step(FrameTime), Frames);
+        double bytes = Measure.BytesPerCall(() => engine.Step(FrameTime), frames);
         engine.Shutdown();
         return bytes;
     }

@@ -171,7 +171,7 @@ public sealed class ProfileWriteBench : IBenchmark
                 holes = [.. Enumerable.Range(0, cells).Select(i => i == cells / 2)],
                 picture = 2,
                 seconds = 123.5f,
-                moves = 77,
+                movesSoFar = 77,
             };
             document.pictures[key] = 5;
             document.customPictures[key] = [.. Enumerable.Range(0, 5).Select(i => new ProfileCustomPicture { file = $"自定义图片{i}.png", width = 1024, height = 1024 })];

@@ -6,16 +6,17 @@ using HexSlide.Desktop.Hosting;
 namespace HexSlide.Bench.Window;
 
 /// <summary>
-/// The Release build started on the puzzle (61-tile board, picture 1, the picture cache warm):
-/// the time from process start to the first drawn frame and its phases, against an empty program
-/// started the same way and measured the same way, the two taking turns (median of five rounds).
-/// With <see cref="ReadyToRunVariable"/> naming a ReadyToRun publish of the app, that build takes
-/// its turn too, for a paired comparison. Also the peak resident memory of the board played through
-/// its shuffle. Needs a display (xvfb-run works) and the Release builds.
+/// The game as ./play runs it (a ReadyToRun publish) started on the puzzle (61-tile board, picture 1,
+/// the picture cache and Mesa's shader cache warm): the time from process start to the first drawn
+/// frame and its phases, against an empty program started the same way and measured the same way; the
+/// plain Release build takes its turn too, for a paired comparison, all three taking turns (median of
+/// five rounds). The first start of each, on empty caches, is reported as the cold figure. Also the
+/// peak resident memory of the board played through its shuffle. The publish is made here, unless
+/// <see cref="ReadyToRunVariable"/> names one. Needs a display (xvfb-run works) and the Release builds.
 /// </summary>
 public sealed class AppStartBench : IBenchmark
 {
-    /// <summary>The HexSlide.Desktop.dll of a ReadyToRun publish, measured beside the plain build.</summary>
+    /// <summary>The HexSlide.Desktop.dll of a ReadyToRun publish to measure instead of publishing one.</summary>
     public const string ReadyToRunVariable = "HEXSLIDE_BENCH_R2R";
 
     private const int Runs = 5;
@@ -25,7 +26,10 @@ public sealed class AppStartBench : IBenchmark
 
     public void Run(BenchReport report)
     {
-        if (X11Display.Problem(Environment.GetEnvironmentVariable("DISPLAY")) is { } problem)
+        // Held for the whole run: an X server whose last client leaves resets itself (a fresh xvfb-run does),
+        // and a game started during that reset finds no display.
+        using var display = X11Display.Connect(Environment.GetEnvironmentVariable("DISPLAY"), out var problem);
+        if (display is null)
         {
             report.Heading("  skipped: " + problem);
             return;
@@ -39,54 +43,97 @@ public sealed class AppStartBench : IBenchmark
             return;
         }
 
-        var readyToRun = Environment.GetEnvironmentVariable(ReadyToRunVariable);
         using var folders = new BenchFolders();
-        // Each build its own picture cache: the cache keeps one build's pictures, so two would repaint each other's.
-        var cache = folders.SharedCache("plain");
-        var r2rCache = folders.SharedCache("ready-to-run");
-        // Warm-up: the picture cache, the disk cache and fontconfig's cache, as on a player's second start.
-        RunApp(folders, cache, app, GameArguments);
-        if (readyToRun is not null)
+        var readyToRun = Environment.GetEnvironmentVariable(ReadyToRunVariable) ?? PublishReadyToRun(app, folders.SharedCache("publish"));
+        if (readyToRun is null)
         {
-            RunApp(folders, r2rCache, readyToRun, GameArguments);
+            report.Heading("  skipped: the ReadyToRun publish failed (dotnet publish src/HexSlide.Desktop -c Release -r linux-x64 -p:PublishReadyToRun=true)");
+            return;
         }
 
+        // Each build its own caches: the picture cache keeps one build's pictures, so two would repaint each other's.
+        var played = new Build("ReadyToRun", readyToRun, folders.SharedCache("ready-to-run"));
+        var plain = new Build("plain build", app, folders.SharedCache("plain"));
+        // The first start of each paints the pictures and fills Mesa's shader cache, as a player's first start does.
+        var coldPlayed = Figure(RunApp(folders, played.Cache, played.Dll, GameArguments), ProcessStats.FirstFramePrefix);
+        var coldPlain = Figure(RunApp(folders, plain.Cache, plain.Dll, GameArguments), ProcessStats.FirstFramePrefix);
         RunEmpty(empty);
 
         var emptyTimes = new double[Runs];
-        var gameTimes = new double[Runs];
-        var ratios = new double[Runs];
-        var r2rRatios = new List<double>();
-        var phases = new Dictionary<string, List<double>>(StringComparer.Ordinal);
+        var pairs = new double[Runs];
         for (int run = 0; run < Runs; run++)
         {
             emptyTimes[run] = RunEmpty(empty);
-            var log = RunApp(folders, cache, app, GameArguments);
-            gameTimes[run] = Figure(log, ProcessStats.FirstFramePrefix);
-            ratios[run] = gameTimes[run] / emptyTimes[run];
-            CollectPhases(log, phases);
-            if (readyToRun is not null)
-            {
-                r2rRatios.Add(Figure(RunApp(folders, r2rCache, readyToRun, GameArguments), ProcessStats.FirstFramePrefix) / gameTimes[run]);
-            }
+            played.Start(folders, emptyTimes[run]);
+            plain.Start(folders, emptyTimes[run]);
+            pairs[run] = played.Times[run] / plain.Times[run];
         }
 
         report.Figure("empty program: start to Main (median of 5)", Median(emptyTimes), "ms");
-        foreach (var (phase, times) in phases)
+        plain.Report(report);
+        report.Figure("  plain build / empty program (median of 5 paired runs)", Median([.. plain.Ratios]), "x");
+        report.Figure("  plain build, cold caches (first start: pictures painted, shaders compiled)", coldPlain, "ms");
+        played.Report(report);
+        report.Figure("  ReadyToRun, cold caches (first start: pictures painted, shaders compiled)", coldPlayed, "ms");
+        report.Figure("ReadyToRun / plain build, first frame (median of 5 pairs)", Median(pairs), "x");
+        report.Goal("process start to first drawn frame, as ./play runs it (ReadyToRun, median of 5)", Median([.. played.Times]), "ms", 600);
+        report.Goal("first frame / empty program, as ./play runs it (median of 5 paired runs)", Median([.. played.Ratios]), "x", 6);
+
+        var shuffled = RunApp(folders, plain.Cache, app, "--scene", GameSixPuzzleScene.Name, "--size", "9", "--picture", "1", "--frames", "180");
+        report.Goal("peak resident memory, 61-tile board shuffled and drawn", Figure(shuffled, ProcessStats.PeakMemoryPrefix), "MB", 200);
+    }
+
+    /// <summary>One build of the app: its first-frame times, their ratios to the empty program's run before them, and its phases.</summary>
+    private sealed class Build(string name, string dll, string cache)
+    {
+        public string Dll => dll;
+
+        public string Cache => cache;
+
+        public List<double> Times { get; } = [];
+
+        public List<double> Ratios { get; } = [];
+
+        private readonly Dictionary<string, List<double>> _phases = new(StringComparer.Ordinal);
+
+        public void Start(BenchFolders folders, double emptyTime)
         {
-            report.Figure($"  phase: {phase}", Median([.. times]), "ms");
+            var log = RunApp(folders, cache, dll, GameArguments);
+            var time = Figure(log, ProcessStats.FirstFramePrefix);
+            Times.Add(time);
+            Ratios.Add(time / emptyTime);
+            CollectPhases(log, _phases);
         }
 
-        report.Figure("first frame, slowest run", gameTimes.Max(), "ms");
-        report.Goal("process start to first drawn frame (median of 5)", Median(gameTimes), "ms", 600);
-        report.Goal("first frame / empty program (median of 5 paired runs)", Median(ratios), "x", 6);
-        if (r2rRatios.Count > 0)
+        public void Report(BenchReport report)
         {
-            report.Figure("ReadyToRun build / plain build, first frame (median of 5 pairs)", Median([.. r2rRatios]), "x");
+            report.Figure($"{name}: first frame (median of 5)", Median([.. Times]), "ms");
+            report.Figure($"  {name}: first frame, slowest run", Times.Max(), "ms");
+            foreach (var (phase, times) in _phases)
+            {
+                report.Figure($"  {name} phase: {phase}", Median([.. times]), "ms");
+            }
+        }
+    }
+
+    /// <summary>Publishes the app ReadyToRun, as ./play does, into <paramref name="folder"/>; null when that fails.</summary>
+    private static string? PublishReadyToRun(string builtDll, string folder)
+    {
+        var project = Path.GetFullPath(Path.Combine(Path.GetDirectoryName(builtDll)!, "..", "..", "..", "HexSlide.Desktop.csproj"));
+        var rid = System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier;
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var arg in new[] { "publish", project, "-c", "Release", "-r", rid, "--self-contained", "false", "-p:PublishReadyToRun=true", "-o", folder, "-nologo", "-v", "quiet" })
+        {
+            start.ArgumentList.Add(arg);
         }
 
-        var played = RunApp(folders, cache, app, "--scene", GameSixPuzzleScene.Name, "--size", "9", "--picture", "1", "--frames", "180");
-        report.Goal("peak resident memory, 61-tile board shuffled and drawn", Figure(played, ProcessStats.PeakMemoryPrefix), "MB", 200);
+        using var process = Process.Start(start)!;
+        var errors = process.StandardError.ReadToEndAsync();
+        process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        errors.Wait();
+        var dll = Path.Combine(folder, "HexSlide.Desktop.dll");
+        return process.ExitCode == 0 && File.Exists(dll) ? dll : null;
     }
 
     private static double Median(double[] values)

@@ -17,8 +17,9 @@ namespace HexSlide.Bench.Window;
 /// slowest frame over the empty window's median frame. A warm-up solve first puts the screens' glyphs
 /// into the atlas. Also the managed bytes per frame once the screen is up, beside what the play clock's
 /// one new text a second costs. The goals hold for the finish screen; the same solve with the notice
-/// windows, whose achievement notice comes up over the screen, gives figures: its text fades out by
-/// rewriting its colour tags every frame. Needs a display (xvfb-run works).
+/// windows, whose achievement notice comes up over the screen and fades out (through its label's tag
+/// alpha, so with no new text), gives figures: its bytes are those of the notice coming up (its routines,
+/// its first layout) and going. Needs a display (xvfb-run works).
 /// </summary>
 public sealed class SolveToFinishBench : IBenchmark
 {
@@ -68,7 +69,7 @@ public sealed class SolveToFinishBench : IBenchmark
         if (notices)
         {
             report.Figure(slowestFrame, ratios.Max(), "x");
-            report.Figure(beyondClock, bytes.Max() - clockText / 60d, "B");
+            report.Figure(beyondClock + " (the notice's coming up and going, once each; its fade makes none)", bytes.Max() - clockText / 60d, "B");
         }
         else
         {

@@ -53,9 +53,13 @@ public sealed class PictureCache
     public Texture Get(int index, out string? problem, int side = BuiltInPictures.Side)
     {
         var texture = new Texture(side, side, BuiltInPictures.NameOf(index));
-        Fill(index, texture.EditBytes(), out problem, side);
+        Read(index, texture, out problem);
         return texture;
     }
+
+    /// <summary>Fills <paramref name="texture"/> (the picture's side) with built-in picture <paramref name="index"/>, read from the cache or painted (and then stored).</summary>
+    /// <param name="problem">Why the cache could not be written, for the log; null when all went well.</param>
+    public void Read(int index, Texture texture, out string? problem) => Fill(index, texture.EditBytes(), out problem, texture.Width);
 
     /// <summary>
     /// Built-in picture <paramref name="index"/> with its pixels read from the cache only when something

@@ -31,19 +31,19 @@ public sealed class GameSetup : IDisposable
 
     private readonly GameAssets _assets;
     private readonly int? _pictureAsked;
-    private readonly string? _pictureCacheProblem;
+    private readonly Task<string?> _pictures;
     private DataFolderLock? _lock;
     private FileLogSink? _logFile;
     private ProfileSync? _profile;
 
-    private GameSetup(Engine engine, FileStore files, GameAssets assets, string startScene, int? pictureAsked, string? pictureCacheProblem)
+    private GameSetup(Engine engine, FileStore files, GameAssets assets, string startScene, int? pictureAsked, Task<string?> pictures)
     {
         _pictureAsked = pictureAsked;
         Engine = engine;
         Files = files;
         _assets = assets;
         StartScene = startScene;
-        _pictureCacheProblem = pictureCacheProblem;
+        _pictures = pictures;
     }
 
     public Engine Engine { get; }
@@ -123,16 +123,18 @@ public sealed class GameSetup : IDisposable
     public string StartLine => FormattableString.Invariant(
         $"HexSlide: seed {Engine.Random.Seed}, data folder {Files.DataFolder}, log file {(_logFile is null ? "none" : LogFile)}");
 
-    /// <summary>Says in the log, once it runs, when the painted pictures could not be kept in the cache.</summary>
-    public void ReportPictureCache()
+    /// <summary>Waits until the built-in pictures are read or painted (they load beside the rest of the start;
+    /// nothing may read their pixels before), and says in the log when they could not be kept in the cache.</summary>
+    public void WaitForPictures()
     {
-        if (_pictureCacheProblem is not null)
+        if (_pictures.GetAwaiter().GetResult() is { } problem)
         {
-            Log.Warning("Picture cache: " + _pictureCacheProblem);
+            Log.Warning("Picture cache: " + problem);
         }
     }
 
-    /// <param name="phases">Ends its "pictures" phase once the built-in pictures are read or painted.</param>
+    /// <param name="phases">Times the reading or painting of the built-in pictures, which runs on another thread
+    /// (see <see cref="WaitForPictures"/>), as its "pictures" phase.</param>
     /// <exception cref="UsageException">An unknown scene or picture number.</exception>
     /// <exception cref="DataFolderException">The data folder cannot be made.</exception>
     public static GameSetup Create(DesktopOptions options, StartupPhases phases)
@@ -146,8 +148,10 @@ public sealed class GameSetup : IDisposable
         int seed = options.Seed ?? Environment.TickCount;
         var engine = new Engine(seed);
         int chosen = options.Picture ?? Math.Abs(seed % BuiltInPictures.Count);
-        var assets = new GameAssets(LoadBuiltInPictures(chosen, out var cacheProblem));
-        phases.End("pictures");
+        var cache = new PictureCache(PictureCache.DefaultFolder());
+        var pictures = BuiltInTextures(cache, chosen);
+        var loading = phases.Beside("pictures", () => LoadBuiltInPictures(cache, pictures, chosen));
+        var assets = new GameAssets(pictures);
         assets.ChooseBuiltInPicture(chosen);
         GameFiles.Store = files;
         PuzzleSolver.KeepTablesIn(Path.Combine(PictureCache.GameCacheFolder(), PuzzleSolver.CacheFolderName));
@@ -180,7 +184,7 @@ public sealed class GameSetup : IDisposable
             throw new UsageException($"--scene: there is no scene \"{scene}\"; the scenes are {string.Join(", ", engine.Scenes.RegisteredNames)}.");
         }
 
-        return new GameSetup(engine, files, assets, scene, options.Picture, cacheProblem);
+        return new GameSetup(engine, files, assets, scene, options.Picture, loading);
     }
 
     /// <summary>Puts the window's place in the profile and writes it: the last save, at quit.</summary>
@@ -199,37 +203,55 @@ public sealed class GameSetup : IDisposable
         _profile.Save();
     }
 
-    /// <summary>
-    /// The built-in pictures: every one read from the cache, or painted where it has none (all at once, one
-    /// per core), so none is painted later in the middle of a screen; only the chosen one keeps its pixels
-    /// now, the others are read back from the cache when a screen first shows them.
-    /// </summary>
-    private static Texture[] LoadBuiltInPictures(int chosen, out string? cacheProblem)
+    /// <summary>The built-in pictures' textures, their pixels not yet there: the chosen one's are read by
+    /// <see cref="LoadBuiltInPictures"/>, the others' from the cache when a screen first shows them.</summary>
+    private static Texture[] BuiltInTextures(PictureCache cache, int chosen)
     {
-        var cache = new PictureCache(PictureCache.DefaultFolder());
         var pictures = new Texture[BuiltInPictures.Count];
-        var problems = new string?[BuiltInPictures.Count];
+        for (int i = 0; i < pictures.Length; i++)
+        {
+            pictures[i] = i == chosen ? new Texture(BuiltInPictures.Side, BuiltInPictures.Side, BuiltInPictures.NameOf(i)) : cache.OnDemand(i);
+        }
+
+        return pictures;
+    }
+
+    /// <summary>
+    /// Reads every built-in picture from the cache, or paints it where it has none (all at once, one per
+    /// core), so none is painted later in the middle of a screen; only the chosen one keeps its pixels now.
+    /// </summary>
+    /// <returns>Why the cache could not be written, or null.</returns>
+    private static string? LoadBuiltInPictures(PictureCache cache, Texture[] pictures, int chosen)
+    {
+        var problems = new string?[pictures.Length];
         Parallel.For(0, pictures.Length, i =>
         {
             string? problem;
             if (i == chosen)
             {
-                pictures[i] = cache.Get(i, out problem);
+                cache.Read(i, pictures[i], out problem);
             }
             else
             {
                 cache.Keep(i, out problem);
-                pictures[i] = cache.OnDemand(i);
             }
 
             problems[i] = problem;
         });
-        cacheProblem = problems.FirstOrDefault(p => p is not null);
-        return pictures;
+        return problems.FirstOrDefault(p => p is not null);
     }
 
     public void Dispose()
     {
+        try
+        {
+            // Never torn down under the pictures' loading; a failure of it was thrown where they were waited for.
+            _pictures.Wait();
+        }
+        catch (AggregateException)
+        {
+        }
+
         _profile?.Dispose();
         if (_logFile is not null)
         {

@@ -33,7 +33,11 @@ public sealed class StartupPhases
     }
 
     /// <summary>Runs <paramref name="work"/> on another thread, timed as a phase beside the others.</summary>
-    public Task<T> Beside<T>(string name, Func<T> work) => Task.Run(() =>
+    public Task<T> Beside<T>(string name, Func<T> work) => Task.Run(() => TimedBeside(name, work));
+
+    /// <summary>Runs <paramref name="work"/> on this thread, which is not the one the other phases follow,
+    /// timed as a phase beside them.</summary>
+    public T TimedBeside<T>(string name, Func<T> work)
     {
         long start = Stopwatch.GetTimestamp();
         var result = work();
@@ -44,6 +48,13 @@ public sealed class StartupPhases
         }
 
         return result;
+    }
+
+    /// <inheritdoc cref="TimedBeside{T}"/>
+    public void TimedBeside(string name, Action work) => TimedBeside(name, () =>
+    {
+        work();
+        return true;
     });
 
     /// <summary>"runtime 80, options 4, font 35 beside, ...", in the order the phases ended.</summary>

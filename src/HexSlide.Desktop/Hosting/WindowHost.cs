@@ -24,6 +24,9 @@ public sealed class WindowHost : IDisposable
     /// <summary>Timed up to the first drawn frame and written to the log then, when set.</summary>
     public StartupPhases? Phases { get; init; }
 
+    /// <summary>The icon's pixels, painted beside the opening when set; painted by <see cref="Open"/> otherwise.</summary>
+    public Task<byte[]>? Icon { get; init; }
+
     /// <returns>False when raylib could not create a window (its own warning says why).</returns>
     public bool Open(WindowSize size)
     {
@@ -38,7 +41,7 @@ public sealed class WindowHost : IDisposable
         // Esc is the game's back action, never a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowFit.Minimum.Width, WindowFit.Minimum.Height);
-        WindowIcon.Apply();
+        WindowIcon.Apply(Icon?.Result ?? WindowIcon.Paint());
         return true;
     }
 

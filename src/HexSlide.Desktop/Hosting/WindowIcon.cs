@@ -3,45 +3,52 @@ using Raylib_cs;
 
 namespace HexSlide.Desktop.Hosting;
 
-/// <summary>The window's icon: a hexagonal tile cut from the first built-in picture.</summary>
+/// <summary>
+/// The window's icon: a hexagonal tile cut from the first built-in picture. It is painted apart from
+/// being set, so the painting (Skia, tens of milliseconds on a first start) can run beside the window's
+/// opening.
+/// </summary>
 public static class WindowIcon
 {
     private const int Side = 64;
 
-    public static unsafe void Apply()
+    /// <summary>The icon's pixels, RGBA rows from the top; any thread.</summary>
+    public static byte[] Paint()
     {
         var picture = BuiltInPictures.Paint(0, Side);
-        var image = Raylib.GenImageColor(Side, Side, Color.Blank);
-        try
+        var pixels = new byte[Side * Side * 4];
+        var source = picture.Bytes;
+        for (var y = 0; y < Side; y++)
         {
-            var target = (byte*)image.Data;
-            var source = picture.Bytes;
-            for (var y = 0; y < Side; y++)
+            for (var x = 0; x < Side; x++)
             {
-                for (var x = 0; x < Side; x++)
+                if (!InsideHexagon(x + 0.5f, y + 0.5f))
                 {
-                    if (!InsideHexagon(x + 0.5f, y + 0.5f))
-                    {
-                        continue;
-                    }
-
-                    // The texture's rows run from the bottom; the icon's from the top.
-                    var from = ((Side - 1 - y) * Side + x) * 4;
-                    var to = (y * Side + x) * 4;
-                    for (var channel = 0; channel < 3; channel++)
-                    {
-                        target[to + channel] = source[from + channel];
-                    }
-
-                    target[to + 3] = 255;
+                    continue;
                 }
-            }
 
-            Raylib.SetWindowIcon(image);
+                // The texture's rows run from the bottom; the icon's from the top.
+                var from = ((Side - 1 - y) * Side + x) * 4;
+                var to = (y * Side + x) * 4;
+                for (var channel = 0; channel < 3; channel++)
+                {
+                    pixels[to + channel] = source[from + channel];
+                }
+
+                pixels[to + 3] = 255;
+            }
         }
-        finally
+
+        return pixels;
+    }
+
+    /// <summary>Sets <paramref name="pixels"/> (from <see cref="Paint"/>) as the open window's icon.</summary>
+    public static unsafe void Apply(byte[] pixels)
+    {
+        fixed (byte* data = pixels)
         {
-            Raylib.UnloadImage(image);
+            var image = new Image { Data = data, Width = Side, Height = Side, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Raylib.SetWindowIcon(image);
         }
     }
 

@@ -199,18 +199,15 @@ internal sealed class CanvasRenderer
         var layout = _layouts.GetValue(label, _ => new LabelLayout());
         layout.Update(label, size, scale, _measure);
 
-        // A run's own colour keeps its alpha, faded by the tint and canvas groups as the label's colour is.
-        float fade = label.Colour.a > 0f ? colour.a / label.Colour.a : 0f;
         var pieces = layout.Pieces;
         for (int i = 0; i < pieces.Count; i++)
         {
             var piece = pieces[i];
-            var pieceColour = piece.Colour is { } own ? own with { a = own.a * fade } : colour;
-            var tint = ToColor(pieceColour);
-            var text = piece.Source.AsSpan(piece.Start, piece.Length);
+            var tint = ToColor(label.RunColour(piece.Run, colour));
+            var text = piece.Run.Text.AsSpan(piece.Start, piece.Length);
             var at = topLeft + piece.Offset;
             _text.Draw(text, at, piece.PixelSize, tint);
-            if (piece.Bold)
+            if (piece.Run.Bold)
             {
                 // Bold is drawn as a second pass a fraction of the size to the right.
                 _text.Draw(text, at + new Vector2(MathF.Max(1f, piece.PixelSize / 24f), 0f), piece.PixelSize, tint);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using HexSlide.Platform.Maths;
 using HexSlide.Platform.Ui;
 
 namespace HexSlide.Desktop.Rendering;
@@ -29,7 +28,7 @@ internal sealed class LabelLayout
     private float _lineSpacing;
 
     /// <summary>One slice of a run: where its top-left corner sits relative to the rectangle's top-left (pixels, y down).</summary>
-    public readonly record struct Piece(string Source, int Start, int Length, Vector2 Offset, float PixelSize, Colour? Colour, bool Bold);
+    public readonly record struct Piece(TextRun Run, int Start, int Length, Vector2 Offset, float PixelSize);
 
     public IReadOnlyList<Piece> Pieces => _pieces;
 
@@ -93,7 +92,7 @@ internal sealed class LabelLayout
 
                 if (!(isSpace && _x == 0f && _lines.Count > 0 && wrap))
                 {
-                    _pieces.Add(new Piece(text, i, end - i, new Vector2(_x, 0f), pixelSize, run.Colour, run.Bold));
+                    _pieces.Add(new Piece(run, i, end - i, new Vector2(_x, 0f), pixelSize));
                     _x += extent.X;
                     _lineHeight = MathF.Max(_lineHeight, extent.Y);
                 }
@@ -131,7 +130,7 @@ internal sealed class LabelLayout
             shown++;
         }
 
-        Fits = shown == lines.Count && lines.TrueForAll(line => line.Width <= _size.X + 0.5f);
+        Fits = shown == lines.Count && AllFitAcross(lines);
 
         int column = (int)_alignment % 3;
         int row = (int)_alignment / 3;
@@ -167,6 +166,20 @@ internal sealed class LabelLayout
 
         _pieces.Clear();
         _pieces.AddRange(aligned);
+    }
+
+    // A loop rather than a predicate: a lambda reading the size would be a new delegate every rebuild.
+    private bool AllFitAcross(List<(int First, int Count, float Width, float Height)> lines)
+    {
+        foreach (var line in lines)
+        {
+            if (line.Width > _size.X + 0.5f)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>The end of the word starting at <paramref name="start"/>: a run of spaces, one CJK character, or letters up to the next space or CJK character.</summary>

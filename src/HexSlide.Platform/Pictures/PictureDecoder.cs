@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Runtime.InteropServices;
 using HexSlide.Platform.Diagnostics;
 using SkiaSharp;
@@ -107,93 +106,61 @@ public static class PictureDecoder
 
     /// <summary>Averages each <paramref name="shrink"/> x <paramref name="shrink"/> block of the stored rows.
     /// Rows stream out of decoders that hand them out one by one, so only the small picture is ever held
-    /// whole; the others (PNG among them) are decoded once at full size first, since Skia cannot scale them.</summary>
+    /// whole, and bands are averaged while the next band decodes; the others (PNG among them) are decoded
+    /// once at full size first, since Skia cannot scale them, and averaged band by band on every core.</summary>
     private static unsafe SKCodecResult DecodeShrunk(SKCodec codec, SKImageInfo info, bool byRows, int shrink, Placement placement, byte[] target)
     {
-        bool transposed = placement.Transposes;
-        int outWidth = transposed ? placement.Height : placement.Width;
-        int outHeight = transposed ? placement.Width : placement.Height;
+        int outWidth = placement.Transposes ? placement.Height : placement.Width;
+        int outHeight = placement.Transposes ? placement.Width : placement.Height;
         int rowBytes = info.RowBytes;
-        byte[]? whole = null;
+        int bandBytes = StripRows * shrink * rowBytes;
         if (!byRows)
         {
-            whole = GC.AllocateUninitializedArray<byte>(rowBytes * info.Height);
+            var whole = GC.AllocateUninitializedArray<byte>(rowBytes * info.Height);
             fixed (byte* start = whole)
             {
                 var result = codec.GetPixels(info, (IntPtr)start);
                 if (result != SKCodecResult.Success)
                     return result;
             }
-        }
-
-        var shrunk = GC.AllocateUninitializedArray<byte>(target.Length);
-        var band = whole is null ? ArrayPool<byte>.Shared.Rent(shrink * rowBytes) : null;
-        var sums = ArrayPool<uint>.Shared.Rent(outWidth * Texture.BytesPerPixel);
-        try
-        {
-            for (int row = 0; row < outHeight; row++)
+            Parallel.For(0, (outHeight + StripRows - 1) / StripRows, () => new ShrunkBand(shrink, outWidth, StripRows), (band, _, worker) =>
             {
-                ReadOnlySpan<byte> rows;
-                if (band is null)
-                {
-                    rows = whole.AsSpan(row * shrink * rowBytes, shrink * rowBytes);
-                }
-                else
-                {
-                    fixed (byte* bandStart = band)
-                    {
-                        if (codec.GetScanlines((IntPtr)bandStart, shrink, rowBytes) != shrink)
-                            return SKCodecResult.IncompleteInput;
-                    }
-                    rows = band.AsSpan(0, shrink * rowBytes);
-                }
-                AverageBand(rows, rowBytes, shrink, sums.AsSpan(0, outWidth * Texture.BytesPerPixel),
-                    shrunk.AsSpan(row * outWidth * Texture.BytesPerPixel, outWidth * Texture.BytesPerPixel));
-            }
-            PlaceAll(MemoryMarshal.Cast<byte, uint>(shrunk.AsSpan()), outWidth, outHeight, placement, MemoryMarshal.Cast<byte, uint>(target.AsSpan()));
+                int first = band * StripRows;
+                int rows = Math.Min(StripRows, outHeight - first);
+                worker.Place(whole.AsSpan(band * bandBytes, rows * shrink * rowBytes), rowBytes, first, rows, placement, target);
+                return worker;
+            }, _ => { });
             return SKCodecResult.Success;
         }
-        finally
-        {
-            if (band is not null)
-                ArrayPool<byte>.Shared.Return(band);
-            ArrayPool<uint>.Shared.Return(sums);
-        }
-    }
 
-    /// <summary>One output row: the average of each block of <paramref name="shrink"/> stored rows and columns.</summary>
-    private static void AverageBand(ReadOnlySpan<byte> rows, int rowBytes, int shrink, Span<uint> sums, Span<byte> output)
-    {
-        sums.Clear();
-        int outWidth = output.Length / Texture.BytesPerPixel;
-        for (int line = 0; line < shrink; line++)
+        var shrunkBand = new ShrunkBand(shrink, outWidth, StripRows);
+        using var pipeline = new BandPipeline(bandBytes, (band, first, rows) =>
+            shrunkBand.Place(band.AsSpan(0, rows * shrink * rowBytes), rowBytes, first, rows, placement, target));
+        for (int first = 0; first < outHeight; first += StripRows)
         {
-            var source = rows.Slice(line * rowBytes, outWidth * shrink * Texture.BytesPerPixel);
-            for (int column = 0, at = 0; column < outWidth; column++)
+            int rows = Math.Min(StripRows, outHeight - first);
+            fixed (byte* bandStart = pipeline.Band)
             {
-                int sum = column * Texture.BytesPerPixel;
-                for (int pixel = 0; pixel < shrink; pixel++, at += Texture.BytesPerPixel)
-                {
-                    sums[sum] += source[at];
-                    sums[sum + 1] += source[at + 1];
-                    sums[sum + 2] += source[at + 2];
-                    sums[sum + 3] += source[at + 3];
-                }
+                if (codec.GetScanlines((IntPtr)bandStart, rows * shrink, rowBytes) != rows * shrink)
+                    return SKCodecResult.IncompleteInput;
             }
+            pipeline.Hand(first, rows);
         }
-
-        uint area = (uint)(shrink * shrink);
-        for (int i = 0; i < output.Length; i++)
-            output[i] = (byte)((sums[i] + area / 2) / area);
+        pipeline.Finish();
+        return SKCodecResult.Success;
     }
 
-    private static void PlaceAll(ReadOnlySpan<uint> source, int width, int height, Placement placement, Span<uint> destination)
+    /// <summary>Places every stored row, strips of them on every core (each strip fills its own texture pixels).</summary>
+    private static void PlaceAll(byte[] source, int width, int height, Placement placement, byte[] target)
     {
-        for (int row = 0; row < height; row += StripRows)
+        int stripBytes = StripRows * width * Texture.BytesPerPixel;
+        Parallel.For(0, (height + StripRows - 1) / StripRows, strip =>
         {
+            int row = strip * StripRows;
             int rows = Math.Min(StripRows, height - row);
-            placement.PlaceStrip(source.Slice(row * width, rows * width), row, rows, destination);
-        }
+            placement.PlaceStrip(MemoryMarshal.Cast<byte, uint>(source.AsSpan(strip * stripBytes, rows * width * Texture.BytesPerPixel)), row, rows,
+                MemoryMarshal.Cast<byte, uint>(target.AsSpan()));
+        });
     }
 
     /// <summary>Streams rows out of the decoder: a row that stays a row goes straight to its place.</summary>
@@ -217,30 +184,25 @@ public static class PictureDecoder
         return SKCodecResult.Success;
     }
 
-    /// <summary>Rows that become columns pass through a strip small enough to stay in cache.</summary>
+    /// <summary>Rows that become columns pass through strips small enough to stay in cache, each turned
+    /// while the next one decodes.</summary>
     private static unsafe SKCodecResult DecodeThroughStrips(SKCodec codec, SKImageInfo info, Placement placement, byte[] target)
     {
         int rowBytes = info.RowBytes;
-        var destination = MemoryMarshal.Cast<byte, uint>(target.AsSpan());
-        var strip = ArrayPool<byte>.Shared.Rent(StripRows * rowBytes);
-        try
+        using var pipeline = new BandPipeline(StripRows * rowBytes, (strip, first, rows) =>
+            placement.PlaceStrip(MemoryMarshal.Cast<byte, uint>(strip.AsSpan(0, rows * rowBytes)), first, rows, MemoryMarshal.Cast<byte, uint>(target.AsSpan())));
+        for (int row = 0; row < info.Height; row += StripRows)
         {
-            fixed (byte* stripStart = strip)
+            int rows = Math.Min(StripRows, info.Height - row);
+            fixed (byte* stripStart = pipeline.Band)
             {
-                for (int row = 0; row < info.Height; row += StripRows)
-                {
-                    int rows = Math.Min(StripRows, info.Height - row);
-                    if (codec.GetScanlines((IntPtr)stripStart, rows, rowBytes) != rows)
-                        return SKCodecResult.IncompleteInput;
-                    placement.PlaceStrip(MemoryMarshal.Cast<byte, uint>(strip.AsSpan(0, rows * rowBytes)), row, rows, destination);
-                }
+                if (codec.GetScanlines((IntPtr)stripStart, rows, rowBytes) != rows)
+                    return SKCodecResult.IncompleteInput;
             }
-            return SKCodecResult.Success;
+            pipeline.Hand(row, rows);
         }
-        finally
-        {
-            ArrayPool<byte>.Shared.Return(strip);
-        }
+        pipeline.Finish();
+        return SKCodecResult.Success;
     }
 
     /// <summary>For decoders that cannot hand out rows one by one (interlaced, animated and some other formats).
@@ -254,11 +216,10 @@ public static class PictureDecoder
             if (result != SKCodecResult.Success)
                 return result;
         }
-        var destination = MemoryMarshal.Cast<byte, uint>(target.AsSpan());
         if (placement.Transposes)
-            PlaceAll(MemoryMarshal.Cast<byte, uint>(decoded.AsSpan()), info.Width, info.Height, placement, destination);
+            PlaceAll(decoded, info.Width, info.Height, placement, target);
         else
-            ReorderRowsInPlace(destination, info.Width, info.Height, placement);
+            ReorderRowsInPlace(MemoryMarshal.Cast<byte, uint>(target.AsSpan()), info.Width, info.Height, placement);
         return SKCodecResult.Success;
     }
 

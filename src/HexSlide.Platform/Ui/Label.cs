@@ -1,3 +1,5 @@
+using HexSlide.Platform.Maths;
+
 namespace HexSlide.Platform.Ui;
 
 /// <summary>
@@ -60,6 +62,30 @@ public sealed class Label : Graphic
 
     /// <summary>Line distance as a multiple of the font size.</summary>
     public float LineSpacing { get; set; } = 1f;
+
+    /// <summary>
+    /// When set, the alpha (0 to 1) every run coloured by a tag that spells out its alpha ("#rrggbbaa") draws
+    /// with in place of the tag's own, still faded by the tint and canvas groups. A fade of the tags sets this
+    /// each frame instead of rewriting the text, so it makes no new string. Null keeps the tags' own alpha.
+    /// </summary>
+    public float? TagAlpha { get; set; }
+
+    /// <summary>
+    /// The colour <paramref name="run"/> draws in when the label draws in <paramref name="drawColour"/> (its
+    /// <see cref="Graphic.DrawColour"/>): a run's own colour keeps its alpha, or takes <see cref="TagAlpha"/>,
+    /// and is faded by the tint and canvas groups as the label's colour is; a run without one takes the label's.
+    /// </summary>
+    public Colour RunColour(in TextRun run, Colour drawColour)
+    {
+        if (run.Colour is not { } own)
+        {
+            return drawColour;
+        }
+
+        float fade = Colour.a > 0f ? drawColour.a / Colour.a : 0f;
+        float alpha = run.ColourSpellsAlpha && TagAlpha is { } tagAlpha ? tagAlpha : own.a;
+        return own with { a = alpha * fade };
+    }
 
     /// <summary>Counts the changes of text or rich-text reading, so a layout knows when its runs are stale.</summary>
     public int Revision { get; private set; }

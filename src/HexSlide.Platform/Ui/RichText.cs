@@ -76,7 +76,7 @@ public static class RichText
     private sealed class State
     {
         private readonly List<TagKind> _open = [];
-        private readonly List<Colour> _colours = [];
+        private readonly List<(Colour Colour, bool SpellsAlpha)> _colours = [];
         private readonly List<int> _sizes = [];
         private readonly List<TextRun> _previous = [];
         private List<TextRun>? _runs;
@@ -128,7 +128,7 @@ public static class RichText
             if (TryValue(body, "color", out var colourText) && RichTextColours.TryParse(colourText, out var colour))
             {
                 Open(TagKind.Colour);
-                _colours.Add(colour);
+                _colours.Add((colour, colourText.Length == 9 && colourText[0] == '#'));
                 return true;
             }
 
@@ -184,9 +184,10 @@ public static class RichText
                 return;
             }
 
-            Colour? colour = _colours.Count > 0 ? _colours[^1] : null;
+            Colour? colour = _colours.Count > 0 ? _colours[^1].Colour : null;
+            bool spellsAlpha = _colours.Count > 0 && _colours[^1].SpellsAlpha;
             int? size = _sizes.Count > 0 ? _sizes[^1] : null;
-            _runs!.Add(new TextRun(RunText(), colour, _bold > 0, _italic > 0, size));
+            _runs!.Add(new TextRun(RunText(), colour, _bold > 0, _italic > 0, size, spellsAlpha));
             Buffer.Clear();
         }
 

@@ -5,7 +5,7 @@ using HexSlide.Puzzle;
 
 namespace HexSlide.Content;
 
-/// <summary>Shows the slides made so far on the label beside it (<see cref="MoveCounter.TextFor"/>).</summary>
+/// <summary>Shows the slides made so far on the label beside it (<see cref="MoveCounter.TextFor"/>); a game whose slides are not counted shows none.</summary>
 public sealed class MoveCounterText : Component
 {
     public MoveCounter? counter;
@@ -31,11 +31,17 @@ public sealed class MoveCounterText : Component
         }
     }
 
-    private void Show(int moves)
+    private void Show(int? moves)
     {
-        if (_label is not null)
+        if (_label is null)
         {
-            TextLabel.Attach(_label, TextKey.MovesCount, moves);
+            return;
+        }
+
+        _label.Enabled = moves is not null;
+        if (moves is { } count)
+        {
+            TextLabel.Attach(_label, TextKey.MovesCount, count);
         }
     }
 }

@@ -172,6 +172,7 @@ public sealed class Remind_Window_Manager : PersistenSingleton<Remind_Window_Man
         if (label is not null)
         {
             label.Text = text;
+            label.TagAlpha = null;
         }
     }
 
@@ -283,11 +284,13 @@ public sealed class Remind_Window_Manager : PersistenSingleton<Remind_Window_Man
         }
     }
 
+    /// <summary>Fades the text's colour tags as <see cref="Markup_Extension.Set_Color_Alpha"/> would rewrite them, through
+    /// the label's tag alpha, so a fade makes no new text each frame.</summary>
     private static void SetTextAlpha(Label? text, float alpha)
     {
         if (text is not null)
         {
-            text.Text = text.Text.Set_Color_Alpha(alpha);
+            text.TagAlpha = Markup_Extension.Tag_Alpha(alpha);
         }
     }
 

@@ -27,7 +27,7 @@ public static partial class Markup_Extension
     {
         // A fade calls this every frame: a text whose tags already say this alpha is handed back as it is,
         // and a changed one costs only its new string.
-        int alpha = Math.Clamp((int)(a * 255f), 0, 255);
+        int alpha = AlphaByte(a);
         var digitPair = (High: HexDigit(alpha >> 4), Low: HexDigit(alpha & 0xf));
         if (!NeedsAlpha(_str, digitPair.High, digitPair.Low))
         {
@@ -48,6 +48,14 @@ public static partial class Markup_Extension
             }
         });
     }
+
+    /// <summary>
+    /// The alpha a colour tag draws with after <see cref="Set_Color_Alpha"/> gave it <paramref name="a"/>: the value
+    /// of its two alpha digits. Set as a label's tag alpha, it fades the tags as the rewritten text would, with no new text.
+    /// </summary>
+    public static float Tag_Alpha(float a) => AlphaByte(a) / 255f;
+
+    private static int AlphaByte(float a) => Math.Clamp((int)(a * 255f), 0, 255);
 
     private static bool NeedsAlpha(string text, char high, char low)
     {

@@ -6,7 +6,7 @@ using HexSlide.Puzzle;
 
 namespace HexSlide.Profile;
 
-/// <summary>The unfinished puzzle board of each size with its picture, written back whenever the puzzle stores one (on leaving it).</summary>
+/// <summary>The unfinished puzzle board of each size with its picture and moves so far, written back whenever the puzzle stores one (on leaving it).</summary>
 public sealed class BoardsSync : IDisposable
 {
     private readonly ProfileStore _store;
@@ -28,7 +28,7 @@ public sealed class BoardsSync : IDisposable
             var offsets = board.offsets.Select(o => new Vec2(o[0], o[1])).ToList();
             try
             {
-                _saves.Save(cells, offsets, [.. board.holes], board.picture, size);
+                _saves.Save(cells, offsets, [.. board.holes], board.picture, size, board.movesSoFar);
             }
             catch (ArgumentException e)
             {
@@ -42,7 +42,7 @@ public sealed class BoardsSync : IDisposable
     /// <summary>Copies the stored board of <paramref name="size"/> into the profile, or drops it there once it is forgotten, and writes it.</summary>
     public void Take(int size)
     {
-        var (cells, offsets, holes, picture) = _saves.Stored(size);
+        var (cells, offsets, holes, picture, moves) = _saves.Stored(size);
         var key = size.ToString(CultureInfo.InvariantCulture);
         if (cells.Count == 0)
         {
@@ -57,6 +57,7 @@ public sealed class BoardsSync : IDisposable
         board.offsets = offsets.Select(o => new[] { o.x, o.y }).ToList();
         board.holes = [.. holes];
         board.picture = picture;
+        board.movesSoFar = moves;
         _store.Document.boards[key] = board;
         _store.Save();
     }

@@ -15,7 +15,15 @@ public sealed class ProfileBoard
     public List<bool> holes = [];
     public int picture;
     public float seconds;
-    public int moves;
+
+    /// <summary>
+    /// The slides made on the board so far; none where they were not counted. A member of its own:
+    /// builds from before moves were kept wrote "moves": 0 on every board whatever had been played
+    /// (that member is carried along unread), and a board left before its first slide really has 0.
+    /// </summary>
+    [JsonConverter(typeof(MoveCountConverter))]
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public int? movesSoFar;
 
     [JsonExtensionData]
     public Dictionary<string, JsonElement>? Extra;

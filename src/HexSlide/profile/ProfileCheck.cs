@@ -1,14 +1,22 @@
+using System.Globalization;
 using HexSlide.Platform.Diagnostics;
 
 namespace HexSlide.Profile;
 
 /// <summary>
 /// Drops what a hand-edited or damaged profile holds that the game cannot use (sizes that do not
-/// exist, times that are not times, boards whose lists disagree or that do not fit their size), one line each, and keeps the rest.
+/// exist, times that are not times, boards whose lists disagree or that do not fit their size, moves
+/// that are not a number of moves), one line each, and keeps the rest.
 /// </summary>
 public static class ProfileCheck
 {
     public static readonly IReadOnlyList<string> Sizes = ["5", "7", "9"];
+
+    /// <summary>The most moves a profile keeps: far past any game played by hand, and short enough to show beside a time.</summary>
+    public const int MaxMoves = 999_999;
+
+    /// <summary>What <see cref="MoveCountConverter"/> reads a moves value as that is no whole number.</summary>
+    public const int NotAMoveCount = -1;
 
     public static void Clean(ProfileDocument document)
     {
@@ -39,10 +47,16 @@ public static class ProfileCheck
 
         foreach (var (size, results) in document.bestTimes.ToList())
         {
-            var kept = (results ?? []).Where(r => r is not null && IsTime(r.seconds) && r.moves >= 0).ToList();
+            var kept = (results ?? []).Where(r => r is not null && IsTime(r.seconds)).ToList();
             if (kept.Count != (results?.Count ?? 0))
             {
                 Log.Warning($"Profile: {(results?.Count ?? 0) - kept.Count} best times for size {size} are not times and were dropped.");
+            }
+
+            foreach (var result in kept)
+            {
+                // Older builds wrote 0 for "not counted"; a finished game always takes a slide.
+                result.moves = result.moves == 0 ? null : Checked(result.moves, $"the best time {result.seconds.ToString(CultureInfo.InvariantCulture)} s for size {size}");
             }
 
             document.bestTimes[size] = kept;
@@ -50,10 +64,14 @@ public static class ProfileCheck
 
         foreach (var (size, board) in document.boards.ToList())
         {
-            if (!IsWhole(board, int.Parse(size, System.Globalization.CultureInfo.InvariantCulture)))
+            if (!IsWhole(board, int.Parse(size, CultureInfo.InvariantCulture)))
             {
                 Log.Warning($"Profile: the saved board of size {size} is damaged and was dropped.");
                 document.boards.Remove(size);
+            }
+            else
+            {
+                board!.movesSoFar = Checked(board.movesSoFar, $"the saved board of size {size}");
             }
         }
 
@@ -90,6 +108,9 @@ public static class ProfileCheck
 
     public static bool IsTime(float seconds) => float.IsFinite(seconds) && seconds >= 0f;
 
+    /// <summary>A number of moves the profile can keep: none (not counted), or 0 to <see cref="MaxMoves"/>.</summary>
+    public static bool IsMoveCount(int? moves) => moves is null or (>= 0 and <= MaxMoves);
+
     /// <summary>The cells of a hexagon board <paramref name="size"/> cells across: 19, 37 and 61 for 5, 7 and 9.</summary>
     public static int CellsOf(int size)
     {
@@ -106,8 +127,19 @@ public static class ProfileCheck
         && board.offsets.All(o => o is { Length: 2 } && float.IsFinite(o[0]) && float.IsFinite(o[1]))
         && board.holes.Count(h => h) == 1
         && board.picture >= 0
-        && IsTime(board.seconds)
-        && board.moves >= 0;
+        && IsTime(board.seconds);
+
+    // A moves value the game cannot use costs that value alone: the time or board it belongs to stays, not counted.
+    private static int? Checked(int? moves, string whose)
+    {
+        if (IsMoveCount(moves))
+        {
+            return moves;
+        }
+
+        Log.Warning($"Profile: the moves of {whose} are not a number of moves and were dropped; the rest of it stays.");
+        return null;
+    }
 
     private static bool IsCustomPicture(ProfileCustomPicture? picture) =>
         picture is not null && IsCustomPictureFile(picture.file) && picture.width > 0 && picture.height > 0

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using System.Text.Unicode;
 using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Files;
@@ -19,14 +20,15 @@ public sealed class ProfileFile
     /// <summary>Far above any real profile; a bigger file is not one of ours and is not read into memory.</summary>
     public const long MaxBytes = 1 << 20;
 
-    private static readonly JsonSerializerOptions Options = new()
+    private static readonly JsonTypeInfo<ProfileDocument> Document = (JsonTypeInfo<ProfileDocument>)new JsonSerializerOptions
     {
         IncludeFields = true,
         WriteIndented = true,
         Encoder = JavaScriptEncoder.Create(UnicodeRanges.All),
         AllowTrailingCommas = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
-    };
+        TypeInfoResolver = ProfileJsonContext.Default,
+    }.GetTypeInfo(typeof(ProfileDocument));
 
     private readonly Func<DateTime> _now;
     private readonly bool _mayMove;
@@ -77,7 +79,7 @@ public sealed class ProfileFile
         ProfileDocument? document;
         try
         {
-            document = JsonSerializer.Deserialize<ProfileDocument>(text, Options);
+            document = JsonSerializer.Deserialize(text, Document);
         }
         catch (JsonException e)
         {
@@ -131,7 +133,7 @@ public sealed class ProfileFile
     }
 
     /// <summary>The file's bytes for <paramref name="document"/>; the first call also readies the serializer, so a later write costs no setup.</summary>
-    public static byte[] ToBytes(ProfileDocument document) => JsonSerializer.SerializeToUtf8Bytes(document, Options);
+    public static byte[] ToBytes(ProfileDocument document) => JsonSerializer.SerializeToUtf8Bytes(document, Document);
 
     private ProfileRead PutAside(string reason)
     {

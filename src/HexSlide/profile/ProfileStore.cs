@@ -18,8 +18,10 @@ public sealed class ProfileStore : IDisposable
         Document = read.Document;
         Problem = read.Problem;
         Writes = writes && read.Writable;
-        // Readies the serializer now, so that the first change written in play costs no setup.
-        ProfileFile.ToBytes(Document);
+        // Readies the serializer beside the start (tens of milliseconds of first-use setup), so that neither
+        // the first frame nor the first change written in play waits for it. An empty document of its own,
+        // as this one is the game thread's.
+        _ = Task.Run(() => ProfileFile.ToBytes(new ProfileDocument()));
         _writer = Writes ? new ProfileWriter(file) : null;
     }
 

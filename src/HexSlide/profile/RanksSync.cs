@@ -15,27 +15,39 @@ public sealed class RanksSync : IDisposable
         _ranks = ranks;
     }
 
-    /// <summary>Gives each table the profile's times, best first, with empty places after them.</summary>
+    /// <summary>Gives each table the profile's times with their moves, best first, with empty places after them.</summary>
     public void Fill()
     {
         foreach (var (key, results) in _store.Document.bestTimes)
         {
-            if (_ranks.TableOf(int.Parse(key, CultureInfo.InvariantCulture)) is not { } table)
+            var size = int.Parse(key, CultureInfo.InvariantCulture);
+            if (_ranks.TableOf(size) is not { } table)
             {
                 continue;
             }
 
-            var times = results.Select(r => r.seconds).Order().ToList();
+            // A stable order: equal times keep the order they were kept in, as ranking left them.
+            var ordered = results.OrderBy(r => r.seconds).ToList();
             for (var i = 0; i < table.Count; i++)
             {
-                table[i] = i < times.Count ? times[i] : GamePuzzleRankDataSO.Placeholder;
+                if (i < ordered.Count)
+                {
+                    _ranks.SetPlace(size, i, ordered[i].seconds, ordered[i].moves);
+                }
+                else
+                {
+                    _ranks.SetPlace(size, i, GamePuzzleRankDataSO.Placeholder, null);
+                }
             }
         }
 
         _ranks.onRanked.AddListener(Take);
     }
 
-    /// <summary>Copies the table of <paramref name="size"/> into the profile and writes it; moves kept with a time stay with it.</summary>
+    /// <summary>
+    /// Copies the table of <paramref name="size"/>, times and moves, into the profile and writes it; a
+    /// result the profile already held keeps what this build does not know about it.
+    /// </summary>
     public void Take(int size)
     {
         var table = _ranks.TableOf(size);
@@ -44,19 +56,24 @@ public sealed class RanksSync : IDisposable
             return;
         }
 
+        var moves = _ranks.MovesBeside(table);
         var key = size.ToString(CultureInfo.InvariantCulture);
         var known = _store.Document.bestTimes.GetValueOrDefault(key) ?? [];
         var results = new List<ProfileResult>();
-        foreach (var time in table)
+        for (var i = 0; i < table.Count; i++)
         {
-            if (ProfileCheck.IsTime(time))
+            var time = table[i];
+            if (!ProfileCheck.IsTime(time))
             {
-                var same = known.FindIndex(r => r.seconds == time);
-                results.Add(same >= 0 ? known[same] : new ProfileResult { seconds = time });
-                if (same >= 0)
-                {
-                    known.RemoveAt(same);
-                }
+                continue;
+            }
+
+            var movesOfTime = moves is not null && i < moves.Count ? moves[i] : null;
+            var same = known.FindIndex(r => r.seconds == time && r.moves == movesOfTime);
+            results.Add(same >= 0 ? known[same] : new ProfileResult { seconds = time, moves = movesOfTime });
+            if (same >= 0)
+            {
+                known.RemoveAt(same);
             }
         }
 

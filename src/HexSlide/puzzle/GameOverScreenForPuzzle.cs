@@ -37,12 +37,12 @@ public sealed class GameOverScreenForPuzzle : Component
 
     public readonly BindableEvent onGameOver = new();
 
-    /// <summary>The moves beside the time, and whether the auto-solve played the game (it then counts for no record).</summary>
-    public void DisplayMoves(int moves, bool assisted)
+    /// <summary>The moves beside the time (none: not counted, and nothing shown), and whether the auto-solve played the game (it then counts for no record).</summary>
+    public void DisplayMoves(int? moves, bool assisted)
     {
         if (textMoves is not null)
         {
-            textMoves.Text = MoveCounter.TextFor(moves);
+            textMoves.Text = moves is { } count ? MoveCounter.TextFor(count) : string.Empty;
         }
 
         textAssisted?.GameObject.SetActive(assisted);

@@ -215,10 +215,10 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard, IGestureInput
             _ => null,
         };
         achievement?.Invoke();
-        GamePuzzleRankDataSO?.RankScore(GameModelDataSO.GridSizeForSixPuzzle.x, timeUse, GetComponent<MoveCounter>()?.Moves ?? 0);
+        GamePuzzleRankDataSO?.RankScore(GameModelDataSO.GridSizeForSixPuzzle.x, timeUse, GetComponent<MoveCounter>()?.Moves);
     }
 
-    /// <summary>Stores the board, tile by tile in cell order, for its size.</summary>
+    /// <summary>Stores the board, tile by tile in cell order, for its size, with the slides made on it where they were counted.</summary>
     public void Save()
     {
         if (GameSixPuzzleSaveDataSO is null || !IsBuilt)
@@ -238,13 +238,14 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard, IGestureInput
             holes.Add(Board.HasHole && Board.Hole == cell);
         }
 
-        GameSixPuzzleSaveDataSO.Save(cells, offsets, holes, spriteName, GameModelDataSO.GridSizeForSixPuzzle.x);
+        GameSixPuzzleSaveDataSO.Save(cells, offsets, holes, spriteName, GameModelDataSO.GridSizeForSixPuzzle.x, GetComponent<MoveCounter>()?.Moves);
     }
 
     /// <summary>
     /// Restores the stored board of this size: every cell gets its home offset as a new game computes it,
     /// the model takes the stored arrangement (a tile is known by the home offset it carries), and every
-    /// tile its stored offset and hole flag. A stored board is checked whole before anything changes.
+    /// tile its stored offset and hole flag; the move counter counts on from the stored slides. A stored
+    /// board is checked whole before anything changes.
     /// </summary>
     /// <returns>False when nothing is stored for this size; the board stays as built.</returns>
     /// <exception cref="InvalidOperationException">The stored board does not fit this board; the board stays as built.</exception>
@@ -290,6 +291,7 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard, IGestureInput
             PieceOn(cell)?.Load(Hex_initializeStartPos_Dic[Board.HomeOf(cell)], isHole, sprite, hexGrid.gridSize.x);
         }
 
+        GetComponent<MoveCounter>()?.ContinueFrom(GameSixPuzzleSaveDataSO.LoadMoves(size));
         return true;
     }
 

@@ -6,7 +6,8 @@ namespace HexSlide.Puzzle;
 
 /// <summary>
 /// The stored picture-puzzle board for each size (5, 7, 9 across): per cell the picture offset of the
-/// tile on it and whether that tile is the hole, plus the picture's index. The profile fills it at start and keeps what is stored.
+/// tile on it and whether that tile is the hole, plus the picture's index and the slides made so far
+/// where they were counted. The profile fills it at start and keeps what is stored.
 /// </summary>
 public sealed class GameSixPuzzleSaveDataSO
 {
@@ -34,6 +35,9 @@ public sealed class GameSixPuzzleSaveDataSO
     /// <summary>The puzzle restores the stored board instead of starting a new one.</summary>
     public bool IsStartByLoad;
 
+    // The slides made on each stored board; a size without an entry was stored without a count.
+    private readonly Dictionary<int, int> _movesSoFar = [];
+
     /// <summary>Raised with the size after the board of that size was stored or forgotten.</summary>
     public BindableEvent<int> onSaved { get; } = new();
 
@@ -42,8 +46,18 @@ public sealed class GameSixPuzzleSaveDataSO
     /// The asset keeps copies of the lists; the maps are rebuilt on the next read.
     /// </summary>
     /// <exception cref="ArgumentException">The offset or hole lists do not have one entry per cell; nothing is stored.</exception>
-    public void Save(List<OffsetCoord> offsetCoords, List<Vec2> ints, List<bool> isSetNULL, int spriteName, int gridSize)
+    public void Save(List<OffsetCoord> offsetCoords, List<Vec2> ints, List<bool> isSetNULL, int spriteName, int gridSize) =>
+        Save(offsetCoords, ints, isSetNULL, spriteName, gridSize, moves: null);
+
+    /// <summary>As the other <c>Save</c>, with the slides made on the board so far (none: not counted), for a continued game to count on from.</summary>
+    /// <exception cref="ArgumentException">The lists do not have one entry per cell, or the moves are negative; nothing is stored.</exception>
+    public void Save(List<OffsetCoord> offsetCoords, List<Vec2> ints, List<bool> isSetNULL, int spriteName, int gridSize, int? moves)
     {
+        if (moves < 0)
+        {
+            throw new ArgumentException($"A board cannot have {moves} slides made on it.", nameof(moves));
+        }
+
         SavedBoardMaps.CheckOnePerCell(offsetCoords.Count, ints.Count, nameof(ints));
         SavedBoardMaps.CheckOnePerCell(offsetCoords.Count, isSetNULL.Count, nameof(isSetNULL));
         switch (gridSize)
@@ -70,17 +84,21 @@ public sealed class GameSixPuzzleSaveDataSO
                 return;
         }
 
+        KeepMoves(gridSize, moves);
         onSaved.Invoke(gridSize);
     }
 
-    /// <summary>The stored lists of <paramref name="gridSize"/> and its picture; empty lists for another size.</summary>
-    public (IReadOnlyList<Vec2i> Cells, IReadOnlyList<Vec2> Offsets, IReadOnlyList<bool> Holes, int Picture) Stored(int gridSize) => gridSize switch
+    /// <summary>The stored lists of <paramref name="gridSize"/>, its picture and its moves so far; empty lists for another size.</summary>
+    public (IReadOnlyList<Vec2i> Cells, IReadOnlyList<Vec2> Offsets, IReadOnlyList<bool> Holes, int Picture, int? Moves) Stored(int gridSize) => gridSize switch
     {
-        5 => (offsetCoords5x5, ints5x5, isSetNULLs5x5, spriteName5x5),
-        7 => (offsetCoords7x7, ints7x7, isSetNULLs7x7, spriteName7x7),
-        9 => (offsetCoords9x9, ints9x9, isSetNULLs9x9, spriteName9x9),
-        _ => ([], [], [], 0),
+        5 => (offsetCoords5x5, ints5x5, isSetNULLs5x5, spriteName5x5, LoadMoves(5)),
+        7 => (offsetCoords7x7, ints7x7, isSetNULLs7x7, spriteName7x7, LoadMoves(7)),
+        9 => (offsetCoords9x9, ints9x9, isSetNULLs9x9, spriteName9x9, LoadMoves(9)),
+        _ => ([], [], [], 0, null),
     };
+
+    /// <summary>The slides made on the stored board of the size; none when they were not counted or nothing is stored.</summary>
+    public int? LoadMoves(int gridSize) => _movesSoFar.TryGetValue(gridSize, out var moves) ? moves : null;
 
     /// <summary>Drops the stored board of <paramref name="gridSize"/> (5, 7 or 9; other sizes hold none), its maps included.</summary>
     public void Forget(int gridSize)
@@ -103,7 +121,20 @@ public sealed class GameSixPuzzleSaveDataSO
                 return;
         }
 
+        KeepMoves(gridSize, null);
         onSaved.Invoke(gridSize);
+    }
+
+    private void KeepMoves(int gridSize, int? moves)
+    {
+        if (moves is { } count)
+        {
+            _movesSoFar[gridSize] = count;
+        }
+        else
+        {
+            _movesSoFar.Remove(gridSize);
+        }
     }
 
     private static void Empty(List<Vec2i> cells, List<Vec2> offsets, List<bool> holes, OrderedDictionary<OffsetCoord, Vec2> offsetMap, OrderedDictionary<OffsetCoord, bool> holeMap)

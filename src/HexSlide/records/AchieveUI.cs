@@ -9,36 +9,12 @@ namespace HexSlide.Records;
 /// The achievements page: one row per record, built once when the page is made and refreshed each
 /// time it opens, so an achievement granted in between shows on the next opening.
 /// </summary>
-public sealed class AchieveUI : Component
+public sealed class AchieveUI : OpenCloseSequence
 {
     public Transform? parent;
     public ObjectTemplate? AchievePrefab;
     public GameAchieveDataSO? GameAchieveDataSO;
     public readonly List<SceneObject> gameList = [];
-
-    private Routine? _routine;
-
-    public bool isEntering { get; private set; }
-
-    public bool isExiting { get; private set; }
-
-    public void OnOpen()
-    {
-        StopRoutine(_routine);
-        isExiting = false;
-        _routine = StartRoutine(Entering());
-    }
-
-    public void OnClose()
-    {
-        StopRoutine(_routine);
-        isEntering = false;
-        // A page switched off with its owner has nothing left to animate.
-        if (IsActiveAndEnabled)
-        {
-            _routine = StartRoutine(Exiting());
-        }
-    }
 
     /// <summary>Pairs rows and records by position.</summary>
     public void UpdateRankUI(List<AchieveData> achieveDatas)
@@ -69,7 +45,7 @@ public sealed class AchieveUI : Component
         }
     }
 
-    private IEnumerator<object?> Entering()
+    protected override IEnumerator<object?> Entering()
     {
         isEntering = true;
         yield return WaitFrame.Instance;
@@ -82,7 +58,7 @@ public sealed class AchieveUI : Component
         isEntering = false;
     }
 
-    private IEnumerator<object?> Exiting()
+    protected override IEnumerator<object?> Exiting()
     {
         isExiting = true;
         yield return WaitFrame.Instance;

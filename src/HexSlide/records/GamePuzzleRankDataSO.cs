@@ -22,10 +22,10 @@ public sealed class GamePuzzleRankDataSO
     public List<float> rankArray7 = Filled(0f);
     public List<float> rankArray9 = Filled(0f);
 
-    // The moves of each entry, place by place beside the times; 0 where none were counted.
-    private readonly List<int> _moves5 = NoMoves();
-    private readonly List<int> _moves7 = NoMoves();
-    private readonly List<int> _moves9 = NoMoves();
+    // The moves of each entry, place by place beside the times; none where they were not counted.
+    private readonly List<int?> _moves5 = NoMoves();
+    private readonly List<int?> _moves7 = NoMoves();
+    private readonly List<int?> _moves9 = NoMoves();
 
     /// <summary>The live table for width 5; readers must not change it.</summary>
     public List<float> RankArray5 => rankArray5;
@@ -59,22 +59,31 @@ public sealed class GamePuzzleRankDataSO
     }
 
     /// <summary>Records one finishing time for a board width; other widths are not ranked.</summary>
-    public void RankScore(int gridSize, float timeUse) => RankScore(gridSize, timeUse, 0);
+    public void RankScore(int gridSize, float timeUse) => RankScore(gridSize, timeUse, null);
 
-    /// <summary>Records one finishing time and the moves it took for a board width; other widths are not ranked.</summary>
-    public void RankScore(int gridSize, float timeUse, int moves)
+    /// <summary>Records one finishing time and the moves it took (none: not counted) for a board width; other widths are not ranked.</summary>
+    public void RankScore(int gridSize, float timeUse, int? moves)
     {
-        switch (gridSize)
+        if (MovesTableOf(gridSize) is { } movesTable)
         {
-            case 5:
-                Record(5, _moves5, timeUse, moves);
-                break;
-            case 7:
-                Record(7, _moves7, timeUse, moves);
-                break;
-            case 9:
-                Record(9, _moves9, timeUse, moves);
-                break;
+            Record(gridSize, movesTable, timeUse, moves);
+        }
+    }
+
+    /// <summary>
+    /// Sets one place of a width's table as it was kept, time and moves (none: not counted), without
+    /// ranking it: the profile lays out its tables in order this way at start. Other widths and places
+    /// off the table are left alone.
+    /// </summary>
+    public void SetPlace(int gridSize, int place, float time, int? moves)
+    {
+        if (TableOf(gridSize) is { } table && MovesTableOf(gridSize) is { } movesTable && place >= 0 && place < table.Count)
+        {
+            table[place] = time;
+            if (place < movesTable.Count)
+            {
+                movesTable[place] = moves;
+            }
         }
     }
 
@@ -84,13 +93,21 @@ public sealed class GamePuzzleRankDataSO
 
     public void RankScore9(float score) => RankScore(9, score);
 
-    /// <summary>The moves beside a table's times, place by place (0: not counted); none for a list that is no table of this asset.</summary>
-    public IReadOnlyList<int>? MovesBeside(List<float> table) =>
+    /// <summary>The moves beside a table's times, place by place (none: not counted); none for a list that is no table of this asset.</summary>
+    public IReadOnlyList<int?>? MovesBeside(List<float> table) =>
         table == rankArray5 ? _moves5 : table == rankArray7 ? _moves7 : table == rankArray9 ? _moves9 : null;
 
-    private static List<int> NoMoves() => Enumerable.Repeat(0, DefaultTableLength).ToList();
+    private static List<int?> NoMoves() => Enumerable.Repeat<int?>(null, DefaultTableLength).ToList();
 
-    private void Record(int gridSize, List<int> movesTable, float time, int moves)
+    private List<int?>? MovesTableOf(int gridSize) => gridSize switch
+    {
+        5 => _moves5,
+        7 => _moves7,
+        9 => _moves9,
+        _ => null,
+    };
+
+    private void Record(int gridSize, List<int?> movesTable, float time, int? moves)
     {
         // A negative, endless or undefined time can come only from a fault; ranked, it would take first place for ever.
         if (!RankInsertion.IsPlayableTime(time))

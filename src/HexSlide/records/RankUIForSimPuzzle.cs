@@ -9,7 +9,7 @@ namespace HexSlide.Records;
 /// One rank page: fills its rows from the table of its board width when it opens and lets them enter
 /// one after another; when it closes, the rows that entered leave in reverse order and the list hides.
 /// </summary>
-public sealed class RankUIForSimPuzzle : Component
+public sealed class RankUIForSimPuzzle : OpenCloseSequence
 {
     private const string MovesSeparator = "   ";
 
@@ -29,29 +29,6 @@ public sealed class RankUIForSimPuzzle : Component
     public int currentArrayIndex;
 
     private WaitSeconds _wait = new(0.1f);
-    private Routine? _routine;
-
-    public bool isEntering { get; private set; }
-
-    public bool isExiting { get; private set; }
-
-    public void OnOpen()
-    {
-        StopRoutine(_routine);
-        isExiting = false;
-        _routine = StartRoutine(Entering());
-    }
-
-    public void OnClose()
-    {
-        StopRoutine(_routine);
-        isEntering = false;
-        // A page switched off with its owner has nothing left to animate.
-        if (IsActiveAndEnabled)
-        {
-            _routine = StartRoutine(Exiting());
-        }
-    }
 
     /// <summary>Selects the table of the index and sets the page title; an unknown index shows width 5 and keeps the title.</summary>
     public List<float> View(int index)
@@ -80,13 +57,13 @@ public sealed class RankUIForSimPuzzle : Component
         int count = Math.Min(ints.Count, gameList.Count);
         for (int i = 0; i < count; i++)
         {
-            gameList[i].GetComponent<RankPrefab>()?.OnUpdateUI(i + 1, RowText(ints[i], moves is not null && i < moves.Count ? moves[i] : 0));
+            gameList[i].GetComponent<RankPrefab>()?.OnUpdateUI(i + 1, RowText(ints[i], moves is not null && i < moves.Count ? moves[i] : null));
         }
     }
 
-    /// <summary>A row's text: the time, and beside it the moves when they were counted (more than 0).</summary>
-    public static string RowText(float time, int moves) =>
-        moves > 0 ? ClockText.OfRankTime(time) + MovesSeparator + MoveCounter.TextFor(moves) : ClockText.OfRankTime(time);
+    /// <summary>A row's text: the time, and beside it the moves when they were counted.</summary>
+    public static string RowText(float time, int? moves) =>
+        moves is { } count ? ClockText.OfRankTime(time) + MovesSeparator + MoveCounter.TextFor(count) : ClockText.OfRankTime(time);
 
 
     public void EnterPrefab(int index) => Row(index)?.Enter(true);
@@ -118,7 +95,7 @@ public sealed class RankUIForSimPuzzle : Component
         }
     }
 
-    private IEnumerator<object?> Entering()
+    protected override IEnumerator<object?> Entering()
     {
         yield return WaitFrame.Instance;
         index = indexOfDataSO;
@@ -142,7 +119,7 @@ public sealed class RankUIForSimPuzzle : Component
         isEntering = false;
     }
 
-    private IEnumerator<object?> Exiting()
+    protected override IEnumerator<object?> Exiting()
     {
         isExiting = true;
         yield return WaitFrame.Instance;

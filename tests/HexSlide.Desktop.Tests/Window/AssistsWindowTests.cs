@@ -3,6 +3,7 @@ using System.Text.RegularExpressions;
 using HexNew;
 using HexSlide.Content;
 using HexSlide.Frame;
+using HexSlide.Profile;
 using HexSlide.Puzzle;
 using SkiaSharp;
 
@@ -21,20 +22,22 @@ public sealed partial class AssistsWindowTests(VirtualScreen screen) : IDisposab
     private static readonly (int X, int Y) StartButton = (270, 630);
     private static readonly (int X, int Y) EnterButton = (270, 710);
     private static readonly (int X, int Y) ShowRanksButton = (270, 715);
+    private static readonly (int X, int Y) RecordsButton = (270, 720);
+    private static readonly (int X, int Y) RanksButton = (270, 365);
+    // The first rank row's text stands right-aligned: the time here when moves stand beside it, the moves here.
+    private static readonly (int X, int Y) FirstRowTime = (268, 213);
+    private static readonly (int X, int Y) FirstRowMoves = (400, 213);
 
     [WindowFact]
     public void From_the_menu_a_5X5_game_solved_hint_by_hint_reaches_the_finish_screen_and_its_rank_row()
     {
         using var board = new BoardPicture(5, 1);
         using var app = DesktopApp.Start(screen.Display, "--seed", "3");
-        app.WaitForFirstFrame();
-        app.WaitForLine(MenuPageBuilder.ShownPrefix + GameMainMenuScene.MainPageName);
+        WaitForMenu(app);
 
         // Start, the puzzle at its first size (5X5), enter.
-        app.Tap(StartButton.X, StartButton.Y);
-        app.WaitForLine(MenuPageBuilder.ShownPrefix + GameMainMenuScene.ModePageName);
-        app.Tap(EnterButton.X, EnterButton.Y);
-        app.WaitForLine(SceneLoadManager.ChangeDonePrefix + SceneLoadManager.GameSixPuzzle);
+        TapUntil(app, StartButton, MenuPageBuilder.ShownPrefix + GameMainMenuScene.ModePageName);
+        TapUntil(app, EnterButton, SceneLoadManager.ChangeDonePrefix + SceneLoadManager.GameSixPuzzle);
 
         for (var move = 0; ; move++)
         {
@@ -98,6 +101,28 @@ public sealed partial class AssistsWindowTests(VirtualScreen screen) : IDisposab
         Assert.True(Difference(finished, ranked, (270, 480)) > 8, "the rank screen did not open");
         // The first row carries the time (and moves); the second, still empty, only its dashes.
         Assert.True(Difference(ranked, (330, 213), ranked, (330, 276)) > 8, "the first rank row shows no time");
+
+        // The game ends and starts again on its data folder: the time is kept with its moves, one a slide,
+        // and the menu's records show them beside it.
+        var slides = Count(app, l => l.StartsWith(TapLine, StringComparison.Ordinal));
+        app.RequestClose();
+        Assert.Equal(0, app.WaitForExit());
+        var kept = Assert.Single(new ProfileFile(app.Folders.Data, () => DateTime.Now).Read().Document.bestTimes["5"]);
+        Assert.Equal(slides, kept.moves);
+
+        using var again = app.Restart();
+        WaitForMenu(again);
+        TapUntil(again, RecordsButton, MenuPageBuilder.ShownPrefix + GameMainMenuScene.RecordsPageName);
+        TapUntil(again, RanksButton, MenuPageBuilder.ShownPrefix + RecordsMenuPage.RanksPageName);
+        // The rows enter one after another.
+        Thread.Sleep(1500);
+        var restarted = Path.Combine(_folder, "ranks-after-restart.png");
+        again.SaveScreen(restarted);
+        using var reloaded = SKBitmap.Decode(restarted);
+        Assert.True(Difference(reloaded, (330, 213), reloaded, (330, 276)) > 8, "after a restart the first rank row shows no time");
+        // It reads as it did when the game had just ended, moves and all (the rows of both screens stand alike).
+        Assert.True(Difference(ranked, reloaded, FirstRowTime) < 2 && Difference(ranked, reloaded, FirstRowMoves) < 2,
+            "after a restart the first rank row does not read as it did: its moves are gone");
     }
 
     [WindowFact]
@@ -200,6 +225,19 @@ public sealed partial class AssistsWindowTests(VirtualScreen screen) : IDisposab
 
         Assert.Fail($"H never gave a hint; the game logged:\n{app.LogText}");
         return default;
+    }
+
+    private static void WaitForMenu(DesktopApp app)
+    {
+        app.WaitForFirstFrame();
+        app.WaitForLine(MenuPageBuilder.ShownPrefix + GameMainMenuScene.MainPageName);
+    }
+
+    // A tap on a button, and the line that says it has done what it does.
+    private static void TapUntil(DesktopApp app, (int X, int Y) button, string line)
+    {
+        app.Tap(button.X, button.Y);
+        app.WaitForLine(line);
     }
 
     // The slide is under way for three frames after its tap; the next key waits a little longer.

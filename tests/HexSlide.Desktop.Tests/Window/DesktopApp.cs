@@ -20,17 +20,37 @@ public sealed class DesktopApp : IDisposable
     private readonly object _gate = new();
     private ulong? _window;
 
-    private DesktopApp(Process process, string? display, GameFolders folders)
+    // A game started again on another's folders leaves them to that one to remove.
+    private readonly bool _ownsFolders;
+
+    private DesktopApp(Process process, string? display, GameFolders folders, bool ownsFolders)
     {
         _process = process;
         _display = display;
         Folders = folders;
+        _ownsFolders = ownsFolders;
     }
 
     public GameFolders Folders { get; }
 
     /// <summary>Starts the game on <paramref name="display"/>; null starts it with no DISPLAY at all.</summary>
-    public static DesktopApp Start(string? display, params string[] args)
+    public static DesktopApp Start(string? display, params string[] args) => Start(display, new GameFolders(), ownsFolders: true, args);
+
+    /// <summary>Starts the game again on this game's folders once it has ended, as a player starts it again the next day.</summary>
+    public DesktopApp Restart(params string[] args)
+    {
+        Assert.True(_process.HasExited, "a game starts again on its folders only after it has ended");
+        // The ended game's log goes where the game keeps the run before, so that the new game's
+        // lines are the only ones read: the new game moves it there only once it is under way.
+        if (File.Exists(Folders.LogFile))
+        {
+            File.Move(Folders.LogFile, Folders.LogFile + ".1", overwrite: true);
+        }
+
+        return Start(_display, Folders, ownsFolders: false, args);
+    }
+
+    private static DesktopApp Start(string? display, GameFolders folders, bool ownsFolders, string[] args)
     {
         var start = new ProcessStartInfo(AppLocator.DotnetHost)
         {
@@ -50,7 +70,6 @@ public sealed class DesktopApp : IDisposable
             start.Environment["DISPLAY"] = display;
         }
 
-        var folders = new GameFolders();
         folders.ApplyTo(start.Environment);
         // The game picks its language from the locale: these tests read the game's own Chinese whatever the machine's is.
         start.Environment["LC_ALL"] = null;
@@ -59,7 +78,7 @@ public sealed class DesktopApp : IDisposable
         // The window tests drive the game's own browser; a developer's desktop chooser never opens over them.
         start.Environment[FileChooserChoice.Variable] = FileChooserChoice.InGame;
         var process = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
-        var app = new DesktopApp(process, display, folders);
+        var app = new DesktopApp(process, display, folders, ownsFolders);
         process.OutputDataReceived += (_, e) => app.Add(e.Data);
         process.ErrorDataReceived += (_, e) => app.Add(e.Data);
         process.BeginOutputReadLine();
@@ -296,6 +315,11 @@ public sealed class DesktopApp : IDisposable
         }
 
         _process.Dispose();
+        if (!_ownsFolders)
+        {
+            return;
+        }
+
         var stray = Folders.StrayFiles();
         Folders.Dispose();
         Assert.True(stray.Count == 0, $"the game wrote outside its own folders: {string.Join(", ", stray)}");

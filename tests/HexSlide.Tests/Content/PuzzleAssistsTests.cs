@@ -252,7 +252,7 @@ public sealed class PuzzleAssistsTests : IDisposable
         Assists.ToggleAutoSolve();
         _table.Runner.StepSeconds(3.5f);
         var moves = Assists.GetComponent<MoveCounter>()!.Moves;
-        Assert.InRange(moves, 2, 5);
+        Assert.InRange(moves!.Value, 2, 5);
 
         // A tap on the backdrop, away from every tile and button.
         _table.Runner.Tap(new Vec2(10f, 10f));

@@ -86,6 +86,26 @@ public sealed class NoticeTests : IDisposable
     }
 
     [Fact]
+    public void A_fading_notice_keeps_its_text_and_fades_its_colour_tags_through_the_label()
+    {
+        const string first = "<color=#ff0000ff>first</color>";
+        const string second = "<color=#00ff0080>second</color>";
+        EventCenter.Broadcast(EventType.send_remind_topic_text_all_time, first);
+        EventCenter.Broadcast(EventType.send_remind_topic_text_all_time, second);
+        _run.Runner.Step(3);
+        var label = Manager.remind_topic_text!;
+        Assert.Null(label.TagAlpha);
+
+        _run.Runner.StepSeconds(3.5f); // the 3 s stay and half the 1 s fade
+        Assert.Same(first, label.Text);
+        Assert.InRange(label.TagAlpha!.Value, 0.4f, 0.6f);
+
+        _run.Runner.StepSeconds(0.6f);
+        Assert.Equal(second, label.Text);
+        Assert.Null(label.TagAlpha); // the next notice shows its own alpha
+    }
+
+    [Fact]
     public void A_scrolling_notice_is_shown_sixteen_times_stands_three_seconds_and_moves_for_ten()
     {
         EventCenter.Broadcast(EventType.send_remind_topic_scrolling_text_all_time, "abc");

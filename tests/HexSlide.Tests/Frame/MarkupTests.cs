@@ -121,6 +121,25 @@ public class MarkupTests
         Assert.Equal(expected, text.Set_Color_Alpha(0.2f));
     }
 
+    [Theory]
+    [InlineData("<color=#ff000080>a</color> b <Color=#00FF00cc>c<b>d</b></Color>")]
+    [InlineData("<color=#12345678>x<color=red>y</color><color=#abc>z</color>w</color>")]
+    [InlineData("<size=20><color=#0000ffff>s</color></size> <color=#ff0000ff>left open")]
+    [InlineData("plain")]
+    public void A_label_faded_by_its_tag_alpha_draws_as_the_text_rewritten_by_Set_Color_Alpha(string text)
+    {
+        var labelColour = new Colour(0.9f, 0.8f, 0.7f, 0.5f);
+        var drawColour = labelColour with { a = 0.3f }; // tinted and in a fading group
+        foreach (float a in new[] { 0f, 0.2f, 0.205f, 0.5f, 0.999f, 1f, -1f, 2f })
+        {
+            var rewritten = new Platform.Ui.Label { Text = text.Set_Color_Alpha(a), Colour = labelColour };
+            var faded = new Platform.Ui.Label { Text = text, Colour = labelColour, TagAlpha = Markup_Extension.Tag_Alpha(a) };
+
+            Assert.Equal(rewritten.Runs.Select(r => (r.Text, rewritten.RunColour(r, drawColour), r.Bold, r.Size)),
+                faded.Runs.Select(r => (r.Text, faded.RunColour(r, drawColour), r.Bold, r.Size)));
+        }
+    }
+
     [Fact]
     public void Set_Color_Alpha_hands_back_the_same_text_when_every_tag_already_has_the_alpha()
     {

@@ -3,6 +3,7 @@ using HexSlide.Frame;
 using HexSlide.Platform.Headless;
 using HexSlide.Platform.Input;
 using HexSlide.Platform.Objects;
+using HexSlide.Profile;
 using HexSlide.Puzzle;
 using UISystem;
 
@@ -13,8 +14,18 @@ internal sealed class MenuRun : IDisposable
 {
     public const string ModeCards = "MainMenu/ModePage/ModeCarousel/Modes/";
 
-    public MenuRun(int? puzzleSize = null, bool withPictures = true)
+    private readonly ProfileSync? _profile;
+
+    /// <param name="profileFolder">A data folder whose profile fills the assets at start, as the desktop build does, and is written back; none keeps no profile.</param>
+    public MenuRun(int? puzzleSize = null, bool withPictures = true, string? profileFolder = null)
     {
+        if (profileFolder is not null)
+        {
+            var store = ProfileStore.Open(profileFolder, () => new DateTime(2026, 12, 23, 21, 0, 0), ownsFolder: true);
+            _profile = new ProfileSync(store, Assets, Runner.Engine, Path.Combine(profileFolder, "Images", "PuzzleImages"));
+            _profile.Fill();
+        }
+
         if (puzzleSize is { } size)
         {
             Assets.ModeData.SetGridSize(GameModel.GameSixPuzzle, new(size, size));
@@ -111,6 +122,8 @@ internal sealed class MenuRun : IDisposable
     public void Dispose()
     {
         Runner.Engine.Shutdown();
+        _profile?.Save();
+        _profile?.Dispose();
         Runner.Dispose();
         GameManager.SceneName = SceneName.none;
         GameManager.is_on_loading_scene = false;

@@ -19,7 +19,7 @@ public sealed class WholeGameTests : IDisposable
 
     public void Dispose() => _run.Dispose();
 
-    private GameRulerSixPuzzle Rules => _run.Runner.Engine.Objects.FindAny<GameRulerSixPuzzle>()!;
+    private GameRulerSixPuzzle Rules => TapPlay.Rules(_run);
 
     private Button LoadButton => _run.Runner.Engine.Objects.Find(GameMainMenuScene.LoadButtonName)!.GetComponent<Button>()!;
 
@@ -44,6 +44,8 @@ public sealed class WholeGameTests : IDisposable
         PlayByTaps(plan.Skip(3));
         var solvedAfter = timer.total_second;
         var moves = Rules.GetComponent<MoveCounter>()!.Moves;
+        // The continued game counted on from the slides made before it was left.
+        Assert.Equal(plan.Count, moves);
 
         Assert.Equal(["----完全匹配----", "游戏结束"], _run.Runner.LogLines.Where(l => l is "----完全匹配----" or "游戏结束").Distinct());
         Assert.True(Rules.canvasGameOver!.GameObject.ActiveSelf);
@@ -105,28 +107,7 @@ public sealed class WholeGameTests : IDisposable
         Assert.Empty(_run.Runner.Errors);
     }
 
-    /// <summary>
-    /// Taps the tile of every slide once it stands still on its cell, as a player would, and lets the
-    /// rules take it, checking that the hole went where the slide says.
-    /// </summary>
-    private void PlayByTaps(IEnumerable<SlideMove> slides)
-    {
-        var camera = _run.Runner.Engine.MainCamera!;
-        var grid = Rules.hexGrid;
-        foreach (var slide in slides)
-        {
-            var tile = grid.GetHexRendererFromCoordinate(slide.From)!;
-            var home = grid.GetPositionForHexFromCoordinate(slide.From, grid.isXYPlane);
-            while ((tile.Transform.LocalPosition - home).SqrMagnitude > 1e-6f)
-            {
-                _run.Runner.Step();
-            }
-
-            _run.Runner.Tap(camera.WorldToScreen(tile.Transform.Position));
-            _run.Runner.Step(3);
-            Assert.Equal(slide.From, Rules.Board.Hole);
-        }
-    }
+    private void PlayByTaps(IEnumerable<SlideMove> slides) => TapPlay.Slides(_run, slides);
 
     /// <summary>The offset every tile carries, cell by cell.</summary>
     private string Arrangement() => string.Join(";", Rules.hexGrid.hexRenderers

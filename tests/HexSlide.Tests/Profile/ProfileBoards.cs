@@ -5,7 +5,7 @@ namespace HexSlide.Tests.Profile;
 /// <summary>Saved boards for profile tests: the right number of cells for their size, one hole.</summary>
 public static class ProfileBoards
 {
-    public static ProfileBoard Whole(int size, int picture = 0, float seconds = 0f, int moves = 0)
+    public static ProfileBoard Whole(int size, int picture = 0, float seconds = 0f, int? moves = null)
     {
         var count = ProfileCheck.CellsOf(size);
         return new ProfileBoard
@@ -15,7 +15,7 @@ public static class ProfileBoards
             holes = Enumerable.Range(0, count).Select(i => i == count / 2).ToList(),
             picture = picture,
             seconds = seconds,
-            moves = moves,
+            movesSoFar = moves,
         };
     }
 }

@@ -21,7 +21,7 @@ public sealed class ProfileFileTests : IDisposable
         var written = new ProfileDocument
         {
             settings = new ProfileSettings { frame = 60, dpi = 120, volume = 7, reducedMotion = true, language = "en" },
-            bestTimes = { ["5"] = [new ProfileResult { seconds = 41.5f, moves = 37 }], ["9"] = [] },
+            bestTimes = { ["5"] = [new ProfileResult { seconds = 41.5f, moves = 37 }, new ProfileResult { seconds = 50f }], ["9"] = [] },
             achievements = ["简简单单"],
             boards = { ["7"] = ProfileBoards.Whole(7, picture: 2, seconds: 12f, moves: 4) },
             pictures = { ["5"] = 3 },
@@ -117,6 +117,64 @@ public sealed class ProfileFileTests : IDisposable
         Assert.True(File.Exists(_file.Path));
     }
 
+    /// <summary>
+    /// What a moves value in the file becomes: a number of moves as it stands; nothing, 0 on a best time
+    /// (what builds from before moves were kept wrote for every time) and null as not counted, silently;
+    /// anything else as not counted with one line, keeping the time and the board it belongs to.
+    /// </summary>
+    [Theory]
+    [InlineData("", null, null, 0)]
+    [InlineData("\"moves\": 37, \"movesSoFar\": 12,", 37, 12, 0)]
+    [InlineData("\"moves\": 0, \"movesSoFar\": 0,", null, 0, 0)]
+    [InlineData("\"moves\": null, \"movesSoFar\": null,", null, null, 0)]
+    [InlineData("\"moves\": 999999, \"movesSoFar\": 999999,", 999999, 999999, 0)]
+    [InlineData("\"moves\": -3, \"movesSoFar\": -1,", null, null, 2)]
+    [InlineData("\"moves\": 1000000, \"movesSoFar\": 2147483647,", null, null, 2)]
+    [InlineData("\"moves\": 1e12, \"movesSoFar\": 99999999999,", null, null, 2)]
+    [InlineData("\"moves\": \"37\", \"movesSoFar\": true,", null, null, 2)]
+    [InlineData("\"moves\": 12.5, \"movesSoFar\": [12],", null, null, 2)]
+    [InlineData("\"moves\": { \"n\": 1 }, \"movesSoFar\": 3,", null, 3, 1)]
+    public void Moves_values_are_read_as_moves_not_counted_or_dropped_with_a_line(string members, int? bestMoves, int? boardMoves, int lines)
+    {
+        var board = System.Text.Json.JsonSerializer.Serialize(ProfileBoards.Whole(7), new System.Text.Json.JsonSerializerOptions { IncludeFields = true });
+        var (resultMoves, boardMembers) = Split(members);
+        File.WriteAllText(_file.Path, $$"""
+            { "bestTimes": { "5": [ { {{resultMoves}} "seconds": 41.5 } ] },
+              "boards": { "7": { {{boardMembers}} {{board[1..]}} } }
+            """);
+        using var log = new CapturedLog();
+
+        var read = _file.Read();
+
+        Assert.Null(read.Problem);
+        var best = Assert.Single(read.Document.bestTimes["5"]);
+        Assert.Equal((41.5f, bestMoves), (best.seconds, best.moves));
+        Assert.Equal(boardMoves, read.Document.boards["7"].movesSoFar);
+        Assert.Equal(lines, log.Sink.Entries.Count(e => e.Message.Contains("not a number of moves", StringComparison.Ordinal)));
+        Assert.Equal(lines, log.Sink.Entries.Count);
+    }
+
+    [Fact]
+    public void A_build_that_reads_moves_as_a_plain_number_reads_what_this_build_writes()
+    {
+        _file.Write(new ProfileDocument
+        {
+            bestTimes = { ["5"] = [new ProfileResult { seconds = 30f, moves = 25 }, new ProfileResult { seconds = 40f }] },
+            boards = { ["7"] = ProfileBoards.Whole(7, moves: 4), ["9"] = ProfileBoards.Whole(9) },
+        });
+        var text = File.ReadAllText(_file.Path);
+
+        // An older build's shape of the file: plain numbers, and no member for a board's moves.
+        var older = System.Text.Json.JsonSerializer.Deserialize<OlderProfile>(text, new System.Text.Json.JsonSerializerOptions { IncludeFields = true })!;
+
+        Assert.Equal([25, 0], older.bestTimes["5"].Select(r => r.moves));
+        Assert.Equal(37, older.boards["7"].cells.Count);
+        Assert.DoesNotContain("\"moves\": null", text, StringComparison.Ordinal);
+        Assert.DoesNotContain("\"movesSoFar\": null", text, StringComparison.Ordinal);
+        Assert.Equal(4, _file.Read().Document.boards["7"].movesSoFar);
+        Assert.Null(_file.Read().Document.boards["9"].movesSoFar);
+    }
+
     [Fact]
     public void A_folder_that_refuses_the_write_costs_one_warning_and_the_old_profile_stays()
     {
@@ -131,4 +189,20 @@ public sealed class ProfileFileTests : IDisposable
         Assert.Single(log.Sink.Entries);
         Assert.Contains("简简单单", File.ReadAllText(_file.Path));
     }
+
+    private static (string Result, string Board) Split(string members)
+    {
+        var at = members.IndexOf("\"movesSoFar\"", StringComparison.Ordinal);
+        return at < 0 ? (members, "") : (members[..at], members[at..]);
+    }
+
+    private sealed class OlderProfile
+    {
+        public Dictionary<string, List<OlderResult>> bestTimes = [];
+        public Dictionary<string, OlderBoard> boards = [];
+    }
+
+    private sealed record OlderResult(float seconds, int moves);
+
+    private sealed record OlderBoard(List<int[]> cells, float seconds, int moves);
 }

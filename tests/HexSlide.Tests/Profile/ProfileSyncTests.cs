@@ -38,8 +38,8 @@ public sealed class ProfileSyncTests : IDisposable
         engine.Motion.Reduced = true;
         EventCenter.Broadcast(EventType.updateSetting);
         var board = Board7();
-        assets.PuzzleSaves.Save(board.Cells, board.Offsets, board.Holes, spriteName: 2, gridSize: 7);
-        assets.PuzzleRanks.RankScore(5, 41.5f);
+        assets.PuzzleSaves.Save(board.Cells, board.Offsets, board.Holes, spriteName: 2, gridSize: 7, moves: 12);
+        assets.PuzzleRanks.RankScore(5, 41.5f, 37);
         assets.PuzzleRanks.RankScore(5, 30f);
         assets.PuzzleRanks.RankScore(9, 600.25f);
         assets.Achievements.SetAchieveData(assets.Achievements.GetAchieveData(AchieveTypeName.简简单单)!, true);
@@ -54,8 +54,10 @@ public sealed class ProfileSyncTests : IDisposable
         Assert.Equal(board.Offsets, stored.Offsets);
         Assert.Equal(board.Holes, stored.Holes);
         Assert.Equal(2, stored.Picture);
+        Assert.Equal(12, stored.Moves);
         Assert.Empty(next.PuzzleSaves.Stored(5).Cells);
         Assert.Equal([30f, 41.5f, GamePuzzleRankDataSO.Placeholder], next.PuzzleRanks.RankArray5.Take(3));
+        Assert.Equal([null, 37, null], next.PuzzleRanks.MovesBeside(next.PuzzleRanks.RankArray5)!.Take(3));
         Assert.Equal(600.25f, next.PuzzleRanks.RankArray9[0]);
         Assert.All(next.PuzzleRanks.RankArray7, t => Assert.Equal(GamePuzzleRankDataSO.Placeholder, t));
         Assert.True(next.Achievements.GetAchieveData(AchieveTypeName.简简单单)!.hasGet);
@@ -133,6 +135,33 @@ public sealed class ProfileSyncTests : IDisposable
         Assert.Equal(best5, assets.PuzzleRanks.RankArray5[0]);
         Assert.Equal(board7, assets.PuzzleSaves.Stored(7).Cells.Count == 37);
         Assert.True(File.Exists(ProfilePath));
+    }
+
+    [Fact]
+    public void A_profile_from_before_moves_were_kept_shows_its_times_alone_and_keeps_its_old_members()
+    {
+        // What those builds wrote: 0 moves with every time and board, whatever had been played.
+        File.WriteAllText(ProfilePath, $$"""
+            { "version": 1,
+              "bestTimes": { "5": [ { "seconds": 95.5, "moves": 0 }, { "seconds": 80, "moves": 0 } ] },
+              "boards": { "7": {{Board7Json()[..^1]}}, "seconds": 0, "moves": 0 } } }
+            """);
+
+        var (assets, _) = Start();
+
+        Assert.Equal([80f, 95.5f], assets.PuzzleRanks.RankArray5.Take(2));
+        Assert.All(assets.PuzzleRanks.MovesBeside(assets.PuzzleRanks.RankArray5)!, m => Assert.Null(m));
+        Assert.Equal(ClockText.OfRankTime(80f), RankUIForSimPuzzle.RowText(80f, assets.PuzzleRanks.MovesBeside(assets.PuzzleRanks.RankArray5)![0]));
+        Assert.Equal(37, assets.PuzzleSaves.Stored(7).Cells.Count);
+        Assert.Null(assets.PuzzleSaves.Stored(7).Moves);
+
+        // Written back: a new time with its moves beside the old ones, the old board as it was.
+        assets.PuzzleRanks.RankScore(5, 60f, 44);
+        Flush();
+        var document = new ProfileFile(_folder.FullName, () => Moment).Read().Document;
+        Assert.Equal([(60f, 44), (80f, null), (95.5f, null)], document.bestTimes["5"].Select(r => (r.seconds, r.moves)));
+        Assert.Null(document.boards["7"].movesSoFar);
+        Assert.Equal(0, document.boards["7"].Extra!["moves"].GetInt32());
     }
 
     [Fact]

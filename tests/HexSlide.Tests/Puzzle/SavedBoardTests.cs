@@ -166,6 +166,27 @@ public sealed class SavedBoardTests
         Assert.Throws<InvalidOperationException>(() => gem.Load(5));
     }
 
+    [Fact]
+    public void The_moves_made_go_with_the_stored_board_of_their_size_and_leave_with_it()
+    {
+        var saved = new GameSixPuzzleSaveDataSO();
+        var cells = HexagonCells(5);
+        saved.Save(cells, Offsets(cells, 0.1f), HoleOn(cells, 0), 0, 5, moves: 12);
+        Assert.Equal(12, saved.Stored(5).Moves);
+        Assert.Null(saved.LoadMoves(7));
+
+        Assert.Throws<ArgumentException>(() => saved.Save(cells, Offsets(cells, 0.2f), HoleOn(cells, 1), 0, 5, moves: -1));
+        Assert.Equal((12, Offsets(cells, 0.1f)[0]), (saved.LoadMoves(5), saved.ints5x5[0]));
+
+        // A board stored without a count (the older save) is not counted; one forgotten keeps none.
+        saved.Save(cells, Offsets(cells, 0.1f), HoleOn(cells, 0), 0, 5);
+        Assert.Null(saved.LoadMoves(5));
+        saved.Save(cells, Offsets(cells, 0.1f), HoleOn(cells, 0), 0, 5, moves: 0);
+        Assert.Equal(0, saved.LoadMoves(5));
+        saved.Forget(5);
+        Assert.Null(saved.LoadMoves(5));
+    }
+
     private static List<OffsetCoord> HexagonCells(int width) => [.. SlideBoard.Hexagon(width).Cells];
 
     private static List<Vec2> Offsets(List<OffsetCoord> cells, float start) =>

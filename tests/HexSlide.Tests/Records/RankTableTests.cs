@@ -89,12 +89,12 @@ public class RankTableTests
         ranks.RankScore(7, 50f, 30);
         ranks.RankScore(7, 40f, 20);
         ranks.RankScore(7, 60f, 40);
-        // A time entered without its moves (from before moves were counted) shows none.
+        // A time entered without its moves (a game whose slides were not counted) has none.
         ranks.RankScore(7, 45f);
 
         Assert.Equal([40f, 45f, 50f, 60f], ranks.RankArray7.Take(4));
-        Assert.Equal([20, 0, 30, 40, 0], ranks.MovesBeside(ranks.RankArray7)!.Take(5));
-        Assert.All(ranks.MovesBeside(ranks.RankArray5)!, m => Assert.Equal(0, m));
+        Assert.Equal([20, null, 30, 40, null], ranks.MovesBeside(ranks.RankArray7)!.Take(5));
+        Assert.All(ranks.MovesBeside(ranks.RankArray5)!, m => Assert.Null(m));
         Assert.Null(ranks.MovesBeside([1f]));
 
         // Ten better times push the first four out, their moves with them.
@@ -103,6 +103,6 @@ public class RankTableTests
             ranks.RankScore(7, i, 100 + i);
         }
 
-        Assert.Equal(Enumerable.Range(100, 10), ranks.MovesBeside(ranks.RankArray7)!);
+        Assert.Equal(Enumerable.Range(100, 10).Select(m => (int?)m), ranks.MovesBeside(ranks.RankArray7)!);
     }
 }
