@@ -30,8 +30,11 @@ public sealed class PictureCache
     /// <summary>Whether this cache has painted a picture (its file was missing or unreadable) rather than read it.</summary>
     public bool HasPainted => _painted;
 
-    /// <summary>The cache folder the environment names (XDG_CACHE_HOME, else ~/.cache).</summary>
-    public static string DefaultFolder(Func<string, string?>? environment = null)
+    /// <summary>The pictures' folder in the game's cache folder.</summary>
+    public static string DefaultFolder(Func<string, string?>? environment = null) => Path.Combine(GameCacheFolder(environment), FolderName);
+
+    /// <summary>The game's own folder in the cache folder the environment names (XDG_CACHE_HOME, else ~/.cache).</summary>
+    public static string GameCacheFolder(Func<string, string?>? environment = null)
     {
         environment ??= Environment.GetEnvironmentVariable;
         var cacheHome = environment("XDG_CACHE_HOME");
@@ -46,7 +49,7 @@ public sealed class PictureCache
             cacheHome = Path.Combine(home, ".cache");
         }
 
-        return Path.Combine(cacheHome, "HexSlide", FolderName);
+        return Path.Combine(cacheHome, "HexSlide");
     }
 
     /// <summary>

@@ -14,6 +14,7 @@ using HexSlide.Platform.Pictures;
 using HexSlide.Platform.Maths;
 using HexSlide.Profile;
 using HexSlide.Puzzle;
+using HexSlide.Puzzle.Solver;
 
 namespace HexSlide.Desktop.Hosting;
 
@@ -153,6 +154,7 @@ public sealed class GameSetup : IDisposable
         var assets = new GameAssets(pictures);
         assets.ChooseBuiltInPicture(chosen);
         GameFiles.Store = files;
+        PuzzleSolver.KeepTablesIn(Path.Combine(PictureCache.GameCacheFolder(), PuzzleSolver.CacheFolderName));
         FileBrowser.Dialog = FileChooserChoice.FromEnvironment();
         if (options.Size is { } size)
         {
