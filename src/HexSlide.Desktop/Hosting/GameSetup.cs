@@ -154,7 +154,7 @@ public sealed class GameSetup : IDisposable
         var assets = new GameAssets(pictures);
         assets.ChooseBuiltInPicture(chosen);
         GameFiles.Store = files;
-        PuzzleSolver.KeepTablesIn(Path.Combine(PictureCache.GameCacheFolder(), PuzzleSolver.CacheFolderName));
+        PuzzleSolver.KeepTablesIn(Path.Combine(PictureCache.GameCacheFolder(), PuzzleSolver.CacheFolderName), oneBoardAtATime: true);
         FileBrowser.Dialog = FileChooserChoice.FromEnvironment();
         if (options.Size is { } size)
         {

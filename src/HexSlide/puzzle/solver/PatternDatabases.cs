@@ -24,6 +24,10 @@ internal static class PatternDatabases
     private static PatternBuildScratch? _scratch;
     private static int _waiting;
 
+    /// <summary>Whether tables the latest board does not use leave memory (read back from <see cref="Cache"/> when
+    /// needed again); with no cache every table stays, since building one again takes seconds.</summary>
+    public static bool OneBoardAtATime { get; set; }
+
     /// <summary>Where built tables are kept between runs; null keeps them in memory only.</summary>
     public static PatternTableCache? Cache
     {
@@ -55,7 +59,13 @@ internal static class PatternDatabases
         var topology = HexTopology.For(5);
         lock (Tables)
         {
-            return PatternPartition.TableGroups(topology, holeTile, Views).ToDictionary(Key, group =>
+            var groups = PatternPartition.TableGroups(topology, holeTile, Views).ToArray();
+            if (OneBoardAtATime && Cache is not null)
+            {
+                DropAllBut(groups.Select(Key).ToHashSet());
+            }
+
+            return groups.ToDictionary(Key, group =>
             {
                 var key = Key(group);
                 if (!Tables.TryGetValue(key, out var task))
@@ -68,6 +78,19 @@ internal static class PatternDatabases
 
                 return task;
             });
+        }
+    }
+
+    /// <summary>Forgets the finished tables not in <paramref name="kept"/>; searches still using one keep it alive
+    /// until they end. Builds under way stay: they end in the cache.</summary>
+    private static void DropAllBut(HashSet<string> kept)
+    {
+        foreach (var key in Tables.Keys.ToArray())
+        {
+            if (!kept.Contains(key) && Tables[key].IsCompleted)
+            {
+                Tables.Remove(key);
+            }
         }
     }
 

@@ -27,7 +27,15 @@ public static class PuzzleSolver
 
     /// <summary>Keeps the 19-cell pattern tables in <paramref name="folder"/> between runs, so only the first
     /// run builds them (seconds) and later ones read them back (milliseconds).</summary>
-    public static void KeepTablesIn(string folder) => PatternDatabases.Cache = new PatternTableCache(folder);
+    /// <param name="folder">The tables' folder.</param>
+    /// <param name="oneBoardAtATime">Holds in memory only the tables of the board last asked about (up to
+    /// five of 19.5 MB), reading others back from the folder when a board needs them: a game plays one
+    /// board at a time, and all seven would hold some 140 MB.</param>
+    public static void KeepTablesIn(string folder, bool oneBoardAtATime = false)
+    {
+        PatternDatabases.Cache = new PatternTableCache(folder);
+        PatternDatabases.OneBoardAtATime = oneBoardAtATime;
+    }
 
     /// <summary>A short solution, found in under a second; on 19 cells a shortest one whenever IDA* proves it
     /// within <see cref="SolveNodeLimit"/> nodes per core (<see cref="SolveResult.IsOptimal"/> says which).</summary>
