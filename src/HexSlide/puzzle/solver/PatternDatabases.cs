@@ -112,9 +112,12 @@ internal static class PatternDatabases
     {
         lock (BuildGate)
         {
-            if (Interlocked.Decrement(ref _waiting) == 0)
+            if (Interlocked.Decrement(ref _waiting) == 0 && _scratch is not null)
             {
                 _scratch = null;
+                // Some 70 MB of seen bits and layers: a game makes too little garbage for a collection to
+                // come by itself, so without this the process keeps that memory for the rest of its run.
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             }
         }
     }
