@@ -8,7 +8,8 @@ namespace HexSlide.Bench.Puzzle;
 /// The solver over seeded shuffles made the game's way (random swaps, then the centre tile becomes the hole),
 /// three runs each: the hint and the full solution on 61 cells, full solutions on 37, solutions (shortest
 /// where IDA* proves one within its node limit) and hints on 19. The 19-cell pattern tables are built first,
-/// for every hole home, and their build time and memory reported, so the timed solutions find them ready.
+/// for every hole home, into a cache folder of the bench's own; their build time, memory and read-back time
+/// are reported, and the timed solutions find them ready.
 /// Lengths are ratios against the sum of the tiles' hex distances to their homes, a lower bound on any
 /// solution; times against a baseline measured in the same run, building and checking the same board.
 /// </summary>
@@ -89,17 +90,51 @@ public sealed class SolverBench : IBenchmark
         return result;
     }
 
-    /// <summary>The tables an optimal search waits for: a solved board for each hole home asks for its set.</summary>
+    /// <summary>The tables an optimal search waits for: a solved board for each hole home asks for its set. They
+    /// are built into a cache folder of the bench's own, then read back from it as a later run of the game
+    /// would; the managed heap is sampled while they build, for the build's peak.</summary>
     private static void BuildPatternTables(BenchReport report)
     {
         var topology = HexTopology.For(5);
-        var before = GC.GetTotalMemory(forceFullCollection: true);
-        var firstHome = Time(() => PuzzleSolver.SolveOptimally(SolvedWithHoleHome(topology, topology.CentreIndex)));
-        var all = firstHome + Enumerable.Range(0, topology.Count).Sum(home => Time(() => PuzzleSolver.SolveOptimally(SolvedWithHoleHome(topology, home))));
-        report.Figure("pattern tables: build for the first hole home", firstHome, "ms");
-        report.Figure("pattern tables: build for all 19 hole homes", all, "ms");
-        report.Figure("pattern tables: kept", (GC.GetTotalMemory(forceFullCollection: true) - before) / 1e6, "MB");
-        report.Figure("process peak working set so far", System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64 / 1e6, "MB");
+        var folder = Path.Combine(Path.GetTempPath(), "hexslide-bench-tables-" + Guid.NewGuid().ToString("N"));
+        PuzzleSolver.KeepTablesIn(folder);
+        try
+        {
+            var before = GC.GetTotalMemory(forceFullCollection: true);
+            double firstHome;
+            long peak;
+            using (var sampler = new HeapSampler())
+            {
+                firstHome = Time(() => PuzzleSolver.SolveOptimally(SolvedWithHoleHome(topology, topology.CentreIndex)));
+                peak = sampler.Peak;
+            }
+
+            var all = firstHome + Enumerable.Range(0, topology.Count).Sum(home => Time(() => PuzzleSolver.SolveOptimally(SolvedWithHoleHome(topology, home))));
+            report.Figure("pattern tables: build for the first hole home (one six-tile table)", firstHome, "ms");
+            report.Figure("pattern tables: build for all 19 hole homes (seven six-tile tables)", all, "ms");
+            report.Figure("pattern tables: kept, all 19 hole homes", (GC.GetTotalMemory(forceFullCollection: true) - before) / 1e6, "MB");
+            report.Figure("pattern tables: managed heap peak over the heap before, first build (its table included)", (peak - before) / 1e6, "MB");
+            report.Figure("process peak working set so far", System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64 / 1e6, "MB");
+            ReadBack(report, topology, folder);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>Every table read back from the cache (median of 3 reads each), as a later run reads them.</summary>
+    private static void ReadBack(BenchReport report, HexTopology topology, string folder)
+    {
+        var cache = new PatternTableCache(folder);
+        var groups = Enumerable.Range(0, topology.Count).SelectMany(home => PatternPartition.TableGroups(topology, home, PatternDatabases.Views))
+            .DistinctBy(PatternDatabases.Key).ToArray();
+        var reads = groups.Select(group => Enumerable.Range(0, 3).Select(_ => Time(() => cache.Load(
+            PatternDatabases.Key(group),
+            PlacementRank.Count(topology.Count, group.Length),
+            () => throw new InvalidOperationException("The cache has lost a table the bench built.")))).Order().ElementAt(1)).ToArray();
+        report.Figure("pattern tables: cache read of one six-tile table, median", reads.Order().ElementAt(reads.Length / 2), "ms");
+        report.Figure($"pattern tables: cache read of all {groups.Length}", reads.Sum(), "ms");
     }
 
     private static SolverBoard SolvedWithHoleHome(HexTopology topology, int home) =>
@@ -120,6 +155,35 @@ public sealed class SolverBench : IBenchmark
         var start = Stopwatch.GetTimestamp();
         action();
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    /// <summary>The largest managed heap seen while it runs, sampled every few milliseconds on a thread of its own.</summary>
+    private sealed class HeapSampler : IDisposable
+    {
+        private readonly Thread _thread;
+        private volatile bool _done;
+        private long _peak;
+
+        public HeapSampler()
+        {
+            _thread = new Thread(() =>
+            {
+                while (!_done)
+                {
+                    Interlocked.Exchange(ref _peak, Math.Max(Interlocked.Read(ref _peak), GC.GetTotalMemory(forceFullCollection: false)));
+                    Thread.Sleep(2);
+                }
+            }) { IsBackground = true };
+            _thread.Start();
+        }
+
+        public long Peak => Interlocked.Read(ref _peak);
+
+        public void Dispose()
+        {
+            _done = true;
+            _thread.Join();
+        }
     }
 
     /// <summary>Samples kept per run, so each run's median and 95th percentile can be printed.</summary>

@@ -9,7 +9,11 @@ namespace HexSlide.Bench.Window;
 /// The game left alone on a still 61-tile board (after its shuffle), as a player leaves it: the CPU
 /// time its process uses over ten seconds, against a bare raylib window of the same size shown at 60
 /// frames a second; the two take turns, three rounds, median of each. Also the peak resident memory
-/// of both, and the collections and bytes the game's frames cause after its first one. Needs a display.
+/// of both, and the collections and bytes the game's frames cause after its first one. Each has a
+/// cache folder of its own that a first, unmeasured start fills (the built-in pictures, Mesa's
+/// compiled shaders), so the rounds start as every start after a player's first does; that first
+/// start's memory is reported beside them. With <see cref="AppStartBench.ReadyToRunVariable"/> naming
+/// a ReadyToRun publish (the build ./play runs), it takes its turn too. Needs a display.
 /// </summary>
 public sealed class WindowIdleBench : IBenchmark
 {
@@ -35,22 +39,38 @@ public sealed class WindowIdleBench : IBenchmark
             return;
         }
 
+        var readyToRun = Environment.GetEnvironmentVariable(AppStartBench.ReadyToRunVariable);
         using var folders = new BenchFolders();
+        var gameCache = folders.SharedCache("game");
+        var bareCache = folders.SharedCache("bare");
+        var r2rCache = folders.SharedCache("ready-to-run");
+        double firstGame = Figure(RunGame(folders, app, gameCache).Log, ProcessStats.PeakMemoryPrefix);
+        double firstBare = Figure(RunBare(bareCache).Output, ProcessStats.PeakMemoryPrefix);
+        if (readyToRun is not null)
+        {
+            RunGame(folders, readyToRun, r2rCache);
+        }
+
         var gameCpu = new double[Rounds];
         var bareCpu = new double[Rounds];
         var gameMemory = new double[Rounds];
         var bareMemory = new double[Rounds];
+        var r2rMemory = new List<double>();
         var collections = new double[Rounds];
         var bytesPerFrame = new double[Rounds];
         for (int round = 0; round < Rounds; round++)
         {
-            (gameCpu[round], var log) = RunGame(folders, app);
+            (gameCpu[round], var log) = RunGame(folders, app, gameCache);
             gameMemory[round] = Figure(log, ProcessStats.PeakMemoryPrefix);
             collections[round] = Figure(log, ProcessStats.CollectionsPrefix);
             var frames = double.Parse(Line(log, ProcessStats.CollectionsPrefix).Split(' ')[^2], CultureInfo.InvariantCulture);
             bytesPerFrame[round] = Figure(log, ProcessStats.AllocatedPrefix) / frames;
-            (bareCpu[round], var bareOutput) = RunBare();
+            (bareCpu[round], var bareOutput) = RunBare(bareCache);
             bareMemory[round] = Figure(bareOutput, ProcessStats.PeakMemoryPrefix);
+            if (readyToRun is not null)
+            {
+                r2rMemory.Add(Figure(RunGame(folders, readyToRun, r2rCache).Log, ProcessStats.PeakMemoryPrefix));
+            }
         }
 
         report.Figure("bare raylib window, 60 fps: CPU over 10 s (median of 3)", Median(bareCpu), "% of a core");
@@ -59,11 +79,20 @@ public sealed class WindowIdleBench : IBenchmark
         report.Figure("bare raylib window 540 x 960: peak resident memory", Median(bareMemory), "MB");
         report.Figure("game, 61-tile board: peak resident memory", Median(gameMemory), "MB");
         report.Goal("memory the game adds to the bare window", Median(gameMemory) - Median(bareMemory), "MB", 30);
+        report.Figure("first start, empty caches: bare window peak", firstBare, "MB");
+        report.Figure("first start, empty caches: game peak", firstGame, "MB");
+        report.Figure("first start, empty caches: memory the game adds", firstGame - firstBare, "MB");
+        if (r2rMemory.Count > 0)
+        {
+            report.Figure("ReadyToRun publish: peak resident memory", Median([.. r2rMemory]), "MB");
+            report.Figure("ReadyToRun publish: memory it adds to the bare window", Median([.. r2rMemory]) - Median(bareMemory), "MB");
+        }
+
         report.Goal("garbage collections after the first frame (16 s run)", collections.Max(), "", 0);
         report.Figure("managed bytes per frame after the first (start-up's late work included)", Median(bytesPerFrame), "B");
     }
 
-    private static (double CpuPercent, string Log) RunGame(BenchFolders folders, string app)
+    private static (double CpuPercent, string Log) RunGame(BenchFolders folders, string app, string cache)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.ArgumentList.Add(app);
@@ -73,6 +102,7 @@ public sealed class WindowIdleBench : IBenchmark
         }
 
         var data = folders.IsolateGame(start.Environment);
+        start.Environment["XDG_CACHE_HOME"] = cache;
         var logFile = Path.Combine(data, GameSetup.LogFileName);
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
@@ -89,9 +119,10 @@ public sealed class WindowIdleBench : IBenchmark
         return (cpu, File.ReadAllText(logFile));
     }
 
-    private static (double CpuPercent, string Output) RunBare()
+    private static (double CpuPercent, string Output) RunBare(string cache)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
+        start.Environment["XDG_CACHE_HOME"] = cache;
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "HexSlide.Bench.dll"));
         start.ArgumentList.Add(BareWindow.Argument);
         start.ArgumentList.Add(RunSeconds.ToString(CultureInfo.InvariantCulture));

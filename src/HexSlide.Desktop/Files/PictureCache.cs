@@ -19,6 +19,7 @@ public sealed class PictureCache
 
     private readonly string _folder;
     private readonly string _version;
+    private volatile bool _painted;
 
     public PictureCache(string folder)
     {
@@ -26,8 +27,14 @@ public sealed class PictureCache
         _version = typeof(BuiltInPictures).Assembly.ManifestModule.ModuleVersionId.ToString("N");
     }
 
-    /// <summary>The cache folder the environment names (XDG_CACHE_HOME, else ~/.cache).</summary>
-    public static string DefaultFolder(Func<string, string?>? environment = null)
+    /// <summary>Whether this cache has painted a picture (its file was missing or unreadable) rather than read it.</summary>
+    public bool HasPainted => _painted;
+
+    /// <summary>The pictures' folder in the game's cache folder.</summary>
+    public static string DefaultFolder(Func<string, string?>? environment = null) => Path.Combine(GameCacheFolder(environment), FolderName);
+
+    /// <summary>The game's own folder in the cache folder the environment names (XDG_CACHE_HOME, else ~/.cache).</summary>
+    public static string GameCacheFolder(Func<string, string?>? environment = null)
     {
         environment ??= Environment.GetEnvironmentVariable;
         var cacheHome = environment("XDG_CACHE_HOME");
@@ -42,27 +49,28 @@ public sealed class PictureCache
             cacheHome = Path.Combine(home, ".cache");
         }
 
-        return Path.Combine(cacheHome, "HexSlide", FolderName);
+        return Path.Combine(cacheHome, "HexSlide");
     }
 
-    /// <summary>Built-in picture <paramref name="index"/>, read from the cache or painted (and then stored).</summary>
+    /// <summary>
+    /// Built-in picture <paramref name="index"/>, read from the cache or painted (and then stored). Its pixels
+    /// can be dropped once they are on the GPU (<see cref="Texture.ReleasePixels"/>); they are read back from
+    /// the cache if anything asks for them again.
+    /// </summary>
     /// <param name="problem">Why the cache could not be written, for the log; null when all went well.</param>
     public Texture Get(int index, out string? problem, int side = BuiltInPictures.Side)
     {
-        var texture = new Texture(side, side, BuiltInPictures.NameOf(index));
-        Read(index, texture, out problem);
-        return texture;
+        var pixels = GC.AllocateUninitializedArray<byte>(side * side * Texture.BytesPerPixel);
+        Fill(index, pixels, out problem, side);
+        return OnDemand(index, side, pixels);
     }
-
-    /// <summary>Fills <paramref name="texture"/> (the picture's side) with built-in picture <paramref name="index"/>, read from the cache or painted (and then stored).</summary>
-    /// <param name="problem">Why the cache could not be written, for the log; null when all went well.</param>
-    public void Read(int index, Texture texture, out string? problem) => Fill(index, texture.EditBytes(), out problem, texture.Width);
 
     /// <summary>
     /// Built-in picture <paramref name="index"/> with its pixels read from the cache only when something
     /// reads them (painted then, if the file has gone), so only the pictures a screen shows take memory.
     /// </summary>
-    public Texture OnDemand(int index, int side = BuiltInPictures.Side) =>
+    /// <param name="filled">The picture's pixels as read already, taken without a copy; null to read them at the first use.</param>
+    public Texture OnDemand(int index, int side = BuiltInPictures.Side, byte[]? filled = null) =>
         Texture.OnDemand(side, side, BuiltInPictures.NameOf(index), pixels =>
         {
             Fill(index, pixels, out var problem, side);
@@ -70,7 +78,7 @@ public sealed class PictureCache
             {
                 Log.Warning("Picture cache: " + problem);
             }
-        });
+        }, filled);
 
     /// <summary>Paints and stores built-in picture <paramref name="index"/> unless the cache holds it already; keeps no pixels.</summary>
     /// <param name="problem">Why the cache could not be written, for the log; null when all went well.</param>
@@ -84,9 +92,11 @@ public sealed class PictureCache
             return;
         }
 
+        var pixels = GC.AllocateUninitializedArray<byte>(side * side * Texture.BytesPerPixel);
+        Paint(index, pixels, side);
         try
         {
-            Store(file, BuiltInPictures.Paint(index, side));
+            Store(file, pixels);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -103,16 +113,21 @@ public sealed class PictureCache
             return;
         }
 
-        var painted = BuiltInPictures.Paint(index, side);
-        painted.Bytes.CopyTo(pixels);
+        Paint(index, pixels, side);
         try
         {
-            Store(file, painted);
+            Store(file, pixels);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             problem = CannotKeep(e);
         }
+    }
+
+    private void Paint(int index, Span<byte> pixels, int side)
+    {
+        BuiltInPictures.PaintInto(index, pixels, side);
+        _painted = true;
     }
 
     private string FileOf(int index, int side) => Path.Combine(_folder, FormattableString.Invariant($"{index}-{side}-{_version}{Extension}"));
@@ -139,7 +154,7 @@ public sealed class PictureCache
         }
     }
 
-    private void Store(string file, Texture picture)
+    private void Store(string file, ReadOnlySpan<byte> pixels)
     {
         Directory.CreateDirectory(_folder);
         foreach (var old in Directory.EnumerateFiles(_folder, "*" + Extension))
@@ -154,7 +169,7 @@ public sealed class PictureCache
         var partial = FormattableString.Invariant($"{file}.{Environment.ProcessId}.part");
         using (var stream = new FileStream(partial, FileMode.Create, FileAccess.Write, FileShare.None))
         {
-            stream.Write(picture.Bytes);
+            stream.Write(pixels);
         }
 
         File.Move(partial, file, overwrite: true);

@@ -14,6 +14,7 @@ using HexSlide.Platform.Pictures;
 using HexSlide.Platform.Maths;
 using HexSlide.Profile;
 using HexSlide.Puzzle;
+using HexSlide.Puzzle.Solver;
 
 namespace HexSlide.Desktop.Hosting;
 
@@ -148,11 +149,12 @@ public sealed class GameSetup : IDisposable
         var engine = new Engine(seed);
         int chosen = options.Picture ?? Math.Abs(seed % BuiltInPictures.Count);
         var cache = new PictureCache(PictureCache.DefaultFolder());
-        var pictures = BuiltInTextures(cache, chosen);
+        var pictures = BuiltInTextures(cache);
         var loading = phases.Beside("pictures", () => LoadBuiltInPictures(cache, pictures, chosen));
         var assets = new GameAssets(pictures);
         assets.ChooseBuiltInPicture(chosen);
         GameFiles.Store = files;
+        PuzzleSolver.KeepTablesIn(Path.Combine(PictureCache.GameCacheFolder(), PuzzleSolver.CacheFolderName));
         FileBrowser.Dialog = FileChooserChoice.FromEnvironment();
         if (options.Size is { } size)
         {
@@ -202,13 +204,14 @@ public sealed class GameSetup : IDisposable
     }
 
     /// <summary>The built-in pictures' textures, their pixels not yet there: the chosen one's are read by
-    /// <see cref="LoadBuiltInPictures"/>, the others' from the cache when a screen first shows them.</summary>
-    private static Texture[] BuiltInTextures(PictureCache cache, int chosen)
+    /// <see cref="LoadBuiltInPictures"/>, the others' from the cache when a screen first shows them. All
+    /// are read from the cache again if asked for after the renderer dropped them.</summary>
+    private static Texture[] BuiltInTextures(PictureCache cache)
     {
         var pictures = new Texture[BuiltInPictures.Count];
         for (int i = 0; i < pictures.Length; i++)
         {
-            pictures[i] = i == chosen ? new Texture(BuiltInPictures.Side, BuiltInPictures.Side, BuiltInPictures.NameOf(i)) : cache.OnDemand(i);
+            pictures[i] = cache.OnDemand(i);
         }
 
         return pictures;
@@ -224,18 +227,22 @@ public sealed class GameSetup : IDisposable
         var problems = new string?[pictures.Length];
         Parallel.For(0, pictures.Length, i =>
         {
-            string? problem;
+            cache.Keep(i, out var problem);
             if (i == chosen)
             {
-                cache.Read(i, pictures[i], out problem);
-            }
-            else
-            {
-                cache.Keep(i, out problem);
+                // Read from the cache here, beside the window, rather than in the first frame.
+                _ = pictures[i].Bytes;
             }
 
             problems[i] = problem;
         });
+        if (cache.HasPainted)
+        {
+            // Painting leaves a full-size buffer per picture behind; collected while the window opens, their
+            // memory goes back now rather than staying with the process for the whole run.
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
+
         return problems.FirstOrDefault(p => p is not null);
     }
 

@@ -10,7 +10,8 @@ namespace HexSlide.Desktop.Hosting;
 /// with F11, reports Esc as "back", and ends when the window is closed, Ctrl+Q is pressed or the
 /// frames asked for have run. Every frame steps the content; a frame that changed nothing on a still
 /// screen is not drawn: the loop sleeps to the next frame's time and polls the window's events, so
-/// the first input is taken in the next frame.
+/// the first input is taken in the next frame. Start-up's garbage is collected once, after the first
+/// frame.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
@@ -82,6 +83,10 @@ public sealed class WindowHost : IDisposable
                         Log.Info(Phases.Summary());
                     }
 
+                    // What start-up built and dropped (the picture's pixels now on the GPU among it) is garbage
+                    // from here on: one collection now, a few milliseconds, hands its memory back before play,
+                    // which then runs without any.
+                    GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
                     collectionsAtStart = GC.CollectionCount(0);
                     allocatedAtStart = GC.GetTotalAllocatedBytes(precise: true);
                 }

@@ -68,6 +68,9 @@ internal sealed class TextureCache : IDisposable
         }
 
         entry.Version = texture.Version;
+        // The GPU holds the pixels now; a picture that can read them again from where they came (a built-in
+        // one, from the picture cache) lets its own copy go until something asks for it.
+        texture.ReleasePixels();
     }
 
     /// <summary>Frees the GPU copies of textures the game no longer holds; cheap enough for every frame.</summary>

@@ -6,7 +6,9 @@ namespace HexSlide.Platform.Pictures;
 /// <summary>
 /// A picture in memory: 8-bit RGBA pixels, unpremultiplied, rows counted from the bottom (row 0 is
 /// the bottom row, as texture coordinates count them). Every change raises <see cref="Version"/>, so
-/// the renderer uploads a texture only after it changed.
+/// the renderer uploads a texture only after it changed. An on-demand texture that nothing has changed
+/// can drop its pixels once the renderer holds them (<see cref="ReleasePixels"/>) and fills them again
+/// when they are next read.
 /// </summary>
 public sealed class Texture
 {
@@ -19,6 +21,9 @@ public sealed class Texture
     public const int BytesPerPixel = 4;
 
     private byte[]? _pixels;
+
+    // Writes the pixels of an on-demand texture; kept after they are read, so they can be dropped and
+    // read again, until the first change makes them this texture's own.
     private Action<Span<byte>>? _fill;
 
     public Texture(int width, int height, string name = "")
@@ -56,22 +61,33 @@ public sealed class Texture
     /// A texture whose pixels <paramref name="fill"/> writes the first time anything reads them, so a picture
     /// that may never be shown costs no memory until it is. The fill is not a change: the version stays.
     /// </summary>
-    public static Texture OnDemand(int width, int height, string name, Action<Span<byte>> fill)
+    /// <param name="filled">Pixels <paramref name="fill"/> has written already, taken as they are without a
+    /// copy (width × height RGBA, bottom row first); null to fill them at the first read.</param>
+    public static Texture OnDemand(int width, int height, string name, Action<Span<byte>> fill, byte[]? filled = null)
     {
         CheckSize(width, height);
-        return new Texture(width, height, name, fill);
+        if (filled is not null && filled.Length != width * height * BytesPerPixel)
+        {
+            throw new ArgumentException($"{filled.Length} bytes are not {width} x {height} RGBA pixels.", nameof(filled));
+        }
+
+        return new Texture(width, height, name, fill, filled);
     }
 
-    private Texture(int width, int height, string name, Action<Span<byte>> fill)
+    private Texture(int width, int height, string name, Action<Span<byte>> fill, byte[]? filled)
     {
         Width = width;
         Height = height;
         Name = name;
         _fill = fill;
+        _pixels = filled;
     }
 
-    /// <summary>Whether the pixels are in memory (false only for an on-demand texture not read yet).</summary>
+    /// <summary>Whether the pixels are in memory (false only for an on-demand texture not read yet, or released).</summary>
     public bool IsLoaded => _pixels is not null;
+
+    /// <summary>Whether <see cref="ReleasePixels"/> can drop the pixels: an on-demand texture nothing has changed.</summary>
+    public bool CanReleasePixels => _fill is not null;
 
     public string Name { get; set; }
 
@@ -96,8 +112,22 @@ public sealed class Texture
     /// each edit rather than keeping the span.</summary>
     public Span<byte> EditBytes()
     {
-        Version++;
-        return Buffer;
+        var pixels = Buffer;
+        Changed();
+        return pixels;
+    }
+
+    /// <summary>
+    /// Drops the pixels of an on-demand texture nothing has changed, so they take no memory while only the
+    /// GPU copy is drawn; the next read fills them again. Not a change: the version stays. Does nothing
+    /// to any other texture. A reader that already holds the pixels keeps its own reference to them.
+    /// </summary>
+    public void ReleasePixels()
+    {
+        if (_fill is not null)
+        {
+            _pixels = null;
+        }
     }
 
     /// <summary>Gives the texture a new size; every pixel becomes transparent black.</summary>
@@ -119,7 +149,7 @@ public sealed class Texture
     {
         CheckBlock(x, y, 1, 1);
         Pixels[y * Width + x] = ToPixel(colour);
-        Version++;
+        Changed();
     }
 
     /// <summary>Every pixel, bottom row first, left to right within a row.</summary>
@@ -160,7 +190,7 @@ public sealed class Texture
             for (int i = 0; i < width; i++)
                 target[i] = ToPixel(source[i]);
         }
-        Version++;
+        Changed();
     }
 
     /// <summary>The pixel buffer itself, for encoders in this assembly that read it from several threads.</summary>
@@ -172,6 +202,11 @@ public sealed class Texture
         Width = width;
         Height = height;
         _pixels = pixels;
+        Changed();
+    }
+
+    private void Changed()
+    {
         _fill = null;
         Version++;
     }
@@ -185,7 +220,6 @@ public sealed class Texture
     {
         var pixels = new byte[Width * Height * BytesPerPixel];
         _fill?.Invoke(pixels);
-        _fill = null;
         _pixels = pixels;
         return pixels;
     }

@@ -56,6 +56,24 @@ public sealed class PictureCacheTests : IDisposable
     }
 
     [Fact]
+    public void A_picture_lets_its_pixels_go_and_reads_them_back_from_the_cache_or_paints_them_if_the_file_is_gone()
+    {
+        var cache = new PictureCache(_folder);
+        var picture = cache.Get(1, out _, Side);
+        var painted = BuiltInPictures.Paint(1, Side);
+
+        picture.ReleasePixels();
+        Assert.False(picture.IsLoaded);
+        Assert.True(picture.Bytes.SequenceEqual(painted.Bytes));
+        File.Delete(Assert.Single(CachedFiles));
+        picture.ReleasePixels();
+
+        Assert.True(picture.Bytes.SequenceEqual(painted.Bytes));
+        Assert.Single(CachedFiles);
+        Assert.Equal(0, picture.Version);
+    }
+
+    [Fact]
     public void A_cut_short_file_is_painted_again_and_replaced()
     {
         var cache = new PictureCache(_folder);

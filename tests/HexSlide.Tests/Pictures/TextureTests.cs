@@ -74,6 +74,51 @@ public class TextureTests
     }
 
     [Fact]
+    public void An_on_demand_texture_drops_its_pixels_and_fills_them_again_until_a_change_makes_them_its_own()
+    {
+        int fills = 0;
+        var texture = Texture.OnDemand(2, 1, "lake", pixels =>
+        {
+            fills++;
+            pixels.Fill(7);
+        });
+
+        Assert.True(texture.CanReleasePixels);
+        Assert.Equal(7, texture.Bytes[0]);
+        texture.ReleasePixels();
+        Assert.False(texture.IsLoaded);
+        Assert.Equal(0, texture.Version);
+        Assert.Equal(7, texture.GetPixels()[1].r * 255f, 3);
+        Assert.Equal(2, fills);
+
+        texture.SetPixel(0, 0, Colour.Red);
+        texture.ReleasePixels();
+
+        Assert.False(texture.CanReleasePixels);
+        Assert.True(texture.IsLoaded);
+        Assert.Equal(Colour.Red, texture.GetPixel(0, 0));
+        Assert.Equal(2, fills);
+    }
+
+    [Fact]
+    public void Pixels_read_already_are_taken_without_a_fill_and_only_a_texture_that_can_fill_again_drops_them()
+    {
+        int fills = 0;
+        var filled = new byte[] { 1, 2, 3, 4 };
+        var texture = Texture.OnDemand(1, 1, "", pixels => fills++, filled);
+        var own = new Texture(1, 1);
+
+        Assert.Equal(3, texture.Bytes[2]);
+        own.ReleasePixels();
+        texture.ReleasePixels();
+
+        Assert.Equal(0, fills);
+        Assert.True(own.IsLoaded);
+        Assert.False(texture.IsLoaded);
+        Assert.Throws<ArgumentException>(() => Texture.OnDemand(2, 2, "", _ => { }, filled));
+    }
+
+    [Fact]
     public void Reinitialize_gives_a_new_clear_picture_of_the_new_size()
     {
         var texture = new Texture(2, 2);

@@ -2,8 +2,8 @@ using HexSlide.Puzzle.Solver;
 
 namespace HexSlide.Tests.Puzzle;
 
-/// <summary>The pattern tables behind the optimal search: right on small groups, and never above the true
-/// distance, so the search stays optimal.</summary>
+/// <summary>The pattern tables behind the optimal search: right on small groups, indexed without gaps, shared
+/// through the board's symmetries, and never above the true distance, so the search stays optimal.</summary>
 public sealed class SolverHeuristicTests
 {
     private static readonly HexTopology Topology = HexTopology.For(5);
@@ -14,7 +14,7 @@ public sealed class SolverHeuristicTests
     [InlineData(18)]
     public void AOneTileTableIsTheHexDistance(int tile)
     {
-        var table = Build(tile);
+        var table = PatternDatabase.Build(Topology, [tile]);
         for (var cell = 0; cell < Topology.Count; cell++)
         {
             Assert.Equal(Topology.Distance(cell, tile), table[cell]);
@@ -29,13 +29,76 @@ public sealed class SolverHeuristicTests
         var a = Topology.CentreIndex;
         var b = Topology.Neighbours[a][0];
         var far = Topology.RingCells(2)[6];
-        var pair = Build(a, b);
-        Assert.Equal(0, pair[a + b * Topology.Count]);
-        Assert.Equal(3, pair[b + a * Topology.Count]);
-        Assert.Equal(Topology.Distance(far, a), pair[far + b * Topology.Count]);
+        var pair = PatternDatabase.Build(Topology, [a, b]);
+        Assert.Equal(0, pair[Rank(a, b)]);
+        Assert.Equal(3, pair[Rank(b, a)]);
+        Assert.Equal(Topology.Distance(far, a), pair[Rank(far, b)]);
 
-        var apart = Build(a, far);
-        Assert.Equal(Topology.Distance(b, a) + Topology.Distance(a, far), apart[b + a * Topology.Count]);
+        var apart = PatternDatabase.Build(Topology, [a, far]);
+        Assert.Equal(Topology.Distance(b, a) + Topology.Distance(a, far), apart[Rank(b, a)]);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void EveryPlacementHasItsOwnIndexBelowTheCount(int tiles)
+    {
+        var count = PlacementRank.Count(Topology.Count, tiles);
+        var placement = new int[tiles];
+        var seen = new HashSet<int>();
+        for (var rank = 0; rank < count; rank++)
+        {
+            PlacementRank.Unrank(rank, placement, Topology.Count);
+            Assert.Equal(tiles, placement.Distinct().Count(cell => cell is >= 0 and < 19));
+            Assert.Equal(rank, PlacementRank.Rank(placement, Topology.Count));
+            seen.Add(placement.Aggregate(0, (key, cell) => key * 19 + cell));
+        }
+
+        Assert.Equal(count, seen.Count);
+    }
+
+    /// <summary>Every partition covers each tile but the hole's own exactly once, and maps every group's homes
+    /// onto the homes of the table it reads, for the hole's home on every cell.</summary>
+    [Fact]
+    public void EveryPartitionCoversTheTilesOnceAndMapsHomesOntoItsTable()
+    {
+        for (var hole = 0; hole < Topology.Count; hole++)
+        {
+            var partitions = PatternPartition.Partitions(Topology, hole);
+            Assert.Equal(4, partitions.Length);
+            foreach (var partition in partitions)
+            {
+                var tiles = partition.SelectMany(group => group.Tiles).Order();
+                Assert.Equal(Enumerable.Range(0, Topology.Count).Where(tile => tile != hole), tiles);
+                foreach (var group in partition)
+                {
+                    Assert.Equal(group.TableTiles, group.Tiles.Select(tile => group.CellMap[tile]));
+                    Assert.All(Topology.Neighbours, (around, cell) => Assert.All(around, next =>
+                        Assert.True(Topology.AreNeighbours(group.CellMap[cell], group.CellMap[next]))));
+                }
+            }
+        }
+    }
+
+    /// <summary>A group a symmetry maps onto another reads the other's table through the cell map, and gets
+    /// what a table built for it would say.</summary>
+    [Fact]
+    public void ATableServesItsTurnedAndMirroredGroupsThroughTheCellMap()
+    {
+        var group = new[] { Topology.CentreIndex, Topology.RingCells(1)[0], Topology.RingCells(2)[1] };
+        var table = PatternDatabase.Build(Topology, group);
+        foreach (var map in BoardSymmetry.Maps(Topology).Skip(1).Take(7))
+        {
+            var mapped = PatternDatabase.Build(Topology, [.. group.Select(tile => map[tile])]);
+            var back = BoardSymmetry.Inverse(map);
+            var placement = new int[group.Length];
+            for (var rank = 0; rank < mapped.Length; rank++)
+            {
+                PlacementRank.Unrank(rank, placement, Topology.Count);
+                Assert.Equal(mapped[rank], table[PlacementRank.Rank([.. placement.Select(cell => back[cell])], Topology.Count)]);
+            }
+        }
     }
 
     /// <summary>On scrambles with the hole's home all over the board, the pattern bound lies between the sum
@@ -49,21 +112,17 @@ public sealed class SolverHeuristicTests
     [InlineData(6, 10)]
     [InlineData(7, 11)]
     [InlineData(12, 11)]
+    [InlineData(13, 11)]
+    [InlineData(14, 12)]
     public void ThePatternBoundNeverExceedsTheTrueDistance(int seed, int walk)
     {
         var board = SolverTests.Scrambled(seed, walk);
         var heuristic = PatternDatabases.Get(board.TileAt(board.Hole));
 
-        var estimate = heuristic.Estimate(heuristic.Indices(board.CopyTiles()));
+        var estimate = heuristic.Estimate(board.CopyTiles());
 
         Assert.InRange(estimate, board.TileDistanceSum, SolverTests.BreadthFirstDistance(board));
     }
 
-    /// <summary>A table built in scratch left dirty by a larger build, as the game's builds reuse it.</summary>
-    private static byte[] Build(params int[] group)
-    {
-        var scratch = new byte[PatternDatabase.ScratchSize(Topology, 3)];
-        PatternDatabase.Build(Topology, [1, 2, 3], scratch);
-        return PatternDatabase.Build(Topology, group, scratch);
-    }
+    private static int Rank(params int[] placement) => PlacementRank.Rank(placement, Topology.Count);
 }

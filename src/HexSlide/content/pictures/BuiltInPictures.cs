@@ -23,25 +23,22 @@ public static class BuiltInPictures
     /// <summary>Paints picture <paramref name="index"/> (0-based) as a square texture.</summary>
     public static Texture Paint(int index, int side = Side)
     {
+        var texture = new Texture(side, side, Painters[index].Name);
+        PaintInto(index, texture.EditBytes(), side);
+        return texture;
+    }
+
+    /// <summary>
+    /// Paints picture <paramref name="index"/> straight into <paramref name="pixels"/> (side x side RGBA,
+    /// bottom row first), with no other full-size copy on the way.
+    /// </summary>
+    public static void PaintInto(int index, Span<byte> pixels, int side = Side)
+    {
         var painter = Painters[index];
-        var info = new SKImageInfo(side, side, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        using var bitmap = new SKBitmap(info);
-        using (var canvas = new SKCanvas(bitmap))
+        PixelCanvas.DrawBottomUp(pixels, side, side, canvas =>
         {
             canvas.Clear(SKColors.Black);
             painter.Paint(canvas, side);
-        }
-
-        var texture = new Texture(side, side, painter.Name);
-        var source = bitmap.GetPixelSpan();
-        var target = texture.EditBytes();
-        int stride = side * Texture.BytesPerPixel;
-        // Skia counts rows from the top, textures from the bottom.
-        for (int row = 0; row < side; row++)
-        {
-            source.Slice(row * stride, stride).CopyTo(target.Slice((side - 1 - row) * stride, stride));
-        }
-
-        return texture;
+        });
     }
 }

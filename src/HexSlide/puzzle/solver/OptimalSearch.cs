@@ -19,6 +19,10 @@ internal sealed class OptimalSearch
     /// core for each bound costs more than it saves, most of all on a busy machine.</summary>
     private const long ParallelNodes = 1_000_000;
 
+    /// <summary>Log2 of the entries of each thread's table of arrangements searched (1.5 MB a thread). Quick
+    /// searches go without: clearing it would cost them more than it saves.</summary>
+    private const int SeenBits = 17;
+
     private readonly SolverBoard _board;
     private readonly TileHeuristic _heuristic;
     private readonly int[][] _neighbours;
@@ -39,7 +43,7 @@ internal sealed class OptimalSearch
         _heuristic = heuristic ?? TileHeuristic.Distances(topology, board.TileAt(board.Hole));
         _neighbours = [.. topology.Neighbours.Select(around => around.Where(n => topology.RingOf[n] <= radius).ToArray())];
         var tiles = board.CopyTiles();
-        LowerBound = _heuristic.Estimate(_heuristic.Indices(tiles));
+        LowerBound = _heuristic.Estimate(tiles);
     }
 
     /// <summary>The threads a search runs on: one per core.</summary>
@@ -64,9 +68,11 @@ internal sealed class OptimalSearch
     internal int SolutionPath => Volatile.Read(ref _solutionPath);
 
     /// <summary>The hole's moves of a shortest solution, or null when more than <paramref name="nodeLimit"/>
-    /// nodes would be needed.</summary>
+    /// nodes would be needed. The limit counts nodes of the hex-distance bound, so it buys the same time
+    /// whatever the bound: a node of a bound with more lookups counts as more (<see cref="TileHeuristic.NodeCost"/>).</summary>
     public int[]? Run(long nodeLimit = long.MaxValue)
     {
+        nodeLimit /= _heuristic.NodeCost;
         _nodes = 0;
         _nodeLimit = nodeLimit;
         _solution = null;
@@ -75,7 +81,7 @@ internal sealed class OptimalSearch
         // shared out; a board nearer home is searched on one thread.
         var parallel = Workers > 1 && LowerBound > SplitDepth && nodeLimit > ParallelNodes;
         _paths = parallel ? Paths() : [[]];
-        var workers = Enumerable.Range(0, parallel ? Workers : 1).Select(_ => new SearchWorker(this)).ToArray();
+        var workers = Enumerable.Range(0, parallel ? Workers : 1).Select(_ => new SearchWorker(this, parallel ? SeenBits : 0)).ToArray();
         var bound = LowerBound;
         while (true)
         {

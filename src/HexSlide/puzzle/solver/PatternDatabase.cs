@@ -1,119 +1,200 @@
+using System.Numerics;
+
 namespace HexSlide.Puzzle.Solver;
 
 /// <summary>
-/// The table of one tile group on the 19-cell board: for every placement of the group's tiles, the fewest
-/// slides of those tiles that bring them all home, the other tiles' slides counting nothing. Groups are
-/// disjoint, so the tables of a partition add up to a bound that never overestimates. Built by a breadth-first search back
-/// from the homes over placements and hole cells, where the hole's steps past other tiles cost 0 and a
-/// group tile's slide costs 1; the hole's cell is then left out, keeping the least over it.
+/// The table of one tile group on the 19-cell board: for every placement of the group's tiles (indexed by
+/// <see cref="PlacementRank"/>), the fewest slides of those tiles that bring them all home, the other tiles'
+/// slides counting nothing. Groups are disjoint, so the tables of a partition add up to a bound that never
+/// overestimates.
+/// <para>
+/// Built by a breadth-first search back from the homes. The hole walks past other tiles for free, so a state
+/// is a placement with the free region the hole is in (the free cells mostly form one piece); a group tile's
+/// slide into that region costs 1. A state is marked as one bit per placement and hole cell, the whole region
+/// at once, and only its first cell joins the layer; the layers are shared out over every core. The seen bits
+/// and the layers live in a <see cref="PatternBuildScratch"/> that builds one after another reuse.
+/// </para>
 /// </summary>
 internal static class PatternDatabase
 {
-    private const byte Unseen = 0x7F;
+    private const byte Unseen = byte.MaxValue;
 
-    /// <summary>The flag on a state whose free hole steps and slides have been taken; counts stay far below it.</summary>
-    private const byte Expanded = 0x80;
+    /// <summary>A build leaves two cores to the game, which goes on drawing while the tables build.</summary>
+    private static readonly ParallelOptions Sharing = new() { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 2) };
 
-    /// <summary>The bytes of scratch a build of <paramref name="tiles"/> tiles needs: one per placement and hole cell.</summary>
-    public static int ScratchSize(HexTopology topology, int tiles) => (int)Math.Pow(topology.Count, tiles + 1);
-
-    /// <summary>The table for the tiles (home cells) <paramref name="group"/>, indexed by their cells in
-    /// base 19 (tile i weighs 19^i); placements with two tiles on one cell stay at 255 and are never read.</summary>
-    /// <param name="topology">The 19-cell board.</param>
-    /// <param name="group">The tiles.</param>
-    /// <param name="scratch">At least <see cref="ScratchSize"/> bytes, reused from build to build.</param>
-    public static byte[] Build(HexTopology topology, IReadOnlyList<int> group, byte[] scratch)
+    /// <summary>The table for the tiles (home cells) <paramref name="group"/>, slot i being tile group[i].</summary>
+    public static byte[] Build(HexTopology topology, IReadOnlyList<int> group, PatternBuildScratch? scratch = null)
     {
-        var cells = topology.Count;
-        var weights = new int[group.Count];
-        var placements = 1;
-        for (var i = 0; i < group.Count; i++)
+        var search = new Search(topology, group, scratch ?? new PatternBuildScratch());
+        return search.Run();
+    }
+
+    private sealed class Search
+    {
+        private readonly int _cells;
+        private readonly int _tiles;
+        private readonly uint _board;
+        private readonly uint[] _around;
+        private readonly int[] _home;
+        private readonly byte[] _table;
+        private readonly ulong[] _seen;
+        private readonly PatternBuildScratch _scratch;
+
+        public Search(HexTopology topology, IReadOnlyList<int> group, PatternBuildScratch scratch)
         {
-            weights[i] = placements;
-            placements *= cells;
+            _cells = topology.Count;
+            _tiles = group.Count;
+            _board = (1u << _cells) - 1;
+            _around = [.. topology.Neighbours.Select(cells => cells.Aggregate(0u, (mask, cell) => mask | (1u << cell)))];
+            _home = [.. group];
+            var placements = PlacementRank.Count(_cells, _tiles);
+            _table = new byte[placements];
+            Array.Fill(_table, Unseen);
+            _scratch = scratch;
+            _seen = scratch.Seen((int)(((long)placements * _cells + 63) / 64));
         }
 
-        // A state is placement * cells + hole cell.
-        var distance = scratch.AsSpan(0, placements * cells);
-        distance.Fill(Unseen);
-        var home = 0;
-        for (var i = 0; i < group.Count; i++)
+        public byte[] Run()
         {
-            home += group[i] * weights[i];
-        }
-
-        var layer = new List<int>();
-        foreach (var hole in Enumerable.Range(0, cells).Where(cell => !group.Contains(cell)))
-        {
-            distance[home * cells + hole] = 0;
-            layer.Add(home * cells + hole);
-        }
-
-        var on = new int[group.Count];
-        var free = new Stack<int>(cells);
-        var next = new List<int>();
-        for (byte depth = 0; layer.Count > 0; depth++)
-        {
-            foreach (var entry in layer)
+            var count = Start();
+            for (var depth = 0; count > 0; depth++)
             {
-                if (distance[entry] != depth)
-                {
-                    continue;
-                }
-
-                // The hole's steps past other tiles are free: every cell it reaches keeps the depth. Those
-                // states are marked expanded, so another entry into the same free cells adds nothing.
-                var placement = entry / cells;
-                for (var i = 0; i < group.Count; i++)
-                {
-                    on[i] = placement / weights[i] % cells;
-                }
-
-                distance[entry] = (byte)(depth | Expanded);
-                free.Push(entry % cells);
-                while (free.TryPop(out var hole))
-                {
-                    foreach (var cell in topology.Neighbours[hole])
+                var layer = _scratch.Layer;
+                var value = (byte)(depth + 1);
+                Parallel.For(
+                    0,
+                    layer.Length,
+                    Sharing,
+                    () => new PatternBuildScratch.Writer(_scratch),
+                    (piece, _, found) =>
                     {
-                        var slot = Array.IndexOf(on, cell);
-                        if (slot < 0)
+                        var (block, states) = layer[piece];
+                        for (var i = 0; i < states; i++)
                         {
-                            var step = placement * cells + cell;
-                            if ((distance[step] & Expanded) == 0)
-                            {
-                                distance[step] = (byte)(depth | Expanded);
-                                free.Push(cell);
-                            }
+                            Expand(block[i], value, found);
                         }
-                        else
+
+                        _scratch.Recycle(block);
+                        return found;
+                    },
+                    found => found.Flush());
+                count = _scratch.NextLayer();
+            }
+
+            return _table;
+        }
+
+        /// <summary>The home placement with the hole in each free region: the first layer's size.</summary>
+        private int Start()
+        {
+            var rank = PlacementRank.Rank(_home, _cells);
+            _table[rank] = 0;
+            var free = _board & ~Occupied(_home);
+            var layer = new PatternBuildScratch.Writer(_scratch);
+            while (free != 0)
+            {
+                var hole = BitOperations.TrailingZeroCount(free);
+                var region = Region(hole, free);
+                TryMark(rank, hole, region);
+                layer.Add(rank * _cells + hole);
+                free &= ~region;
+            }
+
+            layer.Flush();
+            return _scratch.NextLayer();
+        }
+
+        /// <summary>Every slide of a group tile into the hole's region from the state (placement, hole cell).</summary>
+        private void Expand(int state, byte value, PatternBuildScratch.Writer found)
+        {
+            var rank = state / _cells;
+            Span<int> placement = stackalloc int[_tiles];
+            PlacementRank.Unrank(rank, placement, _cells);
+            var occupied = Occupied(placement);
+            var region = Region(state % _cells, _board & ~occupied);
+            for (var slot = 0; slot < _tiles; slot++)
+            {
+                var from = placement[slot];
+                var into = _around[from] & region;
+                while (into != 0)
+                {
+                    var to = BitOperations.TrailingZeroCount(into);
+                    into &= into - 1;
+                    placement[slot] = to;
+                    var slid = PlacementRank.Rank(placement, _cells);
+                    placement[slot] = from;
+                    if (IsSeen(slid, from))
+                    {
+                        continue;
+                    }
+
+                    // The tile left its cell for the hole: the hole now stands where the tile was.
+                    var free = _board & ~(occupied & ~(1u << from) | (1u << to));
+                    if (TryMark(slid, from, Region(from, free)))
+                    {
+                        if (_table[slid] == Unseen)
                         {
-                            // The group's tile on the neighbour slides into the hole.
-                            var slid = (placement + (hole - cell) * weights[slot]) * cells + cell;
-                            if ((distance[slid] & Expanded) == 0 && distance[slid] > depth + 1)
-                            {
-                                distance[slid] = (byte)(depth + 1);
-                                next.Add(slid);
-                            }
+                            _table[slid] = value;
                         }
+
+                        found.Add(slid * _cells + from);
                     }
                 }
             }
-
-            (layer, next) = (next, layer);
-            next.Clear();
         }
 
-        var table = new byte[placements];
-        Array.Fill(table, byte.MaxValue);
-        for (var state = 0; state < distance.Length; state++)
+        private uint Occupied(ReadOnlySpan<int> placement)
         {
-            if (distance[state] != Unseen)
+            var mask = 0u;
+            foreach (var cell in placement)
             {
-                var placement = state / cells;
-                table[placement] = Math.Min(table[placement], (byte)(distance[state] & ~Expanded));
+                mask |= 1u << cell;
             }
+
+            return mask;
         }
 
-        return table;
+        /// <summary>The free cells the hole reaches from <paramref name="hole"/>.</summary>
+        private uint Region(int hole, uint free)
+        {
+            var region = 1u << hole;
+            var edge = region;
+            while (edge != 0)
+            {
+                var reached = 0u;
+                while (edge != 0)
+                {
+                    reached |= _around[BitOperations.TrailingZeroCount(edge)];
+                    edge &= edge - 1;
+                }
+
+                edge = reached & free & ~region;
+                region |= edge;
+            }
+
+            return region;
+        }
+
+        private bool IsSeen(int rank, int hole)
+        {
+            var bit = (long)rank * _cells + hole;
+            return (Volatile.Read(ref _seen[bit >> 6]) & (1UL << (int)(bit & 63))) != 0;
+        }
+
+        /// <summary>Marks the region of a placement seen; true when this call marked <paramref name="hole"/>
+        /// (another thread may race to the same state: only one of them takes it into the layer).</summary>
+        private bool TryMark(int rank, int hole, uint region)
+        {
+            var first = (long)rank * _cells;
+            var word = first >> 6;
+            var shift = (int)(first & 63);
+            var low = (ulong)region << shift;
+            var high = shift == 0 ? 0 : (ulong)region >> (64 - shift);
+            var holeBit = first + hole;
+            var wasLow = Interlocked.Or(ref _seen[word], low);
+            var wasHigh = high != 0 ? Interlocked.Or(ref _seen[word + 1], high) : 0;
+            var was = (holeBit >> 6) == word ? wasLow : wasHigh;
+            return (was & (1UL << (int)(holeBit & 63))) == 0;
+        }
     }
 }

@@ -2,53 +2,97 @@ namespace HexSlide.Puzzle.Solver;
 
 /// <summary>
 /// The pattern tables of the 19-cell board, built once per process when an optimal search first asks for
-/// them (a few seconds on a background thread, about 8 MB kept once every hole home has been met) and kept.
+/// them and kept: the six-tile wedge table (19.5 MB), and for hole homes on the rings the tables of the
+/// wedge with the centre's tile in place of one of its cells (19.5 MB each, up to four per hole home, six in
+/// all). A build takes some seconds on all cores but two, on a background task, and holds some 70 MB besides
+/// the table it makes; with a <see cref="PatternTableCache"/> the tables are read back from disk on later runs.
 /// A search that must not wait takes the hex-distance bound until they are ready.
 /// </summary>
 internal static class PatternDatabases
 {
+    /// <summary>The partitions whose bounds the search takes the largest of.</summary>
+    public const int Views = 4;
+
     private static readonly Dictionary<string, Task<byte[]>> Tables = [];
 
-    /// <summary>Builds run one at a time and share one scratch buffer (some 50 MB), dropped when none is waiting.</summary>
+    /// <summary>Builds run one at a time: each already shares its work over the cores.</summary>
     private static readonly Lock BuildGate = new();
 
-    private static byte[]? _scratch;
+    private static PatternTableCache? _cache;
+
+    /// <summary>The builds' working memory, dropped once no build is waiting.</summary>
+    private static PatternBuildScratch? _scratch;
     private static int _waiting;
+
+    /// <summary>Where built tables are kept between runs; null keeps them in memory only.</summary>
+    public static PatternTableCache? Cache
+    {
+        get => Volatile.Read(ref _cache);
+        set => Volatile.Write(ref _cache, value);
+    }
 
     /// <summary>The pattern bound for boards whose hole's home is <paramref name="holeTile"/>, or null while
     /// its tables are still being built (the first call starts them).</summary>
     public static TileHeuristic? TryGet(int holeTile)
     {
         var tasks = Start(holeTile);
-        return tasks.All(task => task.IsCompletedSuccessfully) ? Heuristic(holeTile, tasks) : null;
+        return tasks.Values.All(task => task.IsCompletedSuccessfully) ? Heuristic(holeTile, tasks) : null;
     }
 
     /// <summary>The pattern bound, waiting for its tables if they are still being built.</summary>
     public static TileHeuristic Get(int holeTile)
     {
         var tasks = Start(holeTile);
-        Task.WaitAll(tasks);
+        Task.WaitAll([.. tasks.Values]);
         return Heuristic(holeTile, tasks);
     }
 
-    private static Task<byte[]>[] Start(int holeTile)
+    /// <summary>The name of the table for <paramref name="tiles"/>, in memory and in the cache.</summary>
+    internal static string Key(IEnumerable<int> tiles) => string.Join('.', tiles);
+
+    private static Dictionary<string, Task<byte[]>> Start(int holeTile)
     {
         var topology = HexTopology.For(5);
-        var groups = PatternPartition.Groups(topology, holeTile);
         lock (Tables)
         {
-            return [.. groups.Select(group =>
+            return PatternPartition.TableGroups(topology, holeTile, Views).ToDictionary(Key, group =>
             {
-                var key = string.Join(',', group);
+                var key = Key(group);
                 if (!Tables.TryGetValue(key, out var task))
                 {
+                    var cache = Cache;
                     Interlocked.Increment(ref _waiting);
-                    task = Task.Run(() => Build(topology, group));
+                    task = Task.Run(() => Load(topology, group, cache));
                     Tables.Add(key, task);
                 }
 
                 return task;
-            })];
+            });
+        }
+    }
+
+    private static byte[] Load(HexTopology topology, int[] group, PatternTableCache? cache)
+    {
+        var size = PlacementRank.Count(topology.Count, group.Length);
+        try
+        {
+            return cache is null ? Build(topology, group) : cache.Load(Key(group), size, () => Build(topology, group));
+        }
+        finally
+        {
+            Release();
+        }
+    }
+
+    /// <summary>Drops the builds' working memory once no table is waiting to be loaded or built.</summary>
+    private static void Release()
+    {
+        lock (BuildGate)
+        {
+            if (Interlocked.Decrement(ref _waiting) == 0)
+            {
+                _scratch = null;
+            }
         }
     }
 
@@ -56,40 +100,17 @@ internal static class PatternDatabases
     {
         lock (BuildGate)
         {
-            var size = PatternDatabase.ScratchSize(topology, group.Length);
-            if (_scratch is null || _scratch.Length < size)
-            {
-                _scratch = new byte[PatternDatabase.ScratchSize(topology, PatternPartition.LargestGroup)];
-            }
-
-            var table = PatternDatabase.Build(topology, group, _scratch);
-            if (Interlocked.Decrement(ref _waiting) == 0)
-            {
-                _scratch = null;
-            }
-
-            return table;
+            _scratch ??= new PatternBuildScratch();
+            return PatternDatabase.Build(topology, group, _scratch);
         }
     }
 
-    private static TileHeuristic Heuristic(int holeTile, Task<byte[]>[] tasks)
+    private static TileHeuristic Heuristic(int holeTile, Dictionary<string, Task<byte[]>> tasks)
     {
         var topology = HexTopology.For(5);
-        var groupOf = new int[topology.Count];
-        Array.Fill(groupOf, -1);
-        var weightOf = new int[topology.Count];
-        var groups = PatternPartition.Groups(topology, holeTile);
-        for (var g = 0; g < groups.Length; g++)
-        {
-            var weight = 1;
-            foreach (var tile in groups[g])
-            {
-                groupOf[tile] = g;
-                weightOf[tile] = weight;
-                weight *= topology.Count;
-            }
-        }
-
-        return new TileHeuristic(groupOf, weightOf, [.. tasks.Select(task => task.Result)]);
+        var views = PatternPartition.Partitions(topology, holeTile, Views)
+            .Select(partition => partition.Select(group => (group, tasks[Key(group.TableTiles)].Result)).ToArray())
+            .ToArray();
+        return new TileHeuristic(topology.Count, views);
     }
 }

@@ -12,13 +12,22 @@ namespace HexSlide.Puzzle.Solver;
 /// </summary>
 public static class PuzzleSolver
 {
-    /// <summary>Nodes per core for an optimal 19-cell solution before the faster method takes over: under a
-    /// second with the pattern tables (a core visits some 10 million nodes a second).</summary>
+    /// <summary>Nodes per core for an optimal 19-cell solution before the faster method takes over, counted as
+    /// nodes of the hex-distance bound (a node of the pattern bound counts as one per partition it reads):
+    /// under a second with the pattern tables even on a busy machine, where a core visits 1-3 million of their
+    /// nodes a second.</summary>
     public const long SolveNodeLimit = 3_000_000;
 
     /// <summary>Nodes for a search that must stay within about ten milliseconds: a hint's, so it never stalls
     /// the game, and the optimal finish of the inner 19 cells of a larger board.</summary>
-    public const long QuickNodeLimit = 200_000;
+    public const long QuickNodeLimit = 100_000;
+
+    /// <summary>The folder of the solver's tables inside the game's cache folder.</summary>
+    public const string CacheFolderName = "solver";
+
+    /// <summary>Keeps the 19-cell pattern tables in <paramref name="folder"/> between runs, so only the first
+    /// run builds them (seconds) and later ones read them back (milliseconds).</summary>
+    public static void KeepTablesIn(string folder) => PatternDatabases.Cache = new PatternTableCache(folder);
 
     /// <summary>A short solution, found in under a second; on 19 cells a shortest one whenever IDA* proves it
     /// within <see cref="SolveNodeLimit"/> nodes per core (<see cref="SolveResult.IsOptimal"/> says which).</summary>

@@ -1,75 +1,123 @@
 namespace HexSlide.Puzzle.Solver;
 
 /// <summary>
-/// An additive lower bound on the moves left for the 19-cell board: the tiles split into disjoint groups,
-/// each with a table of the fewest moves of its own tiles that bring them home from any placement. A move
-/// shifts one tile, so it is counted in one group only and the sum never overestimates. One-tile groups
-/// give the sum of hex distances; the pattern databases give larger groups. A group's placement is indexed
-/// as the cells of its tiles in base 19 (slot i weighs 19^i), so a slide changes the index by one product.
+/// A lower bound on the moves left for the 19-cell board: the largest of the bounds of some partitions
+/// (views). In a view the tiles split into disjoint groups, each with a table of the fewest moves of its own
+/// tiles that bring them home from any placement; a move shifts one tile, so it counts in one group of a view
+/// only and the view's sum never overestimates. One-tile groups give the sum of hex distances; the pattern
+/// databases give larger groups. A group's placement is its tiles' cells, mapped to the cells its table was
+/// built for, in slot order; <see cref="PlacementRank"/> turns them into the table's index.
 /// </summary>
 internal sealed class TileHeuristic
 {
-    public TileHeuristic(int[] groupOf, int[] weightOf, byte[][] tables)
+    /// <summary>The slots a group's cells take in a flat per-group array.</summary>
+    public const int SlotsPerGroup = PatternPartition.LargestGroup;
+
+    /// <param name="cells">Cells of the board.</param>
+    /// <param name="views">Per view its groups: tiles and cell map as in <see cref="PatternGroup"/>, and the table.</param>
+    public TileHeuristic(int cells, IReadOnlyList<IReadOnlyList<(PatternGroup Group, byte[] Table)>> views)
     {
-        GroupOf = groupOf;
-        WeightOf = weightOf;
-        Tables = tables;
+        Cells = cells;
+        ViewCount = views.Count;
+        var groups = views.SelectMany(view => view).ToArray();
+        Tables = [.. groups.Select(entry => entry.Table)];
+        CellMaps = [.. groups.Select(entry => entry.Group.CellMap)];
+        Sizes = [.. groups.Select(entry => entry.Group.Tiles.Length)];
+        ViewOfGroup = [.. views.SelectMany((view, index) => view.Select(_ => index))];
+        GroupOf = new int[ViewCount * cells];
+        SlotOf = new int[ViewCount * cells];
+        Array.Fill(GroupOf, -1);
+        var group = 0;
+        for (var view = 0; view < ViewCount; view++)
+        {
+            foreach (var (pattern, _) in views[view])
+            {
+                for (var slot = 0; slot < pattern.Tiles.Length; slot++)
+                {
+                    GroupOf[view * cells + pattern.Tiles[slot]] = group;
+                    SlotOf[view * cells + pattern.Tiles[slot]] = slot;
+                }
+
+                group++;
+            }
+        }
     }
 
-    /// <summary>Every tile's group; -1 for the hole's own tile, which never moves as a tile.</summary>
+    public int Cells { get; }
+
+    public int ViewCount { get; }
+
+    /// <summary>Per view and tile (view * <see cref="Cells"/> + tile), its group; -1 for the hole's own tile,
+    /// which never moves as a tile.</summary>
     public int[] GroupOf { get; }
 
-    /// <summary>What a tile's cell is multiplied by in its group's index.</summary>
-    public int[] WeightOf { get; }
+    /// <summary>Per view and tile, its slot in its group.</summary>
+    public int[] SlotOf { get; }
 
     /// <summary>Per group, the moves of its tiles from each placement index.</summary>
     public byte[][] Tables { get; }
 
+    /// <summary>Per group, the table cell each board cell stands for.</summary>
+    public int[][] CellMaps { get; }
+
+    /// <summary>Per group, its tiles.</summary>
+    public int[] Sizes { get; }
+
+    /// <summary>Per group, the view it belongs to.</summary>
+    public int[] ViewOfGroup { get; }
+
+    public int GroupCount => Tables.Length;
+
+    /// <summary>What a search node costs, in nodes of the hex-distance bound: a lookup per view.</summary>
+    public int NodeCost => ViewCount;
+
     /// <summary>The sum of the tiles' hex distances to their homes: one group per tile.</summary>
     public static TileHeuristic Distances(HexTopology topology, int holeTile)
     {
-        var count = topology.Count;
-        var groupOf = new int[count];
-        var tables = new byte[count][];
-        for (var tile = 0; tile < count; tile++)
+        var identity = Enumerable.Range(0, topology.Count).ToArray();
+        var groups = Enumerable.Range(0, topology.Count).Where(tile => tile != holeTile)
+            .Select(tile => (new PatternGroup([tile], [tile], identity), identity.Select(cell => (byte)topology.Distance(cell, tile)).ToArray()))
+            .ToArray();
+        return new TileHeuristic(topology.Count, [groups]);
+    }
+
+    /// <summary>Every group's mapped cells for the arrangement <paramref name="tiles"/> (tile per cell), group
+    /// by group in <see cref="SlotsPerGroup"/> slots.</summary>
+    public int[] GroupCells(int[] tiles)
+    {
+        var cells = new int[GroupCount * SlotsPerGroup];
+        for (var view = 0; view < ViewCount; view++)
         {
-            // The hole's own tile keeps a group of its own that always counts 0: it never moves as a tile.
-            groupOf[tile] = tile == holeTile ? -1 : tile;
-            tables[tile] = new byte[count];
-            for (var cell = 0; cell < count && tile != holeTile; cell++)
+            for (var cell = 0; cell < tiles.Length; cell++)
             {
-                tables[tile][cell] = (byte)topology.Distance(cell, tile);
+                var group = GroupOf[view * Cells + tiles[cell]];
+                if (group >= 0)
+                {
+                    cells[group * SlotsPerGroup + SlotOf[view * Cells + tiles[cell]]] = CellMaps[group][cell];
+                }
             }
         }
 
-        return new TileHeuristic(groupOf, Enumerable.Repeat(1, count).ToArray(), tables);
+        return cells;
     }
 
-    /// <summary>Every group's placement index for the arrangement <paramref name="tiles"/> (tile per cell).</summary>
-    public int[] Indices(int[] tiles)
+    /// <summary>The table entry of group <paramref name="group"/> for its cells in <paramref name="groupCells"/>.</summary>
+    public int Value(int[] groupCells, int group) =>
+        Tables[group][PlacementRank.Rank(groupCells.AsSpan(group * SlotsPerGroup, Sizes[group]), Cells)];
+
+    /// <summary>Per view, the sum of its groups' entries; each group's entry goes to <paramref name="groupValues"/>.</summary>
+    public int[] ViewSums(int[] groupCells, int[] groupValues)
     {
-        var indices = new int[Tables.Length];
-        for (var cell = 0; cell < tiles.Length; cell++)
+        var sums = new int[ViewCount];
+        for (var group = 0; group < GroupCount; group++)
         {
-            var group = GroupOf[tiles[cell]];
-            if (group >= 0)
-            {
-                indices[group] += cell * WeightOf[tiles[cell]];
-            }
+            groupValues[group] = Value(groupCells, group);
+            sums[ViewOfGroup[group]] += groupValues[group];
         }
 
-        return indices;
+        return sums;
     }
 
-    /// <summary>The bound for the groups at <paramref name="indices"/>.</summary>
-    public int Estimate(int[] indices)
-    {
-        var sum = 0;
-        for (var group = 0; group < Tables.Length; group++)
-        {
-            sum += Tables[group][indices[group]];
-        }
-
-        return sum;
-    }
+    /// <summary>The bound for the arrangement <paramref name="tiles"/>.</summary>
+    public int Estimate(int[] tiles) => ViewSums(GroupCells(tiles), new int[GroupCount]).Max();
 }
