@@ -19,7 +19,9 @@ namespace HexSlide.Bench.Window;
 /// one new text a second costs. The goals hold for the finish screen; the same solve with the notice
 /// windows, whose achievement notice comes up over the screen and fades out (through its label's tag
 /// alpha, so with no new text), gives figures: its bytes are those of the notice coming up (its routines,
-/// its first layout) and going. Needs a display (xvfb-run works).
+/// its first layout) and going. The warm-up solve, the first in the process, gives figures of its own:
+/// its slowest frame before the second slide (the renderer prepares the hidden finish screen in it) and
+/// from that slide on (the solve bringing the screen up). Needs a display (xvfb-run works).
 /// </summary>
 public sealed class SolveToFinishBench : IBenchmark
 {
@@ -43,7 +45,10 @@ public sealed class SolveToFinishBench : IBenchmark
         Raylib.SetTargetFPS(0);
         using var text = new TextDrawer(FontLocator.Choose(null).Typeface);
         using var empty = new WindowScenario(new Engine(1), text, _ => { }, _ => true);
-        Solve(empty, text, notices: true);
+        empty.Reset();
+        var first = Solve(empty, text, notices: true);
+        report.Figure("first solve in the process (code, driver and glyphs cold), slowest frame before the second slide (the hidden screen prepared) / from it on (the solve and the screen) (ms)",
+            first.BeforeSecondSlide / 1e6, $"/ {first.FromSecondSlide / 1e6:0.0}; the empty window's median {empty.MedianFrame / 1e3:0} µs");
         Runs3(report, empty, text, notices: false);
         Runs3(report, empty, text, notices: true);
     }
@@ -56,7 +61,7 @@ public sealed class SolveToFinishBench : IBenchmark
         for (int run = 0; run < Runs; run++)
         {
             empty.Reset();
-            var (slowest, median, perFrame) = Solve(empty, text, notices);
+            var (slowest, median, perFrame, _, _) = Solve(empty, text, notices);
             ratios[run] = slowest / empty.MedianFrame;
             bytes[run] = perFrame;
             report.Figure($"{what}, run {run + 1}: median frame of the empty window / of the solve, slowest frame of the solve (µs)", empty.MedianFrame / 1e3,
@@ -79,7 +84,7 @@ public sealed class SolveToFinishBench : IBenchmark
     }
 
     /// <summary>One solve in a new puzzle scene, its frames taking turns with the empty window's; the scene's first two frames are not timed.</summary>
-    private static (double Slowest, double Median, double BytesPerFrame) Solve(WindowScenario empty, TextDrawer text, bool notices)
+    private static (double Slowest, double Median, double BytesPerFrame, double BeforeSecondSlide, double FromSecondSlide) Solve(WindowScenario empty, TextDrawer text, bool notices)
     {
         var engine = PuzzleEngine(notices);
         var rules = engine.Objects.FindAny<GameRulerSixPuzzle>()!;
@@ -118,7 +123,9 @@ public sealed class SolveToFinishBench : IBenchmark
             throw new InvalidOperationException("The board was not solved: the finish screen never came up.");
         }
 
-        return (puzzle.SlowestFrame, puzzle.MedianFrame, puzzle.BytesPerFrame);
+        // The timed frames start at the first slide.
+        int secondSlide = SecondSlideFrame - FirstSlideFrame;
+        return (puzzle.SlowestFrame, puzzle.MedianFrame, puzzle.BytesPerFrame, puzzle.SlowestFrameBefore(secondSlide), puzzle.SlowestFrameFrom(secondSlide));
     }
 
     private static Engine PuzzleEngine(bool notices)

@@ -38,6 +38,12 @@ internal sealed class WindowScenario : IDisposable
 
     public double SlowestFrame => _samples.Max();
 
+    /// <summary>The slowest of the timed frames from <paramref name="first"/> (counted from the last reset) to the end.</summary>
+    public double SlowestFrameFrom(int first) => _samples.Skip(first).Max();
+
+    /// <summary>The slowest of the timed frames before <paramref name="end"/> (counted from the last reset).</summary>
+    public double SlowestFrameBefore(int end) => _samples.Take(end).Max();
+
     public double BytesPerFrame => _counted == 0 ? 0 : (double)_allocated / _counted;
 
     public void Reset()

@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 using HexSlide.Desktop.Text;
 using HexSlide.Platform.Loop;
 using HexSlide.Platform.Maths;
+using HexSlide.Platform.Objects;
 using HexSlide.Platform.Pictures;
 using HexSlide.Platform.Ui;
 using Raylib_cs;
@@ -14,7 +15,9 @@ namespace HexSlide.Desktop.Rendering;
 /// Draws the root canvases in their order over the world: images (simple, sliced, filled) as textured
 /// quads through their rectangles' corners, so rotation and scale show, and labels from their styled
 /// runs. Rectangle masks clip their children with a scissor. An image with an effect material (a
-/// dissolve) is drawn through that material's program.
+/// dissolve) is drawn through that material's program. A hidden screen marked
+/// <see cref="PreparedWhileHidden"/> is drawn once unseen ahead of its showing (its images as empty
+/// quads, its labels fully transparent), so that showing it later costs no first-use work.
 /// </summary>
 internal sealed class CanvasRenderer
 {
@@ -24,6 +27,9 @@ internal sealed class CanvasRenderer
     private readonly ConditionalWeakTable<Label, LabelLayout> _layouts = [];
     private readonly Func<string, int, int, float, Vector2> _measure;
     private readonly Stack<(int X, int Y, int Width, int Height)> _scissors = new();
+    // Frames each marked hidden screen has been passed over; it is drawn unseen once when the count is reached.
+    private readonly ConditionalWeakTable<PreparedWhileHidden, StrongBox<int>> _passedOver = [];
+    private bool _preparing;
     private Texture2D _white;
     private GameArea _area;
 
@@ -57,12 +63,13 @@ internal sealed class CanvasRenderer
     private void DrawTree(Platform.Objects.Transform node)
     {
         var owner = node.Owner;
-        if (!owner.ActiveInHierarchy)
+        if (!owner.ActiveInHierarchy && !_preparing)
         {
+            PrepareWhenDue(node);
             return;
         }
 
-        if (owner.GetComponent<Graphic>() is { IsActiveAndEnabled: true } graphic)
+        if (owner.GetComponent<Graphic>() is { } graphic && Shows(graphic))
         {
             switch (graphic)
             {
@@ -75,7 +82,7 @@ internal sealed class CanvasRenderer
             }
         }
 
-        bool masked = owner.GetComponent<RectMask>() is { IsActiveAndEnabled: true } mask && PushMask(mask);
+        bool masked = owner.GetComponent<RectMask>() is { } mask && Shows(mask) && PushMask(mask);
         var children = node.Children;
         for (int i = 0; i < children.Count; i++)
         {
@@ -88,20 +95,57 @@ internal sealed class CanvasRenderer
         }
     }
 
-    private void DrawImage(Image image)
+    /// <summary>Whether a component of the tree being drawn takes part; while a hidden screen is prepared, every enabled one does.</summary>
+    private bool Shows(Component component) => _preparing ? component.Enabled : component.IsActiveAndEnabled;
+
+    /// <summary>Draws a marked hidden screen once, unseen, when it has been passed over for long enough.</summary>
+    private void PrepareWhenDue(Platform.Objects.Transform node)
     {
-        var colour = image.DrawColour;
-        if (colour.a <= 0f)
+        if (node.Owner.GetComponent<PreparedWhileHidden>() is not { } marker)
         {
             return;
         }
 
-        var rect = image.DrawnRect;
+        var passed = _passedOver.GetValue(marker, _ => new StrongBox<int>());
+        if (++passed.Value != PreparedWhileHidden.FramesBeforePreparing)
+        {
+            return;
+        }
+
+        _preparing = true;
+        try
+        {
+            DrawTree(node);
+            // The driver does its first-use work when the batch is drawn: here, not in the frame that shows the screen.
+            Rlgl.DrawRenderBatchActive();
+        }
+        finally
+        {
+            _preparing = false;
+        }
+    }
+
+    private void DrawImage(Image image)
+    {
+        var colour = image.DrawColour;
+        if (colour.a <= 0f && !_preparing)
+        {
+            return;
+        }
+
+        // Prepared unseen as a transparent quad of no area (sliced ones too: their borders shrink with it),
+        // so no pixel changes whatever the image's program draws.
+        var rect = _preparing ? image.DrawnRect with { Width = 0f, Height = 0f } : image.DrawnRect;
         var transform = image.Transform;
         var sprite = image.Sprite as Sprite;
         var texture = sprite is null ? _white : _textures.For(sprite.Texture);
         Vec2 uvMin = sprite?.UvMin ?? Vec2.Zero, uvMax = sprite?.UvMax ?? Vec2.One;
         var tint = ToColor(colour);
+        if (_preparing)
+        {
+            tint.A = 0;
+        }
+
         if (image.Type == ImageType.Filled && sprite is not null)
         {
             // The filled part shows the matching part of the sprite, not a squeezed whole.
@@ -179,7 +223,7 @@ internal sealed class CanvasRenderer
     private void DrawLabel(Label label)
     {
         var colour = label.DrawColour;
-        if (colour.a <= 0f || label.Text.Length == 0)
+        if ((colour.a <= 0f && !_preparing) || label.Text.Length == 0)
         {
             return;
         }
@@ -204,6 +248,12 @@ internal sealed class CanvasRenderer
         {
             var piece = pieces[i];
             var tint = ToColor(label.RunColour(piece.Run, colour));
+            if (_preparing)
+            {
+                // Prepared unseen: the glyphs go into the atlas and are drawn fully transparent.
+                tint.A = 0;
+            }
+
             var text = piece.Run.Text.AsSpan(piece.Start, piece.Length);
             var at = topLeft + piece.Offset;
             _text.Draw(text, at, piece.PixelSize, tint);

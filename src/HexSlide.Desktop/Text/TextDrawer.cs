@@ -18,6 +18,9 @@ public sealed class TextDrawer : IDisposable
 
     public TextDrawer(SKTypeface typeface) => _typeface = typeface;
 
+    /// <summary>How many glyphs its atlases hold, for the tests of what was rasterised when.</summary>
+    public int GlyphCount => _atlases.Values.Sum(atlas => atlas.GlyphCount);
+
     public Vector2 Measure(ReadOnlySpan<char> text, float pixelSize)
     {
         var (atlas, scale) = AtlasFor(pixelSize);

@@ -61,6 +61,8 @@ public static class FinishScreen
             UiKit.TextButton(panel.Transform, RanksName, TextKey.FinishShowRanks, new Vec2(0f, -470f), new Vec2(790f, 110f)).OnClick.AddListener(showRanks);
         }
 
+        // Drawn once unseen while hidden, so the solve's frame does no first-use drawing work.
+        root.AddComponent<PreparedWhileHidden>();
         screen.onGameOver.AddListener(() => root.SetActive(true));
         root.SetActive(false);
         return screen;

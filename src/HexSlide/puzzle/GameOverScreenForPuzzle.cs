@@ -56,12 +56,20 @@ public sealed class GameOverScreenForPuzzle : Component
             textTimeUse.Text = ClockText.Of(score);
         }
 
-        if (imageDisplay is not null)
+        HoldPicture(texture);
+        onGameOver.Invoke();
+    }
+
+    /// <summary>
+    /// Puts the game's picture into the screen while it is still hidden, when the board is made: the
+    /// renderer prepares the hidden screen with it, so showing it at the solve costs no first draw of it.
+    /// </summary>
+    public void HoldPicture(Texture? texture)
+    {
+        if (imageDisplay is not null && (imageDisplay.Sprite as Sprite)?.Texture != texture)
         {
             imageDisplay.Sprite = texture is null ? null : Sprite.Create(texture);
         }
-
-        onGameOver.Invoke();
     }
 
     /// <summary>Shows the picture as an object under the main camera, its material carrying the picture, and lets it dissolve in.</summary>

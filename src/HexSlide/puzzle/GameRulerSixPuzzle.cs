@@ -335,6 +335,7 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard, IGestureInput
             SetNullOne();
         }
 
+        canvasGameOver?.HoldPicture(sprite);
         isCanInput = true;
         CanGetInput = true;
     }

@@ -3,6 +3,8 @@ using HexSlide.Content;
 using HexSlide.Frame;
 using HexSlide.Locale;
 using HexSlide.Platform.Maths;
+using HexSlide.Platform.Pictures;
+using HexSlide.Platform.Ui;
 using HexSlide.Puzzle;
 using HexSlide.Records;
 using HexSlide.Tests.Frame;
@@ -33,7 +35,7 @@ public sealed class PuzzleFinishTests
         EventCenter.AddListener<string>(EventType.send_remind_topic_text_all_time, listener.OnText);
         try
         {
-            using var table = PuzzleTable.Game(width, shuffle: false, ranks: ranks, achievements: achievements);
+            using var table = PuzzleTable.Game(width, shuffle: false, picture: new Texture(16, 16), ranks: ranks, achievements: achievements);
             var timer = TimeUI.instance!;
             // The first slide and its glide take 1.2 seconds of the count.
             while (timer.total_second < 64.2f)
@@ -43,7 +45,12 @@ public sealed class PuzzleFinishTests
 
             var screen = table.Rules.canvasGameOver!.GameObject;
             Assert.False(screen.ActiveSelf);
+            // The hidden screen holds the board's picture from the start, so the renderer prepares it with it.
+            var held = table.Rules.canvasGameOver.imageDisplay!.Sprite;
+            Assert.Same(table.Rules.sprite, ((Sprite)held!).Texture);
+            Assert.NotNull(screen.GetComponent<PreparedWhileHidden>());
             SolveByTwoSlides(table);
+            Assert.Same(held, table.Rules.canvasGameOver.imageDisplay.Sprite);
 
             var solvedAt = timer.total_second;
             Assert.True(screen.ActiveSelf);
