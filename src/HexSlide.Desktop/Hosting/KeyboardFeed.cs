@@ -54,11 +54,14 @@ public static class KeyboardFeed
         return false;
     }
 
-    /// <summary>A key from the window's queue went down.</summary>
+    /// <summary>A key from the window's queue went down. A key still held from its last press (its release
+    /// came in with this press, before the game let it go) is let go and pressed again, so a quick second
+    /// press is a press too.</summary>
     public static void Pressed(KeyboardKey key, KeyInput keys)
     {
         if (TryMap(key, out var mapped))
         {
+            keys.Release(mapped);
             keys.Press(mapped);
         }
     }
