@@ -32,6 +32,7 @@ internal sealed class OptimalSearch
     private int[]? _solution;
     private long _nodes;
     private long _nodeLimit;
+    private readonly int _lengthParity;
 
     /// <param name="board">A 19-cell board.</param>
     /// <param name="heuristic">The bound; the sum of hex distances when none is given.</param>
@@ -43,7 +44,8 @@ internal sealed class OptimalSearch
         _heuristic = heuristic ?? TileHeuristic.Distances(topology, board.TileAt(board.Hole));
         _neighbours = [.. topology.Neighbours.Select(around => around.Where(n => topology.RingOf[n] <= radius).ToArray())];
         var tiles = board.CopyTiles();
-        LowerBound = _heuristic.Estimate(tiles);
+        _lengthParity = Parity(tiles);
+        LowerBound = WithParity(_heuristic.Estimate(tiles));
     }
 
     /// <summary>The threads a search runs on: one per core.</summary>
@@ -106,8 +108,34 @@ internal sealed class OptimalSearch
                 return null;
             }
 
-            bound = next;
+            bound = WithParity(next);
         }
+    }
+
+    /// <summary>Each slide swaps the hole with a tile, so every solution's length has the parity of the
+    /// arrangement as a permutation: a bound of the other parity would only search for nothing.</summary>
+    private int WithParity(int bound) => bound + ((bound ^ _lengthParity) & 1);
+
+    /// <summary>0 for an even permutation (tile per cell), 1 for an odd one: cells less cycles, mod 2.</summary>
+    private static int Parity(int[] tiles)
+    {
+        var seen = new bool[tiles.Length];
+        var cycles = 0;
+        for (var start = 0; start < tiles.Length; start++)
+        {
+            if (seen[start])
+            {
+                continue;
+            }
+
+            cycles++;
+            for (var cell = start; !seen[cell]; cell = tiles[cell])
+            {
+                seen[cell] = true;
+            }
+        }
+
+        return (tiles.Length - cycles) & 1;
     }
 
     /// <summary>The next shared-out path to search, or null when all are taken or a search must stop.</summary>
