@@ -11,7 +11,7 @@ namespace HexSlide.Puzzle.Solver;
 internal sealed class TileHeuristic
 {
     /// <summary>The slots a group's cells take in a flat per-group array.</summary>
-    public const int SlotsPerGroup = PatternPartition.LargestGroup;
+    public const int SlotsPerGroup = PlacementRank.Slots;
 
     /// <param name="cells">Cells of the board.</param>
     /// <param name="views">Per view its groups: tiles and cell map as in <see cref="PatternGroup"/>, and the table.</param>
@@ -23,6 +23,7 @@ internal sealed class TileHeuristic
         Tables = [.. groups.Select(entry => entry.Table)];
         CellMaps = [.. groups.Select(entry => entry.Group.CellMap)];
         Sizes = [.. groups.Select(entry => entry.Group.Tiles.Length)];
+        PlaceValues = [.. Sizes.SelectMany(size => PlacementRank.PlaceValues(cells, size))];
         ViewOfGroup = [.. views.SelectMany((view, index) => view.Select(_ => index))];
         GroupOf = new int[ViewCount * cells];
         SlotOf = new int[ViewCount * cells];
@@ -62,6 +63,9 @@ internal sealed class TileHeuristic
 
     /// <summary>Per group, its tiles.</summary>
     public int[] Sizes { get; }
+
+    /// <summary>Per group, the <see cref="PlacementRank.PlaceValues"/> of its size, in <see cref="SlotsPerGroup"/> slots.</summary>
+    public int[] PlaceValues { get; }
 
     /// <summary>Per group, the view it belongs to.</summary>
     public int[] ViewOfGroup { get; }
