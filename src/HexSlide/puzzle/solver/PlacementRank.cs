@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace HexSlide.Puzzle.Solver;
 
@@ -25,6 +26,7 @@ internal static class PlacementRank
     }
 
     /// <summary>The index of the placement whose slot i stands on <c>placement[i]</c>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static int Rank(ReadOnlySpan<int> placement, int cells)
     {
         var rank = 0;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace HexSlide.Puzzle.Solver;
 
 /// <summary>
@@ -11,15 +13,6 @@ internal sealed class SearchWorker
 
     /// <summary>Nodes counted before the shared count is told, and the stop signals read.</summary>
     private const int NodeBatch = 4096;
-
-    /// <summary>The most neighbours a cell has.</summary>
-    private const int MostNeighbours = 6;
-
-    /// <summary>The low bits of a seen-table entry hold its mark (bound and moves); the key's other bits are the
-    /// entry's slot, so the whole key is still told apart.</summary>
-    private const int MarkBits = 16;
-
-    private const ulong MarkMask = (1UL << MarkBits) - 1;
 
     private readonly OptimalSearch _owner;
     private readonly int[][] _neighbours;
@@ -40,14 +33,9 @@ internal sealed class SearchWorker
     private readonly int[] _sums;
     private readonly int[] _undo;
     private readonly int[] _leadAt = new int[OptimalSearch.MaxDepth + 1];
-    private readonly int[] _leadGroups = new int[OptimalSearch.MaxDepth * MostNeighbours];
-    private readonly int[] _leadRanks = new int[OptimalSearch.MaxDepth * MostNeighbours];
-    private readonly int[] _leadValues = new int[OptimalSearch.MaxDepth * MostNeighbours];
-    private readonly int[] _slideGroups;
-    private readonly int[] _slideRanks;
-    private readonly int[] _slideValues;
     private readonly ulong[] _keys;
-    private readonly ulong[] _seen;
+    private readonly ulong[] _seenKeys;
+    private readonly int[] _seenMarks;
     private readonly ulong _seenMask;
     private ulong _key;
     private readonly int[] _path = new int[OptimalSearch.MaxDepth];
@@ -57,8 +45,7 @@ internal sealed class SearchWorker
     private bool _stopped;
 
     /// <param name="owner">The search.</param>
-    /// <param name="seenBits">Log2 of the entries of the table of arrangements already searched (at least
-    /// 16); 0 for none.</param>
+    /// <param name="seenBits">Log2 of the entries of the table of arrangements already searched; 0 for none.</param>
     public SearchWorker(OptimalSearch owner, int seenBits)
     {
         _owner = owner;
@@ -80,18 +67,11 @@ internal sealed class SearchWorker
         _values = new int[_startValues.Length];
         _sums = new int[_views];
         _undo = new int[OptimalSearch.MaxDepth * _views];
-        _slideGroups = new int[_views];
-        _slideRanks = new int[_views];
-        _slideValues = new int[_views];
         _holeTile = _startTiles[owner.Board.Hole];
         _keys = Keys(_cells);
-        if (seenBits is > 0 and < MarkBits)
-        {
-            throw new ArgumentOutOfRangeException(nameof(seenBits), seenBits, "A seen table needs a slot for each mark's worth of key bits.");
-        }
-
-        _seen = new ulong[seenBits > 0 ? 1 << seenBits : 0];
-        _seenMask = (ulong)_seen.Length - 1;
+        _seenKeys = new ulong[seenBits > 0 ? 1 << seenBits : 0];
+        _seenMarks = new int[_seenKeys.Length];
+        _seenMask = (ulong)_seenKeys.Length - 1;
     }
 
     /// <summary>The smallest f beyond the bound met by the last <see cref="SearchPaths"/>.</summary>
@@ -119,6 +99,7 @@ internal sealed class SearchWorker
         _batch = 0;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int SearchBelow(int[] moves, int bound)
     {
         Array.Copy(_startTiles, _tiles, _tiles.Length);
@@ -144,20 +125,17 @@ internal sealed class SearchWorker
 
             var next = moves[g];
             _key ^= _keys[_tiles[next] * _cells + next] ^ _keys[_tiles[next] * _cells + hole];
-            var lead = _leadAt[g];
-            var group = _groupOf[lead * _cells + _tiles[next]];
-            h = Slide(hole, next, g, int.MaxValue, _tables[group][LeadRank(group, lead, _tiles[next], hole)]);
+            Slide(hole, next, g, int.MaxValue, out h);
             _path[g] = next;
             (beforePrevious, previous, hole) = (previous, hole, next);
         }
 
-        return Search(moves.Length, h, bound, hole, previous, beforePrevious, SeenEntry(_key));
+        return Search(moves.Length, h, bound, hole, previous, beforePrevious);
     }
 
-    /// <summary>-1 when solved (the path kept with the owner), otherwise the smallest f beyond the bound.
-    /// <paramref name="seen"/> is the arrangement's entry in the seen table, read by the caller before the
-    /// lookups of the slide here so that its wait on memory overlaps theirs.</summary>
-    private int Search(int g, int h, int bound, int hole, int previous, int beforePrevious, ulong seen)
+    /// <summary>-1 when solved (the path kept with the owner), otherwise the smallest f beyond the bound.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private int Search(int g, int h, int bound, int hole, int previous, int beforePrevious)
     {
         var f = g + h;
         if (f > bound)
@@ -172,7 +150,7 @@ internal sealed class SearchWorker
             return -1;
         }
 
-        if (WasSearched(seen, g, bound))
+        if (WasSearched(g, bound))
         {
             return NotFound;
         }
@@ -191,30 +169,6 @@ internal sealed class SearchWorker
 
         var min = NotFound;
         var around = _neighbours[hole];
-        var room = bound - g - 1;
-        var lead = _leadAt[g];
-        var at = g * MostNeighbours;
-        // The children's first lookups do not depend on one another: with every index worked out before any
-        // entry is read, the reads wait on memory side by side instead of one after another.
-        for (var i = 0; i < around.Length; i++)
-        {
-            if (!IsPruned(around[i], hole, previous, beforePrevious))
-            {
-                var tile = _tiles[around[i]];
-                var group = _groupOf[lead * _cells + tile];
-                _leadGroups[at + i] = group;
-                _leadRanks[at + i] = LeadRank(group, lead, tile, hole);
-            }
-        }
-
-        for (var i = 0; i < around.Length; i++)
-        {
-            if (!IsPruned(around[i], hole, previous, beforePrevious))
-            {
-                _leadValues[at + i] = _tables[_leadGroups[at + i]][_leadRanks[at + i]];
-            }
-        }
-
         for (var i = 0; i < around.Length; i++)
         {
             var next = around[i];
@@ -223,34 +177,22 @@ internal sealed class SearchWorker
                 continue;
             }
 
-            // Most children lie beyond the bound, and the view that led here shows it most often: the other
-            // views are looked up only for the children it lets through.
-            var leadValue = _leadValues[at + i];
-            var leadSum = _sums[lead] + leadValue - _values[_leadGroups[at + i]];
-            if (leadSum > room)
+            // Most children lie beyond the bound: the first view that shows it saves the others' lookups.
+            var room = bound - g - 1;
+            var views = Slide(hole, next, g, room, out var after);
+            if (after > room)
             {
-                min = Math.Min(min, g + 1 + leadSum);
+                SlideBack(hole, next, g, views);
+                min = Math.Min(min, g + 1 + after);
                 continue;
             }
 
-            var tile = _tiles[next];
-            var moved = _keys[tile * _cells + next] ^ _keys[tile * _cells + hole];
-            var childSeen = SeenEntry(_key ^ moved);
-            var after = Slide(hole, next, g, room, leadValue);
-            int result;
-            if (after > room)
-            {
-                result = g + 1 + after;
-            }
-            else
-            {
-                _path[g] = next;
-                _key ^= moved;
-                result = Search(g + 1, after, bound, next, hole, previous, childSeen);
-                _key ^= moved;
-            }
-
-            SlideBack(hole, next, g);
+            _path[g] = next;
+            var moved = _keys[_tiles[hole] * _cells + next] ^ _keys[_tiles[hole] * _cells + hole];
+            _key ^= moved;
+            var result = Search(g + 1, after, bound, next, hole, previous);
+            _key ^= moved;
+            SlideBack(hole, next, g, views);
             if (result < 0)
             {
                 return -1;
@@ -269,24 +211,25 @@ internal sealed class SearchWorker
     /// earlier or the same shared-out path, and earlier in its depth-first order, so the solution kept does
     /// not change. The table forgets (a newer arrangement takes the slot), which only costs nodes.
     /// </summary>
-    private bool WasSearched(ulong entry, int g, int bound)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private bool WasSearched(int g, int bound)
     {
-        if (_seen.Length == 0)
+        if (_seenKeys.Length == 0)
         {
             return false;
         }
 
-        if (((entry ^ _key) & ~MarkMask) == 0 && (int)(entry >> 8 & 0xFF) == bound && (int)(entry & 0xFF) <= g)
+        var slot = (int)(_key & _seenMask);
+        var mark = (bound << 8) | g;
+        if (_seenKeys[slot] == _key && _seenMarks[slot] >> 8 == bound && (_seenMarks[slot] & 0xFF) <= g)
         {
             return true;
         }
 
-        _seen[(int)(_key & _seenMask)] = (_key & ~MarkMask) | (uint)((bound << 8) | g);
+        _seenKeys[slot] = _key;
+        _seenMarks[slot] = mark;
         return false;
     }
-
-    /// <summary>The seen table's entry for the arrangement of key <paramref name="key"/> (0 with no table).</summary>
-    private ulong SeenEntry(ulong key) => _seen.Length == 0 ? 0 : _seen[(int)(key & _seenMask)];
 
     /// <summary>A fixed random key per tile and cell (SplitMix64), XORed together into an arrangement's key.</summary>
     private static ulong[] Keys(int cells)
@@ -306,83 +249,53 @@ internal sealed class SearchWorker
     }
 
     /// <summary>Slides the tile on <paramref name="next"/> into the hole at depth <paramref name="depth"/> and
-    /// updates every view; the bound after it, as the views show it one by one from the view that led at the
-    /// node, which most likely leads after one slide too: the largest of their sums up to the first past
-    /// <paramref name="room"/>, so it is the same however many views are read. The lead view's entry after
-    /// the slide is <paramref name="leadValue"/>; the others' indices are all worked out before any entry is
-    /// read, so the reads wait on memory side by side.</summary>
-    private int Slide(int hole, int next, int depth, int room, int leadValue)
+    /// updates the views until one passes <paramref name="room"/>; how many it updated. The bound after it is
+    /// the largest of their sums: the whole bound when none passed. The view that led at the node goes first,
+    /// as it most likely leads after one slide too.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private int Slide(int hole, int next, int depth, int room, out int h)
     {
         var tile = _tiles[next];
         _tiles[hole] = tile;
         _tiles[next] = _holeTile;
-        var lead = _leadAt[depth];
-        for (int updated = 0, view = lead; updated < _views; updated++, view = view + 1 == _views ? 0 : view + 1)
+        h = 0;
+        var lead = 0;
+        var view = _leadAt[depth];
+        for (var updated = 0; updated < _views; updated++, view = view + 1 == _views ? 0 : view + 1)
         {
             var group = _groupOf[view * _cells + tile];
             var first = group * TileHeuristic.SlotsPerGroup;
             _groupCells[first + _slotOf[view * _cells + tile]] = _cellMaps[group][hole];
-            _slideGroups[updated] = group;
-            _slideRanks[updated] = updated == 0 ? 0 : PlacementRank.RankOfSlots(_groupCells.AsSpan(first), _placeValues.AsSpan(first));
-        }
-
-        _slideValues[0] = leadValue;
-        for (var updated = 1; updated < _views; updated++)
-        {
-            _slideValues[updated] = _tables[_slideGroups[updated]][_slideRanks[updated]];
-        }
-
-        var h = 0;
-        var past = -1;
-        var leadAfter = lead;
-        for (int updated = 0, view = lead; updated < _views; updated++, view = view + 1 == _views ? 0 : view + 1)
-        {
-            var group = _slideGroups[updated];
-            var value = _slideValues[updated];
+            var value = (int)_tables[group][PlacementRank.RankOfSlots(_groupCells.AsSpan(first), _placeValues.AsSpan(first))];
             _undo[depth * _views + view] = _values[group];
             var sum = _sums[view] + value - _values[group];
             _values[group] = value;
             _sums[view] = sum;
             if (sum > h)
             {
-                (h, leadAfter) = (sum, view);
+                (h, lead) = (sum, view);
             }
 
-            if (h > room && past < 0)
+            if (h > room)
             {
-                past = h;
+                return updated + 1;
             }
         }
 
-        if (past >= 0)
-        {
-            return past;
-        }
-
-        _leadAt[depth + 1] = leadAfter;
-        return h;
+        _leadAt[depth + 1] = lead;
+        return _views;
     }
 
-    /// <summary>The index into group <paramref name="group"/>'s table once <paramref name="tile"/>, its tile in
-    /// view <paramref name="view"/>, slides into <paramref name="hole"/>; the arrangement stays as it is.</summary>
-    private int LeadRank(int group, int view, int tile, int hole)
-    {
-        var first = group * TileHeuristic.SlotsPerGroup;
-        var slot = first + _slotOf[view * _cells + tile];
-        var cell = _groupCells[slot];
-        _groupCells[slot] = _cellMaps[group][hole];
-        var rank = PlacementRank.RankOfSlots(_groupCells.AsSpan(first), _placeValues.AsSpan(first));
-        _groupCells[slot] = cell;
-        return rank;
-    }
-
-    /// <summary>Undoes the <see cref="Slide"/> of the tile from <paramref name="next"/> at <paramref name="depth"/>.</summary>
-    private void SlideBack(int hole, int next, int depth)
+    /// <summary>Undoes the <see cref="Slide"/> of the tile from <paramref name="next"/> at <paramref name="depth"/>
+    /// in its first <paramref name="views"/> views.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void SlideBack(int hole, int next, int depth, int views)
     {
         var tile = _tiles[hole];
         _tiles[next] = tile;
         _tiles[hole] = _holeTile;
-        for (var view = 0; view < _views; view++)
+        var view = _leadAt[depth];
+        for (var undone = 0; undone < views; undone++, view = view + 1 == _views ? 0 : view + 1)
         {
             var group = _groupOf[view * _cells + tile];
             _groupCells[group * TileHeuristic.SlotsPerGroup + _slotOf[view * _cells + tile]] = _cellMaps[group][next];
