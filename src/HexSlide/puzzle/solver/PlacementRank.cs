@@ -58,6 +58,7 @@ internal static class PlacementRank
     /// <summary>The same index as <see cref="Rank"/>, for a placement padded to <see cref="Slots"/> slots with
     /// the <see cref="PlaceValues"/> of its size: each digit is worked out on its own, not one after the other,
     /// so the processor works on them side by side. A slot past the tiles counts nothing, whatever it holds.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static int RankOfSlots(ReadOnlySpan<int> placement, ReadOnlySpan<int> placeValues)
     {
         placement = placement[..Slots];

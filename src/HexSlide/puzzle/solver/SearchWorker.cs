@@ -125,7 +125,9 @@ internal sealed class SearchWorker
 
             var next = moves[g];
             _key ^= _keys[_tiles[next] * _cells + next] ^ _keys[_tiles[next] * _cells + hole];
-            Slide(hole, next, g, int.MaxValue, out h);
+            var lead = _leadAt[g];
+            var group = _groupOf[lead * _cells + _tiles[next]];
+            Slide(hole, next, g, int.MaxValue, _tables[group][LeadRank(group, lead, _tiles[next], hole)], out h);
             _path[g] = next;
             (beforePrevious, previous, hole) = (previous, hole, next);
         }
@@ -169,6 +171,8 @@ internal sealed class SearchWorker
 
         var min = NotFound;
         var around = _neighbours[hole];
+        var room = bound - g - 1;
+        var lead = _leadAt[g];
         for (var i = 0; i < around.Length; i++)
         {
             var next = around[i];
@@ -177,9 +181,19 @@ internal sealed class SearchWorker
                 continue;
             }
 
-            // Most children lie beyond the bound: the first view that shows it saves the others' lookups.
-            var room = bound - g - 1;
-            var views = Slide(hole, next, g, room, out var after);
+            // Most children lie beyond the bound, and the view that led here shows it most often: it is read
+            // first, before anything is changed, and the other views only for the children it lets through.
+            var tile = _tiles[next];
+            var group = _groupOf[lead * _cells + tile];
+            var leadValue = (int)_tables[group][LeadRank(group, lead, tile, hole)];
+            var leadSum = _sums[lead] + leadValue - _values[group];
+            if (leadSum > room)
+            {
+                min = Math.Min(min, g + 1 + leadSum);
+                continue;
+            }
+
+            var views = Slide(hole, next, g, room, leadValue, out var after);
             if (after > room)
             {
                 SlideBack(hole, next, g, views);
@@ -188,7 +202,7 @@ internal sealed class SearchWorker
             }
 
             _path[g] = next;
-            var moved = _keys[_tiles[hole] * _cells + next] ^ _keys[_tiles[hole] * _cells + hole];
+            var moved = _keys[tile * _cells + next] ^ _keys[tile * _cells + hole];
             _key ^= moved;
             var result = Search(g + 1, after, bound, next, hole, previous);
             _key ^= moved;
@@ -251,9 +265,9 @@ internal sealed class SearchWorker
     /// <summary>Slides the tile on <paramref name="next"/> into the hole at depth <paramref name="depth"/> and
     /// updates the views until one passes <paramref name="room"/>; how many it updated. The bound after it is
     /// the largest of their sums: the whole bound when none passed. The view that led at the node goes first,
-    /// as it most likely leads after one slide too.</summary>
+    /// as it most likely leads after one slide too; its entry after the slide is <paramref name="leadValue"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private int Slide(int hole, int next, int depth, int room, out int h)
+    private int Slide(int hole, int next, int depth, int room, int leadValue, out int h)
     {
         var tile = _tiles[next];
         _tiles[hole] = tile;
@@ -266,7 +280,7 @@ internal sealed class SearchWorker
             var group = _groupOf[view * _cells + tile];
             var first = group * TileHeuristic.SlotsPerGroup;
             _groupCells[first + _slotOf[view * _cells + tile]] = _cellMaps[group][hole];
-            var value = (int)_tables[group][PlacementRank.RankOfSlots(_groupCells.AsSpan(first), _placeValues.AsSpan(first))];
+            var value = updated == 0 ? leadValue : _tables[group][PlacementRank.RankOfSlots(_groupCells.AsSpan(first), _placeValues.AsSpan(first))];
             _undo[depth * _views + view] = _values[group];
             var sum = _sums[view] + value - _values[group];
             _values[group] = value;
@@ -284,6 +298,19 @@ internal sealed class SearchWorker
 
         _leadAt[depth + 1] = lead;
         return _views;
+    }
+
+    /// <summary>The index into group <paramref name="group"/>'s table once <paramref name="tile"/>, its tile in
+    /// view <paramref name="view"/>, slides into <paramref name="hole"/>; the arrangement stays as it is.</summary>
+    private int LeadRank(int group, int view, int tile, int hole)
+    {
+        var first = group * TileHeuristic.SlotsPerGroup;
+        var slot = first + _slotOf[view * _cells + tile];
+        var cell = _groupCells[slot];
+        _groupCells[slot] = _cellMaps[group][hole];
+        var rank = PlacementRank.RankOfSlots(_groupCells.AsSpan(first), _placeValues.AsSpan(first));
+        _groupCells[slot] = cell;
+        return rank;
     }
 
     /// <summary>Undoes the <see cref="Slide"/> of the tile from <paramref name="next"/> at <paramref name="depth"/>
