@@ -46,16 +46,33 @@ public sealed class SolverHeuristicTests
     {
         var count = PlacementRank.Count(Topology.Count, tiles);
         var placement = new int[tiles];
+        var placeValues = PlacementRank.PlaceValues(Topology.Count, tiles);
         var seen = new HashSet<int>();
         for (var rank = 0; rank < count; rank++)
         {
             PlacementRank.Unrank(rank, placement, Topology.Count);
             Assert.Equal(tiles, placement.Distinct().Count(cell => cell is >= 0 and < 19));
             Assert.Equal(rank, PlacementRank.Rank(placement, Topology.Count));
+            // The search's form, padded to six slots with whatever lies past the tiles.
+            int[] padded = [.. placement, .. Enumerable.Repeat(rank % 19, PlacementRank.Slots - tiles)];
+            Assert.Equal(rank, PlacementRank.RankOfSlots(padded, placeValues));
             seen.Add(placement.Aggregate(0, (key, cell) => key * 19 + cell));
         }
 
         Assert.Equal(count, seen.Count);
+    }
+
+    /// <summary>The search's index of a six-tile group, on placements spread over the whole table.</summary>
+    [Fact]
+    public void TheSearchIndexesSixTilesAsTheTableDoes()
+    {
+        var placeValues = PlacementRank.PlaceValues(Topology.Count, PlacementRank.Slots);
+        var placement = new int[PlacementRank.Slots];
+        for (var rank = 0; rank < PlacementRank.Count(Topology.Count, PlacementRank.Slots); rank += 7919)
+        {
+            PlacementRank.Unrank(rank, placement, Topology.Count);
+            Assert.Equal(rank, PlacementRank.RankOfSlots(placement, placeValues));
+        }
     }
 
     /// <summary>Every partition covers each tile but the hole's own exactly once, and maps every group's homes

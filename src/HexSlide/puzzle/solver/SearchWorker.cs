@@ -14,6 +14,12 @@ internal sealed class SearchWorker
     /// <summary>Nodes counted before the shared count is told, and the stop signals read.</summary>
     private const int NodeBatch = 4096;
 
+    /// <summary>A seen-table entry is one word: the arrangement's key with its low bits taken by the mark
+    /// (bound and moves). Those bits are the entry's slot, so the whole key is still told apart.</summary>
+    private const int MarkBits = 16;
+
+    private const ulong MarkMask = (1UL << MarkBits) - 1;
+
     private readonly OptimalSearch _owner;
     private readonly int[][] _neighbours;
     private readonly int _cells;
@@ -34,8 +40,7 @@ internal sealed class SearchWorker
     private readonly int[] _undo;
     private readonly int[] _leadAt = new int[OptimalSearch.MaxDepth + 1];
     private readonly ulong[] _keys;
-    private readonly ulong[] _seenKeys;
-    private readonly int[] _seenMarks;
+    private readonly ulong[] _seen;
     private readonly ulong _seenMask;
     private ulong _key;
     private readonly int[] _path = new int[OptimalSearch.MaxDepth];
@@ -45,7 +50,8 @@ internal sealed class SearchWorker
     private bool _stopped;
 
     /// <param name="owner">The search.</param>
-    /// <param name="seenBits">Log2 of the entries of the table of arrangements already searched; 0 for none.</param>
+    /// <param name="seenBits">Log2 of the entries of the table of arrangements already searched, at least
+    /// 16; 0 for none.</param>
     public SearchWorker(OptimalSearch owner, int seenBits)
     {
         _owner = owner;
@@ -69,9 +75,13 @@ internal sealed class SearchWorker
         _undo = new int[OptimalSearch.MaxDepth * _views];
         _holeTile = _startTiles[owner.Board.Hole];
         _keys = Keys(_cells);
-        _seenKeys = new ulong[seenBits > 0 ? 1 << seenBits : 0];
-        _seenMarks = new int[_seenKeys.Length];
-        _seenMask = (ulong)_seenKeys.Length - 1;
+        if (seenBits is > 0 and < MarkBits)
+        {
+            throw new ArgumentOutOfRangeException(nameof(seenBits), seenBits, "A seen table needs a slot for each key bit a mark takes.");
+        }
+
+        _seen = new ulong[seenBits > 0 ? 1 << seenBits : 0];
+        _seenMask = (ulong)_seen.Length - 1;
     }
 
     /// <summary>The smallest f beyond the bound met by the last <see cref="SearchPaths"/>.</summary>
@@ -228,20 +238,19 @@ internal sealed class SearchWorker
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool WasSearched(int g, int bound)
     {
-        if (_seenKeys.Length == 0)
+        if (_seen.Length == 0)
         {
             return false;
         }
 
         var slot = (int)(_key & _seenMask);
-        var mark = (bound << 8) | g;
-        if (_seenKeys[slot] == _key && _seenMarks[slot] >> 8 == bound && (_seenMarks[slot] & 0xFF) <= g)
+        var entry = _seen[slot];
+        if (((entry ^ _key) & ~MarkMask) == 0 && (int)((entry >> 8) & 0xFF) == bound && (int)(entry & 0xFF) <= g)
         {
             return true;
         }
 
-        _seenKeys[slot] = _key;
-        _seenMarks[slot] = mark;
+        _seen[slot] = (_key & ~MarkMask) | (uint)((bound << 8) | g);
         return false;
     }
 
