@@ -62,6 +62,26 @@ public sealed class SolverHeuristicTests
         Assert.Equal(count, seen.Count);
     }
 
+    /// <summary>The packed table gives back every entry as its excess over the tiles' hex distances, the
+    /// neighbours of each packed byte apart.</summary>
+    [Theory]
+    [InlineData(new[] { 9 })]
+    [InlineData(new[] { 9, 4, 13 })]
+    [InlineData(new[] { 0, 18, 9, 5 })]
+    public void APackedTableHoldsEachEntryAboveItsDistances(int[] group)
+    {
+        var moves = PatternDatabase.Build(Topology, group);
+        var packed = PatternTable.Pack(Topology, group, moves);
+        Assert.Equal((moves.Length + 1) / 2, packed.Length);
+        var placement = new int[group.Length];
+        for (var rank = 0; rank < moves.Length; rank++)
+        {
+            PlacementRank.Unrank(rank, placement, Topology.Count);
+            var distance = placement.Select((cell, slot) => Topology.Distance(cell, group[slot])).Sum();
+            Assert.Equal(moves[rank], distance + PatternTable.Excess(packed, rank));
+        }
+    }
+
     /// <summary>The search's index of a six-tile group, on placements spread over the whole table.</summary>
     [Fact]
     public void TheSearchIndexesSixTilesAsTheTableDoes()

@@ -5,7 +5,8 @@ namespace HexSlide.Puzzle.Solver;
 /// <summary>
 /// One thread of an <see cref="OptimalSearch"/>: depth-first search below shared-out paths within a bound,
 /// on its own copy of the arrangement, changed in place and undone on the way back, so a node costs no
-/// allocation. A slide moves one tile, so in each view of the bound one group's entry changes.
+/// allocation. A slide moves one tile, so the board's sum of hex distances changes by one, and in each view
+/// of the bound one group's excess over it.
 /// </summary>
 internal sealed class SearchWorker
 {
@@ -29,6 +30,9 @@ internal sealed class SearchWorker
     private readonly byte[][] _tables;
     private readonly int[][] _cellMaps;
     private readonly int[] _placeValues;
+    private readonly int[] _distances;
+    private readonly int _startDistance;
+    private int _distance;
     private readonly int[] _startTiles;
     private readonly int[] _startGroupCells;
     private readonly int[] _startValues;
@@ -64,10 +68,12 @@ internal sealed class SearchWorker
         _tables = heuristic.Tables;
         _cellMaps = heuristic.CellMaps;
         _placeValues = heuristic.PlaceValues;
+        _distances = heuristic.DistanceTable;
         _startTiles = owner.Board.CopyTiles();
         _startGroupCells = heuristic.GroupCells(_startTiles);
         _startValues = new int[heuristic.GroupCount];
         _startSums = heuristic.ViewSums(_startGroupCells, _startValues);
+        _startDistance = heuristic.DistanceSum(_startTiles);
         _tiles = new int[_startTiles.Length];
         _groupCells = new int[_startGroupCells.Length];
         _values = new int[_startValues.Length];
@@ -116,8 +122,10 @@ internal sealed class SearchWorker
         Array.Copy(_startGroupCells, _groupCells, _groupCells.Length);
         Array.Copy(_startValues, _values, _values.Length);
         Array.Copy(_startSums, _sums, _sums.Length);
-        var h = Max(_sums);
-        _leadAt[0] = Array.IndexOf(_sums, h);
+        _distance = _startDistance;
+        var excess = Max(_sums);
+        _leadAt[0] = Array.IndexOf(_sums, excess);
+        var h = _distance + excess;
         var hole = _owner.Board.Hole;
         _key = 0;
         for (var cell = 0; cell < _cells; cell++)
@@ -137,7 +145,7 @@ internal sealed class SearchWorker
             _key ^= _keys[_tiles[next] * _cells + next] ^ _keys[_tiles[next] * _cells + hole];
             var lead = _leadAt[g];
             var group = _groupOf[lead * _cells + _tiles[next]];
-            Slide(hole, next, g, int.MaxValue, _tables[group][LeadRank(group, lead, _tiles[next], hole)], out h);
+            Slide(hole, next, g, int.MaxValue, PatternTable.Excess(_tables[group], LeadRank(group, lead, _tiles[next], hole)), out h);
             _path[g] = next;
             (beforePrevious, previous, hole) = (previous, hole, next);
         }
@@ -195,8 +203,9 @@ internal sealed class SearchWorker
             // first, before anything is changed, and the other views only for the children it lets through.
             var tile = _tiles[next];
             var group = _groupOf[lead * _cells + tile];
-            var leadValue = (int)_tables[group][LeadRank(group, lead, tile, hole)];
-            var leadSum = _sums[lead] + leadValue - _values[group];
+            var leadValue = PatternTable.Excess(_tables[group], LeadRank(group, lead, tile, hole));
+            var leadSum = _distance + _distances[tile * _cells + hole] - _distances[tile * _cells + next]
+                + _sums[lead] + leadValue - _values[group];
             if (leadSum > room)
             {
                 min = Math.Min(min, g + 1 + leadSum);
@@ -281,6 +290,7 @@ internal sealed class SearchWorker
         var tile = _tiles[next];
         _tiles[hole] = tile;
         _tiles[next] = _holeTile;
+        _distance += _distances[tile * _cells + hole] - _distances[tile * _cells + next];
         h = 0;
         var lead = 0;
         var view = _leadAt[depth];
@@ -289,14 +299,14 @@ internal sealed class SearchWorker
             var group = _groupOf[view * _cells + tile];
             var first = group * TileHeuristic.SlotsPerGroup;
             _groupCells[first + _slotOf[view * _cells + tile]] = _cellMaps[group][hole];
-            var value = updated == 0 ? leadValue : _tables[group][PlacementRank.RankOfSlots(_groupCells.AsSpan(first), _placeValues.AsSpan(first))];
+            var value = updated == 0 ? leadValue : PatternTable.Excess(_tables[group], PlacementRank.RankOfSlots(_groupCells.AsSpan(first), _placeValues.AsSpan(first)));
             _undo[depth * _views + view] = _values[group];
             var sum = _sums[view] + value - _values[group];
             _values[group] = value;
             _sums[view] = sum;
-            if (sum > h)
+            if (_distance + sum > h)
             {
-                (h, lead) = (sum, view);
+                (h, lead) = (_distance + sum, view);
             }
 
             if (h > room)
@@ -330,6 +340,7 @@ internal sealed class SearchWorker
         var tile = _tiles[hole];
         _tiles[next] = tile;
         _tiles[hole] = _holeTile;
+        _distance -= _distances[tile * _cells + hole] - _distances[tile * _cells + next];
         var view = _leadAt[depth];
         for (var undone = 0; undone < views; undone++, view = view + 1 == _views ? 0 : view + 1)
         {
