@@ -282,8 +282,9 @@ internal sealed class SearchWorker
 
     /// <summary>Slides the tile on <paramref name="next"/> into the hole at depth <paramref name="depth"/> and
     /// updates the views until one passes <paramref name="room"/>; how many it updated. The bound after it is
-    /// the largest of their sums: the whole bound when none passed. The view that led at the node goes first,
-    /// as it most likely leads after one slide too; its entry after the slide is <paramref name="leadValue"/>.</summary>
+    /// the largest of their bounds (hex distances and excesses): the whole bound when none passed. The view that
+    /// led at the node goes first, as it most likely leads after one slide too; its group's excess after the
+    /// slide is <paramref name="leadValue"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int Slide(int hole, int next, int depth, int room, int leadValue, out int h)
     {
