@@ -14,6 +14,8 @@ internal sealed class SearchWorker
 
     private readonly OptimalSearch _owner;
     private readonly int[][] _neighbours;
+    private readonly DuplicateWalks _walks;
+    private readonly int[] _moves;
     private readonly int _cells;
     private readonly int _views;
     private readonly int[] _groupOf;
@@ -47,7 +49,9 @@ internal sealed class SearchWorker
     public SearchWorker(OptimalSearch owner, int seenBits)
     {
         _owner = owner;
-        _neighbours = owner.Neighbours;
+        _walks = owner.Walks;
+        _neighbours = _walks.Neighbours;
+        _moves = _walks.Moves;
         var heuristic = owner.Heuristic;
         _cells = heuristic.Cells;
         _views = heuristic.ViewCount;
@@ -74,12 +78,6 @@ internal sealed class SearchWorker
 
     /// <summary>The smallest f beyond the bound met by the last <see cref="SearchPaths"/>.</summary>
     public int NextBound { get; private set; }
-
-    /// <summary>Going straight back undoes a move. Closing a triangle (the hole back where it was two moves
-    /// ago) reaches the same arrangement as the same triangle walked the other way round, so only one of the
-    /// two is tried.</summary>
-    public static bool IsPruned(int next, int hole, int previous, int beforePrevious) =>
-        next == previous || (next == beforePrevious && previous > hole);
 
     /// <summary>Searches shared-out paths until none is left, a solution under an earlier path is known, or
     /// the nodes run out.</summary>
@@ -112,7 +110,7 @@ internal sealed class SearchWorker
             _key ^= cell == hole ? 0 : _keys[_tiles[cell] * _cells + cell];
         }
 
-        int previous = -1, beforePrevious = -1;
+        var state = _walks.StartState(hole);
         for (var g = 0; g < moves.Length; g++)
         {
             if (g + h > bound)
@@ -124,14 +122,16 @@ internal sealed class SearchWorker
             _key ^= _keys[_tiles[next] * _cells + next] ^ _keys[_tiles[next] * _cells + hole];
             Slide(hole, next, g, int.MaxValue, out h);
             _path[g] = next;
-            (beforePrevious, previous, hole) = (previous, hole, next);
+            state = _walks.After(state, hole, next);
+            hole = next;
         }
 
-        return Search(moves.Length, h, bound, hole, previous, beforePrevious);
+        return Search(moves.Length, h, bound, hole, state);
     }
 
     /// <summary>-1 when solved (the path kept with the owner), otherwise the smallest f beyond the bound.</summary>
-    private int Search(int g, int h, int bound, int hole, int previous, int beforePrevious)
+    /// <param name="state">The state of the hole's walk in <see cref="DuplicateWalks"/>.</param>
+    private int Search(int g, int h, int bound, int hole, int state)
     {
         var f = g + h;
         if (f > bound)
@@ -165,13 +165,16 @@ internal sealed class SearchWorker
 
         var min = NotFound;
         var around = _neighbours[hole];
+        var moves = state * DuplicateWalks.MovesPerState;
         for (var i = 0; i < around.Length; i++)
         {
-            var next = around[i];
-            if (IsPruned(next, hole, previous, beforePrevious))
+            var nextState = _moves[moves + i];
+            if (nextState == DuplicateWalks.Pruned)
             {
                 continue;
             }
+
+            var next = around[i];
 
             // Most children lie beyond the bound: the first view that shows it saves the others' lookups.
             var room = bound - g - 1;
@@ -186,7 +189,7 @@ internal sealed class SearchWorker
             _path[g] = next;
             var moved = _keys[_tiles[hole] * _cells + next] ^ _keys[_tiles[hole] * _cells + hole];
             _key ^= moved;
-            var result = Search(g + 1, after, bound, next, hole, previous);
+            var result = Search(g + 1, after, bound, next, nextState);
             _key ^= moved;
             SlideBack(hole, next, g, views);
             if (result < 0)
@@ -202,8 +205,8 @@ internal sealed class SearchWorker
 
     /// <summary>
     /// True when this thread has already searched the arrangement within the same bound from as few moves or
-    /// fewer: whatever lies below it was searched then, with as much room. A hole walk that meets itself, or
-    /// two walks of a triangle lattice that end alike, are searched once. The earlier visit lies under an
+    /// fewer: whatever lies below it was searched then, with as much room. Walks that end alike and are too long
+    /// for <see cref="DuplicateWalks"/> to leave out are searched once. The earlier visit lies under an
     /// earlier or the same shared-out path, and earlier in its depth-first order, so the solution kept does
     /// not change. The table forgets (a newer arrangement takes the slot), which only costs nodes.
     /// </summary>
