@@ -56,6 +56,8 @@ public static class PuzzleSolver
             throw new ArgumentException("Only the 19-cell board is solved optimally; larger boards are too big for it.", nameof(board));
         }
 
+        // Waits for the full table of duplicate walks too, so the solution never depends on when it is asked.
+        DuplicateWalks.Built(board.Topology, board.Topology.Radius);
         var moves = OptimalSolution.Find(board, PatternDatabases.Get, long.MaxValue) ?? throw new InvalidOperationException("The search ended without a solution; every arrangement has one.");
         return Result(board, moves, isOptimal: true);
     }
