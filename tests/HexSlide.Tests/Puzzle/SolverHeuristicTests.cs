@@ -59,7 +59,8 @@ public sealed class SolverHeuristicTests
     }
 
     /// <summary>Every partition covers each tile but the hole's own exactly once, and maps every group's homes
-    /// onto the homes of the table it reads, for the hole's home on every cell.</summary>
+    /// onto the homes of the table it reads, for the hole's home on every cell; groups that are images of one
+    /// another share a table, so a board needs three at most.</summary>
     [Fact]
     public void EveryPartitionCoversTheTilesOnceAndMapsHomesOntoItsTable()
     {
@@ -67,6 +68,7 @@ public sealed class SolverHeuristicTests
         {
             var partitions = PatternPartition.Partitions(Topology, hole);
             Assert.Equal(4, partitions.Length);
+            Assert.InRange(PatternPartition.TableGroups(Topology, hole).Count(), 1, hole == Topology.CentreIndex ? 1 : 3);
             foreach (var partition in partitions)
             {
                 var tiles = partition.SelectMany(group => group.Tiles).Order();
