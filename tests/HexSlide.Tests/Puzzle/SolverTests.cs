@@ -32,6 +32,34 @@ public sealed class SolverTests
         AssertSolves(board, result);
     }
 
+    /// <summary>With the hole on the centre away from its home, as a game shuffle leaves it, the solver searches the
+    /// inverse arrangement and walks its solution back: still a shortest solution of the board itself.</summary>
+    [Theory]
+    [InlineData(21, 6)]
+    [InlineData(22, 8)]
+    [InlineData(23, 9)]
+    [InlineData(24, 10)]
+    public void WithTheHoleOnTheCentreTheSolutionIsStillAsShortAsBreadthFirstSearchFinds(int seed, int walk)
+    {
+        var board = Scrambled(seed, walk);
+        var topology = board.Topology;
+        while (board.Hole != topology.CentreIndex)
+        {
+            board.MoveHoleTo(topology.Cells[topology.Neighbours[board.Hole].MinBy(cell => topology.RingOf[cell])]);
+        }
+
+        Assert.NotEqual(topology.CentreIndex, board.TileAt(board.Hole));
+        var shortest = BreadthFirstDistance(board);
+        Assert.Equal(shortest, BreadthFirstDistance(board.Inverse()));
+
+        var result = PuzzleSolver.Solve(board);
+
+        Assert.True(result.IsOptimal);
+        Assert.Equal(shortest, result.Length);
+        AssertSolves(board, result);
+        AssertSolves(board, PuzzleSolver.SolveOptimally(board));
+    }
+
     [Theory]
     [InlineData(5, 11)]
     [InlineData(5, 12)]

@@ -24,8 +24,9 @@ internal static class PatternDatabases
     private static PatternBuildScratch? _scratch;
     private static int _waiting;
 
-    /// <summary>Whether tables the latest board does not use leave memory (read back from <see cref="Cache"/> when
-    /// needed again); with no cache every table stays, since building one again takes seconds.</summary>
+    /// <summary>Whether tables the latest board does not use leave memory when it needs one not in memory (read back
+    /// from <see cref="Cache"/> when needed again); with no cache every table stays, since building one again
+    /// takes seconds.</summary>
     public static bool OneBoardAtATime { get; set; }
 
     /// <summary>Where built tables are kept between runs; null keeps them in memory only.</summary>
@@ -60,7 +61,9 @@ internal static class PatternDatabases
         lock (Tables)
         {
             var groups = PatternPartition.TableGroups(topology, holeTile, Views).ToArray();
-            if (OneBoardAtATime && Cache is not null)
+            // A board searched through its inverse asks for the plain wedge table alone, which every board's set
+            // holds: a set already in memory keeps the others, so the board's own set is not read back again.
+            if (OneBoardAtATime && Cache is not null && !groups.All(group => Tables.ContainsKey(Key(group))))
             {
                 DropAllBut(groups.Select(Key).ToHashSet());
             }

@@ -4,7 +4,8 @@ namespace HexSlide.Puzzle.Solver;
 
 /// <summary>
 /// Solves any arrangement of a hexagon board. The 19-cell board is solved optimally by IDA* on every core
-/// when that takes at most a given number of search nodes, and otherwise by the ring method below. Its bound
+/// when that takes at most a given number of search nodes (on the board or its inverse, see
+/// <see cref="OptimalSolution"/>), and otherwise by the ring method below. Its bound
 /// is the pattern tables once they are built (they start building on the first 19-cell solution asked
 /// for); until then, the sum of hex distances, so no call waits for them except
 /// <see cref="SolveOptimally"/>. Larger boards are solved ring by ring from the outside, tile by tile, until the inner 19
@@ -55,7 +56,7 @@ public static class PuzzleSolver
             throw new ArgumentException("Only the 19-cell board is solved optimally; larger boards are too big for it.", nameof(board));
         }
 
-        var moves = new OptimalSearch(board, PatternDatabases.Get(board.TileAt(board.Hole))).Run() ?? throw new InvalidOperationException("The search ended without a solution; every arrangement has one.");
+        var moves = OptimalSolution.Find(board, PatternDatabases.Get, long.MaxValue) ?? throw new InvalidOperationException("The search ended without a solution; every arrangement has one.");
         return Result(board, moves, isOptimal: true);
     }
 
@@ -75,7 +76,7 @@ public static class PuzzleSolver
 
     private static SolveResult Solve(SolverBoard board, long nodeLimit, int moveLimit)
     {
-        if (board.Topology.Radius == 2 && new OptimalSearch(board, PatternDatabases.TryGet(board.TileAt(board.Hole))).Run(nodeLimit) is { } shortest)
+        if (board.Topology.Radius == 2 && OptimalSolution.Find(board, PatternDatabases.TryGet, nodeLimit) is { } shortest)
         {
             return Result(board, shortest, isOptimal: true);
         }

@@ -198,6 +198,20 @@ public sealed class SolverBoard
     /// <summary>The arrangement as a tile-per-cell array, for searches that change a copy in place.</summary>
     internal int[] CopyTiles() => (int[])_tileAt.Clone();
 
+    /// <summary>The arrangement with tiles and cells in swapped roles: where tile t stands on cell c here, tile c
+    /// stands on cell t there. Slides swap cells, so it needs as many moves as this one, and its solution walked
+    /// backwards solves this one. Its hole stands on this hole's home and has its home where this hole stands.</summary>
+    internal SolverBoard Inverse()
+    {
+        var inverse = new int[_tileAt.Length];
+        for (var cell = 0; cell < _tileAt.Length; cell++)
+        {
+            inverse[_tileAt[cell]] = cell;
+        }
+
+        return new SolverBoard(Topology, inverse, _tileAt[Hole]);
+    }
+
     private static int IndexOnBoard(HexTopology topology, OffsetCoord cell, string what)
     {
         var index = topology.IndexOf(cell);
