@@ -103,6 +103,28 @@ public sealed class SolverHeuristicTests
         }
     }
 
+    /// <summary>A wedge holding the centre's tile that reads the table of its mirror image gets, through its cell
+    /// map, what a table built for its own tiles says.</summary>
+    [Fact]
+    public void AMirroredWedgeWithTheCentresTileReadsWhatItsOwnTableSays()
+    {
+        var hole = Topology.RingCells(2)[1];
+        var mirrors = BoardSymmetry.Maps(Topology).Skip(6).ToArray();
+        var groups = PatternPartition.Partitions(Topology, hole).SelectMany(partition => partition).ToArray();
+        var index = Array.FindIndex(groups, group =>
+            group.Tiles.Contains(Topology.CentreIndex) && mirrors.Any(map => map.SequenceEqual(group.CellMap)));
+        Assert.True(index >= 0, "no wedge reads a mirrored table");
+        var group = groups[index];
+        var shared = PatternDatabases.Get(hole).Tables[index];
+        var own = PatternDatabase.Build(Topology, group.Tiles);
+        var placement = new int[group.Tiles.Length];
+        for (var rank = 0; rank < own.Length; rank += 7)
+        {
+            PlacementRank.Unrank(rank, placement, Topology.Count);
+            Assert.Equal(own[rank], shared[PlacementRank.Rank([.. placement.Select(cell => group.CellMap[cell])], Topology.Count)]);
+        }
+    }
+
     /// <summary>On scrambles with the hole's home all over the board, the pattern bound lies between the sum
     /// of hex distances and the breadth-first distance.</summary>
     [Theory]
