@@ -8,7 +8,7 @@ internal static class TapPlay
     public static GameRulerSixPuzzle Rules(MenuRun run) => run.Runner.Engine.Objects.FindAny<GameRulerSixPuzzle>()!;
 
     /// <summary>
-    /// Taps the tile of every slide once it stands still on its cell and lets the rules take it,
+    /// Taps the tile of every slide once it and the hole stand still on their cells and lets the rules take it,
     /// checking that the hole went where the slide says.
     /// </summary>
     public static void Slides(MenuRun run, IEnumerable<SlideMove> slides)
@@ -20,7 +20,10 @@ internal static class TapPlay
         {
             var tile = grid.GetHexRendererFromCoordinate(slide.From)!;
             var home = grid.GetPositionForHexFromCoordinate(slide.From, grid.isXYPlane);
-            while ((tile.Transform.LocalPosition - home).SqrMagnitude > 1e-6f)
+            var hole = grid.GetHexRendererFromCoordinate(slide.To)!;
+            var holeHome = grid.GetPositionForHexFromCoordinate(slide.To, grid.isXYPlane);
+            // The hole's own glide is unseen but its outline still takes taps, so a tap waits for both to stand still.
+            while ((tile.Transform.LocalPosition - home).SqrMagnitude > 1e-6f || (hole.Transform.LocalPosition - holeHome).SqrMagnitude > 1e-6f)
             {
                 run.Runner.Step();
             }

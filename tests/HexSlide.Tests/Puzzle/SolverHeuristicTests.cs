@@ -46,16 +46,53 @@ public sealed class SolverHeuristicTests
     {
         var count = PlacementRank.Count(Topology.Count, tiles);
         var placement = new int[tiles];
+        var placeValues = PlacementRank.PlaceValues(Topology.Count, tiles);
         var seen = new HashSet<int>();
         for (var rank = 0; rank < count; rank++)
         {
             PlacementRank.Unrank(rank, placement, Topology.Count);
             Assert.Equal(tiles, placement.Distinct().Count(cell => cell is >= 0 and < 19));
             Assert.Equal(rank, PlacementRank.Rank(placement, Topology.Count));
+            // The search's form, padded to six slots with whatever lies past the tiles.
+            int[] padded = [.. placement, .. Enumerable.Repeat(rank % 19, PlacementRank.Slots - tiles)];
+            Assert.Equal(rank, PlacementRank.RankOfSlots(padded, placeValues));
             seen.Add(placement.Aggregate(0, (key, cell) => key * 19 + cell));
         }
 
         Assert.Equal(count, seen.Count);
+    }
+
+    /// <summary>The packed table gives back every entry as its excess over the tiles' hex distances, the
+    /// neighbours of each packed byte apart.</summary>
+    [Theory]
+    [InlineData(new[] { 9 })]
+    [InlineData(new[] { 9, 4, 13 })]
+    [InlineData(new[] { 0, 18, 9, 5 })]
+    public void APackedTableHoldsEachEntryAboveItsDistances(int[] group)
+    {
+        var moves = PatternDatabase.Build(Topology, group);
+        var packed = PatternTable.Pack(Topology, group, moves);
+        Assert.Equal((moves.Length + 1) / 2, packed.Length);
+        var placement = new int[group.Length];
+        for (var rank = 0; rank < moves.Length; rank++)
+        {
+            PlacementRank.Unrank(rank, placement, Topology.Count);
+            var distance = placement.Select((cell, slot) => Topology.Distance(cell, group[slot])).Sum();
+            Assert.Equal(moves[rank], distance + PatternTable.Excess(packed, rank));
+        }
+    }
+
+    /// <summary>The search's index of a six-tile group, on placements spread over the whole table.</summary>
+    [Fact]
+    public void TheSearchIndexesSixTilesAsTheTableDoes()
+    {
+        var placeValues = PlacementRank.PlaceValues(Topology.Count, PlacementRank.Slots);
+        var placement = new int[PlacementRank.Slots];
+        for (var rank = 0; rank < PlacementRank.Count(Topology.Count, PlacementRank.Slots); rank += 7919)
+        {
+            PlacementRank.Unrank(rank, placement, Topology.Count);
+            Assert.Equal(rank, PlacementRank.RankOfSlots(placement, placeValues));
+        }
     }
 
     /// <summary>Every partition covers each tile but the hole's own exactly once, and maps every group's homes
@@ -116,12 +153,13 @@ public sealed class SolverHeuristicTests
         Assert.True(index >= 0, "no wedge reads a mirrored table");
         var group = groups[index];
         var shared = PatternDatabases.Get(hole).Tables[index];
-        var own = PatternDatabase.Build(Topology, group.Tiles);
+        var own = PatternTable.Pack(Topology, group.Tiles, PatternDatabase.Build(Topology, group.Tiles));
         var placement = new int[group.Tiles.Length];
-        for (var rank = 0; rank < own.Length; rank += 7)
+        for (var rank = 0; rank < PlacementRank.Count(Topology.Count, placement.Length); rank += 7)
         {
             PlacementRank.Unrank(rank, placement, Topology.Count);
-            Assert.Equal(own[rank], shared[PlacementRank.Rank([.. placement.Select(cell => group.CellMap[cell])], Topology.Count)]);
+            var mapped = PlacementRank.Rank([.. placement.Select(cell => group.CellMap[cell])], Topology.Count);
+            Assert.Equal(PatternTable.Excess(own, rank), PatternTable.Excess(shared, mapped));
         }
     }
 

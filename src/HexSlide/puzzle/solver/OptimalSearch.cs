@@ -19,7 +19,7 @@ internal sealed class OptimalSearch
     /// core for each bound costs more than it saves, most of all on a busy machine.</summary>
     private const long ParallelNodes = 1_000_000;
 
-    /// <summary>Log2 of the entries of each thread's table of arrangements searched (1.5 MB a thread). Quick
+    /// <summary>Log2 of the entries of each thread's table of arrangements searched (1 MB a thread). Quick
     /// searches go without: clearing it would cost them more than it saves.</summary>
     private const int SeenBits = 17;
 

@@ -2,9 +2,10 @@ namespace HexSlide.Puzzle.Solver;
 
 /// <summary>
 /// The pattern tables of the 19-cell board, built once per process when an optimal search first asks for
-/// them and kept: the six-tile wedge table (19.5 MB), and for hole homes on the rings the tables of the
-/// wedge with the centre's tile in place of one of its cells (19.5 MB each, two per hole home, six in all:
-/// turned or mirrored groups share one). A build takes some seconds on all cores but two, on a background task, and holds some 70 MB besides
+/// them and kept: the six-tile wedge table (9.8 MB), and for hole homes on the rings the tables of the
+/// wedge with the centre's tile in place of one of its cells (9.8 MB each, two per hole home, six in all:
+/// turned or mirrored groups share one). A build takes some seconds on all cores but two, on a background
+/// task, and holds some 90 MB besides
 /// the table it makes; with a <see cref="PatternTableCache"/> the tables are read back from disk on later runs.
 /// A search that must not wait takes the hex-distance bound until they are ready.
 /// </summary>
@@ -99,7 +100,7 @@ internal static class PatternDatabases
 
     private static byte[] Load(HexTopology topology, int[] group, PatternTableCache? cache)
     {
-        var size = PlacementRank.Count(topology.Count, group.Length);
+        var size = PatternTable.Size(PlacementRank.Count(topology.Count, group.Length));
         try
         {
             return cache is null ? Build(topology, group) : cache.Load(Key(group), size, () => Build(topology, group));
@@ -130,7 +131,7 @@ internal static class PatternDatabases
         lock (BuildGate)
         {
             _scratch ??= new PatternBuildScratch();
-            return PatternDatabase.Build(topology, group, _scratch);
+            return PatternTable.Pack(topology, group, PatternDatabase.Build(topology, group, _scratch));
         }
     }
 
@@ -140,6 +141,6 @@ internal static class PatternDatabases
         var views = PatternPartition.Partitions(topology, holeTile, Views)
             .Select(partition => partition.Select(group => (group, tasks[Key(group.TableTiles)].Result)).ToArray())
             .ToArray();
-        return new TileHeuristic(topology.Count, views);
+        return new TileHeuristic(topology, views);
     }
 }

@@ -15,7 +15,7 @@ namespace HexSlide.Puzzle.Solver;
 internal sealed class PatternTableCache
 {
     /// <summary>Raised whenever the tables' content or layout changes, so old files are never read.</summary>
-    public const int FormatVersion = 1;
+    public const int FormatVersion = 2;
 
     private const int Mark = 0x54505848; // "HXPT"
     private const int HeaderSize = 12;

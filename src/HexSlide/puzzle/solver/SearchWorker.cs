@@ -1,9 +1,12 @@
+using System.Runtime.CompilerServices;
+
 namespace HexSlide.Puzzle.Solver;
 
 /// <summary>
 /// One thread of an <see cref="OptimalSearch"/>: depth-first search below shared-out paths within a bound,
 /// on its own copy of the arrangement, changed in place and undone on the way back, so a node costs no
-/// allocation. A slide moves one tile, so in each view of the bound one group's entry changes.
+/// allocation. A slide moves one tile, so the board's sum of hex distances changes by one, and in each view
+/// of the bound one group's excess over it.
 /// </summary>
 internal sealed class SearchWorker
 {
@@ -11,6 +14,12 @@ internal sealed class SearchWorker
 
     /// <summary>Nodes counted before the shared count is told, and the stop signals read.</summary>
     private const int NodeBatch = 4096;
+
+    /// <summary>A seen-table entry is one word: the arrangement's key with its low bits taken by the mark
+    /// (bound and moves). Those bits are the entry's slot, so the whole key is still told apart.</summary>
+    private const int MarkBits = 16;
+
+    private const ulong MarkMask = (1UL << MarkBits) - 1;
 
     private readonly OptimalSearch _owner;
     private readonly int[][] _neighbours;
@@ -20,7 +29,10 @@ internal sealed class SearchWorker
     private readonly int[] _slotOf;
     private readonly byte[][] _tables;
     private readonly int[][] _cellMaps;
-    private readonly int[] _sizes;
+    private readonly int[] _placeValues;
+    private readonly int[] _distances;
+    private readonly int _startDistance;
+    private int _distance;
     private readonly int[] _startTiles;
     private readonly int[] _startGroupCells;
     private readonly int[] _startValues;
@@ -32,8 +44,7 @@ internal sealed class SearchWorker
     private readonly int[] _undo;
     private readonly int[] _leadAt = new int[OptimalSearch.MaxDepth + 1];
     private readonly ulong[] _keys;
-    private readonly ulong[] _seenKeys;
-    private readonly int[] _seenMarks;
+    private readonly ulong[] _seen;
     private readonly ulong _seenMask;
     private ulong _key;
     private readonly int[] _path = new int[OptimalSearch.MaxDepth];
@@ -43,7 +54,8 @@ internal sealed class SearchWorker
     private bool _stopped;
 
     /// <param name="owner">The search.</param>
-    /// <param name="seenBits">Log2 of the entries of the table of arrangements already searched; 0 for none.</param>
+    /// <param name="seenBits">Log2 of the entries of the table of arrangements already searched, at least
+    /// 16; 0 for none.</param>
     public SearchWorker(OptimalSearch owner, int seenBits)
     {
         _owner = owner;
@@ -55,11 +67,13 @@ internal sealed class SearchWorker
         _slotOf = heuristic.SlotOf;
         _tables = heuristic.Tables;
         _cellMaps = heuristic.CellMaps;
-        _sizes = heuristic.Sizes;
+        _placeValues = heuristic.PlaceValues;
+        _distances = heuristic.DistanceTable;
         _startTiles = owner.Board.CopyTiles();
         _startGroupCells = heuristic.GroupCells(_startTiles);
         _startValues = new int[heuristic.GroupCount];
         _startSums = heuristic.ViewSums(_startGroupCells, _startValues);
+        _startDistance = heuristic.DistanceSum(_startTiles);
         _tiles = new int[_startTiles.Length];
         _groupCells = new int[_startGroupCells.Length];
         _values = new int[_startValues.Length];
@@ -67,9 +81,13 @@ internal sealed class SearchWorker
         _undo = new int[OptimalSearch.MaxDepth * _views];
         _holeTile = _startTiles[owner.Board.Hole];
         _keys = Keys(_cells);
-        _seenKeys = new ulong[seenBits > 0 ? 1 << seenBits : 0];
-        _seenMarks = new int[_seenKeys.Length];
-        _seenMask = (ulong)_seenKeys.Length - 1;
+        if (seenBits is > 0 and < MarkBits)
+        {
+            throw new ArgumentOutOfRangeException(nameof(seenBits), seenBits, "A seen table needs a slot for each key bit a mark takes.");
+        }
+
+        _seen = new ulong[seenBits > 0 ? 1 << seenBits : 0];
+        _seenMask = (ulong)_seen.Length - 1;
     }
 
     /// <summary>The smallest f beyond the bound met by the last <see cref="SearchPaths"/>.</summary>
@@ -97,14 +115,17 @@ internal sealed class SearchWorker
         _batch = 0;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int SearchBelow(int[] moves, int bound)
     {
         Array.Copy(_startTiles, _tiles, _tiles.Length);
         Array.Copy(_startGroupCells, _groupCells, _groupCells.Length);
         Array.Copy(_startValues, _values, _values.Length);
         Array.Copy(_startSums, _sums, _sums.Length);
-        var h = Max(_sums);
-        _leadAt[0] = Array.IndexOf(_sums, h);
+        _distance = _startDistance;
+        var excess = Max(_sums);
+        _leadAt[0] = Array.IndexOf(_sums, excess);
+        var h = _distance + excess;
         var hole = _owner.Board.Hole;
         _key = 0;
         for (var cell = 0; cell < _cells; cell++)
@@ -122,7 +143,9 @@ internal sealed class SearchWorker
 
             var next = moves[g];
             _key ^= _keys[_tiles[next] * _cells + next] ^ _keys[_tiles[next] * _cells + hole];
-            Slide(hole, next, g, int.MaxValue, out h);
+            var lead = _leadAt[g];
+            var group = _groupOf[lead * _cells + _tiles[next]];
+            Slide(hole, next, g, int.MaxValue, PatternTable.Excess(_tables[group], LeadRank(group, lead, _tiles[next], hole)), out h);
             _path[g] = next;
             (beforePrevious, previous, hole) = (previous, hole, next);
         }
@@ -131,6 +154,7 @@ internal sealed class SearchWorker
     }
 
     /// <summary>-1 when solved (the path kept with the owner), otherwise the smallest f beyond the bound.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int Search(int g, int h, int bound, int hole, int previous, int beforePrevious)
     {
         var f = g + h;
@@ -165,6 +189,8 @@ internal sealed class SearchWorker
 
         var min = NotFound;
         var around = _neighbours[hole];
+        var room = bound - g - 1;
+        var lead = _leadAt[g];
         for (var i = 0; i < around.Length; i++)
         {
             var next = around[i];
@@ -173,9 +199,20 @@ internal sealed class SearchWorker
                 continue;
             }
 
-            // Most children lie beyond the bound: the first view that shows it saves the others' lookups.
-            var room = bound - g - 1;
-            var views = Slide(hole, next, g, room, out var after);
+            // Most children lie beyond the bound, and the view that led here shows it most often: it is read
+            // first, before anything is changed, and the other views only for the children it lets through.
+            var tile = _tiles[next];
+            var group = _groupOf[lead * _cells + tile];
+            var leadValue = PatternTable.Excess(_tables[group], LeadRank(group, lead, tile, hole));
+            var leadSum = _distance + _distances[tile * _cells + hole] - _distances[tile * _cells + next]
+                + _sums[lead] + leadValue - _values[group];
+            if (leadSum > room)
+            {
+                min = Math.Min(min, g + 1 + leadSum);
+                continue;
+            }
+
+            var views = Slide(hole, next, g, room, leadValue, out var after);
             if (after > room)
             {
                 SlideBack(hole, next, g, views);
@@ -184,7 +221,7 @@ internal sealed class SearchWorker
             }
 
             _path[g] = next;
-            var moved = _keys[_tiles[hole] * _cells + next] ^ _keys[_tiles[hole] * _cells + hole];
+            var moved = _keys[tile * _cells + next] ^ _keys[tile * _cells + hole];
             _key ^= moved;
             var result = Search(g + 1, after, bound, next, hole, previous);
             _key ^= moved;
@@ -207,22 +244,22 @@ internal sealed class SearchWorker
     /// earlier or the same shared-out path, and earlier in its depth-first order, so the solution kept does
     /// not change. The table forgets (a newer arrangement takes the slot), which only costs nodes.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool WasSearched(int g, int bound)
     {
-        if (_seenKeys.Length == 0)
+        if (_seen.Length == 0)
         {
             return false;
         }
 
         var slot = (int)(_key & _seenMask);
-        var mark = (bound << 8) | g;
-        if (_seenKeys[slot] == _key && _seenMarks[slot] >> 8 == bound && (_seenMarks[slot] & 0xFF) <= g)
+        var entry = _seen[slot];
+        if (((entry ^ _key) & ~MarkMask) == 0 && (int)((entry >> 8) & 0xFF) == bound && (int)(entry & 0xFF) <= g)
         {
             return true;
         }
 
-        _seenKeys[slot] = _key;
-        _seenMarks[slot] = mark;
+        _seen[slot] = (_key & ~MarkMask) | (uint)((bound << 8) | g);
         return false;
     }
 
@@ -245,13 +282,16 @@ internal sealed class SearchWorker
 
     /// <summary>Slides the tile on <paramref name="next"/> into the hole at depth <paramref name="depth"/> and
     /// updates the views until one passes <paramref name="room"/>; how many it updated. The bound after it is
-    /// the largest of their sums: the whole bound when none passed. The view that led at the node goes first,
-    /// as it most likely leads after one slide too.</summary>
-    private int Slide(int hole, int next, int depth, int room, out int h)
+    /// the largest of their bounds (hex distances and excesses): the whole bound when none passed. The view that
+    /// led at the node goes first, as it most likely leads after one slide too; its group's excess after the
+    /// slide is <paramref name="leadValue"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private int Slide(int hole, int next, int depth, int room, int leadValue, out int h)
     {
         var tile = _tiles[next];
         _tiles[hole] = tile;
         _tiles[next] = _holeTile;
+        _distance += _distances[tile * _cells + hole] - _distances[tile * _cells + next];
         h = 0;
         var lead = 0;
         var view = _leadAt[depth];
@@ -260,14 +300,14 @@ internal sealed class SearchWorker
             var group = _groupOf[view * _cells + tile];
             var first = group * TileHeuristic.SlotsPerGroup;
             _groupCells[first + _slotOf[view * _cells + tile]] = _cellMaps[group][hole];
-            var value = (int)_tables[group][PlacementRank.Rank(_groupCells.AsSpan(first, _sizes[group]), _cells)];
+            var value = updated == 0 ? leadValue : PatternTable.Excess(_tables[group], PlacementRank.RankOfSlots(_groupCells.AsSpan(first), _placeValues.AsSpan(first)));
             _undo[depth * _views + view] = _values[group];
             var sum = _sums[view] + value - _values[group];
             _values[group] = value;
             _sums[view] = sum;
-            if (sum > h)
+            if (_distance + sum > h)
             {
-                (h, lead) = (sum, view);
+                (h, lead) = (_distance + sum, view);
             }
 
             if (h > room)
@@ -280,13 +320,28 @@ internal sealed class SearchWorker
         return _views;
     }
 
+    /// <summary>The index into group <paramref name="group"/>'s table once <paramref name="tile"/>, its tile in
+    /// view <paramref name="view"/>, slides into <paramref name="hole"/>; the arrangement stays as it is.</summary>
+    private int LeadRank(int group, int view, int tile, int hole)
+    {
+        var first = group * TileHeuristic.SlotsPerGroup;
+        var slot = first + _slotOf[view * _cells + tile];
+        var cell = _groupCells[slot];
+        _groupCells[slot] = _cellMaps[group][hole];
+        var rank = PlacementRank.RankOfSlots(_groupCells.AsSpan(first), _placeValues.AsSpan(first));
+        _groupCells[slot] = cell;
+        return rank;
+    }
+
     /// <summary>Undoes the <see cref="Slide"/> of the tile from <paramref name="next"/> at <paramref name="depth"/>
     /// in its first <paramref name="views"/> views.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void SlideBack(int hole, int next, int depth, int views)
     {
         var tile = _tiles[hole];
         _tiles[next] = tile;
         _tiles[hole] = _holeTile;
+        _distance -= _distances[tile * _cells + hole] - _distances[tile * _cells + next];
         var view = _leadAt[depth];
         for (var undone = 0; undone < views; undone++, view = view + 1 == _views ? 0 : view + 1)
         {

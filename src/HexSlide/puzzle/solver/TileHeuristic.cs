@@ -11,18 +11,22 @@ namespace HexSlide.Puzzle.Solver;
 internal sealed class TileHeuristic
 {
     /// <summary>The slots a group's cells take in a flat per-group array.</summary>
-    public const int SlotsPerGroup = PatternPartition.LargestGroup;
+    public const int SlotsPerGroup = PlacementRank.Slots;
 
-    /// <param name="cells">Cells of the board.</param>
-    /// <param name="views">Per view its groups: tiles and cell map as in <see cref="PatternGroup"/>, and the table.</param>
-    public TileHeuristic(int cells, IReadOnlyList<IReadOnlyList<(PatternGroup Group, byte[] Table)>> views)
+    /// <param name="topology">The board.</param>
+    /// <param name="views">Per view its groups: tiles and cell map as in <see cref="PatternGroup"/>, and the
+    /// <see cref="PatternTable"/>.</param>
+    public TileHeuristic(HexTopology topology, IReadOnlyList<IReadOnlyList<(PatternGroup Group, byte[] Table)>> views)
     {
+        var cells = topology.Count;
         Cells = cells;
+        DistanceTable = topology.DistanceTable;
         ViewCount = views.Count;
         var groups = views.SelectMany(view => view).ToArray();
         Tables = [.. groups.Select(entry => entry.Table)];
         CellMaps = [.. groups.Select(entry => entry.Group.CellMap)];
         Sizes = [.. groups.Select(entry => entry.Group.Tiles.Length)];
+        PlaceValues = [.. Sizes.SelectMany(size => PlacementRank.PlaceValues(cells, size))];
         ViewOfGroup = [.. views.SelectMany((view, index) => view.Select(_ => index))];
         GroupOf = new int[ViewCount * cells];
         SlotOf = new int[ViewCount * cells];
@@ -54,7 +58,10 @@ internal sealed class TileHeuristic
     /// <summary>Per view and tile, its slot in its group.</summary>
     public int[] SlotOf { get; }
 
-    /// <summary>Per group, the moves of its tiles from each placement index.</summary>
+    /// <summary>Per cell and cell (cell * <see cref="Cells"/> + cell), their hex distance.</summary>
+    public int[] DistanceTable { get; }
+
+    /// <summary>Per group, the <see cref="PatternTable"/> of its tiles' excess moves from each placement index.</summary>
     public byte[][] Tables { get; }
 
     /// <summary>Per group, the table cell each board cell stands for.</summary>
@@ -62,6 +69,9 @@ internal sealed class TileHeuristic
 
     /// <summary>Per group, its tiles.</summary>
     public int[] Sizes { get; }
+
+    /// <summary>Per group, the <see cref="PlacementRank.PlaceValues"/> of its size, in <see cref="SlotsPerGroup"/> slots.</summary>
+    public int[] PlaceValues { get; }
 
     /// <summary>Per group, the view it belongs to.</summary>
     public int[] ViewOfGroup { get; }
@@ -71,14 +81,30 @@ internal sealed class TileHeuristic
     /// <summary>What a search node costs, in nodes of the hex-distance bound: a lookup per view.</summary>
     public int NodeCost => ViewCount;
 
-    /// <summary>The sum of the tiles' hex distances to their homes: one group per tile.</summary>
+    /// <summary>The sum of the tiles' hex distances to their homes: one group per tile, which adds nothing.</summary>
     public static TileHeuristic Distances(HexTopology topology, int holeTile)
     {
         var identity = Enumerable.Range(0, topology.Count).ToArray();
         var groups = Enumerable.Range(0, topology.Count).Where(tile => tile != holeTile)
-            .Select(tile => (new PatternGroup([tile], [tile], identity), identity.Select(cell => (byte)topology.Distance(cell, tile)).ToArray()))
+            .Select(tile => (new PatternGroup([tile], [tile], identity), new byte[PatternTable.Size(topology.Count)]))
             .ToArray();
-        return new TileHeuristic(topology.Count, [groups]);
+        return new TileHeuristic(topology, [groups]);
+    }
+
+    /// <summary>The sum of the hex distances of the tiles of <paramref name="tiles"/> (tile per cell) to their
+    /// homes, the hole's own tile left out.</summary>
+    public int DistanceSum(int[] tiles)
+    {
+        var sum = 0;
+        for (var cell = 0; cell < tiles.Length; cell++)
+        {
+            if (GroupOf[tiles[cell]] >= 0)
+            {
+                sum += DistanceTable[tiles[cell] * Cells + cell];
+            }
+        }
+
+        return sum;
     }
 
     /// <summary>Every group's mapped cells for the arrangement <paramref name="tiles"/> (tile per cell), group
@@ -101,11 +127,11 @@ internal sealed class TileHeuristic
         return cells;
     }
 
-    /// <summary>The table entry of group <paramref name="group"/> for its cells in <paramref name="groupCells"/>.</summary>
+    /// <summary>The excess of group <paramref name="group"/> for its cells in <paramref name="groupCells"/>.</summary>
     public int Value(int[] groupCells, int group) =>
-        Tables[group][PlacementRank.Rank(groupCells.AsSpan(group * SlotsPerGroup, Sizes[group]), Cells)];
+        PatternTable.Excess(Tables[group], PlacementRank.Rank(groupCells.AsSpan(group * SlotsPerGroup, Sizes[group]), Cells));
 
-    /// <summary>Per view, the sum of its groups' entries; each group's entry goes to <paramref name="groupValues"/>.</summary>
+    /// <summary>Per view, the sum of its groups' excesses; each group's excess goes to <paramref name="groupValues"/>.</summary>
     public int[] ViewSums(int[] groupCells, int[] groupValues)
     {
         var sums = new int[ViewCount];
@@ -119,5 +145,5 @@ internal sealed class TileHeuristic
     }
 
     /// <summary>The bound for the arrangement <paramref name="tiles"/>.</summary>
-    public int Estimate(int[] tiles) => ViewSums(GroupCells(tiles), new int[GroupCount]).Max();
+    public int Estimate(int[] tiles) => DistanceSum(tiles) + ViewSums(GroupCells(tiles), new int[GroupCount]).Max();
 }
