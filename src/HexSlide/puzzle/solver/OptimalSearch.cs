@@ -5,7 +5,8 @@ namespace HexSlide.Puzzle.Solver;
 /// sequence of hole moves that solves it. The bound is a <see cref="TileHeuristic"/>, which never
 /// overestimates, so the first solution found within a bound is a shortest one. Each bound is searched on
 /// every core: the paths of the first <see cref="SplitDepth"/> moves are shared out in order, and of the
-/// solutions found the one under the earliest path is kept, so the answer does not depend on timing.
+/// solutions found the one under the earliest path is kept, so the answer does not depend on timing. Hole
+/// walks that end like an earlier one of up to <see cref="DuplicateWalks.WalkLength"/> moves are not tried.
 /// </summary>
 internal sealed class OptimalSearch
 {
@@ -25,7 +26,7 @@ internal sealed class OptimalSearch
 
     private readonly SolverBoard _board;
     private readonly TileHeuristic _heuristic;
-    private readonly int[][] _neighbours;
+    private readonly DuplicateWalks _walks;
     private List<int[]> _paths = [];
     private int _nextPath;
     private int _solutionPath;
@@ -42,7 +43,7 @@ internal sealed class OptimalSearch
         var topology = board.Topology;
         _board = board;
         _heuristic = heuristic ?? TileHeuristic.Distances(topology, board.TileAt(board.Hole));
-        _neighbours = [.. topology.Neighbours.Select(around => around.Where(n => topology.RingOf[n] <= radius).ToArray())];
+        _walks = DuplicateWalks.For(topology, radius);
         var tiles = board.CopyTiles();
         _lengthParity = Parity(tiles);
         LowerBound = WithParity(_heuristic.Estimate(tiles));
@@ -59,7 +60,7 @@ internal sealed class OptimalSearch
 
     internal TileHeuristic Heuristic => _heuristic;
 
-    internal int[][] Neighbours => _neighbours;
+    internal DuplicateWalks Walks => _walks;
 
     internal SolverBoard Board => _board;
 
@@ -165,10 +166,10 @@ internal sealed class OptimalSearch
     {
         var paths = new List<int[]>();
         var walk = new int[SplitDepth];
-        Extend(0, _board.Hole, -1, -1);
+        Extend(0, _board.Hole, _walks.StartState(_board.Hole));
         return paths;
 
-        void Extend(int depth, int hole, int previous, int beforePrevious)
+        void Extend(int depth, int hole, int state)
         {
             if (depth == SplitDepth)
             {
@@ -176,12 +177,14 @@ internal sealed class OptimalSearch
                 return;
             }
 
-            foreach (var next in _neighbours[hole])
+            var around = _walks.Neighbours[hole];
+            for (var i = 0; i < around.Length; i++)
             {
-                if (!SearchWorker.IsPruned(next, hole, previous, beforePrevious))
+                var after = _walks.Moves[state * DuplicateWalks.MovesPerState + i];
+                if (after != DuplicateWalks.Pruned)
                 {
-                    walk[depth] = next;
-                    Extend(depth + 1, next, hole, previous);
+                    walk[depth] = around[i];
+                    Extend(depth + 1, around[i], after);
                 }
             }
         }

@@ -23,6 +23,8 @@ internal sealed class SearchWorker
 
     private readonly OptimalSearch _owner;
     private readonly int[][] _neighbours;
+    private readonly DuplicateWalks _walks;
+    private readonly int[] _moves;
     private readonly int _cells;
     private readonly int _views;
     private readonly int[] _groupOf;
@@ -59,7 +61,9 @@ internal sealed class SearchWorker
     public SearchWorker(OptimalSearch owner, int seenBits)
     {
         _owner = owner;
-        _neighbours = owner.Neighbours;
+        _walks = owner.Walks;
+        _neighbours = _walks.Neighbours;
+        _moves = _walks.Moves;
         var heuristic = owner.Heuristic;
         _cells = heuristic.Cells;
         _views = heuristic.ViewCount;
@@ -92,12 +96,6 @@ internal sealed class SearchWorker
 
     /// <summary>The smallest f beyond the bound met by the last <see cref="SearchPaths"/>.</summary>
     public int NextBound { get; private set; }
-
-    /// <summary>Going straight back undoes a move. Closing a triangle (the hole back where it was two moves
-    /// ago) reaches the same arrangement as the same triangle walked the other way round, so only one of the
-    /// two is tried.</summary>
-    public static bool IsPruned(int next, int hole, int previous, int beforePrevious) =>
-        next == previous || (next == beforePrevious && previous > hole);
 
     /// <summary>Searches shared-out paths until none is left, a solution under an earlier path is known, or
     /// the nodes run out.</summary>
@@ -133,7 +131,7 @@ internal sealed class SearchWorker
             _key ^= cell == hole ? 0 : _keys[_tiles[cell] * _cells + cell];
         }
 
-        int previous = -1, beforePrevious = -1;
+        var state = _walks.StartState(hole);
         for (var g = 0; g < moves.Length; g++)
         {
             if (g + h > bound)
@@ -147,15 +145,17 @@ internal sealed class SearchWorker
             var group = _groupOf[lead * _cells + _tiles[next]];
             Slide(hole, next, g, int.MaxValue, PatternTable.Excess(_tables[group], LeadRank(group, lead, _tiles[next], hole)), out h);
             _path[g] = next;
-            (beforePrevious, previous, hole) = (previous, hole, next);
+            state = _walks.After(state, hole, next);
+            hole = next;
         }
 
-        return Search(moves.Length, h, bound, hole, previous, beforePrevious);
+        return Search(moves.Length, h, bound, hole, state);
     }
 
     /// <summary>-1 when solved (the path kept with the owner), otherwise the smallest f beyond the bound.</summary>
+    /// <param name="state">The state of the hole's walk in <see cref="DuplicateWalks"/>.</param>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private int Search(int g, int h, int bound, int hole, int previous, int beforePrevious)
+    private int Search(int g, int h, int bound, int hole, int state)
     {
         var f = g + h;
         if (f > bound)
@@ -191,13 +191,16 @@ internal sealed class SearchWorker
         var around = _neighbours[hole];
         var room = bound - g - 1;
         var lead = _leadAt[g];
+        var moves = state * DuplicateWalks.MovesPerState;
         for (var i = 0; i < around.Length; i++)
         {
-            var next = around[i];
-            if (IsPruned(next, hole, previous, beforePrevious))
+            var nextState = _moves[moves + i];
+            if (nextState == DuplicateWalks.Pruned)
             {
                 continue;
             }
+
+            var next = around[i];
 
             // Most children lie beyond the bound, and the view that led here shows it most often: it is read
             // first, before anything is changed, and the other views only for the children it lets through.
@@ -223,7 +226,7 @@ internal sealed class SearchWorker
             _path[g] = next;
             var moved = _keys[tile * _cells + next] ^ _keys[tile * _cells + hole];
             _key ^= moved;
-            var result = Search(g + 1, after, bound, next, hole, previous);
+            var result = Search(g + 1, after, bound, next, nextState);
             _key ^= moved;
             SlideBack(hole, next, g, views);
             if (result < 0)
@@ -239,8 +242,8 @@ internal sealed class SearchWorker
 
     /// <summary>
     /// True when this thread has already searched the arrangement within the same bound from as few moves or
-    /// fewer: whatever lies below it was searched then, with as much room. A hole walk that meets itself, or
-    /// two walks of a triangle lattice that end alike, are searched once. The earlier visit lies under an
+    /// fewer: whatever lies below it was searched then, with as much room. Walks that end alike and are too long
+    /// for <see cref="DuplicateWalks"/> to leave out are searched once. The earlier visit lies under an
     /// earlier or the same shared-out path, and earlier in its depth-first order, so the solution kept does
     /// not change. The table forgets (a newer arrangement takes the slot), which only costs nodes.
     /// </summary>
