@@ -96,7 +96,8 @@ public sealed class SolverHeuristicTests
     }
 
     /// <summary>Every partition covers each tile but the hole's own exactly once, and maps every group's homes
-    /// onto the homes of the table it reads, for the hole's home on every cell.</summary>
+    /// onto the homes of the table it reads, for the hole's home on every cell; groups that are images of one
+    /// another share a table, so a board needs three at most.</summary>
     [Fact]
     public void EveryPartitionCoversTheTilesOnceAndMapsHomesOntoItsTable()
     {
@@ -104,6 +105,7 @@ public sealed class SolverHeuristicTests
         {
             var partitions = PatternPartition.Partitions(Topology, hole);
             Assert.Equal(4, partitions.Length);
+            Assert.InRange(PatternPartition.TableGroups(Topology, hole).Count(), 1, hole == Topology.CentreIndex ? 1 : 3);
             foreach (var partition in partitions)
             {
                 var tiles = partition.SelectMany(group => group.Tiles).Order();
@@ -135,6 +137,29 @@ public sealed class SolverHeuristicTests
                 PlacementRank.Unrank(rank, placement, Topology.Count);
                 Assert.Equal(mapped[rank], table[PlacementRank.Rank([.. placement.Select(cell => back[cell])], Topology.Count)]);
             }
+        }
+    }
+
+    /// <summary>A wedge holding the centre's tile that reads the table of its mirror image gets, through its cell
+    /// map, what a table built for its own tiles says.</summary>
+    [Fact]
+    public void AMirroredWedgeWithTheCentresTileReadsWhatItsOwnTableSays()
+    {
+        var hole = Topology.RingCells(2)[1];
+        var mirrors = BoardSymmetry.Maps(Topology).Skip(6).ToArray();
+        var groups = PatternPartition.Partitions(Topology, hole).SelectMany(partition => partition).ToArray();
+        var index = Array.FindIndex(groups, group =>
+            group.Tiles.Contains(Topology.CentreIndex) && mirrors.Any(map => map.SequenceEqual(group.CellMap)));
+        Assert.True(index >= 0, "no wedge reads a mirrored table");
+        var group = groups[index];
+        var shared = PatternDatabases.Get(hole).Tables[index];
+        var own = PatternTable.Pack(Topology, group.Tiles, PatternDatabase.Build(Topology, group.Tiles));
+        var placement = new int[group.Tiles.Length];
+        for (var rank = 0; rank < PlacementRank.Count(Topology.Count, placement.Length); rank += 7)
+        {
+            PlacementRank.Unrank(rank, placement, Topology.Count);
+            var mapped = PlacementRank.Rank([.. placement.Select(cell => group.CellMap[cell])], Topology.Count);
+            Assert.Equal(PatternTable.Excess(own, rank), PatternTable.Excess(shared, mapped));
         }
     }
 

@@ -3,8 +3,9 @@ namespace HexSlide.Puzzle.Solver;
 /// <summary>
 /// The pattern tables of the 19-cell board, built once per process when an optimal search first asks for
 /// them and kept: the six-tile wedge table (9.8 MB), and for hole homes on the rings the tables of the
-/// wedge with the centre's tile in place of one of its cells (9.8 MB each, up to four per hole home, six in
-/// all). A build takes some seconds on all cores but two, on a background task, and holds some 90 MB besides
+/// wedge with the centre's tile in place of one of its cells (9.8 MB each, two per hole home, six in all:
+/// turned or mirrored groups share one). A build takes some seconds on all cores but two, on a background
+/// task, and holds some 90 MB besides
 /// the table it makes; with a <see cref="PatternTableCache"/> the tables are read back from disk on later runs.
 /// A search that must not wait takes the hex-distance bound until they are ready.
 /// </summary>

@@ -7,7 +7,9 @@ namespace HexSlide.Puzzle.Solver;
 /// a bound of its own, and the search takes the largest of them for the price of a few more lookups.
 /// <para>
 /// When the hole's home is a ring cell, the centre's tile is a tile: it joins the wedge holding the hole's
-/// home in place of that cell, which reads the table of those six tiles.
+/// home in place of that cell. Groups that are turns or mirrors of one another read one table, so a board
+/// needs three: the wedge, and the wedge with the centre's tile in place of each of the two cells the hole's
+/// home takes in the partitions.
 /// </para>
 /// </summary>
 internal static class PatternPartition
@@ -21,33 +23,21 @@ internal static class PatternPartition
     {
         var wedge = Wedge(topology);
         var maps = BoardSymmetry.Maps(topology);
-        var centre = topology.CentreIndex;
         var partitions = new List<PatternGroup[]>();
         var seen = new HashSet<string>();
         foreach (var turn in maps)
         {
-            var groups = new List<PatternGroup>();
-            for (var third = 0; third < 3; third++)
-            {
-                // The wedge turned by 120 degrees (two 60-degree turns) per third, then by the symmetry.
-                var map = Compose(turn, maps[2 * third]);
-                var tiles = wedge.Select(cell => map[cell]).ToArray();
-                var cellMap = BoardSymmetry.Inverse(map);
-                // Every symmetry keeps the centre where it is, so the centre's tile takes the hole's slot in its
-                // wedge's table as it does on the board.
-                var hole = Array.IndexOf(tiles, holeTile);
-                groups.Add(hole < 0
-                    ? new PatternGroup(tiles, wedge, cellMap)
-                    : new PatternGroup([.. tiles.Where((_, slot) => slot != hole), centre], [.. wedge.Where((_, slot) => slot != hole), centre], cellMap));
-            }
-
+            // The wedge turned by 120 degrees (two 60-degree turns) per third, then by the symmetry.
+            var groups = Enumerable.Range(0, 3)
+                .Select(third => Group(topology, maps, [.. wedge.Select(cell => turn[maps[2 * third][cell]])], holeTile))
+                .ToArray();
             var key = string.Join('|', groups.Select(group => string.Join(',', group.Tiles.Order())).Order());
             if (!seen.Add(key))
             {
                 continue;
             }
 
-            partitions.Add([.. groups]);
+            partitions.Add(groups);
             if (partitions.Count == count)
             {
                 break;
@@ -55,6 +45,21 @@ internal static class PatternPartition
         }
 
         return [.. partitions];
+    }
+
+    /// <summary>
+    /// The group of <paramref name="cells"/>' tiles, the centre's tile standing in for the hole's own. It reads
+    /// the table of the group's canonical image: of the images of its tiles under the board's symmetries, the
+    /// one that sorts first. Every group a symmetry maps onto another so shares one table, the hole's home
+    /// wherever it lies in the wedge: a turn or a mirror keeps the centre where it is.
+    /// </summary>
+    private static PatternGroup Group(HexTopology topology, int[][] maps, int[] cells, int holeTile)
+    {
+        int[] tiles = cells.Contains(holeTile) ? [.. cells.Where(cell => cell != holeTile), topology.CentreIndex] : cells;
+        var images = maps.Select(map => (Map: map, Tiles: tiles.Select(tile => map[tile]).Order().ToArray()));
+        var (cellMap, tableTiles) = images.MinBy(image => image.Tiles, TileOrder.Instance);
+        var back = BoardSymmetry.Inverse(cellMap);
+        return new PatternGroup([.. tableTiles.Select(tile => back[tile])], tableTiles, cellMap);
     }
 
     /// <summary>The tile groups that tables are built for: the wedge, and the wedge without each of its cells.</summary>
@@ -70,6 +75,11 @@ internal static class PatternPartition
         return [inner[0], inner[1], outer[0], outer[1], outer[2], outer[3]];
     }
 
-    /// <summary>The map that applies <paramref name="second"/> after <paramref name="first"/>.</summary>
-    private static int[] Compose(int[] second, int[] first) => [.. first.Select(cell => second[cell])];
+    /// <summary>Tile lists of one length, compared slot by slot.</summary>
+    private sealed class TileOrder : IComparer<int[]>
+    {
+        public static readonly TileOrder Instance = new();
+
+        public int Compare(int[]? x, int[]? y) => x!.AsSpan().SequenceCompareTo(y);
+    }
 }

@@ -30,7 +30,7 @@ public static class PuzzleSolver
     /// run builds them (seconds) and later ones read them back (milliseconds).</summary>
     /// <param name="folder">The tables' folder.</param>
     /// <param name="oneBoardAtATime">Holds in memory only the tables of the board last asked about (up to
-    /// five of 9.8 MB), reading others back from the folder when a board needs them: a game plays one
+    /// three of 9.8 MB), reading others back from the folder when a board needs them: a game plays one
     /// board at a time, and all seven would hold some 70 MB.</param>
     public static void KeepTablesIn(string folder, bool oneBoardAtATime = false)
     {
