@@ -13,8 +13,9 @@ internal sealed class OptimalSearch
     /// <summary>No 19-cell arrangement needs more moves than this.</summary>
     internal const int MaxDepth = 200;
 
-    /// <summary>The moves of a shared-out path: some hundreds of paths, so the cores end a bound together.</summary>
-    private const int SplitDepth = 4;
+    /// <summary>The moves of a shared-out path: thousands of paths, so the cores end a bound together (four
+    /// moves, some hundreds of paths, left a third of the cores idle at the end of each bound).</summary>
+    private const int SplitDepth = 6;
 
     /// <summary>Searches allowed fewer nodes (a hint's, some milliseconds) stay on one thread: waking every
     /// core for each bound costs more than it saves, most of all on a busy machine.</summary>

@@ -15,9 +15,9 @@ public static class PuzzleSolver
 {
     /// <summary>Nodes per core for an optimal 19-cell solution before the faster method takes over, counted as
     /// nodes of the hex-distance bound (a node of the pattern bound counts as one per partition it reads):
-    /// under a second with the pattern tables even on a busy machine, where a core visits 1-3 million of their
-    /// nodes a second.</summary>
-    public const long SolveNodeLimit = 3_000_000;
+    /// a search that passes it gives up after about 0.6 s on an idle 15-core machine, leaving room for a busy one,
+    /// and 96 % of game shuffles are proven within it.</summary>
+    public const long SolveNodeLimit = 8_000_000;
 
     /// <summary>Nodes for a search that must stay within about ten milliseconds: a hint's, so it never stalls
     /// the game, and the optimal finish of the inner 19 cells of a larger board.</summary>
