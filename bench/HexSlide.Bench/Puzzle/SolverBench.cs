@@ -131,7 +131,7 @@ public sealed class SolverBench : IBenchmark
             .DistinctBy(PatternDatabases.Key).ToArray();
         var reads = groups.Select(group => Enumerable.Range(0, 3).Select(_ => Time(() => cache.Load(
             PatternDatabases.Key(group),
-            PlacementRank.Count(topology.Count, group.Length),
+            PatternTable.Size(PlacementRank.Count(topology.Count, group.Length)),
             () => throw new InvalidOperationException("The cache has lost a table the bench built.")))).Order().ElementAt(1)).ToArray();
         report.Figure("pattern tables: cache read of one six-tile table, median", reads.Order().ElementAt(reads.Length / 2), "ms");
         report.Figure($"pattern tables: cache read of all {groups.Length}", reads.Sum(), "ms");
