@@ -63,9 +63,6 @@ internal sealed class DuplicateWalks
     /// <see cref="MovesPerState"/> plus the place), the state after the move, or <see cref="Pruned"/>.</summary>
     public int[] Moves { get; }
 
-    /// <summary>The states of the automaton.</summary>
-    public int States => Moves.Length / MovesPerState;
-
     /// <summary>The walks found forbidden, none of them holding a shorter forbidden walk.</summary>
     public int ForbiddenWalks { get; }
 
