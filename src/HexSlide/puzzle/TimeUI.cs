@@ -22,6 +22,10 @@ public sealed class TimeUI : Component
     // The label changes once a second; re-formatting on every step would only make garbage.
     private long _shownSecond = -1;
 
+    // The engine's fixed-step count when the timer was enabled: the steps of the frame its scene starts
+    // in run before its first-frame hook, and they are play time too.
+    private long _enabledAtStep;
+
     public void UpdateUI()
     {
         long second = dateTime.Ticks / TimeSpan.TicksPerSecond;
@@ -40,6 +44,16 @@ public sealed class TimeUI : Component
     public void UnPause() => isPause = false;
 
     protected override void OnCreate() => instance = this;
+
+    protected override void OnEnable() => _enabledAtStep = Clock.FixedStepCount;
+
+    protected override void OnFirstFrame()
+    {
+        for (var missed = Clock.FixedStepCount - _enabledAtStep; missed > 0; missed--)
+        {
+            OnFixedStep();
+        }
+    }
 
     /// <summary>The shown time changes once a second; <see cref="UpdateUI"/> asks for that frame itself.</summary>
     protected override bool NeedsFrames => false;
