@@ -62,7 +62,7 @@ public static class GameSixPuzzleScene
     private static void CreateRecords(GameRulerSixPuzzle rules, PuzzleSceneSettings settings)
     {
         var screen = UiKit.Screen(ScreenName);
-        PlayClock.Create(screen.Transform);
+        PlayClock.Create(screen.Transform, rules.Session);
         if (settings.Ranks is { } ranks)
         {
             // The best times are made after the finish screen, so they draw over it.

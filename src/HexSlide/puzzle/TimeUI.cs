@@ -5,8 +5,9 @@ using HexSlide.Records;
 namespace HexSlide.Puzzle;
 
 /// <summary>
-/// The play timer: sums the fixed steps' durations and shows them as "HH:mm:ss". The count starts
-/// with the scene and goes on after a solve; the puzzle takes its values once, through <see cref="instance"/>.
+/// The play timer: counts the fixed steps' durations into its game's play time
+/// (<see cref="PuzzleSession.PlaySeconds"/>) and shows it as "HH:mm:ss". The count starts with the scene,
+/// goes on after a solve, and a continued game's count goes on from its stored time.
 /// </summary>
 public sealed class TimeUI : Component
 {
@@ -14,6 +15,10 @@ public sealed class TimeUI : Component
     public static TimeUI? instance;
 
     public Label? text;
+
+    /// <summary>The game whose time this counts; a timer without one counts a game of its own.</summary>
+    public PuzzleSession? session;
+
     public DateTime dateTime = DateTime.MinValue;
     public float total_second;
     public TimeSpan timeSpan;
@@ -43,9 +48,19 @@ public sealed class TimeUI : Component
 
     public void UnPause() => isPause = false;
 
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreate()
+    {
+        instance = this;
+        session ??= new PuzzleSession(new SolutionPlan());
+    }
 
-    protected override void OnEnable() => _enabledAtStep = Clock.FixedStepCount;
+    protected override void OnEnable()
+    {
+        _enabledAtStep = Clock.FixedStepCount;
+        session!.Started += Show;
+    }
+
+    protected override void OnDisable() => session!.Started -= Show;
 
     protected override void OnFirstFrame()
     {
@@ -65,8 +80,14 @@ public sealed class TimeUI : Component
             return;
         }
 
-        // The sum stays a 32-bit float on purpose: long games drift a little, as the shown time always has.
-        total_second += Clock.FixedDeltaTime;
+        session!.AddPlayTime(Clock.FixedDeltaTime);
+        Show();
+    }
+
+    // The fields mirror the game's time for whoever reads the timer.
+    private void Show()
+    {
+        total_second = session!.PlaySeconds;
         dateTime = ClockText.AfterZero(total_second);
         timeSpan = dateTime - DateTime.MinValue;
         UpdateUI();
