@@ -40,7 +40,7 @@ public static class GameSixPuzzleScene
         PuzzleHud.Create();
         PauseCover.Create();
         var board = CreateBoard(BoardName);
-        var rules = board.AddComponent<GameRulerSixPuzzle>();
+        var rules = board.AddComponent(new GameRulerSixPuzzle(settings.Solver));
         board.AddComponent<AudioSource>().PlayOnAwake = false;
         board.AddComponent<PuzzleSoundCues>();
         rules.GameModelDataSO = settings.ModeData;

@@ -5,6 +5,7 @@ using HexSlide.Locale;
 using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Routines;
+using HexSlide.Puzzle.Solver;
 using HexSlide.Records;
 
 namespace HexSlide.Puzzle;
@@ -67,8 +68,15 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard, IGestureInput
     // Set when this game is the stored board restored: solving it ends the stored game too.
     private bool _restored;
 
+    /// <summary>A game whose hints are planned by a solver of its own.</summary>
     public GameRulerSixPuzzle()
-        : base(endsWhenSolved: true)
+        : this(new PuzzleSolver())
+    {
+    }
+
+    /// <param name="solver">Plans the hints and the auto-solve; the game's setup shares one between its games.</param>
+    public GameRulerSixPuzzle(PuzzleSolver solver)
+        : base(endsWhenSolved: true, solver)
     {
     }
 

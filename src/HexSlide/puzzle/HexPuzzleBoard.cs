@@ -5,6 +5,7 @@ using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
 using HexSlide.Platform.Pictures;
+using HexSlide.Puzzle.Solver;
 
 namespace HexSlide.Puzzle;
 
@@ -55,9 +56,10 @@ public abstract class HexPuzzleBoard : Component
     private readonly Dictionary<OffsetCoord, string> _tapTexts = [];
 
     /// <param name="endsWhenSolved">False for a board that slides on for ever, solved or not.</param>
-    protected HexPuzzleBoard(bool endsWhenSolved)
+    /// <param name="solver">Plans the game's hints and auto-solve.</param>
+    protected HexPuzzleBoard(bool endsWhenSolved, PuzzleSolver solver)
     {
-        Session = new PuzzleSession(new SolutionPlan(), endsWhenSolved);
+        Session = new PuzzleSession(new SolutionPlan(solver), endsWhenSolved);
     }
 
     /// <summary>The game on this board: its model, its slides, time and counts.</summary>

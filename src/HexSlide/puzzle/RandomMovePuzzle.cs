@@ -1,4 +1,5 @@
 using HexSlide.Platform.Routines;
+using HexSlide.Puzzle.Solver;
 
 namespace HexSlide.Puzzle;
 
@@ -19,8 +20,9 @@ public sealed class RandomMovePuzzle : HexPuzzleBoard
 
     private Routine? _randomMoveRoutine;
 
+    // A showcase takes no hints; its solver is never asked and holds nothing.
     public RandomMovePuzzle()
-        : base(endsWhenSolved: false)
+        : base(endsWhenSolved: false, new PuzzleSolver())
     {
     }
 

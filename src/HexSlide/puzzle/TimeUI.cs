@@ -1,4 +1,5 @@
 using HexSlide.Platform.Objects;
+using HexSlide.Puzzle.Solver;
 using HexSlide.Platform.Ui;
 using HexSlide.Records;
 
@@ -51,7 +52,8 @@ public sealed class TimeUI : Component
     protected override void OnCreate()
     {
         instance = this;
-        session ??= new PuzzleSession(new SolutionPlan());
+        // A timer on its own counts a game of its own, whose plan is never asked.
+        session ??= new PuzzleSession(new SolutionPlan(new PuzzleSolver()));
     }
 
     protected override void OnEnable()

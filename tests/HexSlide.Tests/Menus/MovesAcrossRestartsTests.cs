@@ -3,8 +3,8 @@ using HexSlide.Content;
 using HexSlide.Platform.Ui;
 using HexSlide.Profile;
 using HexSlide.Puzzle;
-using HexSlide.Puzzle.Solver;
 using HexSlide.Records;
+using HexSlide.Tests.Puzzle;
 
 namespace HexSlide.Tests.Menus;
 
@@ -34,7 +34,7 @@ public sealed class MovesAcrossRestartsTests : IDisposable
         {
             first.ChooseMode("Mode_GameSixPuzzle");
             first.ClickAndSettle(GameMainMenuScene.EnterButtonName);
-            plan = PuzzleSolver.Solve(TapPlay.Rules(first).Board).Slides;
+            plan = SharedSolver.Instance.Solve(TapPlay.Rules(first).Board).Slides;
             TapPlay.Slides(first, plan.Take(3));
             first.PressEscape();
             first.Settle();
@@ -88,7 +88,7 @@ public sealed class MovesAcrossRestartsTests : IDisposable
             first.ChooseMode("Mode_GameSixPuzzle");
             first.ClickAndSettle(GameMainMenuScene.EnterButtonName);
             var rules = TapPlay.Rules(first);
-            var plan = PuzzleSolver.Solve(rules.Board).Slides;
+            var plan = SharedSolver.Instance.Solve(rules.Board).Slides;
             Assert.True(plan.Count > 7);
             TapPlay.Slides(first, plan.Take(7));
             while (TimeUI.instance!.total_second < 27f)

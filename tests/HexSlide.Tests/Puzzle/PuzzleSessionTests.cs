@@ -127,7 +127,7 @@ public sealed class PuzzleSessionTests
     [Fact]
     public void A_continued_game_counts_on_from_its_stored_time_and_counts_and_an_uncounted_one_counts_no_moves()
     {
-        var session = new PuzzleSession(new SolutionPlan());
+        var session = new PuzzleSession(new SolutionPlan(SharedSolver.Instance));
         session.AddPlayTime(0.02f);
         var board = Board();
         board.Apply(new SlideMove(East, Centre));
@@ -138,7 +138,7 @@ public sealed class PuzzleSessionTests
 
         Assert.Equal(new SessionTally(28f, 8, 2, true), session.Tally);
 
-        var uncounted = new PuzzleSession(new SolutionPlan());
+        var uncounted = new PuzzleSession(new SolutionPlan(SharedSolver.Instance));
         uncounted.Continue(Board(), SessionTally.Uncounted);
         Slide(uncounted, East);
         Assert.Null(uncounted.Moves);
@@ -147,7 +147,7 @@ public sealed class PuzzleSessionTests
     [Fact]
     public void A_new_game_keeps_the_time_counted_before_its_board_and_starts_its_counts_at_nothing()
     {
-        var session = new PuzzleSession(new SolutionPlan());
+        var session = new PuzzleSession(new SolutionPlan(SharedSolver.Instance));
         var started = 0;
         session.Started += () => started++;
         session.AddPlayTime(0.04f);
@@ -179,7 +179,7 @@ public sealed class PuzzleSessionTests
     [Fact]
     public void Without_a_board_every_slide_is_off_the_board()
     {
-        var session = new PuzzleSession(new SolutionPlan());
+        var session = new PuzzleSession(new SolutionPlan(SharedSolver.Instance));
 
         Assert.False(session.TryTap(East, out var refusal));
         Assert.Equal(SlideRefusal.OffBoard, refusal);
@@ -197,7 +197,7 @@ public sealed class PuzzleSessionTests
 
     private PuzzleSession Started(bool endsWhenSolved = true)
     {
-        var session = new PuzzleSession(new SolutionPlan(), endsWhenSolved);
+        var session = new PuzzleSession(new SolutionPlan(SharedSolver.Instance), endsWhenSolved);
         session.Start(Board());
         session.SlideStarted += move => _events.Add($"started {move}");
         session.Moved += move => _events.Add($"moved {move}");
