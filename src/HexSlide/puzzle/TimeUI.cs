@@ -17,7 +17,7 @@ public sealed class TimeUI : Component
 
     public Label? text;
 
-    /// <summary>The game whose time this counts; a timer without one counts a game of its own.</summary>
+    /// <summary>The game whose time this counts; where none is authored, the scene's puzzle game, else a game of its own.</summary>
     public PuzzleSession? session;
 
     public DateTime dateTime = DateTime.MinValue;
@@ -52,8 +52,9 @@ public sealed class TimeUI : Component
     protected override void OnCreate()
     {
         instance = this;
-        // A timer on its own counts a game of its own, whose plan is never asked.
-        session ??= new PuzzleSession(new SolutionPlan(new PuzzleSolver()));
+        // The scene is built before its hooks run, so its game is found here; a timer on its own counts a
+        // game of its own, whose plan is never asked.
+        session ??= Engine.Objects.FindAny<GameRulerSixPuzzle>()?.Session ?? new PuzzleSession(new SolutionPlan(new PuzzleSolver()));
     }
 
     protected override void OnEnable()

@@ -45,6 +45,27 @@ public class TimerAndFinishTests
     }
 
     [Fact]
+    public void A_timer_given_no_game_counts_the_time_of_its_scene_s_puzzle_game()
+    {
+        using var runner = new HeadlessRunner();
+        GameRulerSixPuzzle rules = null!;
+        TimeUI timer = null!;
+        runner.Build(_ =>
+        {
+            timer = UiRect.Create("Clock").AddComponent<TimeUI>();
+            rules = GameSixPuzzleScene.CreateBoard("Board").AddComponent<GameRulerSixPuzzle>();
+        });
+        runner.Step(50, 0.02f);
+
+        Assert.Same(rules.Session, timer.session);
+        Assert.Equal(1f, rules.Session.PlaySeconds, 0.0001f);
+        Assert.Equal(rules.Session.PlaySeconds, timer.total_second);
+
+        // Unloading takes the game's callbacks off the app-wide bus.
+        runner.Build(_ => { });
+    }
+
+    [Fact]
     public void A_paused_timer_stands_still_and_goes_on_from_the_same_value()
     {
         using var runner = new HeadlessRunner();
