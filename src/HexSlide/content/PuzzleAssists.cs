@@ -113,7 +113,7 @@ public sealed class PuzzleAssists : Component
         StopAutoSolve();
         if (TakesSlides && KeyboardSlides.TryGetMove(Game.Board, key, out var move))
         {
-            Game.TrySlide(move, SlideKind.Player, out _);
+            Game.TrySlide(move, out _);
         }
     }
 
@@ -240,7 +240,7 @@ public sealed class PuzzleAssists : Component
                 yield return null;
             }
 
-            if (!TakesSlides || Game.Plan.Next(Game.Board) is not { } next || !Game.TrySlide(next, SlideKind.Assisted, out _))
+            if (!TakesSlides || Game.Plan.Next(Game.Board) is not { } next || !Game.TrySlide(next, out _, assisted: true))
             {
                 break;
             }

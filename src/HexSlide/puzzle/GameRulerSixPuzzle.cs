@@ -113,8 +113,8 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard, IGestureInput
         if (Board.Contains(temp1) && Board.NeighboursOf(temp1).Contains(offsetCoord))
         {
             // A pair with the hole is the game's slide; any other pair trades places plainly.
-            if (!Session.TrySlide(new SlideMove(offsetCoord, temp1), SlideKind.Player, out _)
-                && !Session.TrySlide(new SlideMove(temp1, offsetCoord), SlideKind.Player, out _))
+            if (!Session.TrySlide(new SlideMove(offsetCoord, temp1), out _)
+                && !Session.TrySlide(new SlideMove(temp1, offsetCoord), out _))
             {
                 StartSlide();
             }

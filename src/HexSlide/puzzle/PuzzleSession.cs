@@ -109,28 +109,14 @@ public sealed class PuzzleSession
 
     /// <summary>The slide a tap on <paramref name="cell"/> asks for: its tile into the hole.</summary>
     public bool TryTap(OffsetCoord cell, out SlideRefusal refusal) =>
-        TrySlide(new SlideMove(cell, _board is { HasHole: true } board ? board.Hole : cell), SlideKind.Player, out refusal);
+        TrySlide(new SlideMove(cell, _board is { HasHole: true } board ? board.Hole : cell), out refusal);
 
     /// <summary>Takes a slide, or says why not and changes nothing.</summary>
-    public bool TrySlide(SlideMove move, SlideKind kind, out SlideRefusal refusal)
-    {
-        refusal = Check(move);
-        if (refusal != SlideRefusal.None)
-        {
-            return false;
-        }
-
-        if (kind == SlideKind.Assisted)
-        {
-            IsAssisted = true;
-        }
-
-        _kindUnderWay = kind;
-        SlideUnderWay = move;
-        Phase = SlidePhase.Sliding;
-        SlideStarted?.Invoke(move);
-        return true;
-    }
+    /// <param name="move">The tile's slide into the hole.</param>
+    /// <param name="refusal">Why the slide was not taken; <see cref="SlideRefusal.None"/> when it was.</param>
+    /// <param name="assisted">The auto-solve's slide: the game is assisted from then on.</param>
+    public bool TrySlide(SlideMove move, out SlideRefusal refusal, bool assisted = false) =>
+        Take(move, assisted ? SlideKind.Assisted : SlideKind.Player, out refusal);
 
     /// <summary>Slides the last move back.</summary>
     public bool TryUndo(out SlideRefusal refusal) => TryReplay(SlideKind.Undo, out refusal);
@@ -201,6 +187,26 @@ public sealed class PuzzleSession
         Finished?.Invoke();
     }
 
+    private bool Take(SlideMove move, SlideKind kind, out SlideRefusal refusal)
+    {
+        refusal = Check(move);
+        if (refusal != SlideRefusal.None)
+        {
+            return false;
+        }
+
+        if (kind == SlideKind.Assisted)
+        {
+            IsAssisted = true;
+        }
+
+        _kindUnderWay = kind;
+        SlideUnderWay = move;
+        Phase = SlidePhase.Sliding;
+        SlideStarted?.Invoke(move);
+        return true;
+    }
+
     private bool TryReplay(SlideKind kind, out SlideRefusal refusal)
     {
         var history = kind == SlideKind.Undo ? _history.CanUndo : _history.CanRedo;
@@ -219,7 +225,7 @@ public sealed class PuzzleSession
 
         // The move back (or again) is legal on the board the history left: nothing moves between slides but slides.
         _ = kind == SlideKind.Undo ? _history.TryUndo(out var move) : _history.TryRedo(out move);
-        return TrySlide(move, kind, out refusal);
+        return Take(move, kind, out refusal);
     }
 
     private SlideRefusal Check(SlideMove move)

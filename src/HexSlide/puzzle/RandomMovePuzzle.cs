@@ -41,7 +41,7 @@ public sealed class RandomMovePuzzle : HexPuzzleBoard
             return;
         }
 
-        Session.TrySlide(new SlideMove(around[Engine.Random.Range(0, around.Count)], Board.Hole), SlideKind.Player, out _);
+        Session.TrySlide(new SlideMove(around[Engine.Random.Range(0, around.Count)], Board.Hole), out _);
     }
 
     /// <summary>One slide: the tiles trade cells one frame after it starts; the markers clear one frame later.</summary>

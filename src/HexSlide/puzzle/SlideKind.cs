@@ -1,7 +1,7 @@
 namespace HexSlide.Puzzle;
 
-/// <summary>Who asked for a slide: it decides how the slide counts (see <see cref="PuzzleSession"/>).</summary>
-public enum SlideKind
+/// <summary>Who asked for a slide: it decides how the slide counts in <see cref="PuzzleSession"/>.</summary>
+internal enum SlideKind
 {
     /// <summary>A tap or a key: a new move.</summary>
     Player,

@@ -16,14 +16,13 @@ public sealed class TimeUI : Component
     public static TimeUI? instance;
 
     public Label? text;
-
-    /// <summary>The game whose time this counts; where none is authored, the scene's puzzle game, else a game of its own.</summary>
-    public PuzzleSession? session;
-
     public DateTime dateTime = DateTime.MinValue;
     public float total_second;
     public TimeSpan timeSpan;
     public bool isPause;
+
+    /// <summary>The game whose time this counts; where none is authored, the scene's puzzle game, else a game of its own.</summary>
+    public PuzzleSession? session;
 
     // The label changes once a second; re-formatting on every step would only make garbage.
     private long _shownSecond = -1;

@@ -28,7 +28,7 @@ public sealed class PuzzleSessionTests
         var session = Started();
         var before = session.Board.Arrangement();
 
-        Assert.False(session.TrySlide(move, SlideKind.Player, out var refusal));
+        Assert.False(session.TrySlide(move, out var refusal));
 
         Assert.Equal(reason, refusal);
         Assert.Equal((SlidePhase.Ready, false, 0), (session.Phase, session.IsSliding, session.Moves));
@@ -170,7 +170,7 @@ public sealed class PuzzleSessionTests
         Assert.Equal(1, session.HintsTaken);
         Assert.False(session.IsAssisted);
 
-        Assert.True(session.TrySlide(hint.Value, SlideKind.Assisted, out _));
+        Assert.True(session.TrySlide(hint.Value, out _, assisted: true));
         Assert.True(session.IsAssisted);
         Assert.Null(session.TakeHint());
         Assert.Equal(1, session.HintsTaken);
