@@ -20,11 +20,17 @@ public sealed class PuzzleAssists : Component
     /// <summary>Starts the log line of a hint, followed by the slide, as "(1, 0) -> (0, 0)".</summary>
     public const string HintLogPrefix = "提示：";
 
+    /// <summary>Starts the log line of a slide a key, an undo, a redo or the auto-solve made, followed by the tile's cell, as "(1, 0)".</summary>
+    public const string SlideLogPrefix = "辅助滑动：";
+
     // The auto-solve lets each tile's glide finish before the next slide.
     private static readonly WaitSeconds WaitForGlide = new(HexGrid.GlideSeconds);
 
     private GameRulerSixPuzzle _rules = null!;
     private Routine? _autoSolve;
+
+    // The slide lines of the board's cells, made once each, so a slide writes its line without allocating.
+    private readonly Dictionary<OffsetCoord, string> _slideTexts = [];
 
     // The press that stopped the auto-solve may end as a click on the auto-solve button: that click starts nothing.
     private bool _stoppedByPress;
@@ -90,7 +96,7 @@ public sealed class PuzzleAssists : Component
         StopAutoSolve();
         if (TakesSlides)
         {
-            Game.TryUndo(out _);
+            LogTaken(Game.TryUndo(out _));
         }
     }
 
@@ -100,7 +106,7 @@ public sealed class PuzzleAssists : Component
         StopAutoSolve();
         if (TakesSlides)
         {
-            Game.TryRedo(out _);
+            LogTaken(Game.TryRedo(out _));
         }
     }
 
@@ -113,7 +119,7 @@ public sealed class PuzzleAssists : Component
         StopAutoSolve();
         if (TakesSlides && KeyboardSlides.TryGetMove(Game.Board, key, out var move))
         {
-            Game.TrySlide(move, out _);
+            LogTaken(Game.TrySlide(move, out _));
         }
     }
 
@@ -224,6 +230,23 @@ public sealed class PuzzleAssists : Component
     // Taps switched off drop an assist's slide as they drop a tap; the game refuses the rest itself.
     private bool TakesSlides => Game.HasBoard && GameRulerSixPuzzle.CanGetInput && Game.Phase == SlidePhase.Ready;
 
+    // Taps write their line where the tile is tapped; the assists' slides write theirs here.
+    private bool LogTaken(bool taken)
+    {
+        if (taken && Game.SlideUnderWay is { } slide)
+        {
+            if (!_slideTexts.TryGetValue(slide.From, out var text))
+            {
+                text = SlideLogPrefix + slide.From.ToVector2Int();
+                _slideTexts[slide.From] = text;
+            }
+
+            Log.Info(text);
+        }
+
+        return taken;
+    }
+
     private void OnMoved(SlideMove move)
     {
         ShownHint = null;
@@ -240,7 +263,7 @@ public sealed class PuzzleAssists : Component
                 yield return null;
             }
 
-            if (!TakesSlides || Game.Plan.Next(Game.Board) is not { } next || !Game.TrySlide(next, out _, assisted: true))
+            if (!TakesSlides || Game.Plan.Next(Game.Board) is not { } next || !LogTaken(Game.TrySlide(next, out _, assisted: true)))
             {
                 break;
             }

@@ -115,6 +115,7 @@ public sealed class PuzzleAssistsTests : IDisposable
 
         // The game takes the tile's slide in the key's frame, swaps a frame later, then the one-second glide into the hole.
         Assert.Equal([new SlideMove(cell, new(0, 0))], started);
+        Assert.Contains(PuzzleAssists.SlideLogPrefix + cell.ToVector2Int(), _table.Log);
         Assert.Empty(slid);
         Keys.Release(key);
         _table.Step();
