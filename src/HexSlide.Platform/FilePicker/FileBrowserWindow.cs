@@ -147,11 +147,7 @@ public sealed class FileBrowserWindow : Component
     protected override void OnFrame()
     {
         var keys = Engine.Keys;
-        if (keys.Consume(Key.Escape))
-        {
-            Cancel();
-        }
-        else if (keys.WasPressed(Key.Backspace))
+        if (keys.WasPressed(Key.Backspace))
         {
             GoUp();
         }
@@ -260,6 +256,8 @@ public sealed class FileBrowserWindow : Component
     private void BuildWindow()
     {
         var root = (UiRect)Transform;
+        // Esc cancels it, as the topmost of the things Esc closes.
+        GameObject.AddComponent(new ClosableLayer { close = Cancel });
         var shade = Box(root, "Shade", Vec2.Zero, Vec2.Zero, Shade);
         shade.Rect.StretchToParent();
         var panel = Box(root, "Panel", Vec2.Zero, new Vec2(1020f, 1800f), PanelColour).Rect;
