@@ -92,9 +92,9 @@ public sealed class FileBrowserWindow : Component
         RebuildRows();
     }
 
-    /// <summary>Acts on an entry as the mouse does, with Ctrl and Shift as they are held: see <see cref="FileSelection"/>;
-    /// a second click (<paramref name="clicks"/> 2) opens a folder or loads a file.</summary>
-    public void Click(FolderEntry entry, int clicks = 1)
+    /// <summary>Acts on an entry as the mouse does (see <see cref="FileSelection"/>); a second click
+    /// (<paramref name="clicks"/> 2) opens a folder or loads a file.</summary>
+    public void Click(FolderEntry entry, int clicks = 1, SelectionClick how = SelectionClick.Replace)
     {
         int index = IndexOf(entry) ?? -1;
         if (index < 0)
@@ -110,18 +110,17 @@ public sealed class FileBrowserWindow : Component
             return;
         }
 
-        var keys = Engine.Keys;
-        if (keys.IsHeld(Key.Shift))
+        switch (how)
         {
-            _selection.ExtendTo(Entries, index);
-        }
-        else if (keys.IsHeld(Key.Control))
-        {
-            _selection.Toggle(Entries, index);
-        }
-        else
-        {
-            _selection.Select(Entries, index);
+            case SelectionClick.Extend:
+                _selection.ExtendTo(Entries, index);
+                break;
+            case SelectionClick.Toggle:
+                _selection.Toggle(Entries, index);
+                break;
+            default:
+                _selection.Select(Entries, index);
+                break;
         }
 
         RefreshRows();
@@ -359,7 +358,7 @@ public sealed class FileBrowserWindow : Component
             label.Alignment = TextAlignment.MiddleLeft;
             label.HorizontalWrap = HorizontalWrap.Overflow;
             ((UiRect)label.Transform).SizeDelta = new Vec2(ListWidth - 48f, RowHeight);
-            button.GameObject.AddComponent(new FileBrowserRow { clicked = clicks => Click(entry, clicks) });
+            button.GameObject.AddComponent(new FileBrowserRow { clicked = (clicks, how) => Click(entry, clicks, how) });
             // A bar at the row's left edge marks the keyboard's place; the fill is kept for the selection.
             var cursor = Box(button.Transform, "Cursor", new Vec2(12f - (ListWidth - 8f) / 2f, 0f), new Vec2(10f, RowHeight - 18f), PickedColour);
             cursor.RaycastTarget = false;

@@ -94,7 +94,7 @@ public sealed class PicturesWindowTests(VirtualScreen screen)
         Assert.Equal(0, app.WaitForExit());
     }
 
-    private static string TestPhoto()
+    internal static string TestPhoto()
     {
         var root = new DirectoryInfo(AppContext.BaseDirectory);
         while (!File.Exists(Path.Combine(root.FullName, "HexSlide.sln")))

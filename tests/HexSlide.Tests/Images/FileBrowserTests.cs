@@ -143,6 +143,23 @@ public sealed class FileBrowserTests : IDisposable
         Assert.Equal(["alpha", "Zeta", "a.JPG", "b.png"], Listed);
     }
 
+    [Fact]
+    public void Ctrl_counts_when_held_as_the_button_went_down_even_if_let_go_before_the_release()
+    {
+        Open(PickMode.FilesAndFolders, multiple: true);
+        Clicks("b.png");
+        var keys = _runner.Engine.Keys;
+        var touches = _runner.Engine.Touches;
+        keys.Press(Platform.Input.Key.Control);
+        touches.Press(0, _runner.Ui.ScreenCentreOf(FileBrowserWindow.RowPrefix + "a.JPG"));
+        _runner.Step();
+        keys.Release(Platform.Input.Key.Control);
+        _runner.Step();
+        touches.Release(0);
+        _runner.Step();
+        Assert.Equal(["b.png", "a.JPG"], PickedNames);
+    }
+
     [Theory]
     [InlineData(PickMode.Files)]
     [InlineData(PickMode.FilesAndFolders)]
