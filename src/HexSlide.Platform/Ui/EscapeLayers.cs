@@ -16,6 +16,9 @@ public sealed class EscapeLayers : IFrameStage
     /// <summary>The log line of a layer closed by Esc, before the layer's name.</summary>
     public const string ClosesPrefix = "Esc closes ";
 
+    /// <summary>The log line of a layer that opens, before its name: from then on Esc closes it first.</summary>
+    public const string OpensPrefix = "Layer open: ";
+
     private readonly List<ClosableLayer> _open = [];
 
     private EscapeLayers()
@@ -72,6 +75,7 @@ public sealed class EscapeLayers : IFrameStage
     {
         _open.Remove(layer);
         _open.Add(layer);
+        Log.Info(OpensPrefix + layer.Name);
     }
 
     internal void Closed(ClosableLayer layer) => _open.Remove(layer);
