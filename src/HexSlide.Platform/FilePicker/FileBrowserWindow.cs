@@ -72,7 +72,7 @@ public sealed class FileBrowserWindow : Component
         _selection = new FileSelection(IsPickable, request.AllowMultiSelection);
         BuildWindow();
         ShowFolder(folder is not null && Directory.Exists(folder) ? folder : AppFolders.HomeFolder);
-        if (request.InitialFilename is { } name && IndexOf(Entries.FirstOrDefault(e => e.Name == name)) is { } initial and >= 0)
+        if (request.InitialFilename is { } name && IndexOf(Entries.FirstOrDefault(e => e.Name == name)) is { } initial)
         {
             _cursor = initial;
             _selection.Select(Entries, initial);
@@ -96,8 +96,7 @@ public sealed class FileBrowserWindow : Component
     /// (<paramref name="clicks"/> 2) opens a folder or loads a file.</summary>
     public void Click(FolderEntry entry, int clicks = 1, SelectionClick how = SelectionClick.Replace)
     {
-        int index = IndexOf(entry) ?? -1;
-        if (index < 0)
+        if (IndexOf(entry) is not { } index)
         {
             return;
         }
@@ -106,7 +105,7 @@ public sealed class FileBrowserWindow : Component
         _cursor = index;
         if (clicks >= 2)
         {
-            Open(entry);
+            OpenEntry(entry);
             return;
         }
 
@@ -202,7 +201,7 @@ public sealed class FileBrowserWindow : Component
     {
         if (CursorEntry is { } entry)
         {
-            Open(entry);
+            OpenEntry(entry);
         }
         else
         {
@@ -211,7 +210,7 @@ public sealed class FileBrowserWindow : Component
     }
 
     /// <summary>A double click's or Enter's act: a folder opens; a file joins the selection and the selection loads.</summary>
-    private void Open(FolderEntry entry)
+    private void OpenEntry(FolderEntry entry)
     {
         if (entry.IsFolder)
         {
