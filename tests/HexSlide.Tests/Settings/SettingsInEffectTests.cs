@@ -29,6 +29,9 @@ public sealed class SettingsInEffectTests : IDisposable
 
     private static void OpenSettings(MenuRun run) => run.ClickAndSettle(GameMainMenuScene.SettingsButtonName);
 
+    private static void CloseSettings(MenuRun run) =>
+        run.ClickAndSettle(GameMainMenuScene.CanvasName + "/" + GameMainMenuScene.SettingsPageName + "/Panel/Close");
+
     [Fact]
     public void The_profiles_settings_are_in_effect_from_the_first_frame()
     {
@@ -68,6 +71,25 @@ public sealed class SettingsInEffectTests : IDisposable
     }
 
     [Fact]
+    public void The_volume_governs_the_pages_sounds_and_the_puzzles_from_the_start_and_after_a_step()
+    {
+        WriteProfile("""{ "volume": 4 }""");
+        using var run = new MenuRun(profileFolder: _folder.FullName);
+        float PageVolume() => run.Page(GameMainMenuScene.MainPageName).GetComponent<AudioSource>()!.Volume;
+        Assert.Equal(0.4f, PageVolume(), 5);
+
+        OpenSettings(run);
+        run.Click($"{Page}/{SettingsScreen.VolumeName}/{SettingsNumberControl.MinusName}");
+        Assert.Equal(0.3f, PageVolume(), 5);
+
+        CloseSettings(run);
+        run.ChooseMode("Mode_GameSixPuzzle");
+        run.ClickAndSettle(GameMainMenuScene.EnterButtonName);
+        var puzzleSpeaker = run.Runner.Engine.Objects.FindAny<PuzzleSoundCues>()!.GetComponent<AudioSource>()!;
+        Assert.Equal(0.3f, puzzleSpeaker.Volume, 5);
+    }
+
+    [Fact]
     public void A_density_step_closed_without_a_save_is_kept()
     {
         using (var run = new MenuRun(profileFolder: _folder.FullName))
@@ -76,7 +98,7 @@ public sealed class SettingsInEffectTests : IDisposable
             run.Click($"{Page}/{SettingsScreen.DpiName}/{SettingsNumberControl.PlusName}");
             Assert.Equal(110, run.Assets.Settings.dpi);
             Assert.Equal(110f, run.Runner.Engine.Objects.FindAny<TouchProcessor>()!.Density.PixelsPerInch);
-            run.ClickAndSettle(GameMainMenuScene.CanvasName + "/" + GameMainMenuScene.SettingsPageName + "/Panel/Close");
+            CloseSettings(run);
             OpenSettings(run);
             Assert.Equal("110", run.Runner.Ui.LabelText($"{Page}/{SettingsScreen.DpiName}/Well/{SettingsNumberControl.ValueName}"));
         }
