@@ -66,6 +66,7 @@ public abstract class TransitionPanel : Component
     public void Enter(bool playAudio)
     {
         PrePushAction.Invoke();
+        ReadyToEnter();
         switch (entryMode)
         {
             case EntryMode.Slide: SlideIn(playAudio); break;
@@ -130,6 +131,11 @@ public abstract class TransitionPanel : Component
         }
 
         Initialize();
+    }
+
+    /// <summary>Runs as the panel starts to enter, before its animation; a page leaves untouched what its entry does not animate.</summary>
+    protected virtual void ReadyToEnter()
+    {
     }
 
     /// <summary>Where the panel waits before it slides in.</summary>
