@@ -165,13 +165,13 @@ public static class CutterScreen
                 UiKit.MarkChosen(tabs[i], widths[i] == chosen);
             }
 
-            TextLabel.Attach(title, TextKey.CutterTitle, chosen);
+            TextLabel.Attach(title, TextKey.CutterTitle, BoardSizeText.Of(chosen));
         }
 
         for (int i = 0; i < widths.Length; i++)
         {
             int width = widths[i];
-            tabs[i] = UiKit.TextButton(root, SizeTabPrefix + width, $"{width} × {width}", new Vec2(-250f + i * 250f, 770f), new Vec2(220f, 70f));
+            tabs[i] = UiKit.TextButton(root, SizeTabPrefix + width, BoardSizeText.Of(width), new Vec2(-250f + i * 250f, 770f), new Vec2(220f, 70f));
             tabs[i].OnClick.AddListener(() =>
             {
                 cutter.imageDataSO = assets.ImagesFor(width);
