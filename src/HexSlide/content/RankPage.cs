@@ -18,24 +18,20 @@ public static class RankPage
     private const float RowHeight = 112f;
     private const float RowGap = 14f;
     private static readonly Vec2 RowSize = new(860f, RowHeight);
-    private const float SubtitleHeight = 70f;
-    private const float Gap = 20f;
-    private static float SubtitleTop => PageHeader.TitleBottom - 5f;
 
     public static RankUIForSimPuzzle Create(Transform parent, GamePuzzleRankDataSO ranks, int indexOfDataSO)
     {
         var root = UiRect.Create(Name + indexOfDataSO, parent);
         ((UiRect)root.Transform).StretchToParent();
         root.AddComponent<Image>().Colour = Theme.Backdrop;
-        var title = UiKit.Text(root.Transform, "Title", "", PageHeader.TitlePosition, PageHeader.TitleSize, Theme.TitleSize, Theme.Title);
-        UiKit.Text(root.Transform, "Subtitle", TextKey.RankSubtitle, new Vec2(0f, SubtitleTop - SubtitleHeight / 2f), new Vec2(900f, SubtitleHeight),
-            Theme.BodySize, Theme.Muted);
+        // The board size is short: it stands in the back button's row, with room for the list below.
+        var title = UiKit.Text(root.Transform, "Title", "", PageHeader.InlineTitlePosition, PageHeader.InlineTitleSize, Theme.TitleSize, Theme.Title);
+        UiKit.Text(root.Transform, "Subtitle", TextKey.RankSubtitle, new Vec2(0f, 700f), new Vec2(900f, 70f), Theme.BodySize, Theme.Muted);
 
         var list = UiRect.Create(ListName, root.Transform);
         var listRect = (UiRect)list.Transform;
-        float listHeight = 10 * (RowHeight + RowGap);
-        listRect.SizeDelta = new Vec2(RowSize.x, listHeight);
-        listRect.AnchoredPosition = new Vec2(0f, SubtitleTop - SubtitleHeight - Gap - listHeight / 2f);
+        listRect.SizeDelta = new Vec2(RowSize.x, 10 * (RowHeight + RowGap));
+        listRect.AnchoredPosition = new Vec2(0f, -40f);
         list.AddComponent<CanvasGroup>().Alpha = 0f;
         for (int i = 0; i < ranks.RankArray5.Count; i++)
         {

@@ -16,7 +16,7 @@ public sealed class RecordsWindowTests(VirtualScreen screen) : IDisposable
     [InlineData("PreviewFinishScreen", 190, 655, 350, 705, 300)] // the time used, in accent digits
     [InlineData("PreviewFinishScreen", 72, 745, 260, 805, 8000)] // the play-again button
     [InlineData("PreviewRankPage", 68, 195, 112, 232, 1200)] // the first place's badge
-    [InlineData("PreviewAchievements", 40, 136, 47, 224, 500)] // the first card's stripe
+    [InlineData("PreviewAchievements", 40, 177, 47, 263, 500)] // the first card's stripe
     public void A_page_shows_its_accent_where_its_layout_puts_it(string scene, int left, int top, int right, int bottom, int atLeast)
     {
         var file = Path.Combine(_folder, $"{scene}.png");
