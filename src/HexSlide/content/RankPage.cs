@@ -1,4 +1,5 @@
 using HexSlide.Content.Ui;
+using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
 using HexSlide.Platform.Ui;
@@ -14,6 +15,7 @@ public static class RankPage
     public const string Name = "RankPage";
     public const string ListName = "Rows";
     public const string RowNamePrefix = "Rank";
+    public const string RowsShownPrefix = "Rank rows shown: ";
 
     private const float RowHeight = 112f;
     private const float RowGap = 14f;
@@ -37,6 +39,10 @@ public static class RankPage
         {
             CreateRow(list.Transform, i);
         }
+
+        // The line tells a log reader (and the window tests) that the page's rows have all come in.
+        var last = list.Transform.GetChild(list.Transform.ChildCount - 1).Owner.GetComponent<RankPrefab>()!;
+        last.PostPushAction.AddListener(() => Log.Info(RowsShownPrefix + title.Text));
 
         var page = root.AddComponent<RankUIForSimPuzzle>();
         page.textRank = title;
