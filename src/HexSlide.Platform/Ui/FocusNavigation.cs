@@ -164,7 +164,7 @@ public sealed class FocusNavigation : IFrameStage
             return;
         }
 
-        if (node.Owner.GetComponent<Selectable>() is { IsInteractable: true } selectable && IsSeen(engine, selectable))
+        if (node.Owner.GetComponent<Selectable>() is { } selectable && CanTakeFocus(engine, selectable))
         {
             _reachable.Add(selectable);
         }
@@ -175,10 +175,14 @@ public sealed class FocusNavigation : IFrameStage
         }
     }
 
-    // The hit test at the centre honours clip masks and whatever stands in front.
-    private static bool IsSeen(Engine engine, Selectable selectable)
+    /// <summary>
+    /// True while the player can see and use the control: interactable, not faded out, its centre on the
+    /// screen, inside every clip mask above it and covered by nothing.
+    /// </summary>
+    public static bool CanTakeFocus(Engine engine, Selectable selectable)
     {
-        if (selectable.Transform is not UiRect || CanvasGroup.AlphaOf(selectable.GameObject) <= 0f)
+        // The hit test at the centre honours clip masks and whatever stands in front.
+        if (!selectable.IsInteractable || selectable.Transform is not UiRect || CanvasGroup.AlphaOf(selectable.GameObject) <= 0f)
         {
             return false;
         }

@@ -45,11 +45,28 @@ public sealed class MenuKeyboardTests : IDisposable
         Assert.True(stops.Count == stops.Distinct().Count(), string.Join(", ", stops.Select(s => s.Name)));
     }
 
-    private void PressTab()
+    [Fact]
+    public void The_ring_leaves_with_the_button_Enter_pressed_and_Tab_goes_on_from_the_new_screen_s_main_button()
     {
-        _run.Runner.Engine.Keys.Press(Key.Tab);
+        var ring = _run.Runner.Engine.Objects.FindAny<FocusRing>()!;
+        PressTab();
+        Assert.Equal(GameMainMenuScene.StartButtonName, ring.Ringed?.Name);
+
+        Press(Key.Enter);
+        _run.Settle();
+        Assert.Null(ring.Ringed);
+
+        PressTab();
+        Assert.Equal(GameMainMenuScene.EnterButtonName, ring.Ringed?.Name);
+    }
+
+    private void PressTab() => Press(Key.Tab);
+
+    private void Press(Key key)
+    {
+        _run.Runner.Engine.Keys.Press(key);
         _run.Runner.Step();
-        _run.Runner.Engine.Keys.Release(Key.Tab);
+        _run.Runner.Engine.Keys.Release(key);
         _run.Runner.Step();
     }
 }
