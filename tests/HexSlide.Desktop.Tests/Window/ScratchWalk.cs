@@ -28,7 +28,8 @@ public sealed class ScratchWalk(VirtualScreen screen)
         app.Key("Tab");
         Thread.Sleep(300); app.SaveScreen("/tmp/walk5b-tab.png");
         app.Tap(85, 60);
-        Thread.Sleep(200); app.SaveScreen("/tmp/walk6-leaving.png");
+        Thread.Sleep(60); app.SaveScreen("/tmp/walk6a-leaving.png");
+        Thread.Sleep(60); app.SaveScreen("/tmp/walk6b-leaving.png");
         Thread.Sleep(1000);
         app.Tap(270, 535);
         app.WaitForLine(MenuPageBuilder.ShownPrefix + RecordsMenuPage.AchievementsPageName);

@@ -197,6 +197,35 @@ public sealed class RankScreenTests : IDisposable
         AssertOnlyPageShown(controller, 0);
     }
 
+    [Fact]
+    public void Closing_the_screen_after_paging_fades_out_the_page_shown_and_no_page_left_before_comes_back()
+    {
+        var controller = Screen();
+        controller.SetUIAcitve(true);
+        controller.OnEnter();
+        _runner.StepSeconds(3f);
+        _runner.Ui.Click(RankScreen.NextName);
+        _runner.StepSeconds(3f);
+        _runner.Ui.Click(RankScreen.PreviousName);
+        _runner.StepSeconds(3f);
+        Assert.Equal(3, controller.menuController!.PageStack.Count);
+
+        var pages = controller.childPages;
+        float shownAlpha = pages[0].canvasGroup!.Alpha;
+        controller.OnExit();
+        for (int frame = 0; frame < 60; frame++)
+        {
+            _runner.Step();
+            Assert.Equal(0f, pages[1].canvasGroup!.Alpha);
+            Assert.Equal(0f, pages[2].canvasGroup!.Alpha);
+            Assert.True(pages[0].canvasGroup!.Alpha <= shownAlpha, $"the page shown grew brighter as it left, at frame {frame}");
+            shownAlpha = pages[0].canvasGroup!.Alpha;
+        }
+
+        Assert.Equal(0f, shownAlpha);
+        Assert.Empty(controller.menuController.PageStack);
+    }
+
     private static void AssertOnlyPageShown(GameRankPageController controller, int shown)
     {
         for (int i = 0; i < controller.childPageCount; i++)
