@@ -10,8 +10,9 @@ namespace UISystem;
 /// <summary>
 /// A piece of UI that enters and exits by slide, zoom or fade, with an optional sound for each and
 /// events around both. It runs one animation and one sound at a time: starting another stops the
-/// running one where it stands; an exit of a panel already leaving or gone does nothing. Before it enters it waits at scale 0, transparent, or off the screen
-/// where its kind says (<see cref="PlaceForSlideIn"/>); how it slides is its kind's too.
+/// running one where it stands; an exit of a panel already leaving or gone does nothing. Before it
+/// enters it waits at scale 0, transparent, or off the screen where its kind says
+/// (<see cref="PlaceForSlideIn"/>); how it slides is its kind's too.
 /// </summary>
 public abstract class TransitionPanel : Component
 {
