@@ -30,6 +30,7 @@ public static class CutterScreen
     public const string EntryName = "CustomEntry";
     public const string SizeTabPrefix = "SetTab";
     public const string TitleName = "Title";
+    public const string HintName = "Hint";
 
     /// <summary>The mask on this screen, in canvas units; the cut is this many picture pixels at scale 1.</summary>
     public static readonly Vec2 MaskSize = new(800f, 800f);
@@ -45,7 +46,7 @@ public static class CutterScreen
 
         var title = UiKit.Text(root, TitleName, "", new Vec2(0f, 880f), new Vec2(1000f, 100f), Theme.HeadingSize, Theme.Title);
         UiKit.Panel(root, "MaskFrame", MaskCentre, MaskSize + new Vec2(16f, 16f), Theme.PanelEdge).RaycastTarget = false;
-        var (mask, picture) = Mask(root);
+        var (mask, picture, hint) = Mask(root);
 
         var choose = UiKit.TextButton(root, ChooseButton, TextKey.CutterChooseFile, new Vec2(-330f, -170f), new Vec2(320f, 100f), primary: true);
         var bigger = UiKit.TextButton(root, BiggerButton, TextKey.CutterBigger, new Vec2(0f, -170f), new Vec2(300f, 100f));
@@ -77,6 +78,7 @@ public static class CutterScreen
             imageDataSO = assets.ImagesFor(assets.ModeData.GridSizeForSixPuzzle.x),
             parent = list,
             entryTemplate = EntryTemplate(),
+            hint = hint,
         });
         foreach (var zoom in screen.GetComponentsInChildren<CutterWheelZoom>())
         {
@@ -89,7 +91,7 @@ public static class CutterScreen
         return cutter;
     }
 
-    private static (UiRect Mask, Image Picture) Mask(Transform root)
+    private static (UiRect Mask, Image Picture, SceneObject Hint) Mask(Transform root)
     {
         var back = UiKit.Panel(root, MaskName, MaskCentre, MaskSize, Theme.Backdrop);
         back.GameObject.AddComponent<RectMask>();
@@ -99,7 +101,7 @@ public static class CutterScreen
         ((UiRect)catcher.Transform).StretchToParent();
         catcher.AddComponent<Image>().Colour = new Colour(0f, 0f, 0f, 0f);
         catcher.AddComponent<CutterWheelZoom>();
-        UiKit.Text(catcher.Transform, "Hint", TextKey.CutterHint, Vec2.Zero, MaskSize - new Vec2(80f, 0f), Theme.SmallSize, Theme.Muted);
+        var hint = UiKit.Text(catcher.Transform, HintName, TextKey.CutterHint, Vec2.Zero, MaskSize - new Vec2(80f, 0f), Theme.SmallSize, Theme.Muted);
 
         var pictureObject = UiRect.Create(PictureName, mask);
         var rect = (UiRect)pictureObject.Transform;
@@ -116,7 +118,7 @@ public static class CutterScreen
         scroll.MovementType = ScrollMovement.Clamped;
         scroll.Inertia = false;
         scroll.ScrollSensitivity = 0f;
-        return (mask, picture);
+        return (mask, picture, hint.GameObject);
     }
 
     private static SceneObject List(Transform root)

@@ -79,15 +79,17 @@ public sealed partial class ImageDataSO
         return customImages.Count - 1;
     }
 
-    /// <summary>Stores PNG bytes as a new custom picture. When the file cannot be written the error goes to
-    /// the caller and the slots are as they were: an empty slot appended for the save is taken back.</summary>
-    public void SaveCustomImage(byte[] bytes, Vec2i textureSize)
+    /// <summary>Stores PNG bytes as a new custom picture and gives the slot it took. When the file cannot be
+    /// written the error goes to the caller and the slots are as they were: an empty slot appended for the
+    /// save is taken back.</summary>
+    public int SaveCustomImage(byte[] bytes, Vec2i textureSize)
     {
         int count = customImages.Count;
         int slot = GetCurrentCustomTextureIndex();
         try
         {
             Store(slot, bytes, textureSize);
+            return slot;
         }
         catch when (customImages.Count > count)
         {

@@ -68,7 +68,8 @@ public sealed class PicturesWindowTests(VirtualScreen screen)
 
         var cut = PictureDecoder.Decode(File.ReadAllBytes(stored), "cut")!;
         Assert.Equal(cut.Width, cut.Height);
-        Assert.InRange(cut.Width, 660, 670); // 800 canvas units at scale 1.2
+        // 800 canvas units at two steps above the scale at which the 1200 rows fill the mask: 800 / (2/3 + 0.2).
+        Assert.InRange(cut.Width, 918, 928);
         using var board = new BoardPicture(7, cut);
         var offsets = board.HomeOffsets();
         offsets.Remove(board.Centre);

@@ -58,6 +58,7 @@ public sealed class CutterTests : IDisposable
     {
         Cutter.maskSize = new Vec2(400f, 400f);
         _rig.Import(1000, 800);
+        _rig.Place(1f, Vec2.Zero);
         for (int i = 0; i < 3; i++)
         {
             _rig.Runner.Ui.Click(CutterScreen.BiggerButton);
@@ -104,7 +105,7 @@ public sealed class CutterTests : IDisposable
 
         _rig.Runner.Tap(((UiRect)entries[0]).WorldCorners.Centre);
         Assert.Equal(0, Cutter.index);
-        Assert.Equal((800, 800), (Cutter.texture2D!.Width, Cutter.texture2D.Height));
+        Assert.Equal((900, 900), (Cutter.texture2D!.Width, Cutter.texture2D.Height));
 
         _rig.Import(1000, 1000);
         _rig.Place(2f, Vec2.Zero);
@@ -152,11 +153,12 @@ public sealed class CutterTests : IDisposable
     public void The_mouse_wheel_over_the_picture_scales_it_like_the_buttons()
     {
         _rig.Import(1000, 1000);
+        float filled = CutterScreen.MaskSize.x / 1000f;
         var centre = _rig.Runner.Ui.ScreenCentreOf(CutterScreen.MaskName);
         _rig.Runner.Engine.Touches.Hover(centre);
         _rig.Runner.Engine.Touches.Scroll(1f);
         _rig.Runner.Step();
-        Assert.Equal(1.1f, Cutter.image.Rect.LocalScale.x);
+        Assert.Equal(filled + 0.1f, Cutter.image.Rect.LocalScale.x);
 
         for (int i = 0; i < 4; i++)
         {
@@ -164,7 +166,7 @@ public sealed class CutterTests : IDisposable
             _rig.Runner.Step();
         }
 
-        Assert.Equal(CutterScreen.MaskSize.x / 1000f, Cutter.image.Rect.LocalScale.x);
+        Assert.Equal(filled, Cutter.image.Rect.LocalScale.x);
         Assert.Empty(_rig.Notices);
     }
 }
