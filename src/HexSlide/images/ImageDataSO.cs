@@ -105,11 +105,23 @@ public sealed partial class ImageDataSO
         Store(index, bytes, textureSize);
     }
 
-    /// <summary>Takes slot <paramref name="index"/> out of the list; later slots move down, files stay on disk.</summary>
+    /// <summary>Takes slot <paramref name="index"/> out of the list; later slots move down, files stay on disk.
+    /// The choice moves down with its picture; a choice taken out falls back to the first picture, which a
+    /// game shows for a choice that is gone anyway.</summary>
     public void DeleteCustomImage(int index)
     {
         Slot(index);
         customImages.RemoveAt(index);
+        int removed = textures.Count + index;
+        if (currentUseImageIndex > removed)
+        {
+            currentUseImageIndex--;
+        }
+        else if (currentUseImageIndex == removed)
+        {
+            currentUseImageIndex = 0;
+        }
+
         onChanged.Invoke();
     }
 
