@@ -31,6 +31,7 @@ public static class CutterScreen
     public const string SizeTabPrefix = "SetTab";
     public const string TitleName = "Title";
     public const string HintName = "Hint";
+    public const string SelectedMarkName = "Selected";
 
     /// <summary>The mask on this screen, in canvas units; the cut is this many picture pixels at scale 1.</summary>
     public static readonly Vec2 MaskSize = new(800f, 800f);
@@ -78,6 +79,8 @@ public static class CutterScreen
             imageDataSO = assets.ImagesFor(assets.ModeData.GridSizeForSixPuzzle.x),
             parent = list,
             entryTemplate = EntryTemplate(),
+            // Nothing is selected until the player stores or taps a picture: replace and remove need a choice.
+            index = -1,
             hint = hint,
         });
         foreach (var zoom in screen.GetComponentsInChildren<CutterWheelZoom>())
@@ -150,8 +153,27 @@ public static class CutterScreen
         image.Colour = Colour.White;
         image.PreserveAspect = true;
         entry.AddComponent<Button>().TargetGraphic = image;
-        entry.AddComponent<CutCustomDisplayPrefab>();
+        entry.AddComponent(new CutCustomDisplayPrefab { selectedMark = SelectedMark(entry.Transform) });
     }, o => new UiRect(o));
+
+    /// <summary>A frame in the accent colour around an entry, drawn over its picture's edge.</summary>
+    private static SceneObject SelectedMark(Transform entry)
+    {
+        var mark = UiRect.Create(SelectedMarkName, entry);
+        ((UiRect)mark.Transform).StretchToParent();
+        const float edge = 8f, half = EntrySide / 2f - edge / 2f;
+        foreach (var (position, size) in new[]
+        {
+            (new Vec2(0f, half), new Vec2(EntrySide, edge)), (new Vec2(0f, -half), new Vec2(EntrySide, edge)),
+            (new Vec2(-half, 0f), new Vec2(edge, EntrySide)), (new Vec2(half, 0f), new Vec2(edge, EntrySide)),
+        })
+        {
+            UiKit.Panel(mark.Transform, "Edge", position, size, Theme.Accent).RaycastTarget = false;
+        }
+
+        mark.SetActive(false);
+        return mark;
+    }
 
     /// <summary>Tabs choosing the board size whose image set the cuts go to; the title and the chosen tab
     /// say which it is. The cutter starts with the size of the next puzzle.</summary>
@@ -177,7 +199,7 @@ public static class CutterScreen
             tabs[i].OnClick.AddListener(() =>
             {
                 cutter.imageDataSO = assets.ImagesFor(width);
-                cutter.index = 0;
+                cutter.index = -1;
                 cutter.DisplayCustomTextures();
                 Choose(width);
             });

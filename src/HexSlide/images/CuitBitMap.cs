@@ -83,9 +83,10 @@ public sealed class CuitBitMap : Component
         LoadTex();
     }
 
-    /// <summary>Shows the selected slot's picture filling the mask.</summary>
+    /// <summary>Shows the selected slot's picture filling the mask and marks its entry.</summary>
     public void LoadTex()
     {
+        MarkSelection();
         if (imageDataSO.LoadCustomImage(index) is not { } picture)
         {
             ShowNothing();
@@ -107,6 +108,8 @@ public sealed class CuitBitMap : Component
             var entry = entryTemplate.Clone(parent.Transform);
             entry.GetComponent<CutCustomDisplayPrefab>()!.OnCreat(this, k, picture);
         }
+
+        MarkSelection();
     }
 
     public void LoadAllCustomTexture() => DisplayCustomTextures();
@@ -218,6 +221,9 @@ public sealed class CuitBitMap : Component
         }
 
         imageDataSO.DeleteCustomImage(index);
+        // The next slot moves into the number; it stays unselected until tapped, so a second press never
+        // removes a picture the player has not looked at.
+        index = -1;
         DisplayCustomTextures();
         onDeleteEND.Invoke();
     }
@@ -298,11 +304,25 @@ public sealed class CuitBitMap : Component
             Math.Clamp(position.y, MathF.Min(0f, maskSize.y - size.y), 0f));
     }
 
-    /// <summary>Makes the cut just stored in <paramref name="slot"/> the set's chosen picture, the next game's, and lists the slots again.</summary>
+    /// <summary>Makes the cut just stored in <paramref name="slot"/> the selected slot and the set's chosen
+    /// picture, the next game's, and lists the slots again.</summary>
     private void ChooseAndList(int slot)
     {
+        index = slot;
         imageDataSO.Choose(imageDataSO.textures.Count + slot);
         DisplayCustomTextures();
+    }
+
+    /// <summary>Marks the entry of the selected slot, so the player sees what replace and remove act on.</summary>
+    private void MarkSelection()
+    {
+        foreach (var child in parent.Transform.Children)
+        {
+            if (!child.Owner.IsDestroyPending && child.Owner.GetComponent<CutCustomDisplayPrefab>() is { } entry)
+            {
+                entry.MarkSelected(entry.index == index);
+            }
+        }
     }
 
     private static int Whole(float pixels) => (int)(pixels + PixelNoise);

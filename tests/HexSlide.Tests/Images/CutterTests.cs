@@ -120,6 +120,42 @@ public sealed class CutterTests : IDisposable
         Assert.Empty(_rig.Runner.Errors);
     }
 
+    /// <summary>Replace and remove act only on the slot the player last stored or tapped, whose entry is
+    /// marked; after a removal, or on another size's list, nothing is selected until a tap.</summary>
+    [Fact]
+    public void Replace_and_remove_act_only_on_the_marked_slot_the_player_stored_or_tapped()
+    {
+        List<bool> Marks() => [.. Cutter.parent.Transform.Children
+            .Where(c => !c.Owner.IsDestroyPending)
+            .Select(c => c.Owner.GetComponent<CutCustomDisplayPrefab>()!.selectedMark.ActiveSelf)];
+
+        Assert.Equal(-1, Cutter.index);
+        _rig.Import(900, 900);
+        _rig.Runner.Ui.Click(CutterScreen.AddButton);
+        _rig.Import(500, 500);
+        _rig.Runner.Ui.Click(CutterScreen.AddButton);
+        _rig.Runner.Step();
+        Assert.Equal([false, true], Marks());
+
+        var entries = Cutter.parent.Transform.Children.Where(c => !c.Owner.IsDestroyPending).ToList();
+        _rig.Runner.Tap(((UiRect)entries[0]).WorldCorners.Centre);
+        Assert.Equal([true, false], Marks());
+
+        _rig.Runner.Ui.Click(CutterScreen.DeleteButton);
+        _rig.Runner.Step();
+        Assert.Equal([false], Marks());
+        _rig.Runner.Ui.Click(CutterScreen.DeleteButton);
+        _rig.Runner.Ui.Click(CutterScreen.ReplaceButton);
+        _rig.Runner.Step();
+        Assert.Equal(new Vec2i(500, 500), Assert.Single(Cutter.imageDataSO.customImages).textureSize);
+        Assert.Equal(2, _rig.Notices.Count(n => n.Contains("请先在列表中选择一张自定义图片", StringComparison.Ordinal)));
+
+        _rig.Runner.Tap(((UiRect)Cutter.parent.Transform.Children.First(c => !c.Owner.IsDestroyPending)).WorldCorners.Centre);
+        _rig.Runner.Ui.Click(CutterScreen.SizeTabPrefix + "9");
+        Assert.Equal(-1, Cutter.index);
+        Assert.Empty(_rig.Runner.Errors);
+    }
+
     [Fact]
     public void Removing_with_no_slot_selected_says_so_and_fires_nothing()
     {

@@ -101,7 +101,7 @@ public sealed class MyPicturesTests : IDisposable
         Assert.Equal(2, Entries(cutter).Count);
         cutter.ImportTexture(_folder.Pick("wide.png", PictureEncoder.EncodePng(PictureFolder.Coordinates(1600, 800))));
         run.Click(CutterScreen.ReplaceButton);
-        Assert.Equal(new Vec2i(800, 800), cutter.imageDataSO.customImages[0].textureSize);
+        Assert.Equal(new Vec2i(800, 800), cutter.imageDataSO.customImages[1].textureSize);
         run.Click(CutterScreen.DeleteButton);
         run.Runner.Step();
         Assert.Single(Entries(cutter));
