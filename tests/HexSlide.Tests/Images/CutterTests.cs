@@ -156,6 +156,27 @@ public sealed class CutterTests : IDisposable
         Assert.Empty(_rig.Runner.Errors);
     }
 
+    /// <summary>A stored picture whose file has gone: tapping its entry says so and empties the mask (the
+    /// hint back, no blank rectangle), and the slot can still be removed.</summary>
+    [Fact]
+    public void A_slot_whose_file_is_gone_empties_the_mask_when_tapped_and_can_be_removed()
+    {
+        _rig.Import(900, 900);
+        _rig.Runner.Ui.Click(CutterScreen.AddButton);
+        _rig.Runner.Step();
+        File.Delete(Cutter.imageDataSO.customImages[0].textureFileName);
+
+        _rig.Runner.Tap(((UiRect)Cutter.parent.Transform.Children[0]).WorldCorners.Centre);
+
+        Assert.Contains(_rig.Notices, n => n.Contains("这张自定义图片无法读取", StringComparison.Ordinal));
+        Assert.Null(Cutter.texture2D);
+        Assert.Equal(Vec2.Zero, Cutter.image.Rect.Size);
+        Assert.True(Cutter.hint!.ActiveInHierarchy);
+        _rig.Runner.Ui.Click(CutterScreen.DeleteButton);
+        Assert.Empty(Cutter.imageDataSO.customImages);
+        Assert.Empty(_rig.Runner.Errors);
+    }
+
     [Fact]
     public void Removing_with_no_slot_selected_says_so_and_fires_nothing()
     {
