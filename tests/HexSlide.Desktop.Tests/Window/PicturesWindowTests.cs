@@ -23,6 +23,7 @@ public sealed class PicturesWindowTests(VirtualScreen screen)
     private static readonly (int X, int Y) BrowserLoad = (395, 860);
     private static readonly (int X, int Y) MenuPictures = (392, 720);
     private static readonly (int X, int Y) OpenLibrary = (270, 550);
+    private static readonly (int X, int Y) CutterTitle = (270, 114);
 
     // Window rectangles: the cutter's mask (800 canvas units at (0, 300) of the pages, which stand at 0.92
     // of their size from the bottom), inset by two pixels from its edges, and the first entry of its list.
@@ -148,6 +149,7 @@ public sealed class PicturesWindowTests(VirtualScreen screen)
         // the mask, it is shown enlarged to fill it.
         Tap(app, ChooseFile);
         Load(app, photos, 1, "b quarters.png");
+        ShowOutcome(app);
         using (var listed = X11Capture.Window(screen.Display, app.Window, 540, 960))
         {
             var thumbnail = Blocks(listed, FirstEntry, 1);
@@ -182,6 +184,10 @@ public sealed class PicturesWindowTests(VirtualScreen screen)
         return png.ToArray();
     }
 
+    /// <summary>A press on the cutter's title, which does nothing: the game takes it in a later frame than
+    /// everything before it, so by then the window shows their outcome (a closed browser, a stored cut).</summary>
+    private static void ShowOutcome(DesktopApp app) => Tap(app, CutterTitle);
+
     /// <summary>Picks entry <paramref name="row"/> of the browser open on <paramref name="folder"/> and loads it.</summary>
     private static void Load(DesktopApp app, string folder, int row, string name)
     {
@@ -196,7 +202,7 @@ public sealed class PicturesWindowTests(VirtualScreen screen)
     private SKBitmap StoredAsShown(DesktopApp app, string stored)
     {
         WaitFor(() => File.Exists(stored), "the cut to be stored");
-        // The store happened in a frame after the last zoom was drawn: the mask still shows what was cut.
+        ShowOutcome(app);
         using var shot = X11Capture.Window(screen.Display, app.Window, 540, 960);
         var cut = WaitForPng(stored);
         var shown = Blocks(shot, Mask, MaskBlocks);
