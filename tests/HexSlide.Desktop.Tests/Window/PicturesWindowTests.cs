@@ -132,7 +132,7 @@ public sealed class PicturesWindowTests(VirtualScreen screen)
         Load(app, photos, 0, "a landscape.jpg");
         Tap(app, Bigger);
         Tap(app, AddNewCut);
-        var first = StoredAsShown(app, Path.Combine(folder, "自定义图片0.png"));
+        using var first = StoredAsShown(app, Path.Combine(folder, "自定义图片0.png"));
 
         Tap(app, PlayButton);
         app.WaitForLine(HexSlide.Frame.SceneLoadManager.ChangeDonePrefix + "GameSixPuzzle");
@@ -159,7 +159,6 @@ public sealed class PicturesWindowTests(VirtualScreen screen)
 
         Tap(app, AddNewCut);
         using var second = StoredAsShown(app, Path.Combine(folder, "自定义图片1.png"));
-        first.Dispose();
 
         app.RequestClose();
         Assert.Equal(0, app.WaitForExit());
