@@ -44,6 +44,7 @@ internal sealed class MenuRun : IDisposable
             Ranks = Assets.PuzzleRanks,
             Achievements = Assets.Achievements,
             Images = Assets,
+            Settings = Assets.Settings,
             Solver = SharedSolver.Instance,
         };
         GameScenes.Register(Runner.Engine, Assets, puzzle, MenuPageContents.ForAssets(Assets, PicturesMenuPage.Create));
