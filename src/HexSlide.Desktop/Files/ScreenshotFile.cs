@@ -1,3 +1,5 @@
+using HexSlide.Platform.Files;
+
 namespace HexSlide.Desktop.Files;
 
 /// <summary>

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text;
-using HexSlide.Desktop.Files;
+using HexSlide.Platform.Files;
 using HexSlide.Platform.Diagnostics;
 
 namespace HexSlide.Desktop.Hosting;

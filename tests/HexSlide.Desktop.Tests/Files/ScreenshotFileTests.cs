@@ -1,4 +1,5 @@
 using HexSlide.Desktop.Files;
+using HexSlide.Platform.Files;
 
 namespace HexSlide.Desktop.Tests.Files;
 

@@ -5,6 +5,7 @@ using HexSlide.Frame;
 using HexSlide.Platform.Maths;
 using HexSlide.Profile;
 using HexSlide.Records;
+using HexSlide.Tests.Fuzz;
 using HexSlide.Tests.Pictures;
 using static HexSlide.Records.GameAchieveDataSO;
 
@@ -196,8 +197,7 @@ public sealed class ProfileSyncTests : IDisposable
         var (assets, _) = Start();
         assets.PuzzleRanks.RankScore(7, 100f);
         Flush();
-        // Running as root ignores permissions, so the temporary file's place is taken by a folder instead.
-        Directory.CreateDirectory(ProfilePath + ".tmp");
+        using var blocked = new BlockedWrites(ProfilePath);
         using var log = new CapturedLog();
 
         assets.PuzzleRanks.RankScore(7, 90f);
@@ -210,7 +210,7 @@ public sealed class ProfileSyncTests : IDisposable
         Assert.Equal(100f, new ProfileFile(_folder.FullName, () => Moment).Read().Document.bestTimes["7"].Single().seconds);
         Assert.Equal(80f, assets.PuzzleRanks.RankArray7[0]);
 
-        Directory.Delete(ProfilePath + ".tmp");
+        blocked.Dispose();
         assets.PuzzleRanks.RankScore(7, 70f);
         Flush();
         Assert.Equal(4, new ProfileFile(_folder.FullName, () => Moment).Read().Document.bestTimes["7"].Count);
