@@ -1,5 +1,6 @@
 using HexSlide.Locale;
 using HexSlide.Platform.Diagnostics;
+using HexSlide.Platform.Files;
 using HexSlide.Platform.Pictures;
 
 namespace HexSlide.Images;
@@ -14,23 +15,10 @@ public static class FileHandling
     /// <summary>Reads and decodes a picture file, writing whether it loaded; on failure says why in the player's words.</summary>
     public static PictureRead ReadPicture(string path) => Loaded(PictureFile.Read(path));
 
-    /// <summary>The same through the runtime's own file access; a file that cannot be opened is the caller's error.</summary>
+    /// <summary>The same without the checks of its header; a file that cannot be read is the caller's error.</summary>
     public static Texture? LoadTextureByIO(string path, int width, int height)
     {
-        byte[] bytes;
-        using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read))
-        {
-            bytes = new byte[stream.Length];
-            try
-            {
-                stream.ReadExactly(bytes);
-            }
-            catch (IOException e)
-            {
-                Log.Info(e.Message);
-            }
-        }
-
+        var bytes = RegularFile.ReadAll(path, PictureFile.MaxFileBytes);
         var texture = PictureDecoder.Decode(bytes, Path.GetFileNameWithoutExtension(path));
         return Loaded(new PictureRead(texture, texture is null ? new LocalText(TextKey.PictureNotAPicture, PictureFile.Quote(Path.GetFileName(path))) : null)).Texture;
     }
