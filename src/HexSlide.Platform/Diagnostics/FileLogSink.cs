@@ -11,7 +11,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     private readonly StreamWriter _writer;
 
-    private FileLogSink(string path, StreamWriter writer)
+    internal FileLogSink(string path, StreamWriter writer)
     {
         Path = path;
         _writer = writer;
@@ -65,5 +65,16 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
-    public void Dispose() => _writer.Dispose();
+    /// <summary>Closes the file; lines a full disk would not take cost one warning (to the sinks left), never the quit.</summary>
+    public void Dispose()
+    {
+        try
+        {
+            _writer.Dispose();
+        }
+        catch (IOException e)
+        {
+            Log.Warning($"The last lines of the log file {Path} could not be written ({e.Message}).");
+        }
+    }
 }
