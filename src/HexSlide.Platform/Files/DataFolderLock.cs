@@ -22,6 +22,7 @@ public sealed class DataFolderLock : IDisposable
     private readonly string _path;
     private readonly Posix.Status _identity;
     private readonly IDisposable _claim;
+    private bool _disposed;
 
     private DataFolderLock(FileStream file, string path, string dataFolder, Posix.Status identity, string? killedOwner)
     {
@@ -112,6 +113,12 @@ public sealed class DataFolderLock : IDisposable
     /// <summary>Empties the lock file, so that the next game sees the folder was left in order.</summary>
     public void Dispose()
     {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
         _claim.Dispose();
         try
         {

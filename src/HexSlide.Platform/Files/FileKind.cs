@@ -32,6 +32,11 @@ public static class FileKind
 
     public static Kind Of(SafeFileHandle handle) => KindOf(Posix.StatOf(handle));
 
+    /// <summary>Whether nothing is at the path for sure; false when something is, and when it cannot be
+    /// told (a folder on the way that may not be read, a loop of links).</summary>
+    public static bool IsGone(string path) =>
+        Posix.StatOf(path, follow: true, out var error) is null && error is Posix.NoEntry or Posix.NotADirectory;
+
     /// <summary>Names the kind for a message: "a folder", "a symbolic link", "not a regular file".</summary>
     public static string Describe(Kind kind) => kind switch
     {

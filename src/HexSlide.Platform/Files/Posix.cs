@@ -18,6 +18,7 @@ internal static unsafe partial class Posix
     public static readonly int DirectoryOnly = RuntimeInformation.ProcessArchitecture == Architecture.Arm64 ? 0x4000 : 0x10000; // O_DIRECTORY
 
     public const int NoEntry = 2; // ENOENT
+    public const int NotADirectory = 20; // ENOTDIR
     public const int AccessDenied = 13; // EACCES
     public const int NotPermitted = 1; // EPERM
     public const int WouldBlock = 11; // EWOULDBLOCK
@@ -58,10 +59,15 @@ internal static unsafe partial class Posix
     }
 
     /// <param name="follow">False to ask about a link itself rather than what it points to.</param>
-    public static Status? StatOf(string path, bool follow)
+    public static Status? StatOf(string path, bool follow) => StatOf(path, follow, out _);
+
+    /// <param name="error">0, or why stat failed.</param>
+    public static Status? StatOf(string path, bool follow, out int error)
     {
         var buffer = stackalloc byte[StatBytes];
-        return (follow ? Stat(path, buffer) : LStat(path, buffer)) == 0 ? Read(buffer) : null;
+        var found = (follow ? Stat(path, buffer) : LStat(path, buffer)) == 0;
+        error = found ? 0 : Marshal.GetLastPInvokeError();
+        return found ? Read(buffer) : null;
     }
 
     /// <returns>0, or the error of fsync.</returns>
