@@ -281,6 +281,37 @@ public sealed class ProfileSyncTests : IDisposable
         Assert.Contains(log.Sink.Entries, e => e.Message.Contains("picture 99 for size 5 does not exist", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_chosen_picture_stays_chosen_through_a_run_that_cannot_reach_its_folder()
+    {
+        Directory.CreateDirectory(PictureFolder);
+        WritePng("自定义图片0.png", 16, 16);
+        var builtIn = new GameAssets().PuzzleImages7.textures.Count;
+        File.WriteAllText(ProfilePath, $$"""
+            { "customPictures": { "7": [ { "file": "自定义图片0.png", "width": 16, "height": 16 } ] },
+              "knownPictureFiles": [ "自定义图片0.png" ], "pictures": { "7": {{builtIn}} } }
+            """);
+        var away = PictureFolder + ".away";
+        Directory.Move(PictureFolder, away);
+        // A loop of links: the folder can be neither read nor told missing, as an unreadable one for a user who is not root.
+        File.CreateSymbolicLink(PictureFolder, PictureFolder);
+        using (var log = new CapturedLog())
+        {
+            var (cut, _) = Start();
+            cut.PuzzleImages5.Choose(1);
+            cut.PuzzleImages7.Choose(builtIn);
+            EndRuns();
+            Assert.Contains(log.Sink.Entries, e => e.Message.Contains("cannot be reached this run; its slot stays", StringComparison.Ordinal));
+        }
+
+        File.Delete(PictureFolder);
+        Directory.Move(away, PictureFolder);
+        var (next, _) = Start();
+
+        Assert.Equal(builtIn, next.PuzzleImages7.currentUseImageIndex);
+        Assert.Equal(["自定义图片0.png"], next.PuzzleImages7.customImages.Select(c => Path.GetFileName(c.textureFileName)));
+    }
+
     private (GameAssets Assets, Platform.Loop.Engine Engine) Start(bool ownsFolder = true)
     {
         var engine = new Platform.Loop.Engine(1);
