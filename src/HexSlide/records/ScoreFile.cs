@@ -207,7 +207,14 @@ public sealed class ScoreFile(string path)
         var aside = FreeName(AsideSuffix);
         try
         {
-            File.Move(Path, aside);
+            if (FileKind.Of(Path) == FileKind.Kind.Directory)
+            {
+                Directory.Move(Path, aside);
+            }
+            else
+            {
+                File.Move(Path, aside);
+            }
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
