@@ -95,8 +95,8 @@ public sealed class CuitBitMap : Component
 
         for (int k = 0; k < imageDataSO.customImages.Count; k++)
         {
-            // The list shows small copies: a full-size picture per entry would hold many megabytes each.
-            var picture = imageDataSO.LoadCustomImage(k) is { } full ? PicturePreview.For(full, PicturePreview.ThumbnailSide) : null;
+            // The list shows small copies, decoded at their size: a full-size picture per entry would hold many megabytes each.
+            var picture = imageDataSO.LoadCustomImage(k, PicturePreview.ThumbnailSide) is { } small ? PicturePreview.For(small, PicturePreview.ThumbnailSide) : null;
             var entry = entryTemplate.Clone(parent.Transform);
             entry.GetComponent<CutCustomDisplayPrefab>()!.OnCreat(this, k, picture);
         }

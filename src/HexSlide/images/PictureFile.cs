@@ -16,7 +16,8 @@ public static class PictureFile
     /// <summary>The largest file read: beyond any picture of the allowed pixel count that a camera or editor writes.</summary>
     public const long MaxFileBytes = 256L * 1024 * 1024;
 
-    public static PictureRead Read(string path)
+    /// <param name="maxSide">The longest side the texture keeps (see <see cref="PictureDecoder.Decode"/>).</param>
+    public static PictureRead Read(string path, int maxSide = PictureDecoder.MaxDecodedSide)
     {
         var name = FileBrowserHelpers.GetFilename(path);
         if (ReadChecked(path, out var problem) is not { } bytes)
@@ -24,7 +25,7 @@ public static class PictureFile
             return Failed(problem!.Value);
         }
 
-        var texture = PictureDecoder.Decode(bytes, Path.GetFileNameWithoutExtension(name));
+        var texture = PictureDecoder.Decode(bytes, Path.GetFileNameWithoutExtension(name), maxSide);
         return texture is null ? Failed(new LocalText(TextKey.PictureDamaged, Quote(name))) : new PictureRead(texture, null);
     }
 

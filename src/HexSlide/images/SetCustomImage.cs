@@ -45,7 +45,7 @@ public sealed class SetCustomImage : Component
     {
         index = ImageDataSO.currentUseImageIndex;
         text.Text = ImageDataSO.GetCurrentImageName();
-        imagePreView.Sprite = FileHandling.TextureToSprite(ImageDataSO.LoadImageByIndex(index) is { } picture
+        imagePreView.Sprite = FileHandling.TextureToSprite(ImageDataSO.LoadImageByIndex(index, PicturePreview.ThumbnailSide) is { } picture
             ? PicturePreview.For(picture, PicturePreview.ThumbnailSide)
             : null);
     }
