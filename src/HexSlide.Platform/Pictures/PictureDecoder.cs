@@ -20,7 +20,7 @@ public static class PictureDecoder
     private const int StripRows = 16;
 
     // The most stored rows' bytes held at once when a large picture is decoded in bands.
-    private const int BandBudget = 32 << 20;
+    private const int BandBudget = 16 << 20;
 
     /// <summary>A new texture named <paramref name="name"/>, or null when the data does not decode.</summary>
     /// <param name="maxSide">The longest side kept: a larger picture is decoded straight to a size within it,
@@ -167,29 +167,38 @@ public static class PictureDecoder
         int rowBytes = info.RowBytes;
         int bandRows = Math.Max(1, BandBudget / (rowBytes * shrink * StripRows)) * shrink * StripRows;
         int usedRows = outHeight * shrink;
-        var band = GC.AllocateUninitializedArray<byte>(Math.Min(bandRows, usedRows) * rowBytes);
-        for (int top = 0; top < usedRows; top += bandRows)
+        // Off the managed heap, so its memory goes back the moment the picture is done rather than at some later collection.
+        var bandLength = (nuint)Math.Min(bandRows, usedRows) * (nuint)rowBytes;
+        var band = (byte*)NativeMemory.Alloc(bandLength);
+        try
         {
-            int rows = Math.Min(bandRows, usedRows - top);
-            fixed (byte* start = band)
+            for (int top = 0; top < usedRows; top += bandRows)
             {
-                var started = codec.StartIncrementalDecode(info, (IntPtr)start, rowBytes, new SKCodecOptions(new SKRectI(0, top, info.Width, top + rows)));
+                int rows = Math.Min(bandRows, usedRows - top);
+                var started = codec.StartIncrementalDecode(info, (IntPtr)band, rowBytes, new SKCodecOptions(new SKRectI(0, top, info.Width, top + rows)));
                 if (started != SKCodecResult.Success)
                     return top == 0 && started is SKCodecResult.Unimplemented or SKCodecResult.InvalidParameters ? SKCodecResult.Unimplemented : started;
                 var decoded = codec.IncrementalDecode(out _);
                 if (decoded != SKCodecResult.Success)
                     return decoded;
+                int firstOut = top / shrink;
+                int outRows = rows / shrink;
+                var stored = (IntPtr)band;
+                Parallel.For(0, (outRows + StripRows - 1) / StripRows, () => new ShrunkBand(shrink, outWidth, StripRows), (strip, _, worker) =>
+                {
+                    int first = strip * StripRows;
+                    int count = Math.Min(StripRows, outRows - first);
+                    var rowsOfStrip = new ReadOnlySpan<byte>((byte*)stored + (long)first * shrink * rowBytes, count * shrink * rowBytes);
+                    worker.Place(rowsOfStrip, rowBytes, firstOut + first, count, placement, target);
+                    return worker;
+                }, _ => { });
             }
-            int firstOut = top / shrink;
-            int outRows = rows / shrink;
-            Parallel.For(0, (outRows + StripRows - 1) / StripRows, () => new ShrunkBand(shrink, outWidth, StripRows), (strip, _, worker) =>
-            {
-                int first = strip * StripRows;
-                int count = Math.Min(StripRows, outRows - first);
-                worker.Place(band.AsSpan(first * shrink * rowBytes, count * shrink * rowBytes), rowBytes, firstOut + first, count, placement, target);
-                return worker;
-            }, _ => { });
         }
+        finally
+        {
+            NativeMemory.Free(band);
+        }
+
         return SKCodecResult.Success;
     }
 

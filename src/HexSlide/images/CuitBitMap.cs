@@ -78,15 +78,22 @@ public sealed class CuitBitMap : Component
     /// <summary>Shows the selected slot's picture at the scale it has.</summary>
     public void LoadTex()
     {
-        texture2D = imageDataSO.LoadCustomImage(index);
-        if (texture2D is null)
+        // The picture shown so far goes first, so that two large pictures never sit in memory together.
+        if (texture2D is not null)
         {
+            texture2D = null;
             image.Sprite = null;
+            PictureMemory.Reclaim();
+        }
+
+        var picture = imageDataSO.LoadCustomImage(index);
+        if (picture is null)
+        {
             ImageNotice.Show(TextKey.NoticeCustomUnreadable);
             return;
         }
 
-        Show(texture2D);
+        Show(picture);
     }
 
     public void DisplayCustomTextures()
@@ -256,9 +263,15 @@ public sealed class CuitBitMap : Component
     /// smaller preview when it is large.</summary>
     private void Show(Texture picture)
     {
+        var dropped = texture2D is not null && !ReferenceEquals(texture2D, picture);
         texture2D = picture;
         image.Sprite = FileHandling.TextureToSprite(PicturePreview.For(picture));
         ImageRect.Size = new Vec2(picture.Width, picture.Height);
+        if (dropped)
+        {
+            // The picture shown before, with its preview, is tens of megabytes for a large photo.
+            PictureMemory.Reclaim();
+        }
     }
 
     /// <summary>A cut larger than the picture on either axis keeps the mask's shape at the largest size that fits.</summary>
