@@ -34,6 +34,11 @@ public sealed class ProfileFile
     /// <summary>The refusal of a folder whose lock this game lost: said once for every file there, not again here.</summary>
     private const string AlreadySaid = "";
 
+    private static readonly JsonTypeInfo<ProfileDocument> StrictDocument = (JsonTypeInfo<ProfileDocument>)new JsonSerializerOptions(Document.Options)
+    {
+        AllowDuplicateProperties = false,
+    }.GetTypeInfo(typeof(ProfileDocument));
+
     private readonly Func<DateTime> _now;
     private readonly bool _mayMove;
     private bool _warnedAboutWrite;
@@ -80,7 +85,7 @@ public sealed class ProfileFile
         ProfileDocument? document;
         try
         {
-            document = ProfileValues.Read(WithoutDuplicates(WithoutByteOrderMark(bytes)), Document);
+            document = Parse(WithoutByteOrderMark(bytes));
         }
         catch (JsonException e)
         {
@@ -139,6 +144,23 @@ public sealed class ProfileFile
 
     /// <summary>The file's bytes for <paramref name="document"/>; the first call also readies the serializer, so a later write costs no setup.</summary>
     public static byte[] ToBytes(ProfileDocument document) => JsonSerializer.SerializeToUtf8Bytes(document, Document);
+
+    /// <summary>The document in one pass when every value fits and no key stands twice (as in any file the
+    /// game wrote); else value by value, without the earlier values of keys given twice.</summary>
+    /// <exception cref="JsonException">The text is not a profile at all.</exception>
+    private ProfileDocument? Parse(byte[] bytes)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize(bytes, StrictDocument);
+        }
+        catch (JsonException)
+        {
+            // A value it cannot take, or a key given twice: the slower reading below finds which.
+        }
+
+        return ProfileValues.Read(WithoutDuplicates(bytes), Document);
+    }
 
     private static byte[] WithoutByteOrderMark(byte[] bytes) =>
         bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? bytes[3..] : bytes;
