@@ -169,5 +169,6 @@ public enum TextKey
     AssistHelpKeys,
     AssistHelpClose,
     MovesCount,
+    MovesCountOne,
     AutoSolvedNoRecord,
 }
