@@ -23,6 +23,10 @@ public sealed class CuitBitMap : Component
 {
     public const float ScaleStep = 0.1f;
 
+    /// <summary>The longest side of the picture cut from: the most any picture of the game is drawn at (its
+    /// preview, a board), so a cut holds every pixel a board shows and a huge photo costs no more.</summary>
+    public const int SourceSide = PicturePreview.MaxSide;
+
     /// <summary>zlib level of stored cuts: the quickest of the real compressing levels (zlib-ng's fast
     /// deflate), about half the time of level 4 for files some 4 % larger, so storing a 2048-pixel cut
     /// stays quick on a busy machine.</summary>
@@ -67,7 +71,7 @@ public sealed class CuitBitMap : Component
     /// leaves the picture shown so far in place and says why.</summary>
     public void ImportTexture(string filePath)
     {
-        var read = FileHandling.ReadPicture(filePath);
+        var read = FileHandling.ReadPicture(filePath, SourceSide);
         if (read.Texture is not { } picture)
         {
             ImageNotice.Show(read.Problem!.Value);
@@ -94,7 +98,7 @@ public sealed class CuitBitMap : Component
             PictureMemory.Reclaim();
         }
 
-        if (imageDataSO.LoadCustomImage(index) is not { } picture)
+        if (imageDataSO.LoadCustomImage(index, SourceSide) is not { } picture)
         {
             ShowNothing();
             ImageNotice.Show(TextKey.NoticeCustomUnreadable);
