@@ -51,17 +51,21 @@ public sealed class FileLogSink : ILogSink, IDisposable
             LogLevel.Error => "[error] ",
             _ => "",
         };
-        try
+        // Lines come from the writer and builder threads too; the file's writer is not safe for two at once.
+        lock (_writer)
         {
-            _writer.WriteLine(prefix + entry.Message);
-            if (entry.StackTrace is not null)
+            try
             {
-                _writer.WriteLine(entry.StackTrace);
+                _writer.WriteLine(prefix + entry.Message);
+                if (entry.StackTrace is not null)
+                {
+                    _writer.WriteLine(entry.StackTrace);
+                }
             }
-        }
-        catch (IOException)
-        {
-            // A full disk must not take the game down with it; the console still has warnings and errors.
+            catch (IOException)
+            {
+                // A full disk must not take the game down with it; the console still has warnings and errors.
+            }
         }
     }
 
@@ -70,7 +74,10 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         try
         {
-            _writer.Dispose();
+            lock (_writer)
+            {
+                _writer.Dispose();
+            }
         }
         catch (IOException e)
         {
