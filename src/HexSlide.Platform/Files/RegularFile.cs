@@ -47,35 +47,38 @@ public static class RegularFile
     public static byte[] ReadAll(string path, long maxBytes)
     {
         using var handle = Open(path);
-        var expected = Math.Min(Math.Max(RandomAccess.GetLength(handle), 0), maxBytes);
-        var buffer = GC.AllocateUninitializedArray<byte>((int)Math.Min(expected + 1, Array.MaxLength));
+        // The reported length only sizes the first buffer; the bytes read are what counts.
+        var buffer = GC.AllocateUninitializedArray<byte>((int)Math.Min(Math.Max(RandomAccess.GetLength(handle), 0), Math.Min(maxBytes, Array.MaxLength)));
+        Span<byte> probe = stackalloc byte[1];
         long total = 0;
         while (true)
         {
             if (total == buffer.Length)
             {
-                if (total > maxBytes)
+                // Full: one byte more says whether the file ends here.
+                if (RandomAccess.Read(handle, probe, total) == 0)
+                {
+                    return buffer;
+                }
+
+                if (total + 1 > maxBytes)
                 {
                     throw new FileTooLargeException(path, maxBytes);
                 }
 
-                Array.Resize(ref buffer, (int)Math.Min(Math.Max(buffer.Length * 2L, Chunk), Math.Min(maxBytes + 1, Array.MaxLength)));
+                Array.Resize(ref buffer, (int)Math.Min(Math.Max(buffer.Length * 2L, Chunk), Math.Min(maxBytes, Array.MaxLength)));
+                buffer[total++] = probe[0];
+                continue;
             }
 
             var read = RandomAccess.Read(handle, buffer.AsSpan((int)total), total);
             if (read == 0)
             {
-                break;
+                return buffer.AsSpan(0, (int)total).ToArray();
             }
 
             total += read;
-            if (total > maxBytes)
-            {
-                throw new FileTooLargeException(path, maxBytes);
-            }
         }
-
-        return total == buffer.Length ? buffer : buffer.AsSpan(0, (int)total).ToArray();
     }
 
     /// <summary>The whole file as UTF-8 text (a byte order mark is skipped).</summary>

@@ -73,8 +73,11 @@ public sealed class ProfileFuzzTests : IDisposable
         var edits = new TheoryData<string, string>();
         foreach (var path in paths)
         {
-            edits.Add(path, BadValues[random.Next(BadValues.Length)]);
-            edits.Add(path, BadValues[random.Next(BadValues.Length)]);
+            // Two different values a path, so no row repeats another.
+            var first = random.Next(BadValues.Length);
+            var second = (first + 1 + random.Next(BadValues.Length - 1)) % BadValues.Length;
+            edits.Add(path, BadValues[first]);
+            edits.Add(path, BadValues[second]);
         }
 
         return edits;

@@ -46,6 +46,16 @@ public sealed class ReaderWriterFuzzTests : IDisposable
     }
 
     [Fact]
+    public void A_file_whose_reported_length_is_0_is_read_whole_and_capped_all_the_same()
+    {
+        // The kernel's own files report no length, as a FIFO does; only the bytes read count.
+        var status = RegularFile.ReadAllText("/proc/self/status", 1 << 20);
+
+        Assert.Contains("VmRSS", status, StringComparison.Ordinal);
+        Assert.Throws<FileTooLargeException>(() => RegularFile.ReadAll("/proc/self/status", 10));
+    }
+
+    [Fact]
     public void A_link_to_a_regular_file_is_read_and_a_missing_file_is_missing()
     {
         var real = Path.Combine(_folder, "real");
