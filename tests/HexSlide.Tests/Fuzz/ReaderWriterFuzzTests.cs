@@ -24,6 +24,19 @@ public sealed class ReaderWriterFuzzTests : IDisposable
     }
 
     [Theory]
+    [MemberData(nameof(OddFiles.Kinds), MemberType = typeof(OddFiles))]
+    public void A_picked_picture_that_is_no_regular_file_is_refused_at_once_with_a_reason(string kind)
+    {
+        var picked = Path.Combine(_folder, "photo.png");
+        using var socket = OddFiles.Make(kind, picked);
+
+        var bytes = OddFiles.WithinSeconds(() => HexSlide.Images.PictureFile.ReadChecked(picked, out var problem) is { } read ? (read, problem) : (null, problem));
+
+        Assert.Null(bytes.read);
+        Assert.NotNull(bytes.problem);
+    }
+
+    [Theory]
     [InlineData(0, 0)]
     [InlineData(100, 100)]
     [InlineData(100, 99)]
