@@ -175,6 +175,7 @@ public static class ChineseTexts
         [TextKey.Game2048Reached] = "合成了 2048！继续挑战更高分吧",
         [TextKey.Game2048StoredBoardRefused] = "存档的棋盘无法使用，已开始新游戏",
         [TextKey.Records2048] = "2048 高分",
+        [TextKey.RankSubtitle2048] = "最高分",
         [TextKey.Records2048Note] = "5、7、9 格棋盘的最高分",
     };
 }

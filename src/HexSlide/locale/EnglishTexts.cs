@@ -175,6 +175,7 @@ public static class EnglishTexts
         [TextKey.Game2048Reached] = "You made 2048! Play on for a higher score",
         [TextKey.Game2048StoredBoardRefused] = "The stored board cannot be used; a new game has started",
         [TextKey.Records2048] = "2048 best scores",
+        [TextKey.RankSubtitle2048] = "Best scores",
         [TextKey.Records2048Note] = "Best scores on the 5, 7 and 9 boards",
     };
 }

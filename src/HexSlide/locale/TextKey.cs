@@ -189,4 +189,5 @@ public enum TextKey
     Game2048StoredBoardRefused,
     Records2048,
     Records2048Note,
+    RankSubtitle2048,
 }

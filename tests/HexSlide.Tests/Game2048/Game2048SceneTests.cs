@@ -142,6 +142,28 @@ public sealed class Game2048SceneTests : IDisposable
     }
 
     [Fact]
+    public void The_menu_records_show_a_finished_game_on_the_2048_page_of_its_size_beside_the_puzzle_times()
+    {
+        StoreBoard(7, score: 1234);
+        _run.Assets.ModeData.SetGridSize(GameModel.Game2048, new Vec2i(7, 7));
+        _run.ChooseMode(Card);
+        _run.ClickAndSettle(GameMainMenuScene.LoadButtonName);
+        EndGame();
+        _run.ClickAndSettle(Game2048Scene.OverMenuButtonName);
+        Assert.Equal(GameMainMenuScene.Name, _run.Scene);
+
+        _run.ClickAndSettle(GameMainMenuScene.RecordsButtonName);
+        _run.ClickAndSettle(RecordsMenuPage.Ranks2048ButtonName);
+        const string pages = "MainMenu/" + RecordsMenuPage.Ranks2048PageName + "/" + RankScreen.Name2048 + "/Pages/";
+        Assert.Equal("5X5", _run.Runner.Ui.LabelText(pages + "RankPage0/Title"));
+        _run.ClickAndSettle("MainMenu/" + RecordsMenuPage.Ranks2048PageName + "/" + RankScreen.Name2048 + "/" + RankScreen.NextName);
+        Assert.Equal("7X7", _run.Runner.Ui.LabelText(pages + "RankPage1/Title"));
+        Assert.Equal("1234", _run.Runner.Ui.LabelText(pages + "RankPage1/Rows/Rank1/Time"));
+        Assert.Equal("0", _run.Runner.Ui.LabelText(pages + "RankPage1/Rows/Rank2/Time"));
+        Assert.Empty(_run.Runner.Errors);
+    }
+
+    [Fact]
     public void A_game_with_no_move_left_ends_by_itself_and_says_so()
     {
         StoreBoard(5, score: 64, nearlyFull: true);
