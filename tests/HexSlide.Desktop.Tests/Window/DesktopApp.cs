@@ -250,6 +250,13 @@ public sealed class DesktopApp : IDisposable
         Xdotool("key", key);
     }
 
+    /// <summary>Gives the window the keyboard focus and types several keys one after another, in one go.</summary>
+    public void Keys(params string[] keys)
+    {
+        Xdotool("windowfocus", "--sync", Id);
+        Xdotool(["key", .. keys]);
+    }
+
     /// <summary>Holds a key down (such as "space") until <see cref="KeyUp"/>.</summary>
     public void KeyDown(string key)
     {
