@@ -5,6 +5,7 @@ using HexSlide.Game2048;
 using HexSlide.Platform.Files;
 using HexSlide.Platform.Input;
 using HexSlide.Platform.Maths;
+using HexSlide.Platform.Pointer;
 using HexSlide.Platform.Randomness;
 using HexSlide.Puzzle;
 using HexSlide.Records;
@@ -204,6 +205,81 @@ public sealed class Game2048SceneTests : IDisposable
         Assert.False(Rules.confirmPanel.IsOpen);
         Assert.Equal(Game2048Session.StartTiles, Session.Values.ToArray().Count(v => v > 0));
         Assert.False(Session.CanUndo);
+    }
+
+    [Fact]
+    public void Tab_and_Enter_reach_every_control_and_a_panel_in_front_keeps_the_keys_to_its_own()
+    {
+        Enter(5);
+        var focus = PointerEventSystem.Find(_run.Runner.Engine)!.Focus;
+        Press(Key.Tab);
+        Assert.Equal(Game2048Scene.ReturnButtonName, focus.Selected?.Name);
+        Press(Key.Tab);
+        Assert.Equal(Game2048Scene.NewGameButtonName, focus.Selected?.Name);
+        Press(Key.Tab);
+        Assert.Equal(Game2048Scene.EndGameButtonName, focus.Selected?.Name);
+        Press(Key.Enter);
+        Assert.True(Rules.confirmPanel!.IsOpen);
+
+        Press(Key.Tab);
+        Assert.Equal(Game2048Scene.YesButtonName, focus.Selected?.Name);
+        Press(Key.Tab);
+        Assert.Equal(Game2048Scene.NoButtonName, focus.Selected?.Name);
+        Press(Key.Tab);
+        Press(Key.Enter);
+        Assert.True(Rules.IsFinished);
+
+        Press(Key.Tab);
+        Assert.Equal(Game2048Scene.PlayAgainButtonName, focus.Selected?.Name);
+        Press(Key.Tab);
+        Assert.Equal(Game2048Scene.OverMenuButtonName, focus.Selected?.Name);
+
+        // Once there is a move to take back, undo takes the keys too.
+        Press(Key.Left);
+        Press(Key.Enter);
+        Press(KeyboardSlides.Keys[MovingDirection()]);
+        _run.Runner.StepSeconds(0.4f);
+        focus.Clear();
+        Press(Key.Tab);
+        Press(Key.Tab);
+        Assert.Equal(Game2048Scene.UndoButtonName, focus.Selected?.Name);
+        Press(Key.Enter);
+        Assert.False(Session.CanUndo);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Tiles_glide_to_their_cells_and_with_reduced_motion_they_jump(bool reduced)
+    {
+        Enter(5);
+        _run.Runner.Engine.Motion.Reduced = reduced;
+        int direction = MovingDirection();
+        var before = Session.Values.ToArray();
+        Press(KeyboardSlides.Keys[direction]);
+        var slide = Session.LastMoves.ToArray().First(m => m.From != m.To);
+        var board = Rules.board!;
+
+        Assert.Equal(!reduced, board.IsGliding);
+        _run.Runner.Step(2, Game2048BoardView.GlideSeconds / 4f);
+        var at = board.TileOf(slide.From).AnchoredPosition;
+        if (reduced)
+        {
+            Assert.Equal(board.CentreOf(slide.From), at);
+            Assert.Equal(Session.Values.ToArray(), board.Shown.ToArray());
+        }
+        else
+        {
+            // Halfway through the glide's time the tile is past halfway: it slows as it arrives.
+            float share = (at - board.CentreOf(slide.From)).Magnitude / (board.CentreOf(slide.To) - board.CentreOf(slide.From)).Magnitude;
+            Assert.InRange(share, 0.5f, 0.95f);
+            Assert.Equal(before, board.Shown.ToArray());
+        }
+
+        _run.Runner.StepSeconds(0.5f);
+        Assert.Equal(Session.Values.ToArray(), board.Shown.ToArray());
+        Assert.Equal(Vec3.One, board.TileOf(slide.To).LocalScale);
+        _run.Runner.Engine.Motion.Reduced = false;
     }
 
     private void Enter(int width)
