@@ -34,6 +34,9 @@ public sealed class GameRuler2048 : Component, IGestureInput
     /// <summary>A second pointer move this soon after one is the same gesture seen twice (a drag that was also a swipe).</summary>
     public const float SameGestureSeconds = 0.25f;
 
+    /// <summary>Board width when the mode data holds none the game has.</summary>
+    public const int DefaultWidth = 5;
+
     public GameModelDataSO? GameModelDataSO;
     public Game2048SaveDataSO? Game2048SaveDataSO;
     public Game2048RankDataSO? Game2048RankDataSO;
@@ -47,9 +50,6 @@ public sealed class GameRuler2048 : Component, IGestureInput
     public ConfirmPanel? confirmPanel;
     public Game2048OverPanel? overPanel;
 
-    /// <summary>Board width when the mode data holds none the game has.</summary>
-    public const int DefaultWidth = 5;
-
     private int _queued = -1;
     private bool _finished;
     private double _lastPointerMove = double.NegativeInfinity;
@@ -61,7 +61,8 @@ public sealed class GameRuler2048 : Component, IGestureInput
 
     public bool IsFinished => _finished;
 
-    public int Width => GameModelDataSO?.GridSizeFor2048.x is 5 or 7 or 9 ? GameModelDataSO.GridSizeFor2048.x : DefaultWidth;
+    /// <summary>The width of the game under way, or the one the menu chose before it starts.</summary>
+    public int Width => Session?.Width ?? (GameModelDataSO?.GridSizeFor2048.x is 5 or 7 or 9 ? GameModelDataSO.GridSizeFor2048.x : DefaultWidth);
 
     /// <summary>Pushes the tiles towards the edge of <paramref name="direction"/> (0 east, counter-clockwise to 5 south-east).</summary>
     public void Move(int direction)

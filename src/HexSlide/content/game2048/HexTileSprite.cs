@@ -10,9 +10,6 @@ public static class HexTileSprite
 
     private static readonly float HalfWidth = MathF.Sqrt(3f) / 2f * Radius;
 
-    /// <summary>Width over height of the painted hexagon (and of an image showing it).</summary>
-    public static float Aspect => 2f * HalfWidth / (2f * Radius);
-
     public static Sprite Create()
     {
         int width = (int)MathF.Ceiling(2f * HalfWidth);
