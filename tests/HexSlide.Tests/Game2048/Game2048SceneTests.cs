@@ -282,6 +282,30 @@ public sealed class Game2048SceneTests : IDisposable
         _run.Runner.Engine.Motion.Reduced = false;
     }
 
+    [Theory]
+    [InlineData(10)]
+    [InlineData(90)]
+    public void A_drag_or_swipe_across_the_board_pushes_the_tiles_its_way_once(int frames)
+    {
+        Enter(5);
+        int direction = MovingDirection();
+        var before = Session.Values.ToArray();
+        float angle = direction * MathF.PI / 3f;
+        var centre = _run.Runner.Ui.ScreenCentreOf(Game2048Scene.BoardName);
+        var way = new Vec2(MathF.Cos(angle), MathF.Sin(angle)) * (0.2f * _run.Runner.Engine.ScreenSize.x);
+
+        _run.Runner.Drag(centre - way * 0.5f, centre + way * 0.5f, frames);
+        _run.Runner.StepSeconds(0.5f);
+
+        Assert.True(Session.CanUndo);
+        Replay(before, direction, out var replay);
+        var differing = Enumerable.Range(0, before.Length).Count(c => replay.ValueAt(c) != Session.ValueAt(c));
+        Assert.InRange(differing, 0, 2);
+        // One move only: undo, which keeps one, brings back the board from before the drag.
+        Session.Undo();
+        Assert.Equal(before, Session.Values.ToArray());
+    }
+
     private void Enter(int width)
     {
         _run.Assets.ModeData.SetGridSize(GameModel.Game2048, new Vec2i(width, width));
