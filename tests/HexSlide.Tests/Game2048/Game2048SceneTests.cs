@@ -205,6 +205,16 @@ public sealed class Game2048SceneTests : IDisposable
         Assert.False(Rules.confirmPanel.IsOpen);
         Assert.Equal(Game2048Session.StartTiles, Session.Values.ToArray().Count(v => v > 0));
         Assert.False(Session.CanUndo);
+
+        // Esc answers an open question with no; the next Esc goes back to the menu.
+        _run.Click(Game2048Scene.EndGameButtonName);
+        _run.Runner.Step();
+        _run.PressEscape();
+        Assert.False(Rules.confirmPanel.IsOpen);
+        Assert.False(Rules.IsFinished);
+        _run.PressEscape();
+        _run.Settle();
+        Assert.Equal(GameMainMenuScene.Name, _run.Scene);
     }
 
     [Fact]

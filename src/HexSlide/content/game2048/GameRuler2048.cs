@@ -218,6 +218,14 @@ public sealed class GameRuler2048 : Component, IGestureInput
 
     protected override void OnFrame()
     {
+        var keys = Engine.Keys;
+        // Esc answers the open question with no, before the scene's Esc takes the player to the menu.
+        if (confirmPanel is { IsOpen: true } && keys.Consume(Key.Escape))
+        {
+            confirmPanel.Close();
+            return;
+        }
+
         if (_queued >= 0 && board is not { IsGliding: true })
         {
             int queued = _queued;
@@ -225,7 +233,6 @@ public sealed class GameRuler2048 : Component, IGestureInput
             Move(queued);
         }
 
-        var keys = Engine.Keys;
         if (keys.IsHeld(Key.Control))
         {
             if (keys.WasPressed(Key.Z))
