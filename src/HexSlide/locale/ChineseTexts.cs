@@ -61,7 +61,7 @@ public static class ChineseTexts
 
         [TextKey.RecordsRanks] = "排行榜",
         [TextKey.RecordsRanksNote] = "5、7、9 格棋盘的最佳用时",
-        [TextKey.RecordsAchievementsNote] = "完成拼图即可解锁",
+        [TextKey.RecordsAchievementsNote] = "完成拼图或在 2048 中得高分即可解锁",
         [TextKey.RankSubtitle] = "最佳用时",
         [TextKey.AchievementsTitle] = "成就",
         [TextKey.AchievementUnlocked] = "---解锁成就---",
