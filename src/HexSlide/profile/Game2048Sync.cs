@@ -1,5 +1,6 @@
 using System.Globalization;
 using HexNew;
+using HexSlide.Game2048;
 using HexSlide.Platform.Diagnostics;
 using HexSlide.Puzzle;
 using HexSlide.Records;
@@ -15,12 +16,14 @@ public sealed class Game2048Sync : IDisposable
 {
     private readonly ProfileStore _store;
     private readonly Game2048SaveDataSO _saves;
+    private readonly Game2048StoredScores _scores;
     private readonly Game2048RankDataSO _ranks;
 
-    public Game2048Sync(ProfileStore store, Game2048SaveDataSO saves, Game2048RankDataSO ranks)
+    public Game2048Sync(ProfileStore store, Game2048SaveDataSO saves, Game2048StoredScores scores, Game2048RankDataSO ranks)
     {
         _store = store;
         _saves = saves;
+        _scores = scores;
         _ranks = ranks;
     }
 
@@ -38,7 +41,8 @@ public sealed class Game2048Sync : IDisposable
 
             try
             {
-                _saves.Save([.. board.cells.Select(c => new OffsetCoord(c[0], c[1]))], [.. board.values], size, board.score);
+                _saves.Save([.. board.cells.Select(c => new OffsetCoord(c[0], c[1]))], [.. board.values], size);
+                _scores.Stored(size, board.score);
             }
             catch (ArgumentException e)
             {
@@ -60,7 +64,7 @@ public sealed class Game2048Sync : IDisposable
             }
         }
 
-        _saves.onSaved.AddListener(TakeBoard);
+        _scores.onSaved.AddListener(TakeBoard);
         _ranks.onRanked.AddListener(TakeScores);
     }
 
@@ -78,7 +82,7 @@ public sealed class Game2048Sync : IDisposable
             var board = _store.Document.boards2048.GetValueOrDefault(key) ?? new ProfileBoard2048();
             board.cells = [.. cells.Select(c => new[] { c.x, c.y })];
             board.values = [.. values];
-            board.score = _saves.LoadScore(size);
+            board.score = _scores.ScoreOf(size);
             _store.Document.boards2048[key] = board;
         }
 
@@ -97,7 +101,7 @@ public sealed class Game2048Sync : IDisposable
 
     public void Dispose()
     {
-        _saves.onSaved.RemoveListener(TakeBoard);
+        _scores.onSaved.RemoveListener(TakeBoard);
         _ranks.onRanked.RemoveListener(TakeScores);
     }
 

@@ -27,7 +27,7 @@ public sealed class ProfileSync : IDisposable
         _achievements = new AchievementsSync(store, assets.Achievements);
         var sets = new Dictionary<int, Images.ImageDataSO> { [5] = assets.PuzzleImages5, [7] = assets.PuzzleImages7, [9] = assets.PuzzleImages9 };
         _pictures = new PicturesSync(store, sets, customPictureFolder);
-        _game2048 = new Game2048Sync(store, assets.Saves2048, assets.Ranks2048);
+        _game2048 = new Game2048Sync(store, assets.Saves2048, assets.Scores2048, assets.Ranks2048);
     }
 
     public ProfileStore Store { get; }

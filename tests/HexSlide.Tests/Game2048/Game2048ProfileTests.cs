@@ -23,7 +23,8 @@ public sealed class Game2048ProfileTests : IDisposable
         using (var first = new MenuRun(profileFolder: _folder))
         {
             var cells = new HexSlide.Game2048.HexBoardLines(5);
-            first.Assets.Saves2048.Save([.. cells.Cells], [2, 4, .. new int[17]], 5, 3000);
+            first.Assets.Saves2048.Save([.. cells.Cells], [2, 4, .. new int[17]], 5);
+            first.Assets.Scores2048.Stored(5, 3000);
             first.ChooseMode("Mode_Game2048");
             first.ClickAndSettle(GameMainMenuScene.LoadButtonName);
             first.Click(Game2048Scene.EndGameButtonName);
@@ -47,7 +48,7 @@ public sealed class Game2048ProfileTests : IDisposable
         using var second = new MenuRun(profileFolder: _folder);
         Assert.Equal(3000, second.Assets.Ranks2048.RankArray5[0]);
         Assert.Equal(board, second.Assets.Saves2048.ints5x5);
-        Assert.Equal(score, second.Assets.Saves2048.LoadScore(5));
+        Assert.Equal(score, second.Assets.Scores2048.ScoreOf(5));
         second.ChooseMode("Mode_Game2048");
         second.ClickAndSettle(GameMainMenuScene.LoadButtonName);
         Assert.Equal(board, second.Runner.Engine.Objects.FindAny<GameRuler2048>()!.Session!.Values.ToArray());

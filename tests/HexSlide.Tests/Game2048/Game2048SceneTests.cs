@@ -83,7 +83,7 @@ public sealed class Game2048SceneTests : IDisposable
         _run.Settle();
         Assert.Equal(GameMainMenuScene.Name, _run.Scene);
         Assert.Equal(board.Length, _run.Assets.Saves2048.Load(width).Count);
-        Assert.Equal(score, _run.Assets.Saves2048.LoadScore(width));
+        Assert.Equal(score, _run.Assets.Scores2048.ScoreOf(width));
 
         _run.ChooseMode(Card);
         _run.ClickAndSettle(GameMainMenuScene.LoadButtonName);
@@ -106,7 +106,8 @@ public sealed class Game2048SceneTests : IDisposable
         var lines = new HexBoardLines(cells == 19 ? 5 : 7);
         var values = Enumerable.Repeat(0, lines.CellCount).ToList();
         values[3] = value;
-        _run.Assets.Saves2048.Save([.. lines.Cells], values, 5, 500);
+        _run.Assets.Saves2048.Save([.. lines.Cells], values, 5);
+        _run.Assets.Scores2048.Stored(5, 500);
         _run.ChooseMode(Card);
         _run.ClickAndSettle(GameMainMenuScene.LoadButtonName);
 
@@ -359,7 +360,8 @@ public sealed class Game2048SceneTests : IDisposable
             values[14] = 2;
         }
 
-        _run.Assets.Saves2048.Save([.. lines.Cells], [.. values], width, score);
+        _run.Assets.Saves2048.Save([.. lines.Cells], [.. values], width);
+        _run.Assets.Scores2048.Stored(width, score);
     }
 
     private int MovingDirection() => Enumerable.Range(0, 6).First(d => Replay(Session.Values.ToArray(), d).Changed);

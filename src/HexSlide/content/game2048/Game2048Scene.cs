@@ -55,6 +55,7 @@ public static class Game2048Scene
         var rules = new SceneObject(RulesName).AddComponent<GameRuler2048>();
         rules.GameModelDataSO = assets.ModeData;
         rules.Game2048SaveDataSO = assets.Saves2048;
+        rules.storedScores = assets.Scores2048;
         rules.Game2048RankDataSO = assets.Ranks2048;
 
         var back = UiKit.TextButton(t, ReturnButtonName, TextKey.PuzzleMenu, new Vec2(-420f, 890f), new Vec2(200f, 90f));

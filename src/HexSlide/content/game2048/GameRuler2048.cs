@@ -39,6 +39,9 @@ public sealed class GameRuler2048 : Component, IGestureInput
 
     public GameModelDataSO? GameModelDataSO;
     public Game2048SaveDataSO? Game2048SaveDataSO;
+
+    /// <summary>The scores of the stored boards; none keeps no score with a stored board.</summary>
+    public Game2048StoredScores? storedScores;
     public Game2048RankDataSO? Game2048RankDataSO;
     public GestureInput? gestureInput;
     public Game2048BoardView? board;
@@ -269,16 +272,16 @@ public sealed class GameRuler2048 : Component, IGestureInput
         var values = Session.Lines.Cells.Select(cell => stored.TryGetValue(cell, out int value) ? value : -1).ToList();
         var problem = stored.Count != Session.Lines.CellCount
             ? $"it has {stored.Count} cells, not {Session.Lines.CellCount}"
-            : StoredBoardCheck.Problem(values, Session.Lines.CellCount, Session.MaxTile, saves.LoadScore(width));
+            : StoredBoardCheck.Problem(values, Session.Lines.CellCount, Session.MaxTile, StoredScore(width));
         if (problem is not null)
         {
             Log.Warning($"The stored 2048 board of size {width} cannot be played ({problem}); it is dropped and a new game starts");
-            saves.Forget(width);
+            Forget(width);
             EventCenter.Broadcast(EventType.send_remind_middle_text_all_time, Texts.Get(TextKey.Game2048StoredBoardRefused), false);
             return false;
         }
 
-        Session.Restore(values, saves.LoadScore(width));
+        Session.Restore(values, StoredScore(width));
         _finished = false;
         Log.Info(string.Format(CultureInfo.InvariantCulture, RestoredLine, width, Session.Score));
         board?.ShowAtRest(Session.Values);
@@ -314,7 +317,7 @@ public sealed class GameRuler2048 : Component, IGestureInput
 
         int best = Game2048RankDataSO?.TableOf(Width) is [var first, ..] ? Math.Max(first, score) : score;
         EventCenter.Broadcast(EventType.GetScoreAchieve, best);
-        Game2048SaveDataSO?.Forget(Width);
+        Forget(Width);
         ShowBest();
         RefreshButtons();
         overPanel?.Show(noMoveLeft, score);
@@ -333,8 +336,18 @@ public sealed class GameRuler2048 : Component, IGestureInput
             values.Add(value);
         }
 
-        Game2048SaveDataSO.Save([.. Session.Lines.Cells], values, Width, Session.Score);
+        Game2048SaveDataSO.Save([.. Session.Lines.Cells], values, Width);
+        storedScores?.Stored(Width, Session.Score);
         Log.Info(string.Format(CultureInfo.InvariantCulture, StoredLine, Width, Session.Score));
+    }
+
+    private int StoredScore(int width) => storedScores?.ScoreOf(width) ?? 0;
+
+    // An empty board of the size stands for none, so the menu no longer offers to continue it.
+    private void Forget(int width)
+    {
+        Game2048SaveDataSO?.Save([], [], width);
+        storedScores?.Forgotten(width);
     }
 
     // The keeper counts the shown score up a step a frame; with reduced motion it shows the score at once.
