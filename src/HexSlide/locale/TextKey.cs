@@ -168,6 +168,7 @@ public enum TextKey
     AssistHelpKeys,
     AssistHelpClose,
     MovesCount,
+    MovesCountOne,
     AutoSolvedNoRecord,
 
     // 2048

@@ -1,3 +1,4 @@
+using HexSlide.Locale;
 using HexSlide.Platform.Objects;
 using HexSlide.Platform.Routines;
 using HexSlide.Platform.Ui;
@@ -97,13 +98,13 @@ public sealed class RankUIForSimPuzzle : OpenCloseSequence
         switch (index)
         {
             case 2:
-                SetTitle("9X9");
+                SetTitle(BoardSizeText.Of(9));
                 return nine;
             case 1:
-                SetTitle("7X7");
+                SetTitle(BoardSizeText.Of(7));
                 return seven;
             case 0:
-                SetTitle("5X5");
+                SetTitle(BoardSizeText.Of(5));
                 return five;
             default:
                 return five;

@@ -223,10 +223,14 @@ public sealed class Game2048SceneTests : IDisposable
     {
         Enter(5);
         var focus = PointerEventSystem.Find(_run.Runner.Engine)!.Focus;
+        // The keys start at the screen's main button and go round in reading order.
+        Press(Key.Tab);
+        Assert.Equal(Game2048Scene.NewGameButtonName, focus.Selected?.Name);
+        Press(Key.Tab);
+        Assert.Equal(Game2048Scene.EndGameButtonName, focus.Selected?.Name);
         Press(Key.Tab);
         Assert.Equal(Game2048Scene.ReturnButtonName, focus.Selected?.Name);
         Press(Key.Tab);
-        Assert.Equal(Game2048Scene.NewGameButtonName, focus.Selected?.Name);
         Press(Key.Tab);
         Assert.Equal(Game2048Scene.EndGameButtonName, focus.Selected?.Name);
         Press(Key.Enter);
@@ -252,7 +256,7 @@ public sealed class Game2048SceneTests : IDisposable
         _run.Runner.StepSeconds(0.4f);
         focus.Clear();
         Press(Key.Tab);
-        Press(Key.Tab);
+        Press(Key.Left);
         Assert.Equal(Game2048Scene.UndoButtonName, focus.Selected?.Name);
         Press(Key.Enter);
         Assert.False(Session.CanUndo);

@@ -62,7 +62,7 @@ public static class Game2048Scene
         screen.AddComponent<G2048MenuController>().buttonSureMainMenu = back;
         UiKit.Text(t, "Title", TextKey.Mode2048Name, new Vec2(0f, 880f), new Vec2(500f, 130f), Theme.TitleSize, Theme.Title);
         int width = rules.Width;
-        UiKit.Text(t, "Size", $"{width}X{width}", new Vec2(400f, 890f), new Vec2(200f, 70f), Theme.SmallSize, Theme.Accent);
+        UiKit.Text(t, "Size", BoardSizeText.Of(width), new Vec2(400f, 890f), new Vec2(200f, 70f), Theme.SmallSize, Theme.Accent);
         ScoreBox(t, ScoreName, TextKey.Game2048Score, -220f).GameObject.AddComponent<Score_Display>();
         rules.bestText = ScoreBox(t, BestName, TextKey.Game2048Best, 220f);
 
@@ -104,6 +104,8 @@ public static class Game2048Scene
     {
         var (root, card) = Overlay(ConfirmName, 420f);
         var panel = root.AddComponent<ConfirmPanel>();
+        // Esc answers the question with no before it leaves the game.
+        root.AddComponent<ClosableLayer>().close = panel.Close;
         panel.question = UiKit.Text(card, "Question", "", new Vec2(0f, 80f), new Vec2(820f, 160f), Theme.HeadingSize, Theme.Title);
         panel.question.HorizontalWrap = HorizontalWrap.Wrap;
         panel.buttonYes = UiKit.TextButton(card, YesButtonName, TextKey.Game2048Yes, new Vec2(-200f, -110f), new Vec2(340f, 130f), primary: true);

@@ -222,13 +222,6 @@ public sealed class GameRuler2048 : Component, IGestureInput
     protected override void OnFrame()
     {
         var keys = Engine.Keys;
-        // Esc answers the open question with no, before the scene's Esc takes the player to the menu.
-        if (confirmPanel is { IsOpen: true } && keys.Consume(Key.Escape))
-        {
-            confirmPanel.Close();
-            return;
-        }
-
         if (_queued >= 0 && board is not { IsGliding: true })
         {
             int queued = _queued;
