@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using HexSlide.Content;
 using SkiaSharp;
 
 namespace HexSlide.Desktop.Tests.Window;
@@ -42,11 +43,21 @@ public sealed class Game2048WindowTests(VirtualScreen screen) : IDisposable
         app.WaitForLine("Page shown: RecordsPage");
         app.Tap(270, 460);
         app.WaitForLine("Page shown: Ranks2048MenuPage");
-        var shot = Settled(app);
+        app.WaitForLine(RankPage.RowsShownPrefix + "5X5");
 
-        // The first place holds the game's digits; the second only a 0.
-        int first = DigitPixels(shot, 150, 195, 450, 232);
-        int second = DigitPixels(shot, 150, 258, 450, 295);
+        // The first place holds the game's digits, the second only a 0; the screen shows them a frame or so after the line.
+        var file = Path.Combine(_folder, "records.png");
+        int first, second;
+        var shown = DateTime.UtcNow + DesktopApp.Patience;
+        do
+        {
+            app.SaveScreen(file);
+            using var shot = SKBitmap.Decode(file);
+            first = DigitPixels(shot, 150, 195, 450, 232);
+            second = DigitPixels(shot, 150, 258, 450, 295);
+        }
+        while (!(first > 2 * second && second > 0) && DateTime.UtcNow < shown);
+
         Assert.True(first > 2 * second && second > 0, $"digit pixels: first place {first}, second {second}");
 
         app.RequestClose();
@@ -55,32 +66,6 @@ public sealed class Game2048WindowTests(VirtualScreen screen) : IDisposable
         Assert.Equal(score, profile.RootElement.GetProperty("bestScores2048").GetProperty("5")[0].GetInt32());
         using var scores = JsonDocument.Parse(File.ReadAllText(Path.Combine(app.Folders.Data, "Player_Score.json")));
         Assert.Equal(score, scores.RootElement.GetProperty("list")[0].GetProperty("score").GetInt32());
-    }
-
-    // The screen once it has stayed the same for half a second: the rows have all come in.
-    private SKBitmap Settled(DesktopApp app)
-    {
-        var deadline = DateTime.UtcNow + DesktopApp.Patience;
-        var file = Path.Combine(_folder, "records.png");
-        byte[]? last = null;
-        var sameSince = DateTime.UtcNow;
-        while (true)
-        {
-            app.SaveScreen(file);
-            var bytes = File.ReadAllBytes(file);
-            var now = DateTime.UtcNow;
-            if (last is null || !bytes.AsSpan().SequenceEqual(last))
-            {
-                last = bytes;
-                sameSince = now;
-            }
-            else if (now - sameSince >= TimeSpan.FromSeconds(0.5))
-            {
-                return SKBitmap.Decode(file);
-            }
-
-            Assert.True(now < deadline, "the records screen never settled");
-        }
     }
 
     private static int DigitPixels(SKBitmap shot, int left, int top, int right, int bottom)
