@@ -61,7 +61,7 @@ public static class EnglishTexts
 
         [TextKey.RecordsRanks] = "Best times",
         [TextKey.RecordsRanksNote] = "Best times on the 5, 7 and 9 boards",
-        [TextKey.RecordsAchievementsNote] = "Unlocked by solving puzzles and by high scores in 2048",
+        [TextKey.RecordsAchievementsNote] = "Solve puzzles, score high in 2048",
         [TextKey.RankSubtitle] = "Best times",
         [TextKey.AchievementsTitle] = "Achievements",
         [TextKey.AchievementUnlocked] = "--- Achievement unlocked ---",
