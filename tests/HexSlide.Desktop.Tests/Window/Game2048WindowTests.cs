@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using HexSlide.Content;
+using HexSlide.Frame;
 using SkiaSharp;
 
 namespace HexSlide.Desktop.Tests.Window;
@@ -20,11 +21,15 @@ public sealed class Game2048WindowTests(VirtualScreen screen) : IDisposable
     [WindowFact]
     public void A_game_played_with_the_keys_ends_and_its_score_stands_first_in_the_records()
     {
-        using var app = DesktopApp.Start(screen.Display, "--scene", "Game2048", "--size", "5", "--seed", "2048");
+        // With reduced motion the tiles jump, so every key is a move and the game ends sooner.
+        var folders = new GameFolders();
+        Directory.CreateDirectory(folders.Data);
+        File.WriteAllText(Path.Combine(folders.Data, "profile.json"), "{\"settings\": {\"reducedMotion\": true}}");
+        using var app = DesktopApp.Start(screen.Display, folders, "--scene", "Game2048", "--size", "5", "--seed", "2048");
         app.WaitForLine("2048：新游戏 5X5");
         app.WaitForFirstFrame();
 
-        // Round and round the six keys; keys that come while the tiles glide wait or are dropped, none is half played.
+        // Round and round the six keys.
         string[] keys = ["d", "e", "w", "a", "z", "x", "d", "e", "w", "a", "z", "x"];
         var deadline = DateTime.UtcNow + TimeSpan.FromMinutes(3);
         while (!app.LogLines().Any(l => l.StartsWith(OverPrefix, StringComparison.Ordinal)))
@@ -38,7 +43,7 @@ public sealed class Game2048WindowTests(VirtualScreen screen) : IDisposable
 
         // The end panel's way back, the main page's records, and the 2048 best scores.
         app.Tap(370, 560);
-        app.WaitForLine("Page shown: MainPage");
+        app.WaitForLine(SceneLoadManager.ChangeDonePrefix + GameMainMenuScene.Name);
         app.Tap(270, 720);
         app.WaitForLine("Page shown: RecordsPage");
         app.Tap(270, 460);
