@@ -36,8 +36,13 @@ public sealed class WindowFrameBench : IBenchmark
         using var empty = new WindowScenario(new Engine(1), text, _ => { }, StartsNoGlides);
         using var idle = new WindowScenario(PuzzleEngine(), text, _ => { }, StartsNoGlides);
         var gliding = PuzzleEngine();
+        // The board builds its tiles in its first frame: its cells are there only after one step.
+        gliding.Step(WindowScenario.FrameTime);
         var grid = gliding.Objects.FindAny<HexGrid>()!;
         var everyCell = grid.hexGridHashSet.ToArray();
+        var watched = grid.hexRenderers[0].Transform;
+        var lastPosition = watched.Position;
+        int movingFrames = 0, glideFrames = 0;
         // A glide lasts one second: moving every tile one place along the list once a second keeps all 61 in motion.
         using var glide = new WindowScenario(gliding, text, frame =>
         {
@@ -45,6 +50,11 @@ public sealed class WindowFrameBench : IBenchmark
             {
                 grid.RotateClock(everyCell);
             }
+
+            // Compares the tile's place after the frame before with the one before that.
+            movingFrames += watched.Position != lastPosition ? 1 : 0;
+            lastPosition = watched.Position;
+            glideFrames++;
         }, StartsNoGlides);
         WindowScenario[] all = [empty, idle, glide];
 
@@ -62,6 +72,13 @@ public sealed class WindowFrameBench : IBenchmark
             ratios[run] = glide.MedianFrame / empty.MedianFrame;
             idleRatios[run] = idle.MedianFrame / empty.MedianFrame;
             report.Figure($"run {run + 1}: median frame empty / idle board / gliding board (µs)", empty.MedianFrame / 1e3, $"/ {idle.MedianFrame / 1e3:0} / {glide.MedianFrame / 1e3:0}");
+        }
+
+        report.Figure("tiles on the gliding board", everyCell.Length, "");
+        report.Figure("gliding frames in which a watched tile moved", 100.0 * movingFrames / glideFrames, "%");
+        if (everyCell.Length < 61 || movingFrames < glideFrames / 2)
+        {
+            throw new InvalidOperationException($"the gliding board did not glide: {everyCell.Length} tiles, moving in {movingFrames} of {glideFrames} frames");
         }
 
         report.Figure("idle board (drawn anyway) / empty window, median of runs", Median(idleRatios), "x");
