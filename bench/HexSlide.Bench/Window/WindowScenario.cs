@@ -7,14 +7,14 @@ using Raylib_cs;
 
 namespace HexSlide.Bench.Window;
 
-/// <summary>One engine drawn in the window, a frame at a time at 60 frames a second of game time: its frame times and the bytes its counted frames allocate.</summary>
+/// <summary>One engine (or the plain reference) drawn in the window, a frame at a time at 60 frames a second of game time: its frame times and the bytes its counted frames allocate.</summary>
 internal sealed class WindowScenario : IDisposable
 {
     public const float FrameTime = 1f / 60f;
 
     private static readonly Letterbox Window = Letterbox.Fit(540, 960);
 
-    private readonly EngineContent _content;
+    private readonly IWindowContent _content;
     private readonly Action<int> _beforeFrame;
     private readonly Func<int, bool> _countsBytes;
     private readonly List<double> _samples = new(1024);
@@ -25,14 +25,17 @@ internal sealed class WindowScenario : IDisposable
     /// <param name="beforeFrame">Runs before each frame with its number, counted from 0.</param>
     /// <param name="countsBytes">Whether a frame's allocations count, by its number.</param>
     public WindowScenario(Engine engine, TextDrawer text, Action<int> beforeFrame, Func<int, bool> countsBytes)
+        : this(new EngineContent(engine, text), beforeFrame, countsBytes)
     {
-        Engine = engine;
-        _content = new EngineContent(engine, text);
+    }
+
+    /// <param name="content">Drawn here and disposed with the scenario.</param>
+    public WindowScenario(IWindowContent content, Action<int> beforeFrame, Func<int, bool> countsBytes)
+    {
+        _content = content;
         _beforeFrame = beforeFrame;
         _countsBytes = countsBytes;
     }
-
-    public Engine Engine { get; }
 
     public double MedianFrame => _samples.Order().ElementAt(_samples.Count / 2);
 
@@ -74,5 +77,5 @@ internal sealed class WindowScenario : IDisposable
         }
     }
 
-    public void Dispose() => _content.Dispose();
+    public void Dispose() => (_content as IDisposable)?.Dispose();
 }
