@@ -76,6 +76,7 @@ public sealed class WindowFrameBench : IBenchmark
             ratios[run] = glide.MedianFrame / empty.MedianFrame;
             idleRatios[run] = idle.MedianFrame / empty.MedianFrame;
             plainRatios[run] = glide.MedianFrame / plain.MedianFrame;
+            report.Figure($"run {run + 1}: page faults per frame empty / idle / gliding / plain", empty.PageFaultsPerFrame, $"/ {idle.PageFaultsPerFrame:0.#} / {glide.PageFaultsPerFrame:0.#} / {plain.PageFaultsPerFrame:0.#}");
             report.Figure($"run {run + 1}: median frame empty / idle board / gliding board / plain reference (µs)", empty.MedianFrame / 1e3, $"/ {idle.MedianFrame / 1e3:0} / {glide.MedianFrame / 1e3:0} / {plain.MedianFrame / 1e3:0}");
         }
 

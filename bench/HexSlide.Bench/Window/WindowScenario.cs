@@ -20,6 +20,7 @@ internal sealed class WindowScenario : IDisposable
     private readonly List<double> _samples = new(1024);
     private int _frame;
     private long _allocated;
+    private long _faults;
     private int _counted;
 
     /// <param name="beforeFrame">Runs before each frame with its number, counted from 0.</param>
@@ -49,10 +50,14 @@ internal sealed class WindowScenario : IDisposable
 
     public double BytesPerFrame => _counted == 0 ? 0 : (double)_allocated / _counted;
 
+    /// <summary>Minor page faults of the whole process (the driver's threads too) per timed frame since the last reset.</summary>
+    public double PageFaultsPerFrame => _samples.Count == 0 ? 0 : (double)_faults / _samples.Count;
+
     public void Reset()
     {
         _samples.Clear();
         _allocated = 0;
+        _faults = 0;
         _counted = 0;
     }
 
@@ -61,6 +66,7 @@ internal sealed class WindowScenario : IDisposable
     {
         int frame = _frame++;
         long before = GC.GetAllocatedBytesForCurrentThread();
+        long faults = PageFaults.Minor();
         long start = Stopwatch.GetTimestamp();
         _beforeFrame(frame);
         _content.Step(FrameTime, Window);
@@ -68,6 +74,7 @@ internal sealed class WindowScenario : IDisposable
         _content.Draw(Window);
         Raylib.EndDrawing();
         long elapsed = Stopwatch.GetTimestamp() - start;
+        _faults += PageFaults.Minor() - faults;
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         _samples.Add(elapsed * 1e9 / Stopwatch.Frequency);
         if (_countsBytes(frame))
