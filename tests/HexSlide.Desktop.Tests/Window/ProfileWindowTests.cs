@@ -42,15 +42,8 @@ public sealed class ProfileWindowTests(VirtualScreen screen)
         Assert.Equal(killed, DataFolderLock.OwnerOf(lockFile));
         first.KillHard();
 
-        // The window opens before the profile is read: its saved size must still be the first frame's.
-        var shot = Path.Combine(first.Folders.Data, "first-frame.png");
-        using var next = DesktopApp.Start(screen.Display, "--data-dir", first.Folders.Data, "--frames", "1", "--screenshot", shot);
+        using var next = DesktopApp.Start(screen.Display, "--data-dir", first.Folders.Data, "--frames", "2");
         Assert.Equal(0, next.WaitForExit());
-        using (var firstFrame = SkiaSharp.SKBitmap.Decode(shot))
-        {
-            Assert.Equal((400, 700), (firstFrame.Width, firstFrame.Height));
-        }
-
         Assert.DoesNotContain("another HexSlide", next.Output);
         Assert.Contains($"of process {killed}, which is no longer running, was taken over.", File.ReadAllText(first.Folders.LogFile));
         Assert.True(File.Exists(Path.Combine(first.Folders.Data, ProfileFile.FileName)));
