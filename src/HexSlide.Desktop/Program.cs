@@ -4,6 +4,7 @@ using HexSlide.Desktop.Hosting;
 using HexSlide.Desktop.Text;
 using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Files;
+using HexSlide.Profile;
 
 namespace HexSlide.Desktop;
 
@@ -52,10 +53,14 @@ public static class Program
         var making = GameStart.Begin(options, phases);
         var icon = phases.Beside("icon", WindowIcon.Paint);
         using var x11 = X11Display.Connect(Environment.GetEnvironmentVariable("DISPLAY"), out var displayProblem);
-        // With a display, the game's thread goes on to the data folder and the first scene while the window opens.
-        making.Proceed(x11 is not null);
         var (screen, workArea) = x11?.Sizes() ?? default;
         var firstSize = WindowFit.Choose(options.WindowSize, screen, workArea, out var sizeNote);
+        // The size the window ends with once the profile is read: the command line's, the saved one or the first.
+        WindowSize FinalSize(ProfileWindow? saved) =>
+            options.WindowSize is null && WindowPlacement.SizeToAsk(null, saved) is { } savedSize ? WindowFit.Choose(savedSize, screen, workArea, out _) : firstSize;
+
+        // With a display, the game's thread goes on to the data folder and the first scene while the window opens.
+        making.Proceed(x11 is null ? null : FinalSize);
         phases.End("setup");
         using var host = new WindowHost { Phases = phases, Icon = icon };
         bool opened = x11 is not null && host.Open(firstSize);
@@ -102,14 +107,7 @@ public static class Program
         }
 
         var savedWindow = options.WindowSize is null ? game.Profile?.Document.window : null;
-        if (WindowPlacement.SizeToAsk(null, savedWindow) is { } savedSize)
-        {
-            host.Resize(WindowFit.Choose(savedSize, screen, workArea, out var savedNote));
-            if (savedNote is not null)
-            {
-                Log.Warning(savedNote);
-            }
-        }
+        host.Resize(FinalSize(savedWindow));
 
         WindowPlacement.Restore(savedWindow, screen);
         phases.End("profile");

@@ -165,6 +165,17 @@ public sealed class Engine
     /// <summary>Asks the app to end: the quit hooks run at the end of this frame, then the loop stops.</summary>
     public void Quit() => _quitRequested = true;
 
+    /// <summary>
+    /// Runs the first-frame hooks of what is loaded now, ahead of the first frame and on the calling
+    /// thread, so that a host can build its first screen (a board built and shuffled) while its window
+    /// opens. The frame after it counts as changing the picture; hooks queued later run in their frame as usual.
+    /// </summary>
+    public void RunFirstFrameHooksAhead()
+    {
+        Current = this;
+        Mark(Hooks.RunFirstFrame());
+    }
+
     /// <summary>Runs one frame that lasted <paramref name="unscaledDeltaTime"/> seconds.</summary>
     public void Step(float unscaledDeltaTime)
     {
