@@ -195,9 +195,10 @@ public sealed class Engine
             Mark(true);
         }
 
-        foreach (var stage in _inputStages)
+        // By index: a stage may add another (a click opens the first layer Esc closes), which runs from this frame on.
+        for (int i = 0; i < _inputStages.Count; i++)
         {
-            RunStage(stage);
+            RunStage(_inputStages[i]);
         }
 
         Mark(RunFixedSteps());
@@ -293,6 +294,7 @@ public sealed class Engine
         while (_fixedAccumulator + 1e-6 >= step)
         {
             _fixedAccumulator -= step;
+            Clock.CountFixedStep();
             active |= Hooks.RunFixedStep();
         }
 
