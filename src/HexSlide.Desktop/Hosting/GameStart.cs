@@ -1,9 +1,9 @@
 using HexSlide.Desktop.Cli;
 using HexSlide.Desktop.Rendering;
-using HexSlide.Platform.Maths;
-using HexSlide.Profile;
 using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Files;
+using HexSlide.Platform.Maths;
+using HexSlide.Profile;
 
 namespace HexSlide.Desktop.Hosting;
 
@@ -14,8 +14,8 @@ namespace HexSlide.Desktop.Hosting;
 /// then, with the pictures loaded, the first scene and its first-frame hooks (the puzzle builds and
 /// shuffles its board there), run at the screen size the window will have. It
 /// is all one thread because scene objects join the engine made on their thread. The main thread
-/// waits only where it needs a step's result: the setup (a bad command line is said before anything
-/// else), the data folder (the window's saved size) and the scene (the first frame). Disposing waits
+/// waits only where it needs a step's result: the setup (a bad command line is said before the game
+/// runs), the data folder (the window's saved size) and the scene (the first frame). Disposing waits
 /// for the thread, so the game is never torn down under it.
 /// </summary>
 public sealed class GameStart : IDisposable
