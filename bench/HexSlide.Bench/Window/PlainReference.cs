@@ -28,9 +28,6 @@ internal sealed class PlainReference
 
     public int Side { get; }
 
-    /// <summary>The picture's pixels, for the reference drawn inside the benchmark's own window.</summary>
-    public byte[] Pixels => File.ReadAllBytes(_picture);
-
     /// <summary>Runs the reference to its end and gives back what it printed.</summary>
     /// <param name="cache">Its cache folder (Mesa's shader cache).</param>
     /// <param name="line">Sees every line it prints as it prints it.</param>
