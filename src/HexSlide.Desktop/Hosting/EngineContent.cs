@@ -22,6 +22,9 @@ public sealed class EngineContent : IWindowContent, IDisposable
     /// <summary>Logged for every press the game takes, so that a driver can wait for it before letting go.</summary>
     public const string PressTakenPrefix = "Mouse press taken at ";
 
+    /// <summary>Logged for every release the game takes, so that a driver moves the pointer on only after it.</summary>
+    public const string ReleaseTakenPrefix = "Mouse release taken at ";
+
     private static readonly Color Bars = new(8, 9, 13, 255);
 
     private readonly Engine _engine;
@@ -49,6 +52,8 @@ public sealed class EngineContent : IWindowContent, IDisposable
     /// <summary>The engine's last frame may have changed the picture.</summary>
     public bool NeedsDraw => _engine.WasActive;
 
+    public bool TookInput { get; private set; }
+
     /// <summary>True once the game has quit by itself (its quit hooks have run).</summary>
     public bool HasQuit => _engine.HasQuit;
 
@@ -59,6 +64,8 @@ public sealed class EngineContent : IWindowContent, IDisposable
         _engine.Focus.Report(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
         FeedMouse(area, frameSeconds);
         _drops.Poll();
+        // Read before the step, which ends the frame's input.
+        TookInput = _engine.Touches.IsActive || _engine.Keys.IsActive;
         _engine.Step(frameSeconds);
         KeyboardFeed.ReleaseLifted(_engine.Keys);
         _audio.Update(_engine);
@@ -144,6 +151,12 @@ public sealed class EngineContent : IWindowContent, IDisposable
         {
             Log.Info(FormattableString.Invariant($"{PressTakenPrefix}({window.X:0}, {window.Y:0})"));
         }
+
+        if (_mouse.Released)
+        {
+            Log.Info(FormattableString.Invariant($"{ReleaseTakenPrefix}({window.X:0}, {window.Y:0})"));
+        }
+
         float wheel = Raylib.GetMouseWheelMove();
         FeedGestures(area, window, wheel, frameSeconds);
         if (wheel != 0f)
