@@ -52,6 +52,8 @@ public sealed class EngineContent : IWindowContent, IDisposable
     /// <summary>The engine's last frame may have changed the picture.</summary>
     public bool NeedsDraw => _engine.WasActive;
 
+    public bool HasChangeDue => _engine.HasChangeDue;
+
     public bool TookInput { get; private set; }
 
     /// <summary>True once the game has quit by itself (its quit hooks have run).</summary>

@@ -4,7 +4,8 @@ namespace HexSlide.Desktop.Hosting;
 
 /// <summary>
 /// Tells when the screen has come to rest: a frame that changed nothing (see
-/// <see cref="IWindowContent.NeedsDraw"/>) after the first drawn one, so a screenshot or a driver shows a
+/// <see cref="IWindowContent.NeedsDraw"/>) with no change due (<see cref="IWindowContent.HasChangeDue"/>),
+/// after the first drawn one, so a screenshot or a driver shows a
 /// finished picture instead of one in the middle of a fade, whatever the machine's speed. The log gets
 /// <see cref="Line"/> at such a frame when something happened since its last one (the player's input, or
 /// any line logged, such as the one saying what a press did); the play clock ticking over leaves no line.
@@ -33,13 +34,13 @@ public sealed class ScreenSettle(Action<string> report) : ILogSink
     }
 
     /// <summary>Takes one frame that has been stepped, after the first drawn one.</summary>
-    /// <param name="changed">The frame may have changed the picture.</param>
+    /// <param name="moving">The frame may have changed the picture, or a change is due.</param>
     /// <param name="tookInput">The frame took the player's input.</param>
-    /// <returns>True when the screen is at rest: the frame changed nothing.</returns>
-    public bool Observe(bool changed, bool tookInput)
+    /// <returns>True when the screen is at rest.</returns>
+    public bool Observe(bool moving, bool tookInput)
     {
         _inputSinceReport |= tookInput;
-        if (changed)
+        if (moving)
         {
             return false;
         }

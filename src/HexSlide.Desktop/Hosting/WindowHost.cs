@@ -77,7 +77,7 @@ public sealed class WindowHost : IDisposable
             var last = frames == frameLimit;
             bool windowChanged = _windowChanges.Poll();
             bool changed = content.NeedsDraw || windowChanged || drawn == 0;
-            bool settled = drawn > 0 && settle.Observe(changed, content.TookInput);
+            bool settled = drawn > 0 && settle.Observe(changed || content.HasChangeDue, content.TookInput);
             bool shoot = screenshotFile is not null && (settled || last);
             if (changed || last || shoot)
             {

@@ -20,6 +20,7 @@ public sealed class Routine
     private Func<bool>? _condition;
     private Routine? _awaited;
     private int _yieldFrame;
+    private bool _idle;
 
     internal Routine(Component owner, IEnumerator<object?> steps, Clock clock)
     {
@@ -31,6 +32,9 @@ public sealed class Routine
     public Component Owner { get; }
 
     public bool IsRunning { get; private set; } = true;
+
+    /// <summary>True while it waits out seconds that end in a change, so the screen is about to move.</summary>
+    internal bool AwaitsTime => IsRunning && !_idle && _wait is WaitKind.ScaledSeconds or WaitKind.UnscaledSeconds;
 
     /// <summary>Ends the routine where it stands; it is not resumed again.</summary>
     public void Stop()
@@ -125,6 +129,7 @@ public sealed class Routine
     {
         _condition = null;
         _awaited = null;
+        _idle = false;
         switch (yielded)
         {
             case null:
@@ -134,10 +139,12 @@ public sealed class Routine
             case WaitSeconds seconds:
                 _wait = WaitKind.ScaledSeconds;
                 _deadline = _clock.Time + seconds.Seconds;
+                _idle = seconds.Idle;
                 return true;
             case WaitSecondsUnscaled seconds:
                 _wait = WaitKind.UnscaledSeconds;
                 _deadline = _clock.UnscaledTime + seconds.Seconds;
+                _idle = seconds.Idle;
                 return true;
             case WaitUntil until:
                 if (until.Condition())

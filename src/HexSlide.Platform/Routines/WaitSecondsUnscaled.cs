@@ -6,4 +6,8 @@ public sealed class WaitSecondsUnscaled
     public WaitSecondsUnscaled(float seconds) => Seconds = seconds;
 
     public float Seconds { get; }
+
+    /// <summary>A pause between the moves of a decoration that moves for ever: while it runs the screen counts
+    /// as settled (see <see cref="Loop.Engine.HasChangeDue"/>), since no end of its moving will come to wait for.</summary>
+    public bool Idle { get; init; }
 }

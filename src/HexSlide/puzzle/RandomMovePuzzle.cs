@@ -53,7 +53,7 @@ public sealed class RandomMovePuzzle : HexPuzzleBoard
     public IEnumerator<object?> RandomMoveCoroutine()
     {
         yield return null;
-        var interval = new WaitSeconds(randomMoveInterval);
+        var interval = new WaitSeconds(randomMoveInterval) { Idle = true };
         yield return null;
         while (true)
         {

@@ -29,7 +29,7 @@ public class ScreenSettleTests
             }
 
             var still = parts[0] == "still" || parts[0] == "line" || parts[0] == "input";
-            Assert.Equal(still, _settle.Observe(changed: !still, tookInput: parts.Contains("input")));
+            Assert.Equal(still, _settle.Observe(moving: !still, tookInput: parts.Contains("input")));
         }
 
         Assert.Equal(reports, _reports.Count);
@@ -39,9 +39,9 @@ public class ScreenSettleTests
     [Fact]
     public void Its_own_line_does_not_count_as_something_that_happened()
     {
-        _settle.Observe(changed: false, tookInput: false);
+        _settle.Observe(moving: false, tookInput: false);
         _settle.Write(new LogEntry(LogLevel.Plain, ScreenSettle.Line));
-        _settle.Observe(changed: false, tookInput: false);
+        _settle.Observe(moving: false, tookInput: false);
 
         Assert.Single(_reports);
     }
