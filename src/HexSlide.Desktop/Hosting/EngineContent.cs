@@ -22,6 +22,9 @@ public sealed class EngineContent : IWindowContent, IDisposable
     /// <summary>Logged for every press the game takes, so that a driver can wait for it before letting go.</summary>
     public const string PressTakenPrefix = "Mouse press taken at ";
 
+    /// <summary>Logged for every key the game takes (raylib's name of it), so that a driver knows when it has.</summary>
+    public const string KeyTakenPrefix = "Key taken: ";
+
     /// <summary>Logged for every release the game takes, so that a driver moves the pointer on only after it.</summary>
     public const string ReleaseTakenPrefix = "Mouse release taken at ";
 
@@ -88,10 +91,15 @@ public sealed class EngineContent : IWindowContent, IDisposable
         _canvases.Draw(_engine, area);
     }
 
-    public void KeyPressed(KeyboardKey key) => KeyboardFeed.Pressed(key, _engine.Keys);
+    public void KeyPressed(KeyboardKey key)
+    {
+        Log.Info(KeyTakenPrefix + key);
+        KeyboardFeed.Pressed(key, _engine.Keys);
+    }
 
     public void Back()
     {
+        Log.Info(KeyTakenPrefix + KeyboardKey.Escape);
         _engine.Keys.Press(Key.Escape);
         _engine.Keys.Release(Key.Escape);
     }

@@ -33,7 +33,7 @@ public sealed class RoutineScheduler
         }
     }
 
-    /// <summary>True while a routine waits out seconds after which it goes on (an idle pause aside).</summary>
+    /// <summary>True while a routine waits out seconds after which it goes on (a quiet wait aside).</summary>
     public bool AwaitsTime
     {
         get

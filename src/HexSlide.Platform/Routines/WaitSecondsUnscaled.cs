@@ -7,7 +7,7 @@ public sealed class WaitSecondsUnscaled
 
     public float Seconds { get; }
 
-    /// <summary>A pause between the moves of a decoration that moves for ever: while it runs the screen counts
-    /// as settled (see <see cref="Loop.Engine.HasChangeDue"/>), since no end of its moving will come to wait for.</summary>
-    public bool Idle { get; init; }
+    /// <summary>A quiet wait does not keep the screen from settling (see <see cref="Loop.Engine.HasChangeDue"/>): what
+    /// follows it changes nothing on the screen (a sound's end), or it is the pause of a decoration that moves for ever.</summary>
+    public bool Quiet { get; init; }
 }

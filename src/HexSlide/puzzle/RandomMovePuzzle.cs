@@ -53,7 +53,7 @@ public sealed class RandomMovePuzzle : HexPuzzleBoard
     public IEnumerator<object?> RandomMoveCoroutine()
     {
         yield return null;
-        var interval = new WaitSeconds(randomMoveInterval) { Idle = true };
+        var interval = new WaitSeconds(randomMoveInterval) { Quiet = true };
         yield return null;
         while (true)
         {

@@ -20,7 +20,7 @@ public sealed class RecordsWindowTests(VirtualScreen screen) : IDisposable
     public void A_page_shows_its_accent_where_its_layout_puts_it(string scene, int left, int top, int right, int bottom, int atLeast)
     {
         var file = Path.Combine(_folder, $"{scene}.png");
-        using var app = DesktopApp.Start(screen.Display, "--scene", scene, "--data-dir", _folder, "--screenshot", file, "--frames", "120");
+        using var app = DesktopApp.Start(screen.Display, "--scene", scene, "--data-dir", _folder, "--screenshot", file);
         Assert.Equal(0, app.WaitForExit());
 
         using var shot = SKBitmap.Decode(file);
@@ -44,7 +44,7 @@ public sealed class RecordsWindowTests(VirtualScreen screen) : IDisposable
     public void The_finish_screen_shows_the_solved_picture_rather_than_a_flat_panel()
     {
         var file = Path.Combine(_folder, "finish.png");
-        using var app = DesktopApp.Start(screen.Display, "--scene", "PreviewFinishScreen", "--data-dir", _folder, "--screenshot", file, "--frames", "10");
+        using var app = DesktopApp.Start(screen.Display, "--scene", "PreviewFinishScreen", "--data-dir", _folder, "--screenshot", file);
         Assert.Equal(0, app.WaitForExit());
 
         using var shot = SKBitmap.Decode(file);

@@ -109,7 +109,7 @@ public sealed class ActivityTests : IDisposable
     {
         { "seconds", true },
         { "unscaled seconds", true },
-        { "idle seconds", false }, // a pause of a decoration moving for ever
+        { "quiet seconds", false }, // a sound's end, a pause of a decoration moving for ever
         { "condition", false },
     };
 
@@ -122,7 +122,7 @@ public sealed class ActivityTests : IDisposable
         {
             "seconds" => new WaitSeconds(0.5f),
             "unscaled seconds" => new WaitSecondsUnscaled(0.5f),
-            "idle seconds" => new WaitSeconds(0.5f) { Idle = true },
+            "quiet seconds" => new WaitSeconds(0.5f) { Quiet = true },
             _ => new WaitUntil(() => open),
         };
         var routine = _host.StartRoutine(After(yielded));
