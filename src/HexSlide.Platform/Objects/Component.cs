@@ -124,7 +124,9 @@ public abstract class Component
     /// Always after <see cref="OnCreate"/>, at once in the call that switched the component or its object
     /// on (an <see cref="Enabled"/> set, a <see cref="SceneObject.SetActive"/>, an added component), except
     /// during a build, where it is held back with the create hooks until the tree stands. Objects that
-    /// are already live run it at once even while another tree is being built.
+    /// are already live run it at once even while another tree is being built. When an object is switched
+    /// on, its whole subtree stands active before the first of these hooks runs, parents first, so an
+    /// enable hook that clones under a child starts the clones at once.
     /// </remarks>
     protected virtual void OnEnable()
     {

@@ -206,6 +206,9 @@ public sealed class SceneObject
 
         if (nowActive)
         {
+            // The whole subtree stands active before the first hook runs, so a hook that makes objects
+            // under a child it has not reached yet starts them at once, as every clone starts.
+            RefreshActiveFlagsSilently();
             Activate();
         }
         else

@@ -10,10 +10,12 @@ namespace HexSlide.Platform.Ui;
 /// Keyboard use of every screen's controls, in the input phase after the pointer events: Tab focuses the
 /// next control in reading order (top to bottom, then left to right), Shift+Tab the one before, an arrow
 /// key the nearest control that way, and Enter presses the control the keys focused (a control focused
-/// by a pointer press is left to the screen's own Enter, as a file list's row is). A control counts while
-/// it is interactable and nothing covers its centre, so a panel in front keeps the keys to its own
-/// controls. With nothing focused, Tab and the arrows start at the first control. Frames without those
-/// keys cost nothing.
+/// by a pointer press is left to the screen's own Enter, as a file list's row is). A control counts only
+/// while the player can see and use it: interactable, not faded out, its centre on the screen, inside
+/// every clip mask above it and covered by nothing, so a panel in front keeps the keys to its own
+/// controls and a carousel's cards beyond the edge wait until they scroll in. With nothing focused, Tab
+/// and the arrows start at the screen's main control (<see cref="Selectable.IsMainControl"/>), or the
+/// first control where there is none. Frames without those keys cost nothing.
 /// </summary>
 public sealed class FocusNavigation : IFrameStage
 {
@@ -81,10 +83,7 @@ public sealed class FocusNavigation : IFrameStage
         }
 
         var current = IndexOfFocused(reachable);
-        var next = current < 0
-            ? (direction > 0 ? 0 : reachable.Count - 1)
-            : (current + direction + reachable.Count) % reachable.Count;
-        Choose(reachable[next]);
+        Choose(current < 0 ? Start(reachable) : reachable[(current + direction + reachable.Count) % reachable.Count]);
     }
 
     private void Move(Engine engine, Vec2 way)
@@ -95,7 +94,7 @@ public sealed class FocusNavigation : IFrameStage
         {
             if (reachable.Count > 0)
             {
-                Choose(reachable[0]);
+                Choose(Start(reachable));
             }
 
             return;
@@ -129,6 +128,19 @@ public sealed class FocusNavigation : IFrameStage
         }
     }
 
+    private static Selectable Start(IReadOnlyList<Selectable> reachable)
+    {
+        for (var i = 0; i < reachable.Count; i++)
+        {
+            if (reachable[i].IsMainControl)
+            {
+                return reachable[i];
+            }
+        }
+
+        return reachable[0];
+    }
+
     private void Choose(Selectable control) => _focus.SelectByKeys(control.GameObject);
 
     private int IndexOfFocused(IReadOnlyList<Selectable> reachable)
@@ -152,7 +164,7 @@ public sealed class FocusNavigation : IFrameStage
             return;
         }
 
-        if (node.Owner.GetComponent<Selectable>() is { IsInteractable: true } selectable && IsUncovered(engine, selectable))
+        if (node.Owner.GetComponent<Selectable>() is { } selectable && CanTakeFocus(engine, selectable))
         {
             _reachable.Add(selectable);
         }
@@ -163,14 +175,26 @@ public sealed class FocusNavigation : IFrameStage
         }
     }
 
-    private static bool IsUncovered(Engine engine, Selectable selectable)
+    /// <summary>
+    /// True while the player can see and use the control: interactable, not faded out, its centre on the
+    /// screen, inside every clip mask above it and covered by nothing.
+    /// </summary>
+    public static bool CanTakeFocus(Engine engine, Selectable selectable)
     {
-        if (selectable.Transform is not UiRect)
+        // The hit test at the centre honours clip masks and whatever stands in front.
+        if (!selectable.IsInteractable || selectable.Transform is not UiRect || CanvasGroup.AlphaOf(selectable.GameObject) <= 0f)
         {
             return false;
         }
 
-        for (var hit = UiRaycaster.Hit(engine, Centre(selectable))?.Transform; hit is not null; hit = hit.Parent)
+        var centre = Centre(selectable);
+        var screen = engine.ScreenSize;
+        if (centre.x < 0f || centre.y < 0f || centre.x > screen.x || centre.y > screen.y)
+        {
+            return false;
+        }
+
+        for (var hit = UiRaycaster.Hit(engine, centre)?.Transform; hit is not null; hit = hit.Parent)
         {
             if (hit == selectable.Transform)
             {

@@ -8,7 +8,8 @@ namespace HexSlide.Platform.Ui;
 /// A frame of four bars round the control the keys chose (<see cref="UiFocus.KeyChosen"/>), so a player
 /// on the keyboard sees where Enter goes; a highlight tint alone is too faint on dark buttons. Lives on a
 /// rectangle that covers a root canvas drawn above the screens; hidden while the pointer or nothing has
-/// the focus. Taps go through it.
+/// the focus, and while the chosen control is out of reach (its page gone, covered or off the screen).
+/// Taps go through it.
 /// </summary>
 public sealed class FocusRing : Component
 {
@@ -41,7 +42,8 @@ public sealed class FocusRing : Component
     protected override void OnLateFrame()
     {
         var target = PointerEventSystem.Find(Engine)?.Focus.KeyChosen;
-        if (target is not { ActiveInHierarchy: true } || target.Transform is not UiRect rect)
+        if (target is not { ActiveInHierarchy: true } || target.Transform is not UiRect rect
+            || (target.GetComponent<Selectable>() is { } control && !FocusNavigation.CanTakeFocus(Engine, control)))
         {
             _ringed = null;
             Show(false);

@@ -15,6 +15,9 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>The screen's main action: the keys start here while they have chosen nothing (<see cref="FocusNavigation"/>).</summary>
+    public bool IsMainControl { get; set; }
+
     /// <summary>The graphic that shows the tint; the image on the same object unless set.</summary>
     public Graphic? TargetGraphic { get; set; }
 

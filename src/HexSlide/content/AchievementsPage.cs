@@ -17,17 +17,19 @@ public static class AchievementsPage
     private const float RowHeight = 180f;
     private const float RowGap = 24f;
     private static readonly Vec2 RowSize = new(920f, RowHeight);
+    private const float ListHeight = 1500f;
 
     public static AchieveUI Create(Transform parent, GameAchieveDataSO achievements)
     {
         var root = UiRect.Create(Name, parent);
         ((UiRect)root.Transform).StretchToParent();
         root.AddComponent<Image>().Colour = Theme.Backdrop;
-        UiKit.Text(root.Transform, "Title", TextKey.AchievementsTitle, new Vec2(0f, 800f), new Vec2(900f, 140f), Theme.TitleSize, Theme.Title);
+        UiKit.Text(root.Transform, "Title", TextKey.AchievementsTitle, PageHeader.TitlePosition, PageHeader.TitleSize, Theme.TitleSize, Theme.Title);
 
+        // The rows fill the list from its top, a little under the title.
         var list = UiRect.Create(ListName, root.Transform);
-        ((UiRect)list.Transform).SizeDelta = new Vec2(RowSize.x, 1500f);
-        ((UiRect)list.Transform).AnchoredPosition = new Vec2(0f, -60f);
+        ((UiRect)list.Transform).SizeDelta = new Vec2(RowSize.x, ListHeight);
+        ((UiRect)list.Transform).AnchoredPosition = new Vec2(0f, PageHeader.TitleBottom - 25f - ListHeight / 2f);
         var column = list.AddComponent<GridLayoutGroup>();
         column.CellSize = RowSize;
         column.Spacing = new Vec2(0f, RowGap);

@@ -30,6 +30,8 @@ public static class CutterScreen
     public const string EntryName = "CustomEntry";
     public const string SizeTabPrefix = "SetTab";
     public const string TitleName = "Title";
+    public const string HintName = "Hint";
+    public const string SelectedMarkName = "Selected";
 
     /// <summary>The mask on this screen, in canvas units; the cut is this many picture pixels at scale 1.</summary>
     public static readonly Vec2 MaskSize = new(800f, 800f);
@@ -45,7 +47,7 @@ public static class CutterScreen
 
         var title = UiKit.Text(root, TitleName, "", new Vec2(0f, 880f), new Vec2(1000f, 100f), Theme.HeadingSize, Theme.Title);
         UiKit.Panel(root, "MaskFrame", MaskCentre, MaskSize + new Vec2(16f, 16f), Theme.PanelEdge).RaycastTarget = false;
-        var (mask, picture) = Mask(root);
+        var (mask, picture, hint) = Mask(root);
 
         var choose = UiKit.TextButton(root, ChooseButton, TextKey.CutterChooseFile, new Vec2(-330f, -170f), new Vec2(320f, 100f), primary: true);
         var bigger = UiKit.TextButton(root, BiggerButton, TextKey.CutterBigger, new Vec2(0f, -170f), new Vec2(300f, 100f));
@@ -77,6 +79,9 @@ public static class CutterScreen
             imageDataSO = assets.ImagesFor(assets.ModeData.GridSizeForSixPuzzle.x),
             parent = list,
             entryTemplate = EntryTemplate(),
+            // Nothing is selected until the player stores or taps a picture: replace and remove need a choice.
+            index = -1,
+            hint = hint,
         });
         foreach (var zoom in screen.GetComponentsInChildren<CutterWheelZoom>())
         {
@@ -89,7 +94,7 @@ public static class CutterScreen
         return cutter;
     }
 
-    private static (UiRect Mask, Image Picture) Mask(Transform root)
+    private static (UiRect Mask, Image Picture, SceneObject Hint) Mask(Transform root)
     {
         var back = UiKit.Panel(root, MaskName, MaskCentre, MaskSize, Theme.Backdrop);
         back.GameObject.AddComponent<RectMask>();
@@ -99,7 +104,7 @@ public static class CutterScreen
         ((UiRect)catcher.Transform).StretchToParent();
         catcher.AddComponent<Image>().Colour = new Colour(0f, 0f, 0f, 0f);
         catcher.AddComponent<CutterWheelZoom>();
-        UiKit.Text(catcher.Transform, "Hint", TextKey.CutterHint, Vec2.Zero, MaskSize - new Vec2(80f, 0f), Theme.SmallSize, Theme.Muted);
+        var hint = UiKit.Text(catcher.Transform, HintName, TextKey.CutterHint, Vec2.Zero, MaskSize - new Vec2(80f, 0f), Theme.SmallSize, Theme.Muted);
 
         var pictureObject = UiRect.Create(PictureName, mask);
         var rect = (UiRect)pictureObject.Transform;
@@ -116,7 +121,7 @@ public static class CutterScreen
         scroll.MovementType = ScrollMovement.Clamped;
         scroll.Inertia = false;
         scroll.ScrollSensitivity = 0f;
-        return (mask, picture);
+        return (mask, picture, hint.GameObject);
     }
 
     private static SceneObject List(Transform root)
@@ -148,8 +153,27 @@ public static class CutterScreen
         image.Colour = Colour.White;
         image.PreserveAspect = true;
         entry.AddComponent<Button>().TargetGraphic = image;
-        entry.AddComponent<CutCustomDisplayPrefab>();
+        entry.AddComponent(new CutCustomDisplayPrefab { selectedMark = SelectedMark(entry.Transform) });
     }, o => new UiRect(o));
+
+    /// <summary>A frame in the accent colour around an entry, drawn over its picture's edge.</summary>
+    private static SceneObject SelectedMark(Transform entry)
+    {
+        var mark = UiRect.Create(SelectedMarkName, entry);
+        ((UiRect)mark.Transform).StretchToParent();
+        const float edge = 8f, half = EntrySide / 2f - edge / 2f;
+        foreach (var (position, size) in new[]
+        {
+            (new Vec2(0f, half), new Vec2(EntrySide, edge)), (new Vec2(0f, -half), new Vec2(EntrySide, edge)),
+            (new Vec2(-half, 0f), new Vec2(edge, EntrySide)), (new Vec2(half, 0f), new Vec2(edge, EntrySide)),
+        })
+        {
+            UiKit.Panel(mark.Transform, "Edge", position, size, Theme.Accent).RaycastTarget = false;
+        }
+
+        mark.SetActive(false);
+        return mark;
+    }
 
     /// <summary>Tabs choosing the board size whose image set the cuts go to; the title and the chosen tab
     /// say which it is. The cutter starts with the size of the next puzzle.</summary>
@@ -165,17 +189,17 @@ public static class CutterScreen
                 UiKit.MarkChosen(tabs[i], widths[i] == chosen);
             }
 
-            TextLabel.Attach(title, TextKey.CutterTitle, chosen);
+            TextLabel.Attach(title, TextKey.CutterTitle, BoardSizeText.Of(chosen));
         }
 
         for (int i = 0; i < widths.Length; i++)
         {
             int width = widths[i];
-            tabs[i] = UiKit.TextButton(root, SizeTabPrefix + width, $"{width} × {width}", new Vec2(-250f + i * 250f, 770f), new Vec2(220f, 70f));
+            tabs[i] = UiKit.TextButton(root, SizeTabPrefix + width, BoardSizeText.Of(width), new Vec2(-250f + i * 250f, 770f), new Vec2(220f, 70f));
             tabs[i].OnClick.AddListener(() =>
             {
                 cutter.imageDataSO = assets.ImagesFor(width);
-                cutter.index = 0;
+                cutter.index = -1;
                 cutter.DisplayCustomTextures();
                 Choose(width);
             });

@@ -113,8 +113,8 @@ public static class GameMainMenuScene
         var backdrop = page.GameObject.AddComponent<Image>();
         backdrop.Colour = Theme.Backdrop;
         var t = page.Transform;
-        MenuPageBuilder.CloseButton(t, menu, BackButtonName, TextKey.Back, new Vec2(-370f, 840f), new Vec2(260f, 110f));
-        UiKit.Text(t, "Title", TextKey.ModeTitle, new Vec2(0f, 840f), new Vec2(500f, 110f), Theme.HeadingSize, Theme.Title);
+        MenuPageBuilder.CloseButton(t, menu, BackButtonName, TextKey.Back, PageHeader.BackPosition, PageHeader.BackSize);
+        UiKit.Text(t, "Title", TextKey.ModeTitle, PageHeader.InlineTitlePosition, PageHeader.InlineTitleSize, Theme.HeadingSize, Theme.Title);
         ModeCarousel.Create(t, new Vec2(0f, 230f), 960f, assets.ModeData, picture);
         UiKit.Text(t, "Hint", TextKey.ModeHint, new Vec2(0f, -300f), new Vec2(1000f, 60f), Theme.SmallSize - 4, Theme.Muted);
         controller.buttonEnterGame = UiKit.TextButton(t, EnterButtonName, TextKey.ModeEnter, new Vec2(0f, -460f), new Vec2(700f, 150f), primary: true);

@@ -56,7 +56,7 @@ public static class ImagePickerScreen
         var row = UiKit.Panel(screen, PickerPrefix + width, new Vec2(0f, y), new Vec2(1000f, 500f), Theme.Panel);
         row.RaycastTarget = false;
         var root = row.Transform;
-        UiKit.Text(root, "Size", $"{width} × {width}", new Vec2(230f, 180f), new Vec2(440f, 80f), Theme.HeadingSize, Theme.Accent);
+        UiKit.Text(root, "Size", BoardSizeText.Of(width), new Vec2(230f, 180f), new Vec2(440f, 80f), Theme.HeadingSize, Theme.Accent);
         UiKit.Panel(root, "PreviewFrame", new Vec2(-230f, 0f), new Vec2(PreviewSide + 12f, PreviewSide + 12f), Theme.PanelEdge).RaycastTarget = false;
         var preview = UiKit.Panel(root, PreviewName, new Vec2(-230f, 0f), new Vec2(PreviewSide, PreviewSide), Colour.White);
         preview.PreserveAspect = true;

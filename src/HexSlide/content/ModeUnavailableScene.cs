@@ -30,7 +30,7 @@ public static class ModeUnavailableScene
         var screen = UiKit.Screen("ModeScreen");
         var card = UiKit.Panel(screen.Transform, "Card", new Vec2(0f, 80f), new Vec2(900f, 1000f), Theme.Panel);
         UiKit.Text(card.Transform, "Title", title, new Vec2(0f, 360f), new Vec2(820f, 140f), Theme.TitleSize, Theme.Title);
-        UiKit.Text(card.Transform, "Size", $"{size.x}X{size.y}", new Vec2(0f, 240f), new Vec2(820f, 70f), Theme.SmallSize, Theme.Accent);
+        UiKit.Text(card.Transform, "Size", BoardSizeText.Of(size.x), new Vec2(0f, 240f), new Vec2(820f, 70f), Theme.SmallSize, Theme.Accent);
         UiKit.Panel(card.Transform, "Rule", new Vec2(0f, 170f), new Vec2(700f, 4f), Theme.PanelEdge).RaycastTarget = false;
         UiKit.Text(card.Transform, "Notice", TextKey.ModeUnavailableNotice, new Vec2(0f, 40f), new Vec2(820f, 160f), Theme.HeadingSize, Theme.Body);
         var detail = UiKit.Text(card.Transform, "Detail", TextKey.ModeUnavailableDetail, new Vec2(0f, -110f), new Vec2(760f, 140f), Theme.SmallSize, Theme.Muted);

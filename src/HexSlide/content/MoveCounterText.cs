@@ -41,7 +41,8 @@ public sealed class MoveCounterText : Component
         _label.Enabled = moves is not null;
         if (moves is { } count)
         {
-            TextLabel.Attach(_label, TextKey.MovesCount, count);
+            var text = MoveCounter.TextOf(count);
+            TextLabel.Attach(_label, text.Key, text.Arguments);
         }
     }
 }

@@ -46,8 +46,10 @@ public static class PuzzleAssistsHud
     // Beside the play clock on its line, so the two never cover each other.
     private const float CounterX = 360f;
     private const float CounterY = 610f;
-    private static readonly Vec2 ButtonSize = new(136f, 90f);
-    private const float ButtonGap = 12f;
+    // Seven buttons across the screen's width; their captions are a size smaller than a plain button's
+    // so the longest ("Numbers") fits.
+    private static readonly Vec2 ButtonSize = new(144f, 90f);
+    private const float ButtonGap = 8f;
 
     /// <summary>Adds the assists to the puzzle whose rules stand on <paramref name="board"/>.</summary>
     public static PuzzleAssists Create(SceneObject board)
@@ -64,6 +66,7 @@ public static class PuzzleAssistsHud
         Button Next(string name, TextKey caption)
         {
             var button = UiKit.TextButton(screen.Transform, name, caption, new Vec2(x, ButtonRowY), ButtonSize);
+            button.GetComponentInChildren<Label>()!.FontSize = Theme.SmallSize;
             x += ButtonSize.x + ButtonGap;
             return button;
         }

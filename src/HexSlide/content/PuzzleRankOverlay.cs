@@ -1,6 +1,5 @@
 using HexSlide.Content.Ui;
 using HexSlide.Locale;
-using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
 using HexSlide.Records;
 
@@ -19,7 +18,7 @@ public static class PuzzleRankOverlay
     {
         var screen = RankScreen.Create(parent, ranks);
         var root = screen.GameObject;
-        UiKit.TextButton(root.Transform, BackName, TextKey.Back, new Vec2(-370f, 840f), new Vec2(260f, 110f))
+        UiKit.TextButton(root.Transform, BackName, TextKey.Back, PageHeader.BackPosition, PageHeader.BackSize)
             .OnClick.AddListener(() => root.SetActive(false));
         // The pages open once every component of the switched-on screen has started.
         var opener = root.AddComponent<OpenWhenShown>();

@@ -1,4 +1,5 @@
 using HexSlide.Content.Ui;
+using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
 using HexSlide.Platform.Ui;
@@ -14,6 +15,7 @@ public static class RankPage
     public const string Name = "RankPage";
     public const string ListName = "Rows";
     public const string RowNamePrefix = "Rank";
+    public const string RowsShownPrefix = "Rank rows shown: ";
 
     private const float RowHeight = 112f;
     private const float RowGap = 14f;
@@ -24,7 +26,8 @@ public static class RankPage
         var root = UiRect.Create(Name + indexOfDataSO, parent);
         ((UiRect)root.Transform).StretchToParent();
         root.AddComponent<Image>().Colour = Theme.Backdrop;
-        var title = UiKit.Text(root.Transform, "Title", "", new Vec2(0f, 800f), new Vec2(900f, 140f), Theme.TitleSize, Theme.Title);
+        // The board size is short: it stands in the back button's row, with room for the list below.
+        var title = UiKit.Text(root.Transform, "Title", "", PageHeader.InlineTitlePosition, PageHeader.InlineTitleSize, Theme.TitleSize, Theme.Title);
         UiKit.Text(root.Transform, "Subtitle", TextKey.RankSubtitle, new Vec2(0f, 700f), new Vec2(900f, 70f), Theme.BodySize, Theme.Muted);
 
         var list = UiRect.Create(ListName, root.Transform);
@@ -36,6 +39,10 @@ public static class RankPage
         {
             CreateRow(list.Transform, i);
         }
+
+        // The line tells a log reader (and the window tests) that the page's rows have all come in.
+        var last = list.Transform.GetChild(list.Transform.ChildCount - 1).Owner.GetComponent<RankPrefab>()!;
+        last.PostPushAction.AddListener(() => Log.Info(RowsShownPrefix + title.Text));
 
         var page = root.AddComponent<RankUIForSimPuzzle>();
         page.textRank = title;

@@ -72,5 +72,5 @@ public static class RecordsMenuPage
         MenuPageBuilder.Create(canvas, name, EntryMode.Slide, DirectionType.Left, EntryMode.Slide, DirectionType.Right, 3f);
 
     private static void BackButton(Page page, MenuController menu) =>
-        MenuPageBuilder.CloseButton(page.Transform, menu, BackButtonName, TextKey.Back, new Vec2(-370f, 840f), new Vec2(260f, 110f));
+        MenuPageBuilder.CloseButton(page.Transform, menu, BackButtonName, TextKey.Back, PageHeader.BackPosition, PageHeader.BackSize);
 }

@@ -14,7 +14,10 @@ namespace HexSlide.Images;
 /// The custom picture cutter: the picture behind a mask, dragged by the scroll view and scaled by two
 /// buttons; a cut of what the mask shows is stored as a new custom picture or into the selected slot;
 /// a list of the set's custom pictures selects and removes slots. The picture is anchored and pivoted at
-/// its lower-left corner, one display unit per pixel, so the cut is measured from that corner.
+/// its lower-left corner, one display unit per pixel, so the cut is measured from that corner. A picture
+/// always covers the whole mask: it comes in centred at the smallest scale that fills it, zooms about the
+/// mask's centre and never shrinks or slides so far that an edge of the mask shows through, so the cut
+/// is exactly what the mask shows. A cut becomes the set's chosen picture.
 /// </summary>
 public sealed class CuitBitMap : Component
 {
@@ -24,6 +27,9 @@ public sealed class CuitBitMap : Component
     /// deflate), about half the time of level 4 for files some 4 % larger, so storing a 2048-pixel cut
     /// stays quick on a busy machine.</summary>
     public const int PngZlibLevel = 3;
+
+    /// <summary>Float noise a whole pixel count may carry: 800 / (800 / 900) comes out as 899.99994.</summary>
+    private const float PixelNoise = 1f / 1024f;
 
     public UiRect scroll = null!;
     public Image image = null!;
@@ -42,6 +48,9 @@ public sealed class CuitBitMap : Component
     public Texture? texture2D;
     public BindableEvent onDeleteEND = new();
 
+    /// <summary>Shown in the mask while no picture is loaded.</summary>
+    public SceneObject? hint;
+
     private UiRect ImageRect => image.Rect;
 
     public void ImportTextureFilePathList(List<string> filePathList)
@@ -54,7 +63,7 @@ public sealed class CuitBitMap : Component
         ImportTexture(filePathList[0]);
     }
 
-    /// <summary>Shows the picture at <paramref name="filePath"/> at scale 1; a file that does not read
+    /// <summary>Shows the picture at <paramref name="filePath"/> filling the mask; a file that does not read
     /// leaves the picture shown so far in place and says why.</summary>
     public void ImportTexture(string filePath)
     {
@@ -66,7 +75,6 @@ public sealed class CuitBitMap : Component
         }
 
         Show(picture);
-        ImageRect.LocalScale = Vec3.One;
     }
 
     public void SetIndex(int value)
@@ -75,18 +83,18 @@ public sealed class CuitBitMap : Component
         LoadTex();
     }
 
-    /// <summary>Shows the selected slot's picture at the scale it has.</summary>
+    /// <summary>Shows the selected slot's picture filling the mask and marks its entry.</summary>
     public void LoadTex()
     {
-        texture2D = imageDataSO.LoadCustomImage(index);
-        if (texture2D is null)
+        MarkSelection();
+        if (imageDataSO.LoadCustomImage(index) is not { } picture)
         {
-            image.Sprite = null;
+            ShowNothing();
             ImageNotice.Show(TextKey.NoticeCustomUnreadable);
             return;
         }
 
-        Show(texture2D);
+        Show(picture);
     }
 
     public void DisplayCustomTextures()
@@ -100,6 +108,8 @@ public sealed class CuitBitMap : Component
             var entry = entryTemplate.Clone(parent.Transform);
             entry.GetComponent<CutCustomDisplayPrefab>()!.OnCreat(this, k, picture);
         }
+
+        MarkSelection();
     }
 
     public void LoadAllCustomTexture() => DisplayCustomTextures();
@@ -111,7 +121,7 @@ public sealed class CuitBitMap : Component
             return;
         }
 
-        ImageRect.LocalScale += new Vec3(ScaleStep, ScaleStep, ScaleStep);
+        ZoomTo(ImageRect.LocalScale.x + ScaleStep);
     }
 
     /// <summary>Shrinks by a step, but never below the scale at which the picture still covers the mask.</summary>
@@ -122,10 +132,7 @@ public sealed class CuitBitMap : Component
             return;
         }
 
-        var picture = texture2D!;
-        float scale = MathF.Max(ImageRect.LocalScale.x - ScaleStep,
-            MathF.Max(maskSize.x / picture.Width, maskSize.y / picture.Height));
-        ImageRect.LocalScale = new Vec3(scale, scale, scale);
+        ZoomTo(MathF.Max(ImageRect.LocalScale.x - ScaleStep, CoverScale(texture2D!)));
     }
 
     /// <summary>What the mask shows, at the picture's own resolution; none (with a notice) before any picture.
@@ -144,8 +151,8 @@ public sealed class CuitBitMap : Component
         var mask = maskSize;
         Log.Info("image.size.x" + sd.x.ToString(CultureInfo.InvariantCulture));
         float reciprocal = 1f / s;
-        int width = (int)(mask.x * reciprocal);
-        int height = (int)(mask.y * reciprocal);
+        int width = Whole(mask.x * reciprocal);
+        int height = Whole(mask.y * reciprocal);
         FitInside(picture, ref width, ref height);
         int length = Math.Max(width, height);
         var logged = new Vec2(
@@ -154,8 +161,8 @@ public sealed class CuitBitMap : Component
         Log.Info(FormattableString.Invariant($"--startPos{logged}--width:{width}--height{height}-length-{length}"));
         float spanX = MathF.Min(sd.x, picture.Width) - width;
         float spanY = MathF.Min(sd.y, picture.Height) - height;
-        int startX = (int)Math.Clamp(-pos.x / s, 0f, MathF.Max(0f, spanX));
-        int startY = (int)Math.Clamp(-pos.y / s, 0f, MathF.Max(0f, spanY));
+        int startX = Whole(Math.Clamp(-pos.x / s, 0f, MathF.Max(0f, spanX)));
+        int startY = Whole(Math.Clamp(-pos.y / s, 0f, MathF.Max(0f, spanY)));
         return TexCut(picture, new Vec2i(startX, startY), width, height);
     }
 
@@ -183,9 +190,9 @@ public sealed class CuitBitMap : Component
 
     public void AddNewCut()
     {
-        if (Cut() is { } cut && Store(() => imageDataSO.SaveCustomImage(ParallelPngEncoder.Encode(cut, PngZlibLevel), new Vec2i(cut.Width, cut.Height))))
+        if (Cut() is { } cut && Store(() => imageDataSO.SaveCustomImage(ParallelPngEncoder.Encode(cut, PngZlibLevel), new Vec2i(cut.Width, cut.Height))) is { } slot)
         {
-            DisplayCustomTextures();
+            ChooseAndList(slot);
         }
     }
 
@@ -196,9 +203,13 @@ public sealed class CuitBitMap : Component
             return;
         }
 
-        if (Cut() is { } cut && Store(() => imageDataSO.SaveCustomImage(index, ParallelPngEncoder.Encode(cut, PngZlibLevel), new Vec2i(cut.Width, cut.Height))))
+        if (Cut() is { } cut && Store(() =>
+            {
+                imageDataSO.SaveCustomImage(index, ParallelPngEncoder.Encode(cut, PngZlibLevel), new Vec2i(cut.Width, cut.Height));
+                return index;
+            }) is { } slot)
         {
-            DisplayCustomTextures();
+            ChooseAndList(slot);
         }
     }
 
@@ -210,6 +221,9 @@ public sealed class CuitBitMap : Component
         }
 
         imageDataSO.DeleteCustomImage(index);
+        // The next slot moves into the number; it stays unselected until tapped, so a second press never
+        // removes a picture the player has not looked at.
+        index = -1;
         DisplayCustomTextures();
         onDeleteEND.Invoke();
     }
@@ -252,14 +266,66 @@ public sealed class CuitBitMap : Component
         button_Load.OnClick.RemoveListener(LoadAllCustomTexture);
     }
 
-    /// <summary>Shows a picture at its native size (one display unit per picture pixel), drawn from a
-    /// smaller preview when it is large.</summary>
+    /// <summary>Shows a picture at its native size (one display unit per picture pixel, drawn from a
+    /// smaller preview when it is large), centred in the mask at the scale that just fills it.</summary>
     private void Show(Texture picture)
     {
         texture2D = picture;
         image.Sprite = FileHandling.TextureToSprite(PicturePreview.For(picture));
         ImageRect.Size = new Vec2(picture.Width, picture.Height);
+        float scale = CoverScale(picture);
+        ImageRect.LocalScale = new Vec3(scale, scale, scale);
+        ImageRect.AnchoredPosition = (maskSize - ImageRect.Size * scale) * 0.5f;
+        hint?.SetActive(false);
     }
+
+    private void ShowNothing()
+    {
+        texture2D = null;
+        image.Sprite = null;
+        ImageRect.Size = Vec2.Zero;
+        hint?.SetActive(true);
+    }
+
+    /// <summary>The smallest scale at which the picture covers the mask: its shorter side (to the mask) fills it.</summary>
+    private float CoverScale(Texture picture) => MathF.Max(maskSize.x / picture.Width, maskSize.y / picture.Height);
+
+    /// <summary>Scales about the mask's centre, so what the player looks at stays in the middle, then slides
+    /// the picture back wherever an edge of the mask would show through.</summary>
+    private void ZoomTo(float scale)
+    {
+        float was = ImageRect.LocalScale.x;
+        var centre = maskSize * 0.5f;
+        var position = centre - (centre - ImageRect.AnchoredPosition) * (scale / was);
+        var size = ImageRect.Size * scale;
+        ImageRect.LocalScale = new Vec3(scale, scale, scale);
+        ImageRect.AnchoredPosition = new Vec2(
+            Math.Clamp(position.x, MathF.Min(0f, maskSize.x - size.x), 0f),
+            Math.Clamp(position.y, MathF.Min(0f, maskSize.y - size.y), 0f));
+    }
+
+    /// <summary>Makes the cut just stored in <paramref name="slot"/> the selected slot and the set's chosen
+    /// picture, the next game's, and lists the slots again.</summary>
+    private void ChooseAndList(int slot)
+    {
+        index = slot;
+        imageDataSO.Choose(imageDataSO.textures.Count + slot);
+        DisplayCustomTextures();
+    }
+
+    /// <summary>Marks the entry of the selected slot, so the player sees what replace and remove act on.</summary>
+    private void MarkSelection()
+    {
+        foreach (var child in parent.Transform.Children)
+        {
+            if (!child.Owner.IsDestroyPending && child.Owner.GetComponent<CutCustomDisplayPrefab>() is { } entry)
+            {
+                entry.MarkSelected(entry.index == index);
+            }
+        }
+    }
+
+    private static int Whole(float pixels) => (int)(pixels + PixelNoise);
 
     /// <summary>A cut larger than the picture on either axis keeps the mask's shape at the largest size that fits.</summary>
     private static void FitInside(Texture picture, ref int width, ref int height)
@@ -298,18 +364,18 @@ public sealed class CuitBitMap : Component
         return false;
     }
 
-    /// <summary>Runs a save; a folder that cannot be written gives a notice and leaves the slots as they were.</summary>
-    private static bool Store(Action save)
+    /// <summary>Runs a save and gives the slot it filled; a folder that cannot be written gives a notice
+    /// and leaves the slots as they were.</summary>
+    private static int? Store(Func<int> save)
     {
         try
         {
-            save();
-            return true;
+            return save();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             ImageNotice.Show(TextKey.NoticeCannotSave, e.Message);
-            return false;
+            return null;
         }
     }
 }

@@ -4,7 +4,8 @@ using HexSlide.Platform.Ui;
 
 namespace HexSlide.Images;
 
-/// <summary>One entry of the cutter's list of custom pictures: shows the slot's picture; a click selects the slot.</summary>
+/// <summary>One entry of the cutter's list of custom pictures: shows the slot's picture; a click selects the
+/// slot, and the selected slot's entry wears a mark.</summary>
 public sealed class CutCustomDisplayPrefab : Component
 {
     public Button button = null!;
@@ -15,12 +16,17 @@ public sealed class CutCustomDisplayPrefab : Component
 
     public CuitBitMap cuitBitMap = null!;
 
+    /// <summary>Shown while this entry's slot is the cutter's selected one.</summary>
+    public SceneObject selectedMark = null!;
+
     public void OnCreat(CuitBitMap cuitBitMap, int index, Texture? texture)
     {
         this.cuitBitMap = cuitBitMap;
         this.index = index;
         image.Sprite = FileHandling.TextureToSprite(texture);
     }
+
+    public void MarkSelected(bool selected) => selectedMark.SetActive(selected);
 
     public void OnClick()
     {

@@ -79,15 +79,17 @@ public sealed partial class ImageDataSO
         return customImages.Count - 1;
     }
 
-    /// <summary>Stores PNG bytes as a new custom picture. When the file cannot be written the error goes to
-    /// the caller and the slots are as they were: an empty slot appended for the save is taken back.</summary>
-    public void SaveCustomImage(byte[] bytes, Vec2i textureSize)
+    /// <summary>Stores PNG bytes as a new custom picture and gives the slot it took. When the file cannot be
+    /// written the error goes to the caller and the slots are as they were: an empty slot appended for the
+    /// save is taken back.</summary>
+    public int SaveCustomImage(byte[] bytes, Vec2i textureSize)
     {
         int count = customImages.Count;
         int slot = GetCurrentCustomTextureIndex();
         try
         {
             Store(slot, bytes, textureSize);
+            return slot;
         }
         catch when (customImages.Count > count)
         {
@@ -103,11 +105,23 @@ public sealed partial class ImageDataSO
         Store(index, bytes, textureSize);
     }
 
-    /// <summary>Takes slot <paramref name="index"/> out of the list; later slots move down, files stay on disk.</summary>
+    /// <summary>Takes slot <paramref name="index"/> out of the list; later slots move down, files stay on disk.
+    /// The choice moves down with its picture; a choice taken out falls back to the first picture, which a
+    /// game shows for a choice that is gone anyway.</summary>
     public void DeleteCustomImage(int index)
     {
         Slot(index);
         customImages.RemoveAt(index);
+        int removed = textures.Count + index;
+        if (currentUseImageIndex > removed)
+        {
+            currentUseImageIndex--;
+        }
+        else if (currentUseImageIndex == removed)
+        {
+            currentUseImageIndex = 0;
+        }
+
         onChanged.Invoke();
     }
 

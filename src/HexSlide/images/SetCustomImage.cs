@@ -17,6 +17,8 @@ public sealed class SetCustomImage : Component
     public Button buttonRight = null!;
     public int index;
 
+    private bool _shown;
+
     public void OnButtonLeftClick()
     {
         if (index > 0)
@@ -43,6 +45,7 @@ public sealed class SetCustomImage : Component
 
     public void UpdateInfo()
     {
+        _shown = true;
         index = ImageDataSO.currentUseImageIndex;
         text.Text = ImageDataSO.GetCurrentImageName();
         imagePreView.Sprite = FileHandling.TextureToSprite(ImageDataSO.LoadImageByIndex(index) is { } picture
@@ -56,6 +59,11 @@ public sealed class SetCustomImage : Component
         Texts.Changed.AddListener(UpdateInfo);
         buttonLeft.OnClick.AddListener(OnButtonLeftClick);
         buttonRight.OnClick.AddListener(OnButtonRightClick);
+        // Shown again (after the cutter chose a new cut, say): the set may have changed meanwhile.
+        if (_shown)
+        {
+            UpdateInfo();
+        }
     }
 
     protected override void OnFirstFrame() => UpdateInfo();

@@ -168,5 +168,6 @@ public enum TextKey
     AssistHelpKeys,
     AssistHelpClose,
     MovesCount,
+    MovesCountOne,
     AutoSolvedNoRecord,
 }

@@ -1,3 +1,4 @@
+using HexSlide.Locale;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
 using HexSlide.Platform.Ui;
@@ -12,7 +13,7 @@ namespace UISystem;
 /// </summary>
 public sealed class SetGameModelData : Component
 {
-    public string[] range_strs = ["5X5", "7X7", "9X9"];
+    public string[] range_strs = [BoardSizeText.Of(5), BoardSizeText.Of(7), BoardSizeText.Of(9)];
     public GameModelDataSO? GameModelDataSO;
     public GameModel gameModel;
     public bool isUsePreData;

@@ -10,8 +10,9 @@ namespace UISystem;
 /// <summary>
 /// A piece of UI that enters and exits by slide, zoom or fade, with an optional sound for each and
 /// events around both. It runs one animation and one sound at a time: starting another stops the
-/// running one where it stands. Before it enters it waits at scale 0, transparent, or off the screen
-/// where its kind says (<see cref="PlaceForSlideIn"/>); how it slides is its kind's too.
+/// running one where it stands; an exit of a panel already leaving or gone does nothing. Before it
+/// enters it waits at scale 0, transparent, or off the screen where its kind says
+/// (<see cref="PlaceForSlideIn"/>); how it slides is its kind's too.
 /// </summary>
 public abstract class TransitionPanel : Component
 {
@@ -35,6 +36,8 @@ public abstract class TransitionPanel : Component
 
     public Routine? animationRoutine;
     public Routine? audioRoutine;
+
+    private bool _leaving;
 
     /// <summary>The rectangle that moves; known from the first hook on.</summary>
     protected UiRect PanelRect { get; private set; } = null!;
@@ -65,7 +68,9 @@ public abstract class TransitionPanel : Component
 
     public void Enter(bool playAudio)
     {
+        _leaving = false;
         PrePushAction.Invoke();
+        ReadyToEnter();
         switch (entryMode)
         {
             case EntryMode.Slide: SlideIn(playAudio); break;
@@ -76,6 +81,14 @@ public abstract class TransitionPanel : Component
 
     public void Exit(bool playAudio)
     {
+        // A panel on its way out, or gone, has nothing to leave: exiting it again would bring it back for a
+        // moment, as a page that stands twice in a stack does when the stack is closed.
+        if (_leaving)
+        {
+            return;
+        }
+
+        _leaving = exitMode != EntryMode.DoNothing;
         PrePopAction.Invoke();
         switch (exitMode)
         {
@@ -130,6 +143,11 @@ public abstract class TransitionPanel : Component
         }
 
         Initialize();
+    }
+
+    /// <summary>Runs as the panel starts to enter, before its animation; a page leaves untouched what its entry does not animate.</summary>
+    protected virtual void ReadyToEnter()
+    {
     }
 
     /// <summary>Where the panel waits before it slides in.</summary>

@@ -19,7 +19,10 @@ public sealed class MoveCounter : Component
     public int? Moves { get; private set; } = 0;
 
     /// <summary>How the game writes a number of moves in the current language, as "步数 12".</summary>
-    public static string TextFor(int moves) => Texts.Format(TextKey.MovesCount, moves);
+    public static string TextFor(int moves) => TextOf(moves).ToString();
+
+    /// <summary>A number of moves as a catalogue text, "1 move" and "2 moves" in English.</summary>
+    public static LocalText TextOf(int moves) => new(moves == 1 ? TextKey.MovesCountOne : TextKey.MovesCount, moves);
 
     /// <summary>Raised after every counted slide and when a continued game takes its count, with the new count.</summary>
     public event Action<int?>? Changed;

@@ -32,6 +32,28 @@ public sealed class RankPrefab : TransitionPanel
         base.OnCreate();
     }
 
+    // A row comes back whole whichever way it left: a fade out leaves it transparent and a zoom out at
+    // scale 0, and a slide in alone would carry it onto the screen unseen.
+    protected override void ReadyToEnter()
+    {
+        if (entryMode == EntryMode.DoNothing)
+        {
+            return;
+        }
+
+        if (entryMode != EntryMode.Fade && canvasGroup is not null)
+        {
+            canvasGroup.Alpha = 1f;
+            canvasGroup.BlocksRaycasts = true;
+            canvasGroup.Interactable = true;
+        }
+
+        if (entryMode != EntryMode.Zoom)
+        {
+            PanelRect.LocalScale = Vec3.One;
+        }
+    }
+
     // A row about to slide in waits one screen away on the side it comes from.
     protected override void PlaceForSlideIn() => PanelRect.AnchoredPosition += AwayFromScreen(entryDirectionType, Engine.ScreenSize);
 

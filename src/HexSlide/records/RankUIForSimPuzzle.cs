@@ -1,3 +1,4 @@
+using HexSlide.Locale;
 using HexSlide.Platform.Objects;
 using HexSlide.Platform.Routines;
 using HexSlide.Platform.Ui;
@@ -37,13 +38,13 @@ public sealed class RankUIForSimPuzzle : OpenCloseSequence
         switch (index)
         {
             case 2:
-                SetTitle("9X9");
+                SetTitle(BoardSizeText.Of(9));
                 return tables.RankArray9;
             case 1:
-                SetTitle("7X7");
+                SetTitle(BoardSizeText.Of(7));
                 return tables.RankArray7;
             case 0:
-                SetTitle("5X5");
+                SetTitle(BoardSizeText.Of(5));
                 return tables.RankArray5;
             default:
                 return tables.RankArray5;

@@ -1,3 +1,4 @@
+using HexSlide.Content;
 using SkiaSharp;
 
 namespace HexSlide.Desktop.Tests.Window;
@@ -16,7 +17,7 @@ public sealed class RecordsWindowTests(VirtualScreen screen) : IDisposable
     [InlineData("PreviewFinishScreen", 190, 655, 350, 705, 300)] // the time used, in accent digits
     [InlineData("PreviewFinishScreen", 72, 745, 260, 805, 8000)] // the play-again button
     [InlineData("PreviewRankPage", 68, 195, 112, 232, 1200)] // the first place's badge
-    [InlineData("PreviewAchievements", 40, 136, 47, 224, 500)] // the first card's stripe
+    [InlineData("PreviewAchievements", 40, 177, 47, 263, 500)] // the first card's stripe
     public void A_page_shows_its_accent_where_its_layout_puts_it(string scene, int left, int top, int right, int bottom, int atLeast)
     {
         var file = Path.Combine(_folder, $"{scene}.png");
@@ -24,19 +25,7 @@ public sealed class RecordsWindowTests(VirtualScreen screen) : IDisposable
         Assert.Equal(0, app.WaitForExit());
 
         using var shot = SKBitmap.Decode(file);
-        int accent = 0;
-        for (int y = top; y < bottom; y++)
-        {
-            for (int x = left; x < right; x++)
-            {
-                var pixel = shot.GetPixel(x, y);
-                if (Math.Abs(pixel.Red - Accent.Red) <= Tolerance && Math.Abs(pixel.Green - Accent.Green) <= Tolerance && Math.Abs(pixel.Blue - Accent.Blue) <= Tolerance)
-                {
-                    accent++;
-                }
-            }
-        }
-
+        int accent = AccentPixels(shot, left, top, right, bottom);
         Assert.True(accent >= atLeast, $"{scene}: {accent} accent pixels in ({left}, {top})-({right}, {bottom}); the game printed:\n{app.Output}");
     }
 
@@ -58,6 +47,56 @@ public sealed class RecordsWindowTests(VirtualScreen screen) : IDisposable
         }
 
         Assert.True(colours.Count > 200, $"only {colours.Count} colours where the picture should be");
+    }
+
+    [WindowFact]
+    public void The_best_times_of_a_page_seen_before_show_again_after_paging_forward_and_back()
+    {
+        using var app = DesktopApp.Start(screen.Display);
+        app.WaitForFirstFrame();
+        app.WaitForLine(MenuPageBuilder.ShownPrefix + GameMainMenuScene.MainPageName);
+        app.Tap(270, 720); // records
+        app.WaitForLine(MenuPageBuilder.ShownPrefix + GameMainMenuScene.RecordsPageName);
+        app.Tap(270, 365); // best times
+        app.WaitForLine(RankPage.RowsShownPrefix + "5X5");
+        app.Tap(470, 910); // the next page
+        app.WaitForLine(RankPage.RowsShownPrefix + "7X7");
+        app.Tap(70, 910); // back
+        app.WaitForLine(RankPage.RowsShownPrefix + "5X5", times: 2);
+
+        // The top three rows carry accent badges; the screen shows them a frame or so after the line.
+        var file = Path.Combine(_folder, "ranks-again.png");
+        int badges;
+        var deadline = DateTime.UtcNow + DesktopApp.Patience;
+        do
+        {
+            app.SaveScreen(file);
+            using var shot = SKBitmap.Decode(file);
+            badges = AccentPixels(shot, 68, 195, 112, 345);
+        }
+        while (badges < 3000 && DateTime.UtcNow < deadline);
+
+        Assert.True(badges >= 3000, $"the 5X5 page came back without its rows ({badges} accent pixels in its badges)");
+        app.RequestClose();
+        Assert.Equal(0, app.WaitForExit());
+    }
+
+    private static int AccentPixels(SKBitmap shot, int left, int top, int right, int bottom)
+    {
+        int accent = 0;
+        for (int y = top; y < bottom; y++)
+        {
+            for (int x = left; x < right; x++)
+            {
+                var pixel = shot.GetPixel(x, y);
+                if (Math.Abs(pixel.Red - Accent.Red) <= Tolerance && Math.Abs(pixel.Green - Accent.Green) <= Tolerance && Math.Abs(pixel.Blue - Accent.Blue) <= Tolerance)
+                {
+                    accent++;
+                }
+            }
+        }
+
+        return accent;
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);

@@ -81,6 +81,24 @@ public sealed class LifecycleTests : IDisposable
         }
     }
 
+    /// <summary>On enable, once armed, clones a recorder under <see cref="Under"/> and notes whether it stands active.</summary>
+    private sealed class ChildMaker : Component
+    {
+        public Transform Under = null!;
+        public bool Armed;
+
+        protected override void OnEnable()
+        {
+            if (!Armed)
+            {
+                return;
+            }
+
+            var made = new ObjectTemplate("made", o => o.AddComponent<Recorder>().Label = "m").Clone(Under);
+            Calls.Add($"made, active: {made.ActiveInHierarchy}");
+        }
+    }
+
     private sealed class SiblingFinder : Component
     {
         public Recorder? FoundOnCreate;
@@ -161,6 +179,27 @@ public sealed class LifecycleTests : IDisposable
         Calls.Clear();
         _runner.Step(3, 0.001f);
         Assert.Empty(Calls);
+    }
+
+    /// <summary>A parent switched on again stands active all the way down before its hooks run, so an
+    /// enable hook that fills a child container starts what it makes at once, as any clone does.</summary>
+    [Fact]
+    public void An_enable_hook_cloning_under_a_child_of_a_parent_switched_on_again_starts_the_clone_at_once()
+    {
+        SceneObject parent = null!;
+        ChildMaker maker = null!;
+        _runner.Build(_ =>
+        {
+            parent = new SceneObject("parent");
+            var list = new SceneObject("list", parent.Transform);
+            maker = parent.AddComponent(new ChildMaker { Under = list.Transform });
+        });
+        parent.SetActive(false);
+        maker.Armed = true;
+
+        parent.SetActive(true);
+
+        Assert.Equal(["m:create", "m:enable", "made, active: True"], Calls);
     }
 
     [Fact]

@@ -45,15 +45,17 @@ public sealed class CutterRoundTripTests : IDisposable
         var cutter = _runner.Engine.Objects.FindAny<HexSlide.Images.CuitBitMap>()!;
         Assert.Equal((1800, 1200), (cutter.texture2D!.Width, cutter.texture2D.Height));
 
-        // Drag it towards the lower left, so the mask shows more of its right and top; enlarge twice.
+        // Enlarge twice from where it fills the mask; drag it towards the lower left, so the mask shows more
+        // of its right and top.
+        float filled = CutterScreen.MaskSize.y / 1200f;
+        _runner.Ui.Click(CutterScreen.BiggerButton);
+        _runner.Ui.Click(CutterScreen.BiggerButton);
         var centre = _runner.Ui.ScreenCentreOf(CutterScreen.MaskName);
         _runner.Ui.Drag(centre, centre + new Vec2(-150f, -220f));
-        _runner.Ui.Click(CutterScreen.BiggerButton);
-        _runner.Ui.Click(CutterScreen.BiggerButton);
         _runner.Step(3);
         var rect = cutter.image.Rect;
         float scale = rect.LocalScale.x;
-        Assert.Equal(1.2f, scale, 4);
+        Assert.Equal(filled + 0.2f, scale, 4);
         Assert.True(rect.AnchoredPosition.x < -100f && rect.AnchoredPosition.y < -150f, $"moved to {rect.AnchoredPosition}");
         int startX = (int)(-rect.AnchoredPosition.x / scale), startY = (int)(-rect.AnchoredPosition.y / scale);
 

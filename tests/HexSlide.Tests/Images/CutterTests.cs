@@ -58,6 +58,7 @@ public sealed class CutterTests : IDisposable
     {
         Cutter.maskSize = new Vec2(400f, 400f);
         _rig.Import(1000, 800);
+        _rig.Place(1f, Vec2.Zero);
         for (int i = 0; i < 3; i++)
         {
             _rig.Runner.Ui.Click(CutterScreen.BiggerButton);
@@ -104,7 +105,7 @@ public sealed class CutterTests : IDisposable
 
         _rig.Runner.Tap(((UiRect)entries[0]).WorldCorners.Centre);
         Assert.Equal(0, Cutter.index);
-        Assert.Equal((800, 800), (Cutter.texture2D!.Width, Cutter.texture2D.Height));
+        Assert.Equal((900, 900), (Cutter.texture2D!.Width, Cutter.texture2D.Height));
 
         _rig.Import(1000, 1000);
         _rig.Place(2f, Vec2.Zero);
@@ -116,6 +117,63 @@ public sealed class CutterTests : IDisposable
         Assert.Single(Cutter.parent.Transform.Children);
         Assert.Equal(1, deletions);
         Assert.Equal(new Vec2i(500, 500), Cutter.imageDataSO.customImages[0].textureSize);
+        Assert.Empty(_rig.Runner.Errors);
+    }
+
+    /// <summary>Replace and remove act only on the slot the player last stored or tapped, whose entry is
+    /// marked; after a removal, or on another size's list, nothing is selected until a tap.</summary>
+    [Fact]
+    public void Replace_and_remove_act_only_on_the_marked_slot_the_player_stored_or_tapped()
+    {
+        List<bool> Marks() => [.. Cutter.parent.Transform.Children
+            .Where(c => !c.Owner.IsDestroyPending)
+            .Select(c => c.Owner.GetComponent<CutCustomDisplayPrefab>()!.selectedMark.ActiveSelf)];
+
+        Assert.Equal(-1, Cutter.index);
+        _rig.Import(900, 900);
+        _rig.Runner.Ui.Click(CutterScreen.AddButton);
+        _rig.Import(500, 500);
+        _rig.Runner.Ui.Click(CutterScreen.AddButton);
+        _rig.Runner.Step();
+        Assert.Equal([false, true], Marks());
+
+        var entries = Cutter.parent.Transform.Children.Where(c => !c.Owner.IsDestroyPending).ToList();
+        _rig.Runner.Tap(((UiRect)entries[0]).WorldCorners.Centre);
+        Assert.Equal([true, false], Marks());
+
+        _rig.Runner.Ui.Click(CutterScreen.DeleteButton);
+        _rig.Runner.Step();
+        Assert.Equal([false], Marks());
+        _rig.Runner.Ui.Click(CutterScreen.DeleteButton);
+        _rig.Runner.Ui.Click(CutterScreen.ReplaceButton);
+        _rig.Runner.Step();
+        Assert.Equal(new Vec2i(500, 500), Assert.Single(Cutter.imageDataSO.customImages).textureSize);
+        Assert.Equal(2, _rig.Notices.Count(n => n.Contains("请先在列表中选择一张自定义图片", StringComparison.Ordinal)));
+
+        _rig.Runner.Tap(((UiRect)Cutter.parent.Transform.Children.First(c => !c.Owner.IsDestroyPending)).WorldCorners.Centre);
+        _rig.Runner.Ui.Click(CutterScreen.SizeTabPrefix + "9");
+        Assert.Equal(-1, Cutter.index);
+        Assert.Empty(_rig.Runner.Errors);
+    }
+
+    /// <summary>A stored picture whose file has gone: tapping its entry says so and empties the mask (the
+    /// hint back, no blank rectangle), and the slot can still be removed.</summary>
+    [Fact]
+    public void A_slot_whose_file_is_gone_empties_the_mask_when_tapped_and_can_be_removed()
+    {
+        _rig.Import(900, 900);
+        _rig.Runner.Ui.Click(CutterScreen.AddButton);
+        _rig.Runner.Step();
+        File.Delete(Cutter.imageDataSO.customImages[0].textureFileName);
+
+        _rig.Runner.Tap(((UiRect)Cutter.parent.Transform.Children[0]).WorldCorners.Centre);
+
+        Assert.Contains(_rig.Notices, n => n.Contains("这张自定义图片无法读取", StringComparison.Ordinal));
+        Assert.Null(Cutter.texture2D);
+        Assert.Equal(Vec2.Zero, Cutter.image.Rect.Size);
+        Assert.True(Cutter.hint!.ActiveInHierarchy);
+        _rig.Runner.Ui.Click(CutterScreen.DeleteButton);
+        Assert.Empty(Cutter.imageDataSO.customImages);
         Assert.Empty(_rig.Runner.Errors);
     }
 
@@ -152,11 +210,12 @@ public sealed class CutterTests : IDisposable
     public void The_mouse_wheel_over_the_picture_scales_it_like_the_buttons()
     {
         _rig.Import(1000, 1000);
+        float filled = CutterScreen.MaskSize.x / 1000f;
         var centre = _rig.Runner.Ui.ScreenCentreOf(CutterScreen.MaskName);
         _rig.Runner.Engine.Touches.Hover(centre);
         _rig.Runner.Engine.Touches.Scroll(1f);
         _rig.Runner.Step();
-        Assert.Equal(1.1f, Cutter.image.Rect.LocalScale.x);
+        Assert.Equal(filled + 0.1f, Cutter.image.Rect.LocalScale.x);
 
         for (int i = 0; i < 4; i++)
         {
@@ -164,7 +223,7 @@ public sealed class CutterTests : IDisposable
             _rig.Runner.Step();
         }
 
-        Assert.Equal(CutterScreen.MaskSize.x / 1000f, Cutter.image.Rect.LocalScale.x);
+        Assert.Equal(filled, Cutter.image.Rect.LocalScale.x);
         Assert.Empty(_rig.Notices);
     }
 }

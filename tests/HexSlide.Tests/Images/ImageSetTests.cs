@@ -92,6 +92,33 @@ public sealed class ImageSetTests : IDisposable
         Assert.Null(FileHandling.TextureToSprite(null));
     }
 
+    /// <summary>Three built-in pictures and three custom ones: the choice follows its picture when an earlier
+    /// slot is removed, and falls back to the first picture when its own is.</summary>
+    [Theory]
+    [InlineData(5, 0, 4)]
+    [InlineData(5, 2, 0)]
+    [InlineData(4, 1, 0)]
+    [InlineData(3, 1, 3)]
+    [InlineData(1, 0, 1)]
+    public void Removing_a_slot_keeps_the_choice_on_the_picture_the_player_chose(int chosen, int removed, int expected)
+    {
+        var set = SetWith(3);
+        for (int i = 0; i < 3; i++)
+        {
+            set.SaveCustomImage(NextPng(), new Vec2i(2, 2));
+        }
+
+        var picture = set.LoadImageByIndex(chosen)!.GetPixels();
+        set.Choose(chosen);
+        set.DeleteCustomImage(removed);
+
+        Assert.Equal(expected, set.currentUseImageIndex);
+        if (chosen - 3 != removed)
+        {
+            Assert.Equal(picture, set.GetCurrentTexture!.GetPixels());
+        }
+    }
+
     [Theory]
     [InlineData(-1)]
     [InlineData(2)]

@@ -36,7 +36,7 @@ public sealed class PictureLibraryFlowTests : IDisposable
         Assert.NotNull(_run.Runner.Engine.Objects.Find(ImagePickerScreen.NextTag));
         _run.Click(PicturesScene.CutterTab);
         Assert.Equal(_run.Assets.PuzzleImages7, Cutter!.imageDataSO);
-        Assert.Equal("7 × 7 拼图的自定义图片", _run.Runner.Ui.LabelText(PicturesScene.Name + "/Pages/" + CutterScreen.Name + "/" + CutterScreen.TitleName));
+        Assert.Equal("7X7 拼图的自定义图片", _run.Runner.Ui.LabelText(PicturesScene.Name + "/Pages/" + CutterScreen.Name + "/" + CutterScreen.TitleName));
 
         _run.ClickAndSettle(PicturesScene.BackButton);
         Assert.Equal(GameMainMenuScene.Name, _run.Scene);

@@ -1,6 +1,8 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 using HexSlide.Content.Pictures;
 using HexSlide.Locale;
+using HexSlide.Puzzle;
 
 namespace HexSlide.Tests.Locale;
 
@@ -90,10 +92,43 @@ public sealed partial class TextCatalogueTests
         }
     }
 
+    [Theory]
+    [InlineData(Language.English, 1, "1 move")]
+    [InlineData(Language.English, 0, "0 moves")]
+    [InlineData(Language.English, 2, "2 moves")]
+    [InlineData(Language.English, 21, "21 moves")]
+    [InlineData(Language.Chinese, 1, "步数 1")]
+    [InlineData(Language.Chinese, 12, "步数 12")]
+    public void A_count_of_moves_reads_as_its_number_asks(Language language, int moves, string expected) =>
+        Assert.Equal(expected, MoveCounter.TextOf(moves).In(language));
+
+    [Fact]
+    public void Every_text_writes_a_board_size_in_the_one_form_the_screens_use()
+    {
+        Assert.Equal(["5X5", "7X7", "9X9"], new[] { 5, 7, 9 }.Select(BoardSizeText.Of));
+        var strays = new List<string>();
+        foreach (var language in Enum.GetValues<Language>())
+        {
+            foreach (var key in Enum.GetValues<TextKey>())
+            {
+                var text = Texts.In(language, key);
+                strays.AddRange(WrittenSize().Matches(text)
+                    .Where(m => !m.Groups[1].Success || m.Value != BoardSizeText.Of(int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture)))
+                    .Select(m => $"{language} {key}: {text}"));
+            }
+        }
+
+        Assert.Empty(strays);
+    }
+
     private static HashSet<string> Places(string text) => [.. Place().Matches(text).Select(m => m.Value)];
 
     [GeneratedRegex(@"\{\d+[^}]*\}")]
     private static partial Regex Place();
+
+    // A size written out ("5 × 5", "5x5") or made from one place twice ("{0} × {0}").
+    [GeneratedRegex(@"(\d+)\s*[xX×]\s*\d+|\{0\}\s*[xX×]\s*\{0\}")]
+    private static partial Regex WrittenSize();
 
     [GeneratedRegex(@"[\u2E80-\u9FFF\uF900-\uFAFF\uFF00-\uFF60]")]
     private static partial Regex Cjk();

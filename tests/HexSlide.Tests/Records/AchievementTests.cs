@@ -121,7 +121,7 @@ public sealed class AchievementTests : IDisposable
         runner.Step(4);
 
         var shown = rows.Single(r => r.textName!.Text != AchievePrefab.HiddenName);
-        Assert.Equal(("小菜一碟", "完成一局 7×7 的六角拼图"), (shown.textName!.Text, shown.textDesc!.Text));
+        Assert.Equal(("小菜一碟", "完成一局 7X7 的六角拼图"), (shown.textName!.Text, shown.textDesc!.Text));
         Assert.False(page.isEntering);
     }
 

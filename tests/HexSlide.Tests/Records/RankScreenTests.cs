@@ -166,6 +166,87 @@ public sealed class RankScreenTests : IDisposable
         Assert.False(page.isExiting);
     }
 
+    [Theory]
+    [InlineData("N", 1.5f)] // forward, and back as the first case of the issue had it
+    [InlineData("NP", 1.5f)]
+    [InlineData("NNPP", 1.5f)]
+    [InlineData("NPNP", 1.05f)] // each tap as soon as the screen takes one, the rows still arriving
+    [InlineData("NPNPNNPPNP", 0.05f)] // taps faster than the screen takes them
+    public void Every_page_shows_all_its_rows_however_the_player_pages_and_after_the_screen_comes_back(string taps, float gap)
+    {
+        var controller = Screen();
+        controller.SetUIAcitve(true);
+        controller.OnEnter();
+        _runner.StepSeconds(3f);
+        foreach (var tap in taps)
+        {
+            _runner.Ui.Click(tap == 'N' ? RankScreen.NextName : RankScreen.PreviousName);
+            _runner.StepSeconds(gap);
+        }
+
+        _runner.StepSeconds(3f);
+        AssertOnlyPageShown(controller, controller.index);
+        _runner.Ui.Click(controller.index == 0 ? RankScreen.NextName : RankScreen.PreviousName);
+        _runner.StepSeconds(3f);
+        AssertOnlyPageShown(controller, controller.index);
+
+        controller.OnExit();
+        _runner.StepSeconds(2f);
+        controller.OnEnter();
+        _runner.StepSeconds(3f);
+        AssertOnlyPageShown(controller, 0);
+    }
+
+    [Fact]
+    public void Closing_the_screen_after_paging_fades_out_the_page_shown_and_no_page_left_before_comes_back()
+    {
+        var controller = Screen();
+        controller.SetUIAcitve(true);
+        controller.OnEnter();
+        _runner.StepSeconds(3f);
+        _runner.Ui.Click(RankScreen.NextName);
+        _runner.StepSeconds(3f);
+        _runner.Ui.Click(RankScreen.PreviousName);
+        _runner.StepSeconds(3f);
+        Assert.Equal(3, controller.menuController!.PageStack.Count);
+
+        var pages = controller.childPages;
+        float shownAlpha = pages[0].canvasGroup!.Alpha;
+        controller.OnExit();
+        for (int frame = 0; frame < 60; frame++)
+        {
+            _runner.Step();
+            Assert.Equal(0f, pages[1].canvasGroup!.Alpha);
+            Assert.Equal(0f, pages[2].canvasGroup!.Alpha);
+            Assert.True(pages[0].canvasGroup!.Alpha <= shownAlpha, $"the page shown grew brighter as it left, at frame {frame}");
+            shownAlpha = pages[0].canvasGroup!.Alpha;
+        }
+
+        Assert.Equal(0f, shownAlpha);
+        Assert.Empty(controller.menuController.PageStack);
+    }
+
+    private static void AssertOnlyPageShown(GameRankPageController controller, int shown)
+    {
+        for (int i = 0; i < controller.childPageCount; i++)
+        {
+            var page = controller.childPages[i].GetComponent<RankUIForSimPuzzle>()!;
+            foreach (var row in page.gameList)
+            {
+                float alpha = Platform.Ui.CanvasGroup.AlphaOf(row);
+                float x = ((Platform.Ui.UiRect)row.Transform).AnchoredPosition.x;
+                if (i == shown)
+                {
+                    Assert.True(alpha > 0.99f && Math.Abs(x) < 1f, $"page {i}, {row.Name}: alpha {alpha}, x {x}");
+                }
+                else
+                {
+                    Assert.True(alpha < 0.01f, $"page {i} is not shown but {row.Name} has alpha {alpha}");
+                }
+            }
+        }
+    }
+
     public void Dispose()
     {
         _runner.Engine.Shutdown();

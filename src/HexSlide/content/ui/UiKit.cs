@@ -62,12 +62,13 @@ public static class UiKit
         return button;
     }
 
-    /// <summary>A button with a centred caption; <paramref name="primary"/> gives it the accent colour.</summary>
+    /// <summary>A button with a centred caption; a <paramref name="primary"/> one, the screen's main action, has the accent colour and the keys start there.</summary>
     public static Button TextButton(Transform parent, string name, string caption, Vec2 position, Vec2 size, bool primary = false)
     {
         var face = Panel(parent, name, position, size, primary ? Theme.Accent : Theme.ButtonFace);
         var button = face.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
+        button.IsMainControl = primary;
         Text(face.Transform, "Text", caption, Vec2.Zero, size, Theme.BodySize, primary ? Theme.AccentText : Theme.Title);
         return button;
     }
