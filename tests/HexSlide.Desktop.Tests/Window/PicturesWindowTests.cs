@@ -120,13 +120,13 @@ public sealed class PicturesWindowTests(VirtualScreen screen)
         Tap(app, CutterTab);
         Tap(app, ChooseFile);
         app.WaitForLine(FileBrowserWindow.ShowsPrefix + app.Folders.Home);
-        app.Key("BackSpace");
+        app.Press("BackSpace");
         app.WaitForLine(FileBrowserWindow.ShowsPrefix + Path.GetDirectoryName(app.Folders.Home));
         Tap(app, Row(1));
-        app.Key("Return");
+        app.Press("Return");
         app.WaitForLine(FileBrowserWindow.ShowsPrefix + app.Folders.Data);
         Tap(app, Row(0));
-        app.Key("Return");
+        app.Press("Return");
         Load(app, photos, 0, "a landscape.jpg");
         Tap(app, Bigger);
         Tap(app, AddNewCut);
@@ -134,7 +134,7 @@ public sealed class PicturesWindowTests(VirtualScreen screen)
 
         Tap(app, PlayButton);
         app.WaitForLine(HexSlide.Frame.SceneLoadManager.ChangeDonePrefix + "GameSixPuzzle");
-        app.Key("Escape");
+        app.Press("Escape");
         app.WaitForLine(HexSlide.Frame.SceneLoadManager.ChangeDonePrefix + "GameMainMenu");
         Tap(app, MenuPictures);
         app.WaitForLine(HexSlide.Content.MenuPageBuilder.ShownPrefix + HexSlide.Content.GameMainMenuScene.PicturesPageName);
@@ -181,8 +181,8 @@ public sealed class PicturesWindowTests(VirtualScreen screen)
         return png.ToArray();
     }
 
-    /// <summary>A press on the cutter's title, which does nothing: the game takes it in a later frame than
-    /// everything before it, so by then the window shows their outcome (a closed browser, a stored cut).</summary>
+    /// <summary>A press on the cutter's title, which does nothing: the screen settles after it, so by then the
+    /// window shows the outcome of everything before it (a closed browser, a stored cut).</summary>
     private static void ShowOutcome(DesktopApp app) => Tap(app, CutterTitle);
 
     /// <summary>Picks entry <paramref name="row"/> of the browser open on <paramref name="folder"/> and loads it.</summary>
