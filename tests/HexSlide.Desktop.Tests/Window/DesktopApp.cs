@@ -175,6 +175,14 @@ public sealed class DesktopApp : IDisposable
         return MarkAfter(LogLines(), l => l == line, times);
     }
 
+    /// <summary>Waits until the game logs <paramref name="line"/> after the <paramref name="mark"/>, and returns the mark just after it.</summary>
+    public int WaitForLineAfter(int mark, string line)
+    {
+        WaitForLog(lines => lines.Skip(mark).Contains(line), $"\"{line}\" after line {mark}");
+        var lines = LogLines();
+        return MarkAfter(lines.Skip(mark).ToList(), l => l == line, 1) + mark;
+    }
+
     /// <summary>The number of lines logged so far: what the game logs from now on comes after this mark.</summary>
     public int LogMark => LogLines().Count;
 
@@ -240,10 +248,13 @@ public sealed class DesktopApp : IDisposable
         return true;
     }
 
+    /// <summary>What the window shows now; the game goes on.</summary>
+    public SKBitmap Capture(int width = 540, int height = 960) => X11Capture.Window(_display!, Window, width, height);
+
     /// <summary>What the window shows now, as a PNG file; the game goes on.</summary>
     public void SaveScreen(string file, int width = 540, int height = 960)
     {
-        using var bitmap = X11Capture.Window(_display!, Window, width, height);
+        using var bitmap = Capture(width, height);
         using var data = bitmap.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
         File.WriteAllBytes(file, data.ToArray());
     }
