@@ -23,8 +23,10 @@ public sealed class WholeGameJourney(VirtualScreen screen)
     private static readonly (int Left, int Top, int Right, int Bottom) Badges = (68, 195, 112, 345);
     private static readonly (int Left, int Top, int Right, int Bottom) Rows = (40, 180, 500, 800);
     private static readonly (int Left, int Top, int Right, int Bottom) FinishTime = (190, 630, 350, 680);
+    // The achievement cards' titles, one card every 102 pixels down the page; seven stand on it.
     private static readonly (int Left, int Top, int Right, int Bottom) FirstCardTitle = (60, 185, 300, 225);
-    private static readonly (int Left, int Top) LastCardTitle = (60, 795);
+    private const int CardPitch = 102;
+    private const int CardsShown = 7;
 
     [WindowFact]
     public void A_7X7_game_with_a_chosen_picture_played_to_the_finish_shows_in_the_records_and_the_achievements()
@@ -102,13 +104,16 @@ public sealed class WholeGameJourney(VirtualScreen screen)
             Assert.True(ScreenPixels.Difference(fiveBefore, fiveAgain, Rows) < 2, "the 5X5 page does not come back as it was after paging forward and back");
         }
 
-        // The achievements: the first game finished has earned one, so a card no longer reads as the locked ones.
+        // The achievements: the 7X7 game has earned its one, so exactly one card no longer reads as the
+        // first, still locked ("????").
         app.WaitForSettled(app.Tap(PageBack.X, PageBack.Y));
         app.Tap(AchievementsButton.X, AchievementsButton.Y);
         app.WaitForSettledAfter(MenuPageBuilder.ShownPrefix + RecordsMenuPage.AchievementsPageName);
         using (var cards = app.Capture())
         {
-            Assert.True(ScreenPixels.Difference(cards, FirstCardTitle, cards, LastCardTitle) > 4, "no achievement reads as earned");
+            var earned = Enumerable.Range(1, CardsShown - 1)
+                .Count(card => ScreenPixels.Difference(cards, FirstCardTitle, cards, (FirstCardTitle.Left, FirstCardTitle.Top + card * CardPitch)) > 4);
+            Assert.Equal(1, earned);
         }
 
         app.RequestClose();
