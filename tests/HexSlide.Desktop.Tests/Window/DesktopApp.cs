@@ -268,6 +268,12 @@ public sealed class DesktopApp : IDisposable
     public void Click(int x, int y) =>
         Xdotool("mousemove", "--window", Id, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture), "click", "1");
 
+    /// <summary>Moves the real pointer to a point of the window and double-clicks the left button there, as a
+    /// desktop mouse does (the two clicks 60 ms apart).</summary>
+    public void DoubleClick(int x, int y) =>
+        Xdotool("mousemove", "--window", Id, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture),
+            "click", "--repeat", "2", "--delay", "60", "1");
+
     /// <summary>Presses the left button at a point of the window, lets go once the game has taken the press,
     /// as a finger tap does, and waits until it has taken the release too, so the pointer moves on only
     /// afterwards; no timing decides what the game sees.</summary>
@@ -336,6 +342,8 @@ public sealed class DesktopApp : IDisposable
             "space" => "Space",
             "question" => "Slash",
             "Prior" => "PageUp",
+            "ctrl" => "LeftControl",
+            "shift" => "LeftShift",
             "Next" => "PageDown",
             _ when main.Length == 1 => main.ToUpperInvariant(),
             _ => main,
