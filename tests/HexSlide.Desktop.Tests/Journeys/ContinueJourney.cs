@@ -12,14 +12,14 @@ namespace HexSlide.Desktop.Tests.Journeys;
 [Collection(VirtualScreenCollection.Name)]
 public sealed class ContinueJourney(VirtualScreen screen)
 {
-    private const string TapLine = "获取交换点：";
+    private const string SlideLine = PuzzleAssists.SlideLogPrefix;
 
     // The play clock's digits and the move counter beside them; the board below them.
     private static readonly (int Left, int Top, int Right, int Bottom) Clock = (160, 152, 380, 198);
     private static readonly (int Left, int Top, int Right, int Bottom) Counter = (400, 152, 500, 198);
     private static readonly (int Left, int Top, int Right, int Bottom) Board = (30, 250, 510, 700);
 
-    [WindowFact(Skip = "fails until a left board keeps its play time (the fault the session branch fixes)")]
+    [WindowFact]
     public void A_game_continued_after_a_restart_has_its_board_moves_and_time_as_left()
     {
         using var app = DesktopApp.Start(screen.Display, "--no-shuffle");
@@ -30,13 +30,13 @@ public sealed class ContinueJourney(VirtualScreen screen)
         foreach (var (key, cell) in new[] { ("d", "(1, 0)"), ("x", "(2, 1)") })
         {
             app.Press(key);
-            app.WaitForSettledAfter(TapLine + cell);
+            app.WaitForSettledAfter(SlideLine + cell);
         }
 
         // The clock counts on, second by second, as the player watches it.
         while (clocks.Count < 4)
         {
-            clocks.Add(app.WaitForScreen(shot => ScreenPixels.Difference(clocks[^1], shot, Clock) > 1, "the play clock counting"));
+            clocks.Add(app.WaitForScreen(shot => ReadsOtherwise(clocks[^1], shot), "the play clock counting"));
         }
 
         using var left = app.Capture();
@@ -53,11 +53,8 @@ public sealed class ContinueJourney(VirtualScreen screen)
         using var continued = again.Capture();
         Assert.True(ScreenPixels.Difference(left, continued, Board) < 2, "the board does not stand as it was left");
         Assert.True(ScreenPixels.Difference(left, continued, Counter) < 1, "the move counter does not read as it was left");
-        // The clock goes on from the time left: it reads as neither of the first two seconds of the new game.
-        for (var second = 0; second < 2; second++)
-        {
-            Assert.True(ScreenPixels.Difference(clocks[second], continued, Clock) > 1, $"the play clock reads as it did {second} s into the new game: it started again");
-        }
+        // The clock goes on from the time left: it reads neither as at the start of the new game nor as at its first tick.
+        Assert.True(ReadsOtherwise(clocks[0], continued) && ReadsOtherwise(clocks[1], continued), "the play clock started again");
 
         again.Key("ctrl+q");
         Assert.Equal(0, again.WaitForExit());
@@ -69,6 +66,9 @@ public sealed class ContinueJourney(VirtualScreen screen)
             clock.Dispose();
         }
     }
+
+    // A digit of the clock changed.
+    private static bool ReadsOtherwise(SKBitmap clock, SKBitmap other) => ScreenPixels.DifferingPixels(clock, other, Clock) > 30;
 
     // From the main menu to the puzzle's board, settled, through the mode page's button.
     private static void EnterPuzzle(DesktopApp app, (int X, int Y) button)

@@ -31,7 +31,7 @@ public sealed class KeyboardJourney(VirtualScreen screen)
         Press(app, "Return", SceneLoadManager.ChangeDonePrefix + SceneLoadManager.GameSixPuzzle);
 
         // Built solved: D slides the tile east of the hole in, A slides it back, and the picture is whole.
-        Press(app, "d", "获取交换点：(1, 0)");
+        Press(app, "d", PuzzleAssists.SlideLogPrefix + "(1, 0)");
         Press(app, "a", "游戏结束");
 
         // The finish screen's buttons: Tab to its main one, Right to the way back to the menu.

@@ -24,6 +24,24 @@ internal static class ScreenPixels
         return count;
     }
 
+    /// <summary>The pixels of a box that differ clearly between two screenshots: a digit changed in a line of
+    /// them shows here, where it is lost in the box's mean.</summary>
+    public static int DifferingPixels(SKBitmap a, SKBitmap b, (int Left, int Top, int Right, int Bottom) box)
+    {
+        var count = 0;
+        for (var y = box.Top; y < box.Bottom; y++)
+        {
+            for (var x = box.Left; x < box.Right; x++)
+            {
+                var p = a.GetPixel(x, y);
+                var q = b.GetPixel(x, y);
+                count += Math.Abs(p.Red - q.Red) + Math.Abs(p.Green - q.Green) + Math.Abs(p.Blue - q.Blue) > 120 ? 1 : 0;
+            }
+        }
+
+        return count;
+    }
+
     /// <summary>The mean channel difference between the same box of two screenshots.</summary>
     public static double Difference(SKBitmap a, SKBitmap b, (int Left, int Top, int Right, int Bottom) box) =>
         Difference(a, box, b, (box.Left, box.Top));

@@ -14,6 +14,7 @@ namespace HexSlide.Desktop.Tests.Window;
 public sealed partial class AssistsWindowTests(VirtualScreen screen) : IDisposable
 {
     private const string TapLine = "获取交换点：";
+    private const string SlideLine = PuzzleAssists.SlideLogPrefix;
     private const string GameOverLine = "游戏结束";
 
     private readonly string _folder = Directory.CreateTempSubdirectory("hexslide-assists-").FullName;
@@ -66,8 +67,8 @@ public sealed partial class AssistsWindowTests(VirtualScreen screen) : IDisposab
 
             // The first hint is taken with a click on the settled board, the others with the key of their
             // direction; each slide glides to its end before the next hint is asked for.
-            var tapLine = TapLine + hint.From.ToVector2Int();
-            var taps = Count(app, tapLine);
+            var slideLine = (move == 0 ? TapLine : SlideLine) + hint.From.ToVector2Int();
+            var slidesBefore = Count(app, slideLine);
             if (move == 0)
             {
                 var (cx, cy) = board.WindowPointOf(hint.From);
@@ -78,7 +79,7 @@ public sealed partial class AssistsWindowTests(VirtualScreen screen) : IDisposab
                 app.Press(KeyFor(hint));
             }
 
-            app.WaitForSettledAfter(tapLine, taps + 1);
+            app.WaitForSettledAfter(slideLine, slidesBefore + 1);
         }
 
         // The finish screen comes up over the solved board; the hints' game counts for the records.
@@ -99,7 +100,7 @@ public sealed partial class AssistsWindowTests(VirtualScreen screen) : IDisposab
 
         // The game ends and starts again on its data folder: the time is kept with its moves, one a slide,
         // and the menu's records show them beside it.
-        var slides = Count(app, l => l.StartsWith(TapLine, StringComparison.Ordinal));
+        var slides = Count(app, l => l.StartsWith(TapLine, StringComparison.Ordinal) || l.StartsWith(SlideLine, StringComparison.Ordinal));
         app.RequestClose();
         Assert.Equal(0, app.WaitForExit());
         var kept = Assert.Single(new ProfileFile(app.Folders.Data, () => DateTime.Now).Read().Document.bestTimes["5"]);
@@ -130,13 +131,13 @@ public sealed partial class AssistsWindowTests(VirtualScreen screen) : IDisposab
         // D slides the tile east of the hole (the centre) into it, X then the one south-east of the hole
         // (now on (1, 0)); the undo slides that one back from (1, 0), the redo again from (2, 1).
         app.Press("d");
-        app.WaitForSettledAfter(TapLine + "(1, 0)");
+        app.WaitForSettledAfter(SlideLine + "(1, 0)");
         app.Press("x");
-        app.WaitForSettledAfter(TapLine + "(2, 1)");
+        app.WaitForSettledAfter(SlideLine + "(2, 1)");
         app.Press("ctrl+z");
-        app.WaitForSettledAfter(TapLine + "(1, 0)", 2);
+        app.WaitForSettledAfter(SlideLine + "(1, 0)", 2);
         app.Press("ctrl+shift+z");
-        app.WaitForSettledAfter(TapLine + "(2, 1)", 2);
+        app.WaitForSettledAfter(SlideLine + "(2, 1)", 2);
 
         // Holding Space shows the picture faintly over the board: the hole, now on (2, 1), shows its piece.
         var plain = Path.Combine(_folder, "plain.png");
@@ -171,7 +172,7 @@ public sealed partial class AssistsWindowTests(VirtualScreen screen) : IDisposab
         foreach (var (key, cell) in new[] { ("a", "(-1, 0)"), ("e", "(0, -1)"), ("x", "(0, 0)") })
         {
             app.Press(key);
-            app.WaitForSettledAfter(TapLine + cell);
+            app.WaitForSettledAfter(SlideLine + cell);
         }
 
         var (x, y) = board.WindowPointOf(PuzzleAssistsHud.ScreenName + "/" + PuzzleAssistsHud.AutoSolveButtonName);
