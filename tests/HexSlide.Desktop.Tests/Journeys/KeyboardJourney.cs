@@ -56,9 +56,10 @@ public sealed class KeyboardJourney(VirtualScreen screen)
             Assert.True(ScreenPixels.Difference(ranks, FirstRowTime, ranks, SecondRowTime) > 8, "the 5X5 page's first row shows no time");
         }
 
-        // Esc back to the records; Down from the best times to the achievements.
+        // Esc back to the records; Down from the best times past the 2048 scores to the achievements.
         app.WaitForSettled(app.Press("Escape"));
         app.WaitForSettled(app.Press("Tab"));
+        app.WaitForSettled(app.Press("Down"));
         app.WaitForSettled(app.Press("Down"));
         Press(app, "Return", MenuPageBuilder.ShownPrefix + RecordsMenuPage.AchievementsPageName);
         app.WaitForSettled(app.Press("Escape"));

@@ -57,7 +57,7 @@ public sealed class RecordsWindowTests(VirtualScreen screen) : IDisposable
         app.WaitForSettledAfter(MenuPageBuilder.ShownPrefix + GameMainMenuScene.MainPageName);
         app.Tap(270, 720); // records
         app.WaitForSettledAfter(MenuPageBuilder.ShownPrefix + GameMainMenuScene.RecordsPageName);
-        app.Tap(270, 365); // best times
+        app.Tap(270, 335); // best times
         app.WaitForSettledAfter(RankPage.RowsShownPrefix + "5X5");
         app.Tap(470, 910); // the next page
         app.WaitForSettledAfter(RankPage.RowsShownPrefix + "7X7");
