@@ -36,6 +36,10 @@ public sealed class DesktopApp : IDisposable
     /// <summary>Starts the game on <paramref name="display"/>; null starts it with no DISPLAY at all.</summary>
     public static DesktopApp Start(string? display, params string[] args) => Start(display, new GameFolders(), ownsFolders: true, args);
 
+    /// <summary>Starts an installed game through its launcher, on folders of its own, as the desktop's menu would.</summary>
+    public static DesktopApp StartInstalled(string display, string launcher, params string[] args) =>
+        Start(display, new GameFolders(), ownsFolders: true, args, launcher);
+
     /// <summary>Starts the game again on this game's folders once it has ended, as a player starts it again the next day.</summary>
     public DesktopApp Restart(params string[] args)
     {
@@ -50,15 +54,20 @@ public sealed class DesktopApp : IDisposable
         return Start(_display, Folders, ownsFolders: false, args);
     }
 
-    private static DesktopApp Start(string? display, GameFolders folders, bool ownsFolders, string[] args)
+    /// <param name="launcher">A program that starts the game; none runs this build's game on the test's dotnet host.</param>
+    private static DesktopApp Start(string? display, GameFolders folders, bool ownsFolders, string[] args, string? launcher = null)
     {
-        var start = new ProcessStartInfo(AppLocator.DotnetHost)
+        var start = new ProcessStartInfo(launcher ?? AppLocator.DotnetHost)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(AppLocator.AppDll);
+        if (launcher is null)
+        {
+            start.ArgumentList.Add(AppLocator.AppDll);
+        }
+
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
