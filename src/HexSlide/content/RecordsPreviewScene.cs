@@ -28,6 +28,8 @@ public static class RecordsPreviewScene
     {
         PointerEventSystem.For(engine);
         var screen = FinishScreen.Create(UiKit.Screen("Canvas").Transform);
+        screen.DisplayMoves(148, assisted: false, hints: 2);
+        screen.DisplayPlace(1);
         screen.DisplayGameOverScreen(ClockText.AfterZero(65.4f), BuiltInPictures.Paint(0));
     }
 
@@ -35,10 +37,11 @@ public static class RecordsPreviewScene
     {
         PointerEventSystem.For(engine);
         var ranks = AuthoredRankTables.CreatePuzzleTables();
-        foreach (var time in new[] { 65.4f, 142.9f, 98.2f, 3725.4f })
-        {
-            ranks.RankScore(7, time);
-        }
+        // A time of every kind: with a day, moves and hints, without hints, and one kept before days were.
+        ranks.Rank(7, 65.4f, new RankDetails(148, 2, new DateOnly(2027, 1, 3)));
+        ranks.Rank(7, 142.9f, new RankDetails(1264, Date: new DateOnly(2026, 12, 24)));
+        ranks.Rank(7, 98.2f, new RankDetails(311, 1, new DateOnly(2026, 12, 30)));
+        ranks.RankScore(7, 3725.4f);
 
         var screen = RankScreen.Create(UiKit.Screen("Canvas").Transform, ranks);
         var opener = screen.GameObject.AddComponent<OpenWhenShown>();

@@ -194,7 +194,7 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard, IGestureInput
         }
         else if (timer is not null)
         {
-            RecordSolve(timer.total_second);
+            canvasGameOver?.DisplayPlace(RecordSolve(timer.total_second));
         }
 
         isCanSave = false;
@@ -204,8 +204,11 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard, IGestureInput
         }
     }
 
-    /// <summary>The records a solve earns: the achievement of the board's width, then its time in the table of its size.</summary>
-    private void RecordSolve(float timeUse)
+    /// <summary>
+    /// The records a solve earns: the achievement of the board's width, then its time in the table of its
+    /// size, with its moves and the day; gives the place the time entered at (0 the best), or -1.
+    /// </summary>
+    private int RecordSolve(float timeUse)
     {
         var achievement = hexGrid.gridSize.x switch
         {
@@ -215,7 +218,9 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard, IGestureInput
             _ => null,
         };
         achievement?.Invoke();
-        GamePuzzleRankDataSO?.RankScore(GameModelDataSO.GridSizeForSixPuzzle.x, timeUse, GetComponent<MoveCounter>()?.Moves);
+        var today = DateOnly.FromDateTime(Engine.WallClock.UtcNow.ToLocalTime());
+        var details = new RankDetails(GetComponent<MoveCounter>()?.Moves, Date: today);
+        return GamePuzzleRankDataSO?.Rank(GameModelDataSO.GridSizeForSixPuzzle.x, timeUse, details) ?? -1;
     }
 
     /// <summary>Stores the board, tile by tile in cell order, for its size, with the slides made on it where they were counted.</summary>

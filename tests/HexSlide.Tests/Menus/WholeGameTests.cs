@@ -1,10 +1,12 @@
 using HexSlide.Content;
 using HexSlide.Effects;
 using HexSlide.Frame;
+using HexSlide.Locale;
 using HexSlide.Platform.Ui;
 using HexSlide.Puzzle;
 using HexSlide.Puzzle.Solver;
 using HexSlide.Records;
+using HexSlide.Tests.Records;
 using static HexSlide.Records.GameAchieveDataSO;
 
 namespace HexSlide.Tests.Menus;
@@ -26,6 +28,8 @@ public sealed class WholeGameTests : IDisposable
     [Fact]
     public void A_game_left_and_continued_from_the_menu_is_solved_by_taps_to_the_finish_screen_the_best_times_and_the_notice()
     {
+        var clock = new StoppedWallClock(new DateTime(2027, 1, 3, 12, 0, 0, DateTimeKind.Utc));
+        _run.Runner.Engine.WallClock = clock;
         _run.ChooseMode("Mode_GameSixPuzzle");
         _run.ClickAndSettle(GameMainMenuScene.EnterButtonName);
         Assert.Equal(GameSixPuzzleScene.Name, _run.Scene);
@@ -51,6 +55,8 @@ public sealed class WholeGameTests : IDisposable
         Assert.True(Rules.canvasGameOver!.GameObject.ActiveSelf);
         var shown = _run.Runner.Ui.LabelText(FinishPanel + FinishScreen.TimeName);
         Assert.Equal(ClockText.Of(timer.dateTime), shown);
+        // The first time of its size is a new best, and says so.
+        Assert.Equal(Texts.Get(TextKey.FinishNewBest), _run.Runner.Ui.LabelText(FinishPanel + FinishScreen.PlaceName));
         Assert.Equal(solvedAfter, _run.Assets.PuzzleRanks.RankArray5[0]);
         Assert.Equal(GamePuzzleRankDataSO.Placeholder, _run.Assets.PuzzleRanks.RankArray5[1]);
         _run.Runner.StepSeconds(0.5f);
@@ -61,6 +67,7 @@ public sealed class WholeGameTests : IDisposable
         _run.ClickAndSettle(FinishPanel + FinishScreen.RanksName);
         Assert.Equal("5X5", _run.Runner.Ui.LabelText(GameSixPuzzleScene.ScreenName + "/RankScreen/Pages/RankPage0/Title"));
         Assert.Equal(RankUIForSimPuzzle.RowText(solvedAfter, moves), RankRow(GameSixPuzzleScene.ScreenName + "/RankScreen/Pages/RankPage0", 1));
+        Assert.Equal(RankUIForSimPuzzle.DetailText(null, clock.LocalDay), _run.Runner.Ui.LabelText(GameSixPuzzleScene.ScreenName + "/RankScreen/Pages/RankPage0/Rows/Rank1/Details"));
         _run.ClickAndSettle(GameSixPuzzleScene.ScreenName + "/RankScreen/" + PuzzleRankOverlay.BackName);
         _run.ClickAndSettle(FinishPanel + FinishScreen.MainMenuName);
         Assert.Equal(GameMainMenuScene.Name, _run.Scene);

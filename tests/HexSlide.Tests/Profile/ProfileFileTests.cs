@@ -154,6 +154,32 @@ public sealed class ProfileFileTests : IDisposable
         Assert.Equal(lines, log.Sink.Entries.Count);
     }
 
+    /// <summary>
+    /// What a best time's hints and day become: kept as they stand when the game can use them, none when
+    /// missing (a time kept before they were), and anything else dropped with one line each, the time and
+    /// its moves kept.
+    /// </summary>
+    [Theory]
+    [InlineData("", null, null, 0)]
+    [InlineData("\"hints\": 3, \"date\": \"2027-01-03\",", 3, "2027-01-03", 0)]
+    [InlineData("\"hints\": 0, \"date\": null,", 0, null, 0)]
+    [InlineData("\"hints\": -1, \"date\": \"2027-02-30\",", null, null, 2)]
+    [InlineData("\"hints\": \"3\", \"date\": 20270103,", null, null, 2)]
+    [InlineData("\"hints\": 2.5, \"date\": \"03.01.2027\",", null, null, 2)]
+    [InlineData("\"hints\": [1], \"date\": [\"2027-01-03\"],", null, null, 2)]
+    public void Hints_and_day_values_are_kept_or_dropped_with_a_line(string members, int? hints, string? date, int lines)
+    {
+        File.WriteAllText(_file.Path, $$"""{ "bestTimes": { "5": [ { {{members}} "seconds": 41.5, "moves": 20 } ] } }""");
+        using var log = new CapturedLog();
+
+        var read = _file.Read();
+
+        Assert.Null(read.Problem);
+        var best = Assert.Single(read.Document.bestTimes["5"]);
+        Assert.Equal((41.5f, 20, hints, date), (best.seconds, best.moves, best.hints, best.date));
+        Assert.Equal(lines, log.Sink.Entries.Count);
+    }
+
     [Fact]
     public void A_build_that_reads_moves_as_a_plain_number_reads_what_this_build_writes()
     {
