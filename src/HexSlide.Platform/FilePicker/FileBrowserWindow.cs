@@ -9,9 +9,12 @@ namespace HexSlide.Platform.FilePicker;
 
 /// <summary>
 /// The in-game browser's window: quick links, the current folder's entries, a filter choice, and the
-/// load and cancel buttons. The mouse selects (a second click on a folder opens it); the keyboard moves
-/// with Up and Down (from the entry last clicked), picks with Space, opens a folder or loads with Enter, goes up with Backspace and cancels
-/// with Esc. Closing by any way calls the close callback once.
+/// load and cancel buttons. The mouse follows the desktop's rules (<see cref="FileSelection"/>): a click
+/// selects an entry, Ctrl+click adds or takes away one, Shift+click selects a run, and a double click
+/// opens a folder or loads a file. The keyboard moves with Up and Down (from the entry last clicked; a
+/// bar marks it), adds or takes away with Space, opens a folder or loads with Enter, goes up with
+/// Backspace and cancels with Esc. A selection belongs to the folder shown; going elsewhere clears it.
+/// Closing by any way calls the close callback once.
 /// </summary>
 public sealed class FileBrowserWindow : Component
 {
@@ -34,15 +37,14 @@ public sealed class FileBrowserWindow : Component
     private static readonly Colour Shade = new(0f, 0f, 0f, 0.72f);
     private static readonly Colour PanelColour = new(0.13f, 0.15f, 0.2f, 1f);
     private static readonly Colour RowColour = new(0.18f, 0.2f, 0.26f, 1f);
-    private static readonly Colour CursorColour = new(0.3f, 0.34f, 0.44f, 1f);
     private static readonly Colour PickedColour = new(0.95f, 0.68f, 0.3f, 1f);
     private static readonly Colour DarkText = new(0.12f, 0.09f, 0.05f, 1f);
     private static readonly Colour LightText = new(0.9f, 0.9f, 0.92f, 1f);
     private static readonly Colour FolderText = new(0.75f, 0.85f, 1f, 1f);
     private static readonly Colour MutedText = new(0.62f, 0.66f, 0.75f, 1f);
 
-    private readonly List<string> _picked = [];
-    private readonly List<(Image Face, Label Text)> _rows = [];
+    private readonly List<(Image Face, Label Text, Image Cursor)> _rows = [];
+    private FileSelection _selection = new(_ => false, false);
     private FileDialogRequest _request = new();
     private Action<FileDialogResult, string>? _closed;
     private FolderListing? _listing;
@@ -59,20 +61,22 @@ public sealed class FileBrowserWindow : Component
 
     public IReadOnlyList<FolderEntry> Entries => _listing?.Entries ?? [];
 
-    /// <summary>The picked paths, in the order picked.</summary>
-    public IReadOnlyList<string> Picked => _picked;
+    /// <summary>The paths Load would hand out now, in the order selected.</summary>
+    public IReadOnlyList<string> Picked => [.. _selection.Picks.Select(e => e.FullPath)];
 
     public void Open(FileDialogRequest request, string? folder, Action<FileDialogResult, string> closed)
     {
         _request = request;
         _closed = closed;
         _filterIndex = Math.Clamp(request.DefaultFilterIndex, 0, Math.Max(0, request.Filters.Count - 1));
+        _selection = new FileSelection(IsPickable, request.AllowMultiSelection);
         BuildWindow();
         ShowFolder(folder is not null && Directory.Exists(folder) ? folder : AppFolders.HomeFolder);
-        if (request.InitialFilename is { } name && Entries.FirstOrDefault(e => e.Name == name) is { } initial)
+        if (request.InitialFilename is { } name && IndexOf(Entries.FirstOrDefault(e => e.Name == name)) is { } initial)
         {
-            _cursor = Entries.ToList().IndexOf(initial);
-            Pick(initial);
+            _cursor = initial;
+            _selection.Select(Entries, initial);
+            RefreshRows();
         }
     }
 
@@ -81,30 +85,41 @@ public sealed class FileBrowserWindow : Component
     {
         _listing = FolderListing.Read(folder, _request, CurrentFilter);
         Log.Info(ShowsPrefix + _listing.Folder.ReplaceLineEndings(" "));
+        _selection.Clear();
         _cursor = 0;
         _path.Text = _listing.Folder;
         _problem.Text = _listing.Problem ?? (_listing.Entries.Count == 0 ? "(empty)" : "");
         RebuildRows();
     }
 
-    /// <summary>Acts on an entry as a click does: a folder opens (or, where folders are picked, is picked
-    /// first); a file is picked or, if picked already, let go.</summary>
-    public void Activate(FolderEntry entry)
+    /// <summary>Acts on an entry as the mouse does (see <see cref="FileSelection"/>); a second click
+    /// (<paramref name="clicks"/> 2) opens a folder or loads a file.</summary>
+    public void Click(FolderEntry entry, int clicks = 1, SelectionClick how = SelectionClick.Replace)
     {
-        // The keyboard goes on from the entry last clicked.
-        _cursor = Math.Max(0, Entries.ToList().IndexOf(entry));
-        bool foldersPickable = _request.Mode != PickMode.Files;
-        if (entry.IsFolder && (!foldersPickable || _picked.Contains(entry.FullPath)))
+        if (IndexOf(entry) is not { } index)
         {
-            // Opening a folder walks into it; it is no longer one of the picks.
-            _picked.Remove(entry.FullPath);
-            ShowFolder(entry.FullPath);
             return;
         }
 
-        if (!_picked.Remove(entry.FullPath))
+        // The keyboard goes on from the entry last clicked.
+        _cursor = index;
+        if (clicks >= 2)
         {
-            Pick(entry);
+            OpenEntry(entry);
+            return;
+        }
+
+        switch (how)
+        {
+            case SelectionClick.Extend:
+                _selection.ExtendTo(Entries, index);
+                break;
+            case SelectionClick.Toggle:
+                _selection.Toggle(Entries, index);
+                break;
+            default:
+                _selection.Select(Entries, index);
+                break;
         }
 
         RefreshRows();
@@ -119,12 +134,18 @@ public sealed class FileBrowserWindow : Component
         }
     }
 
-    /// <summary>Closes with the picked entries; with none picked, where folders may be picked, with the shown folder.</summary>
+    /// <summary>Closes with the selected entries that may be picked; a lone folder that may not be picked
+    /// opens instead; with nothing selected, where folders may be picked, it closes with the shown folder.</summary>
     public void Confirm()
     {
-        if (_picked.Count > 0)
+        var picks = Picked;
+        if (picks.Count > 0)
         {
-            Finish(new FileDialogResult(true, [.. _picked]));
+            Finish(new FileDialogResult(true, picks));
+        }
+        else if (_selection.Selected is [{ IsFolder: true } folder])
+        {
+            ShowFolder(folder.FullPath);
         }
         else if (_request.Mode != PickMode.Files)
         {
@@ -147,11 +168,7 @@ public sealed class FileBrowserWindow : Component
     protected override void OnFrame()
     {
         var keys = Engine.Keys;
-        if (keys.Consume(Key.Escape))
-        {
-            Cancel();
-        }
-        else if (keys.WasPressed(Key.Backspace))
+        if (keys.WasPressed(Key.Backspace))
         {
             GoUp();
         }
@@ -159,9 +176,10 @@ public sealed class FileBrowserWindow : Component
         {
             MoveCursor(keys.WasPressed(Key.Down) ? 1 : -1);
         }
-        else if (keys.WasPressed(Key.Space) && CursorEntry is { } toggled)
+        else if (keys.WasPressed(Key.Space) && CursorEntry is not null)
         {
-            Activate(toggled);
+            _selection.Toggle(Entries, _cursor);
+            RefreshRows();
         }
         else if (keys.WasPressed(Key.Enter))
         {
@@ -181,35 +199,47 @@ public sealed class FileBrowserWindow : Component
 
     private void OnEnter()
     {
-        if (CursorEntry is { IsFolder: true } folder)
+        if (CursorEntry is { } entry)
         {
-            _picked.Remove(folder.FullPath);
-            ShowFolder(folder.FullPath);
+            OpenEntry(entry);
+        }
+        else
+        {
+            Confirm();
+        }
+    }
+
+    /// <summary>A double click's or Enter's act: a folder opens; a file joins the selection and the selection loads.</summary>
+    private void OpenEntry(FolderEntry entry)
+    {
+        if (entry.IsFolder)
+        {
+            ShowFolder(entry.FullPath);
             return;
         }
 
-        if (CursorEntry is { IsFolder: false } file && !_picked.Contains(file.FullPath))
+        if (!_selection.Contains(entry))
         {
-            Pick(file);
+            _selection.Toggle(Entries, _cursor);
         }
 
         Confirm();
     }
 
-    private void Pick(FolderEntry entry)
+    private bool IsPickable(FolderEntry entry) => entry.IsFolder ? _request.Mode != PickMode.Files : _request.Mode != PickMode.Folders;
+
+    private int? IndexOf(FolderEntry? entry)
     {
-        if (entry.IsFolder ? _request.Mode == PickMode.Files : _request.Mode == PickMode.Folders)
+        var entries = Entries;
+        for (int i = 0; i < entries.Count; i++)
         {
-            return;
+            if (entries[i] == entry)
+            {
+                return i;
+            }
         }
 
-        if (!_request.AllowMultiSelection)
-        {
-            _picked.Clear();
-        }
-
-        _picked.Add(entry.FullPath);
-        RefreshRows();
+        return null;
     }
 
     private void Finish(FileDialogResult result)
@@ -260,6 +290,8 @@ public sealed class FileBrowserWindow : Component
     private void BuildWindow()
     {
         var root = (UiRect)Transform;
+        // Esc cancels it, as the topmost of the things Esc closes.
+        GameObject.AddComponent(new ClosableLayer { close = Cancel });
         var shade = Box(root, "Shade", Vec2.Zero, Vec2.Zero, Shade);
         shade.Rect.StretchToParent();
         var panel = Box(root, "Panel", Vec2.Zero, new Vec2(1020f, 1800f), PanelColour).Rect;
@@ -305,7 +337,7 @@ public sealed class FileBrowserWindow : Component
 
     private void RebuildRows()
     {
-        foreach (var (face, _) in _rows)
+        foreach (var (face, _, _) in _rows)
         {
             face.GameObject.Destroy();
         }
@@ -325,8 +357,11 @@ public sealed class FileBrowserWindow : Component
             label.Alignment = TextAlignment.MiddleLeft;
             label.HorizontalWrap = HorizontalWrap.Overflow;
             ((UiRect)label.Transform).SizeDelta = new Vec2(ListWidth - 48f, RowHeight);
-            button.OnClick.AddListener(() => Activate(entry));
-            _rows.Add(((Image)button.TargetGraphic!, label));
+            button.GameObject.AddComponent(new FileBrowserRow { clicked = (clicks, how) => Click(entry, clicks, how) });
+            // A bar at the row's left edge marks the keyboard's place; the fill is kept for the selection.
+            var cursor = Box(button.Transform, "Cursor", new Vec2(12f - (ListWidth - 8f) / 2f, 0f), new Vec2(10f, RowHeight - 18f), PickedColour);
+            cursor.RaycastTarget = false;
+            _rows.Add(((Image)button.TargetGraphic!, label, cursor));
         }
 
         _content.SizeDelta = new Vec2(0f, RowHeight * entries.Count);
@@ -339,12 +374,14 @@ public sealed class FileBrowserWindow : Component
         var entries = Entries;
         for (int i = 0; i < _rows.Count; i++)
         {
-            bool picked = _picked.Contains(entries[i].FullPath);
-            _rows[i].Face.Colour = picked ? PickedColour : i == _cursor ? CursorColour : RowColour;
-            _rows[i].Text.Colour = picked ? DarkText : entries[i].IsFolder ? FolderText : LightText;
+            bool selected = _selection.Contains(entries[i]);
+            _rows[i].Face.Colour = selected ? PickedColour : RowColour;
+            _rows[i].Text.Colour = selected ? DarkText : entries[i].IsFolder ? FolderText : LightText;
+            _rows[i].Cursor.GameObject.SetActive(i == _cursor);
+            _rows[i].Cursor.Colour = selected ? DarkText : PickedColour;
         }
 
-        _load.Interactable = _picked.Count > 0 || _request.Mode != PickMode.Files;
+        _load.Interactable = _selection.Selected.Count > 0 || _request.Mode != PickMode.Files;
     }
 
     private static Image Box(Transform parent, string name, Vec2 position, Vec2 size, Colour colour)

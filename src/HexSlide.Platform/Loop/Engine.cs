@@ -170,9 +170,10 @@ public sealed class Engine
         Scenes.ActivatePendingLoad();
         Mark(Touches.IsActive || Keys.IsActive);
 
-        foreach (var stage in _inputStages)
+        // By index: a stage may add another (a click opens the first layer Esc closes), which runs from this frame on.
+        for (int i = 0; i < _inputStages.Count; i++)
         {
-            RunStage(stage);
+            RunStage(_inputStages[i]);
         }
 
         Mark(RunFixedSteps());

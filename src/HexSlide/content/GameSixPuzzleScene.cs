@@ -9,6 +9,7 @@ using HexSlide.Content.Ui;
 using HexSlide.Records;
 using HexSlide.Platform.World;
 using HexSlide.Puzzle;
+using HexSlide.Settings;
 
 namespace HexSlide.Content;
 
@@ -42,6 +43,7 @@ public static class GameSixPuzzleScene
         var board = CreateBoard(BoardName);
         var rules = board.AddComponent<GameRulerSixPuzzle>();
         board.AddComponent<AudioSource>().PlayOnAwake = false;
+        board.AddComponent<SettingsVolume>().gameSettingSO = settings.Settings;
         board.AddComponent<PuzzleSoundCues>();
         rules.GameModelDataSO = settings.ModeData;
         rules.GameSixPuzzleSaveDataSO = settings.SaveData;

@@ -5,6 +5,7 @@ using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
 using HexSlide.Platform.Ui;
+using HexSlide.Settings;
 using UISystem;
 using HexSlide.Locale;
 
@@ -26,6 +27,7 @@ public static class MenuPageBuilder
         ((UiRect)panel.Transform).StretchToParent();
         var group = panel.AddComponent<CanvasGroup>();
         panel.AddComponent<AudioSource>().PlayOnAwake = false;
+        panel.AddComponent<SettingsVolume>();
         var page = new Page
         {
             entryMode = entry,

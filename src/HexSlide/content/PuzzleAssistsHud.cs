@@ -100,10 +100,11 @@ public static class PuzzleAssistsHud
         return assists;
     }
 
-    /// <summary>The key help over a shade that closes it when clicked; hidden at first.</summary>
+    /// <summary>The key help over a shade that closes it when clicked, as Esc does; hidden at first.</summary>
     private static (SceneObject Screen, Button Close) CreateHelp()
     {
         var screen = UiKit.Screen(HelpName, HelpOrder);
+        screen.AddComponent<ClosableLayer>();
         var shade = UiKit.Panel(screen.Transform, "Shade", Vec2.Zero, Vec2.Zero, Theme.Shade);
         ((UiRect)shade.Transform).StretchToParent();
         var close = shade.GameObject.AddComponent<Button>();

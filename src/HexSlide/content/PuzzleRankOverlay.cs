@@ -1,13 +1,14 @@
 using HexSlide.Content.Ui;
 using HexSlide.Locale;
 using HexSlide.Platform.Objects;
+using HexSlide.Platform.Ui;
 using HexSlide.Records;
 
 namespace HexSlide.Content;
 
 /// <summary>
 /// The best times over the finish screen: the rank screen, opened on the page of the solved board's
-/// width, with a button back to the finish screen. Hidden until asked for.
+/// width, with a button back to the finish screen, where Esc goes too. Hidden until asked for.
 /// </summary>
 public static class PuzzleRankOverlay
 {
@@ -18,6 +19,7 @@ public static class PuzzleRankOverlay
     {
         var screen = RankScreen.Create(parent, ranks);
         var root = screen.GameObject;
+        root.AddComponent<ClosableLayer>();
         UiKit.TextButton(root.Transform, BackName, TextKey.Back, PageHeader.BackPosition, PageHeader.BackSize)
             .OnClick.AddListener(() => root.SetActive(false));
         // The pages open once every component of the switched-on screen has started.

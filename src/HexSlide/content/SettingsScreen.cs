@@ -12,7 +12,8 @@ namespace HexSlide.Content;
 /// <summary>
 /// The settings screen: a panel with the four frame-rate choices, the touch density, the volume, the
 /// two language choices, the reduced-motion switch and a save button, run by a
-/// <see cref="GameSettingManager"/> and a <see cref="LanguageSwitch"/> on the given settings.
+/// <see cref="GameSettingManager"/> and a <see cref="LanguageSwitch"/> on the given settings. Every
+/// control takes effect at once and is kept: a number step saves as a frame-rate choice does.
 /// </summary>
 public static class SettingsScreen
 {
@@ -59,8 +60,9 @@ public static class SettingsScreen
             }
         }
 
-        var dpi = SettingsNumberControl.Create(t, DpiName, TextKey.SettingsTouchDensity, 145f, 10, settings.min_dpi, settings.max_dpi);
-        var volume = SettingsNumberControl.Create(t, VolumeName, TextKey.SettingsVolume, 15f, 1, settings.min_volume, settings.max_volume);
+        var manager = panel.GameObject.AddComponent<GameSettingManager>();
+        var dpi = SettingsNumberControl.Create(t, DpiName, TextKey.SettingsTouchDensity, 145f, 10, settings.min_dpi, settings.max_dpi, manager.Save);
+        var volume = SettingsNumberControl.Create(t, VolumeName, TextKey.SettingsVolume, 15f, 1, settings.min_volume, settings.max_volume, manager.Save);
         LanguageRow(t, settings, -115f);
         UiKit.Text(t, "ReducedMotionCaption", TextKey.SettingsReducedMotion, new Vec2(-110f, -240f), new Vec2(620f, 90f), Theme.BodySize, Theme.Body, TextAlignment.MiddleLeft);
         MotionSwitch(t, panel.GameObject.AddComponent<ReducedMotionToggle>(), new Vec2(315f, -240f));
@@ -75,7 +77,6 @@ public static class SettingsScreen
         unit.audioClip = GameSounds.Click;
         unit.gameSettingSO = settings;
 
-        var manager = panel.GameObject.AddComponent<GameSettingManager>();
         manager.gameSettingSO = settings;
         manager.FrameChangedAudioUnit = unit;
         manager.toggles = toggles;

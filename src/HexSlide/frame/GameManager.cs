@@ -4,7 +4,7 @@ namespace HexSlide.Frame;
 
 /// <summary>
 /// The app-wide game state that outlives scenes: the mode the player chose, whether a scene change is
-/// under way, and the frame rate from the settings, applied whenever they are saved.
+/// under way, and the frame rate from the settings, applied from the start and whenever they are saved.
 /// </summary>
 public sealed class GameManager : PersistenSingleton<GameManager>
 {
@@ -29,7 +29,12 @@ public sealed class GameManager : PersistenSingleton<GameManager>
     /// <summary>Ends the app.</summary>
     public void GameQuit() => Engine.Quit();
 
-    protected override void OnEnable() => EventCenter.AddListener(EventType.updateSetting, new CallBack(UpdateSetting));
+    // The rate the profile holds is in effect from the first frame, not only after the next save.
+    protected override void OnEnable()
+    {
+        UpdateSetting();
+        EventCenter.AddListener(EventType.updateSetting, new CallBack(UpdateSetting));
+    }
 
     protected override void OnDisable() => EventCenter.RemoveListener(EventType.updateSetting, new CallBack(UpdateSetting));
 }

@@ -7,9 +7,11 @@ using HexSlide.Platform.Objects;
 namespace UISystem;
 
 /// <summary>
-/// Esc as the back action: in a menu it closes the top page, and on the last page it raises
-/// <see cref="onNothingToClose"/> instead; in a game scene it goes back to the main menu. While a scene
-/// change runs it does nothing, so a burst of Esc presses starts one change only.
+/// Esc as the back action, once nothing is open over the screen (an open layer, such as the file browser
+/// or a key help, takes the press first: <see cref="HexSlide.Platform.Ui.EscapeLayers"/>): in a menu it
+/// closes the top page, and on the last page it raises <see cref="onNothingToClose"/> instead; in a game
+/// scene it goes back to the main menu. While a scene change runs it does nothing, so a burst of Esc
+/// presses starts one change only.
 /// </summary>
 public sealed class EscapeBack : Component
 {
@@ -24,7 +26,7 @@ public sealed class EscapeBack : Component
 
     protected override void OnFrame()
     {
-        // An open file dialog takes the Esc itself, whichever of the two reads the keys first.
+        // The desktop's own file chooser is a window of its own; while it is open the screen stays.
         if (!Engine.Keys.WasPressed(Key.Escape) || GameManager.is_on_loading_scene || FileBrowser.IsOpen)
         {
             return;

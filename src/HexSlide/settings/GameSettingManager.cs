@@ -8,8 +8,9 @@ namespace HexSlide.Settings;
 
 /// <summary>
 /// The settings screen: four frame-rate toggles and the touch-density and volume numbers. A save
-/// stores the shown numbers (clamped) in the settings and announces it on the bus, and the labels then
-/// show what was stored. The toggles act only once <see cref="SetFrameAudioActicve"/> is on, so that
+/// stores the shown numbers (clamped) and the frame rate in the settings and announces it on the bus,
+/// and the labels then show what was stored. Every control saves as soon as it is changed, so nothing
+/// waits for the save button. The toggles act only once <see cref="SetFrameAudioActicve"/> is on, so that
 /// loading the screen's values does not count as the player's choice.
 /// </summary>
 public sealed class GameSettingManager : Component
@@ -32,6 +33,8 @@ public sealed class GameSettingManager : Component
     /// <summary>Shows the settings' numbers and switches on the toggle of their frame rate, if one has it.</summary>
     public void Load()
     {
+        // A save before any toggle is chosen keeps the stored rate rather than storing a rate no one chose.
+        frame = gameSettingSO.LoadFrame();
         if (textDPI is not null)
         {
             textDPI.Text = gameSettingSO.LoadDPI().ToString(CultureInfo.InvariantCulture);

@@ -215,6 +215,12 @@ public sealed class DesktopApp : IDisposable
     public void Click(int x, int y) =>
         Xdotool("mousemove", "--window", Id, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture), "click", "1");
 
+    /// <summary>Moves the real pointer to a point of the window and double-clicks the left button there, as a
+    /// desktop mouse does (the two clicks 60 ms apart).</summary>
+    public void DoubleClick(int x, int y) =>
+        Xdotool("mousemove", "--window", Id, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture),
+            "click", "--repeat", "2", "--delay", "60", "1");
+
     /// <summary>Presses the left button at a point of the window and lets go once the game has taken the
     /// press, as a finger tap does; no timing decides whether the game sees it.</summary>
     public void Tap(int x, int y)

@@ -269,7 +269,7 @@ public sealed class PicturesWindowTests(VirtualScreen screen)
         return sum / (3 * a.Length);
     }
 
-    private static string TestPhoto(string name = "Landscape_6.jpg")
+    internal static string TestPhoto(string name = "Landscape_6.jpg")
     {
         var root = new DirectoryInfo(AppContext.BaseDirectory);
         while (!File.Exists(Path.Combine(root.FullName, "HexSlide.sln")))

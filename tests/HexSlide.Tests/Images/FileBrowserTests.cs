@@ -55,6 +55,48 @@ public sealed class FileBrowserTests : IDisposable
 
     private void ClickEntry(string name) => _runner.Ui.Click(FileBrowserWindow.RowPrefix + name);
 
+    /// <summary>A click with a modifier held, or none, then a pause longer than a double click's, so the next click stands alone.</summary>
+    private void ClickEntry(string name, Key? modifier)
+    {
+        if (modifier is { } held)
+        {
+            _runner.Engine.Keys.Press(held);
+        }
+
+        ClickEntry(name);
+        if (modifier is { } lifted)
+        {
+            _runner.Engine.Keys.Release(lifted);
+        }
+
+        _runner.StepSeconds(0.5f);
+    }
+
+    private void DoubleClickEntry(string name)
+    {
+        ClickEntry(name);
+        ClickEntry(name);
+    }
+
+    private string[] PickedNames => [.. Window.Picked.Select(Path.GetFileName)!];
+
+    private bool LoadEnabled => Window.GetComponentsInChildren<Button>().Single(b => b.Name == FileBrowserWindow.LoadButtonName).Interactable;
+
+    /// <summary>Plays clicks written as "name" (a plain click), "^name" (Ctrl+click) and "+name" (Shift+click).</summary>
+    private void Clicks(string clicks)
+    {
+        foreach (var click in clicks.Split(' '))
+        {
+            var (modifier, name) = click[0] switch
+            {
+                '^' => (Platform.Input.Key.Control, click[1..]),
+                '+' => (Platform.Input.Key.Shift, click[1..]),
+                _ => ((Key?)null, click),
+            };
+            ClickEntry(name, modifier);
+        }
+    }
+
     [Fact]
     public void The_default_filter_lists_folders_then_matching_files_and_never_the_excluded_or_hidden()
     {
@@ -72,9 +114,7 @@ public sealed class FileBrowserTests : IDisposable
     public void Several_files_are_handed_out_in_the_order_picked()
     {
         Open(PickMode.FilesAndFolders, multiple: true);
-        ClickEntry("b.png");
-        ClickEntry("a.JPG");
-        ClickEntry("alpha");
+        Clicks("b.png ^a.JPG ^alpha");
         _runner.Ui.Click(FileBrowserWindow.LoadButtonName);
 
         Assert.Equal(["picked b.png|a.JPG|alpha"], _events);
@@ -83,17 +123,77 @@ public sealed class FileBrowserTests : IDisposable
         Assert.Null(_runner.Engine.Objects.FindAny<FileBrowserWindow>());
     }
 
+    [Theory]
+    [InlineData(PickMode.FilesAndFolders, true, "b.png a.JPG", "a.JPG")]
+    [InlineData(PickMode.FilesAndFolders, true, "b.png ^a.JPG", "b.png a.JPG")]
+    [InlineData(PickMode.FilesAndFolders, true, "b.png ^a.JPG ^b.png", "a.JPG")]
+    [InlineData(PickMode.FilesAndFolders, true, "alpha +b.png", "alpha Zeta a.JPG b.png")]
+    [InlineData(PickMode.FilesAndFolders, true, "b.png +Zeta", "Zeta a.JPG b.png")]
+    [InlineData(PickMode.FilesAndFolders, true, "b.png ^alpha +Zeta", "alpha Zeta")]
+    [InlineData(PickMode.FilesAndFolders, true, "a.JPG +b.png a.JPG", "a.JPG")]
+    [InlineData(PickMode.Files, true, "alpha +b.png", "a.JPG b.png")]
+    [InlineData(PickMode.Files, true, "b.png ^alpha", "b.png")]
+    [InlineData(PickMode.Files, false, "b.png ^a.JPG", "a.JPG")]
+    [InlineData(PickMode.Files, false, "b.png +a.JPG", "a.JPG")]
+    public void A_click_selects_one_entry_ctrl_click_toggles_and_shift_click_extends_a_range(PickMode mode, bool multiple, string clicks, string selected)
+    {
+        Open(mode, multiple);
+        Clicks(clicks);
+        Assert.Equal(selected.Split(' '), PickedNames);
+        Assert.Equal(["alpha", "Zeta", "a.JPG", "b.png"], Listed);
+    }
+
     [Fact]
-    public void In_file_mode_a_click_opens_a_folder_and_one_pick_replaces_the_last()
+    public void Ctrl_counts_when_held_as_the_button_went_down_even_if_let_go_before_the_release()
+    {
+        Open(PickMode.FilesAndFolders, multiple: true);
+        Clicks("b.png");
+        var keys = _runner.Engine.Keys;
+        var touches = _runner.Engine.Touches;
+        keys.Press(Platform.Input.Key.Control);
+        touches.Press(0, _runner.Ui.ScreenCentreOf(FileBrowserWindow.RowPrefix + "a.JPG"));
+        _runner.Step();
+        keys.Release(Platform.Input.Key.Control);
+        _runner.Step();
+        touches.Release(0);
+        _runner.Step();
+        Assert.Equal(["b.png", "a.JPG"], PickedNames);
+    }
+
+    [Theory]
+    [InlineData(PickMode.Files)]
+    [InlineData(PickMode.FilesAndFolders)]
+    public void A_double_click_opens_a_folder_with_nothing_selected_inside_it(PickMode mode)
+    {
+        Open(mode, multiple: true);
+        Clicks("b.png");
+        DoubleClickEntry("alpha");
+        Assert.Equal(["inner.png"], Listed);
+        Assert.Empty(Window.Picked);
+        Assert.Equal(mode != PickMode.Files, LoadEnabled);
+        Assert.Empty(_events);
+    }
+
+    [Fact]
+    public void A_double_click_on_a_file_picks_that_file()
+    {
+        Open(PickMode.FilesAndFolders, multiple: true);
+        Clicks("b.png ^a.JPG");
+        DoubleClickEntry("a.JPG");
+        Assert.Equal(["picked a.JPG"], _events);
+    }
+
+    [Fact]
+    public void In_file_mode_a_folder_clicked_once_is_opened_by_load()
     {
         Open(PickMode.Files, multiple: false);
-        ClickEntry("alpha");
+        Clicks("alpha");
+        Assert.Equal(["alpha", "Zeta", "a.JPG", "b.png"], Listed);
+        Assert.True(LoadEnabled);
+        _runner.Ui.Click(FileBrowserWindow.LoadButtonName);
         Assert.Equal(["inner.png"], Listed);
-        _runner.Ui.Click(FileBrowserWindow.UpButtonName);
-        ClickEntry("a.JPG");
-        ClickEntry("b.png");
-        Assert.Equal([Path.Combine(_folder.Picks, "b.png")], Window.Picked);
-        Assert.True(Window.GetComponentsInChildren<Button>().Single(b => b.Name == FileBrowserWindow.LoadButtonName).Interactable);
+        Assert.Empty(_events);
+        Assert.False(LoadEnabled);
     }
 
     [Fact]

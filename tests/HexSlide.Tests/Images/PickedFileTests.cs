@@ -1,3 +1,4 @@
+using HexSlide.Content;
 using HexSlide.Images;
 using HexSlide.Platform.FilePicker;
 using HexSlide.Tests.Pictures;
@@ -106,6 +107,31 @@ public sealed class PickedFileTests : IDisposable
         var shown = _rig.Cutter.texture2D!;
         Assert.True(shown.Height > shown.Width, "the portrait photo is shown upright");
         Assert.Equal(new HexSlide.Platform.Maths.Vec2(shown.Width, shown.Height), _rig.Cutter.image.Rect.Size);
+    }
+
+    [Fact]
+    public void Every_file_selected_in_the_browser_arrives_and_the_cutter_shows_the_first()
+    {
+        _rig.Folder.Pick("a portrait.jpg", TestPhotos.Read("Portrait", 6));
+        _rig.Folder.Pick("b landscape.jpg", TestPhotos.Read("Landscape", 1));
+        _rig.Folder.Pick("c landscape.jpg", TestPhotos.Read("Landscape", 3));
+        var ui = _rig.Runner.Ui;
+        ui.Click(CutterScreen.ChooseButton);
+        _rig.Runner.Engine.Objects.FindAny<FileBrowserWindow>()!.ShowFolder(_rig.Folder.Picks);
+
+        ui.Click(FileBrowserWindow.RowPrefix + "a portrait.jpg");
+        _rig.Runner.Engine.Keys.Press(HexSlide.Platform.Input.Key.Shift);
+        ui.Click(FileBrowserWindow.RowPrefix + "c landscape.jpg");
+        _rig.Runner.Engine.Keys.Release(HexSlide.Platform.Input.Key.Shift);
+        ui.Click(FileBrowserWindow.LoadButtonName);
+        _rig.Runner.Step();
+
+        Assert.False(FileBrowser.IsOpen);
+        Assert.Equal(["a portrait.jpg", "b landscape.jpg", "c landscape.jpg"], _rig.Picker.filePathList.Select(Path.GetFileName));
+        Assert.All(_rig.Picker.filePathList, p => Assert.Equal(_rig.Folder.Data, Path.GetDirectoryName(p)));
+        var shown = _rig.Cutter.texture2D!;
+        Assert.True(shown.Height > shown.Width, "the first one, the portrait, is shown");
+        Assert.Empty(_rig.Notices);
     }
 
     [Fact]

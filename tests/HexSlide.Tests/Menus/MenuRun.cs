@@ -43,6 +43,7 @@ internal sealed class MenuRun : IDisposable
             Ranks = Assets.PuzzleRanks,
             Achievements = Assets.Achievements,
             Images = Assets,
+            Settings = Assets.Settings,
         };
         GameScenes.Register(Runner.Engine, Assets, puzzle, MenuPageContents.ForAssets(Assets, PicturesMenuPage.Create));
         _ = Runner.Ui;

@@ -60,7 +60,7 @@ public sealed class SettingsScreenTests : IDisposable
         _run.Runner.Ui.Click($"{Screen}/{SettingsScreen.SaveName}");
 
         Assert.Equal((storedDpi, storedVolume), (_settings.dpi, _settings.volume));
-        Assert.Equal(0, _settings.frame); // no toggle chosen on this screen yet
+        Assert.Equal(-1, _settings.frame); // no toggle chosen on this screen: the stored rate stays
         Assert.Equal(storedDpi.ToString(), Label(SettingsScreen.DpiName));
         Assert.Equal(storedVolume.ToString(), Label(SettingsScreen.VolumeName));
         Assert.Equal(1, _broadcasts);

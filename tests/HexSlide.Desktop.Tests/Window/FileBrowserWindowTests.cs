@@ -1,0 +1,65 @@
+using HexSlide.Platform.FilePicker;
+
+namespace HexSlide.Desktop.Tests.Window;
+
+/// <summary>The in-game file browser under a real mouse: a double click opens a folder, a click, a click in its
+/// place and a Ctrl+click select two photos, and Load hands both to the cutter.</summary>
+[Collection(VirtualScreenCollection.Name)]
+public sealed class FileBrowserWindowTests(VirtualScreen screen)
+{
+    // Window points (540 x 960) of the pictures scene's controls and of the browser's.
+    private static readonly (int X, int Y) CutterTab = (335, 40);
+    private static readonly (int X, int Y) ChooseFile = (118, 597);
+    private static readonly (int X, int Y) Load = (395, 860);
+
+    // The browser's rows: 72 canvas units each, from the top of its list.
+    private static (int X, int Y) Row(int index) => (327, (int)(480 - (678 - 72 * (index + 0.5)) / 2));
+
+    [WindowFact]
+    public void A_double_click_opens_a_folder_with_nothing_selected_and_a_click_and_a_ctrl_click_load_two_photos()
+    {
+        using var app = DesktopApp.Start(screen.Display, "--scene", "GamePictures");
+        var album = Path.Combine(app.Folders.Data, "album");
+        Directory.CreateDirectory(album);
+        foreach (var name in new[] { "a.jpg", "b.jpg", "c.jpg" })
+        {
+            File.Copy(PicturesWindowTests.TestPhoto(), Path.Combine(album, name));
+        }
+
+        app.WaitForFirstFrame();
+        Tap(app, CutterTab);
+        Tap(app, ChooseFile);
+        app.WaitForLine(FileBrowserWindow.ShowsPrefix + app.Folders.Home);
+
+        // Up from the home folder to the game's folders (cache, data, home), then into data and its album.
+        app.Key("BackSpace");
+        app.WaitForLine(FileBrowserWindow.ShowsPrefix + Path.GetDirectoryName(app.Folders.Home));
+        app.DoubleClick(Row(1).X, Row(1).Y);
+        app.WaitForLine(FileBrowserWindow.ShowsPrefix + app.Folders.Data);
+        app.DoubleClick(Row(0).X, Row(0).Y);
+        app.WaitForLine(FileBrowserWindow.ShowsPrefix + album);
+        // A click on c, a click on b in its place, and a Ctrl+click adding c again; nothing inside the album was selected by opening it.
+        Tap(app, Row(2));
+        Tap(app, Row(1));
+        app.KeyDown("ctrl");
+        Tap(app, Row(2));
+        app.KeyUp("ctrl");
+        Tap(app, Load);
+
+        app.WaitForLine(Path.Combine(album, "c.jpg"));
+        app.RequestClose();
+        Assert.Equal(0, app.WaitForExit());
+
+        var picked = app.LogLines().Where(l => l.StartsWith(album, StringComparison.Ordinal)).ToList();
+        Assert.Equal([Path.Combine(album, "b.jpg"), Path.Combine(album, "c.jpg")], picked);
+        Assert.Equal(["b.jpg", "c.jpg"], Directory.EnumerateFiles(app.Folders.Data, "*.jpg").Select(Path.GetFileName).Order());
+    }
+
+    /// <summary>A tap, then the pause of the other pictures tests: the game plays a release at the pointer's
+    /// place in its frame, so the pointer may not move on to the next control before the release is played.</summary>
+    private static void Tap(DesktopApp app, (int X, int Y) point)
+    {
+        app.Tap(point.X, point.Y);
+        Thread.Sleep(300);
+    }
+}
