@@ -57,6 +57,7 @@ public sealed class PuzzleAssists : Component
         if (TakesSlides && _plan.Next(_rules.Board) is { } hint)
         {
             ShownHint = hint;
+            _rules.hintsTaken++;
             parts?.Hint.Show(hint);
             Log.Info(HintLogPrefix + hint);
         }

@@ -8,27 +8,33 @@ using UISystem;
 namespace HexSlide.Content;
 
 /// <summary>
-/// The body of the menu's records dialog: two buttons that open the best times (one page per board
-/// width) and the achievements, each a full page of the menu with a button back.
+/// The body of the menu's records dialog: buttons that open the best times (one page per board
+/// width), the achievements and the statistics, each a full page of the menu with a button back.
 /// </summary>
 public static class RecordsMenuPage
 {
     public const string RanksButtonName = "OpenRanks";
     public const string AchievementsButtonName = "OpenAchievements";
+    public const string StatisticsButtonName = "OpenStatistics";
+    public const string StatisticsPageName = "StatisticsMenuPage";
     public const string RanksPageName = "RanksMenuPage";
     public const string AchievementsPageName = "AchievementsMenuPage";
     public const string BackButtonName = "BackToRecords";
 
-    public static void Create(Transform body, GamePuzzleRankDataSO ranks, GameAchieveDataSO achievements)
+    public static void Create(Transform body, GamePuzzleRankDataSO ranks, GameAchieveDataSO achievements, GamePuzzleStatisticsSO statistics)
     {
         var menu = body.Owner.GetComponentInParent<MenuController>()
             ?? throw new InvalidOperationException("The records page stands in a menu with a page stack.");
         var canvas = menu.Transform;
 
-        var openRanks = UiKit.TextButton(body, RanksButtonName, TextKey.RecordsRanks, new Vec2(0f, 220f), new Vec2(700f, 150f), primary: true);
-        UiKit.Text(body, "RanksNote", TextKey.RecordsRanksNote, new Vec2(0f, 100f), new Vec2(800f, 60f), Theme.SmallSize, Theme.Muted);
-        var openAchievements = UiKit.TextButton(body, AchievementsButtonName, TextKey.AchievementsTitle, new Vec2(0f, -120f), new Vec2(700f, 150f));
-        UiKit.Text(body, "AchievementsNote", TextKey.RecordsAchievementsNote, new Vec2(0f, -240f), new Vec2(800f, 60f), Theme.SmallSize, Theme.Muted);
+        const float top = 280f;
+        const float step = 250f;
+        var openRanks = UiKit.TextButton(body, RanksButtonName, TextKey.RecordsRanks, new Vec2(0f, top), new Vec2(700f, 130f), primary: true);
+        UiKit.Text(body, "RanksNote", TextKey.RecordsRanksNote, new Vec2(0f, top - 105f), new Vec2(800f, 60f), Theme.SmallSize, Theme.Muted);
+        var openAchievements = UiKit.TextButton(body, AchievementsButtonName, TextKey.AchievementsTitle, new Vec2(0f, top - step), new Vec2(700f, 130f));
+        UiKit.Text(body, "AchievementsNote", TextKey.RecordsAchievementsNote, new Vec2(0f, top - step - 105f), new Vec2(800f, 60f), Theme.SmallSize, Theme.Muted);
+        var openStatistics = UiKit.TextButton(body, StatisticsButtonName, TextKey.RecordsStatistics, new Vec2(0f, top - 2f * step), new Vec2(700f, 130f));
+        UiKit.Text(body, "StatisticsNote", TextKey.RecordsStatisticsNote, new Vec2(0f, top - 2f * step - 105f), new Vec2(800f, 60f), Theme.SmallSize, Theme.Muted);
 
         var table = body.Owner.AddComponent<PageController>();
         table.menuController = menu;
@@ -36,6 +42,7 @@ public static class RecordsMenuPage
         [
             new ButtonAndPage { button = openRanks, page = RanksPage(canvas, menu, ranks) },
             new ButtonAndPage { button = openAchievements, page = AchievementsMenu(canvas, menu, achievements) },
+            new ButtonAndPage { button = openStatistics, page = StatisticsMenu(canvas, menu, statistics) },
         ];
     }
 
@@ -65,6 +72,16 @@ public static class RecordsMenuPage
         // The page stays switched on while hidden; it refreshes each time it comes up.
         page.PrePushAction.AddListener(list.OnOpen);
         page.PrePopAction.AddListener(list.OnClose);
+        return page;
+    }
+
+    private static Page StatisticsMenu(Transform canvas, MenuController menu, GamePuzzleStatisticsSO statistics)
+    {
+        var page = FullPage(canvas, StatisticsPageName);
+        var table = StatisticsPage.Create(page.Transform, statistics);
+        BackButton(page, menu);
+        // Games played since the page was last shown count in it when it comes up again.
+        page.PrePushAction.AddListener(table.Refresh);
         return page;
     }
 

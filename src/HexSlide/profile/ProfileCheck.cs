@@ -27,12 +27,15 @@ public static class ProfileCheck
         document.pictures ??= [];
         document.customPictures ??= [];
         document.knownPictureFiles ??= [];
+        document.statistics ??= [];
         document.knownPictureFiles.RemoveAll(f => !IsCustomPictureFile(f));
 
         DropUnknownSizes(document.bestTimes, "best times");
         DropUnknownSizes(document.boards, "board");
         DropUnknownSizes(document.pictures, "picture");
         DropUnknownSizes(document.customPictures, "custom pictures");
+        DropUnknownSizes(document.statistics, "statistics");
+        StatisticsCheck.Clean(document.statistics);
 
         foreach (var (size, slots) in document.customPictures.ToList())
         {

@@ -33,6 +33,9 @@ public sealed class ProfileDocument
     /// <summary>Every custom picture file the profile has listed: one taken out of every set stays out, one never listed is found again.</summary>
     public List<string> knownPictureFiles = [];
 
+    /// <summary>The puzzle's statistics per board size: games started and solved, times, moves, runs of solves.</summary>
+    public Dictionary<string, ProfileStatistics> statistics = [];
+
     /// <summary>The window's place and size when the game last ended; none before the first run.</summary>
     public ProfileWindow? window;
 

@@ -37,6 +37,9 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard, IGestureInput
     /// <summary>The best times; none records nothing.</summary>
     public GamePuzzleRankDataSO? GamePuzzleRankDataSO;
 
+    /// <summary>The statistics each new game and each solve is counted in; none counts nothing.</summary>
+    public GamePuzzleStatisticsSO? GamePuzzleStatisticsSO;
+
     /// <summary>The finish screen, filled when the board is solved.</summary>
     public GameOverScreenForPuzzle? canvasGameOver;
 
@@ -57,6 +60,9 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard, IGestureInput
 
     /// <summary>Set once the auto-solve has made a slide: solving then enters no best time and grants no achievement.</summary>
     public bool isAssisted;
+
+    /// <summary>Hints shown so far in this game: a solve with none is one without help.</summary>
+    public int hintsTaken;
 
     /// <summary>Disabling the component stores the board (not once it is solved).</summary>
     public bool isCanSave;
@@ -184,13 +190,14 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard, IGestureInput
         canvasGameOver?.DisplayGameOverScreen(timer?.dateTime ?? DateTime.MinValue, sprite);
         if (GetComponent<MoveCounter>() is { } counter)
         {
-            canvasGameOver?.DisplayMoves(counter.Moves, isAssisted);
+            canvasGameOver?.DisplayMoves(counter.Moves, isAssisted, hintsTaken);
         }
 
         CanGetInput = false;
         if (isAssisted)
         {
             Log.Info(AssistedLine);
+            GamePuzzleStatisticsSO?.GameAssisted(GameModelDataSO.GridSizeForSixPuzzle.x);
         }
         else if (timer is not null)
         {
@@ -218,9 +225,18 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard, IGestureInput
             _ => null,
         };
         achievement?.Invoke();
+        var size = GameModelDataSO.GridSizeForSixPuzzle.x;
+        var moves = GetComponent<MoveCounter>()?.Moves;
+        GamePuzzleStatisticsSO?.GameSolved(size, timeUse, moves, hintsTaken);
         var today = DateOnly.FromDateTime(Engine.WallClock.UtcNow.ToLocalTime());
-        var details = new RankDetails(GetComponent<MoveCounter>()?.Moves, Date: today);
-        return GamePuzzleRankDataSO?.Rank(GameModelDataSO.GridSizeForSixPuzzle.x, timeUse, details) ?? -1;
+        return GamePuzzleRankDataSO?.Rank(size, timeUse, new RankDetails(moves, hintsTaken, today)) ?? -1;
+    }
+
+    // A new game that takes the place of a stored one ends the run of solves: that game was left unfinished.
+    private void CountNewGame()
+    {
+        var size = GameModelDataSO.GridSizeForSixPuzzle.x;
+        GamePuzzleStatisticsSO?.GameStarted(size, replacesUnfinished: GameSixPuzzleSaveDataSO?.Stored(size).Cells.Count > 0);
     }
 
     /// <summary>Stores the board, tile by tile in cell order, for its size, with the slides made on it where they were counted.</summary>
@@ -334,6 +350,7 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard, IGestureInput
         BuildBoard(GameModelDataSO.GridSizeForSixPuzzle);
         if (GameSixPuzzleSaveDataSO is not { IsStartByLoad: true } || !TryLoad())
         {
+            CountNewGame();
             SetSprite();
             SetPercentOfEachPrefab();
             RandomRun();

@@ -81,6 +81,14 @@ public sealed class WholeGameTests : IDisposable
         _run.ClickAndSettle(RecordsMenuPage.RanksButtonName);
         Assert.Equal(RankUIForSimPuzzle.RowText(solvedAfter, moves), RankRow("MainMenu/" + RecordsMenuPage.RanksPageName + "/RankScreen/Pages/RankPage0", 1));
         Assert.Equal(ClockText.NoTime, RankRow("MainMenu/" + RecordsMenuPage.RanksPageName + "/RankScreen/Pages/RankPage0", 2));
+
+        // The statistics count the one game, started once though continued, solved without help.
+        _run.ClickAndSettle("MainMenu/" + RecordsMenuPage.RanksPageName + "/" + RecordsMenuPage.BackButtonName);
+        _run.ClickAndSettle(RecordsMenuPage.StatisticsButtonName);
+        var time = ClockText.OfRankTime(solvedAfter);
+        Assert.Equal(["1", "1", "1", time, time, $"{moves}", $"{moves}", "1", "1"], Figures(5));
+        Assert.All(Figures(7).Take(3), figure => Assert.Equal("0", figure));
+        Assert.Equal(StatisticsTable.NoValue, Figures(9)[3]);
         Assert.Empty(_run.Runner.Errors);
     }
 
@@ -121,6 +129,10 @@ public sealed class WholeGameTests : IDisposable
         .Select(h => (h.OffsetCoord, h.GetComponent<HexPrefabForPuzzle>()!))
         .OrderBy(t => (t.OffsetCoord.col, t.OffsetCoord.row))
         .Select(t => $"{t.OffsetCoord.ToVector2Int()}={t.Item2.InitializeStartPos}{(t.Item2.IsSetNULL ? "*" : "")}"));
+
+    private string[] Figures(int size) => Enumerable.Range(0, StatisticsTable.Figures.Count)
+        .Select(row => _run.Runner.Ui.LabelText($"MainMenu/{RecordsMenuPage.StatisticsPageName}/{StatisticsPage.Name}/{StatisticsPage.TableName}/{StatisticsPage.RowNamePrefix}{row}/{StatisticsPage.CellNamePrefix}{size}"))
+        .ToArray();
 
     private string RankRow(string page, int place) => _run.Runner.Ui.LabelText($"{page}/Rows/Rank{place}/Time");
 }

@@ -180,6 +180,30 @@ public sealed class ProfileFileTests : IDisposable
         Assert.Equal(lines, log.Sink.Entries.Count);
     }
 
+    /// <summary>
+    /// A statistics value the game cannot use is dropped with one line and reads as nothing played; the
+    /// other values of its size stay as they stand.
+    /// </summary>
+    [Theory]
+    [InlineData("\"started\": 4, \"solved\": 3, \"solvedUnaided\": 2, \"bestSeconds\": 61.5, \"totalMoves\": 300", 4, 3, 2, 61.5, 300d, 0)]
+    [InlineData("\"started\": -1, \"solved\": 3, \"bestSeconds\": -2, \"totalMoves\": 2.5", null, 3, null, null, null, 3)]
+    [InlineData("\"started\": \"4\", \"solved\": [3], \"bestSeconds\": \"soon\", \"totalMoves\": {}", null, null, null, null, null, 4)]
+    [InlineData("\"started\": 1e20, \"solved\": 3.5, \"bestSeconds\": 1e400, \"totalMoves\": -7", null, null, null, null, null, 4)]
+    [InlineData("\"started\": 4, \"solved\": 1, \"solvedUnaided\": 2", 4, 1, null, null, null, 1)] // more solves without help than solves
+    public void Statistics_values_are_kept_or_dropped_with_a_line_each(string members, int? started, int? solved, int? unaided, double? best, double? totalMoves, int lines)
+    {
+        File.WriteAllText(_file.Path, $$"""{ "statistics": { "7": { {{members}} }, "8": { "started": 1 } } }""");
+        using var log = new CapturedLog();
+
+        var read = _file.Read();
+
+        Assert.Null(read.Problem);
+        var statistics = Assert.Single(read.Document.statistics).Value;
+        Assert.Equal((started, solved, unaided, best, totalMoves), (statistics.started, statistics.solved, statistics.solvedUnaided, statistics.bestSeconds, statistics.totalMoves));
+        // The size that does not exist costs one line more.
+        Assert.Equal(lines + 1, log.Sink.Entries.Count);
+    }
+
     [Fact]
     public void A_build_that_reads_moves_as_a_plain_number_reads_what_this_build_writes()
     {

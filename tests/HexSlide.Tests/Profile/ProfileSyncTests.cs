@@ -186,6 +186,26 @@ public sealed class ProfileSyncTests : IDisposable
     }
 
     [Fact]
+    public void The_statistics_of_each_size_are_back_at_the_next_start_and_their_unknown_members_stay()
+    {
+        File.WriteAllText(ProfilePath, """{ "statistics": { "9": { "started": 2, "solved": 1, "longestStreak": 1, "medals": 3 } } }""");
+        var (assets, _) = Start();
+        assets.PuzzleStatistics.GameStarted(5, replacesUnfinished: false);
+        assets.PuzzleStatistics.GameSolved(5, 61.5, 97, hints: 0);
+        assets.PuzzleStatistics.GameStarted(9, replacesUnfinished: true);
+        EndRuns();
+
+        var (next, _) = Start();
+
+        var five = next.PuzzleStatistics.Of(5)!;
+        Assert.Equal((1, 1, 1, 61.5, 97, 1, 1), (five.Started, five.Solved, five.SolvedUnaided, five.BestSeconds, five.BestMoves, five.CurrentStreak, five.LongestStreak));
+        var nine = next.PuzzleStatistics.Of(9)!;
+        Assert.Equal((3, 1, 0, 1), (nine.Started, nine.Solved, nine.CurrentStreak, nine.LongestStreak));
+        Assert.Equal(0, next.PuzzleStatistics.Of(7)!.Started);
+        Assert.Equal(3, new ProfileFile(_folder.FullName, () => Moment).Read().Document.statistics["9"].Extra!["medals"].GetInt32());
+    }
+
+    [Fact]
     public void Members_and_achievements_this_build_does_not_know_survive_its_writes()
     {
         File.WriteAllText(ProfilePath, """
