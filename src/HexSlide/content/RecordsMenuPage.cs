@@ -27,8 +27,9 @@ public static class RecordsMenuPage
             ?? throw new InvalidOperationException("The records page stands in a menu with a page stack.");
         var canvas = menu.Transform;
 
-        const float top = 280f;
-        const float step = 250f;
+        // The first button keeps its place as more are added under it.
+        const float top = 220f;
+        const float step = 240f;
         var openRanks = UiKit.TextButton(body, RanksButtonName, TextKey.RecordsRanks, new Vec2(0f, top), new Vec2(700f, 130f), primary: true);
         UiKit.Text(body, "RanksNote", TextKey.RecordsRanksNote, new Vec2(0f, top - 105f), new Vec2(800f, 60f), Theme.SmallSize, Theme.Muted);
         var openAchievements = UiKit.TextButton(body, AchievementsButtonName, TextKey.AchievementsTitle, new Vec2(0f, top - step), new Vec2(700f, 130f));

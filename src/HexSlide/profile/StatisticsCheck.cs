@@ -1,4 +1,3 @@
-using System.Globalization;
 using HexSlide.Platform.Diagnostics;
 
 namespace HexSlide.Profile;
@@ -30,20 +29,22 @@ public static class StatisticsCheck
             statistics.movesCounted = Count(statistics.movesCounted, "movesCounted", size);
             statistics.currentStreak = Count(statistics.currentStreak, "currentStreak", size);
             statistics.longestStreak = Count(statistics.longestStreak, "longestStreak", size);
-            statistics.bestMoves = Kept(statistics.bestMoves, ProfileCheck.IsMoveCount(statistics.bestMoves), "bestMoves", size);
-            statistics.bestSeconds = Kept(statistics.bestSeconds, IsSeconds(statistics.bestSeconds), "bestSeconds", size);
-            statistics.totalSeconds = Kept(statistics.totalSeconds, IsSeconds(statistics.totalSeconds), "totalSeconds", size);
-            statistics.totalMoves = Kept(statistics.totalMoves, statistics.totalMoves is not { } sum || sum >= 0d && sum <= MaxWholeNumber && Math.Floor(sum) == sum, "totalMoves", size);
-            statistics.solvedUnaided = Kept(statistics.solvedUnaided, (statistics.solvedUnaided ?? 0) <= (statistics.solved ?? 0), "solvedUnaided", size);
-            statistics.currentStreak = Kept(statistics.currentStreak, (statistics.currentStreak ?? 0) <= (statistics.longestStreak ?? 0), "currentStreak", size);
+            statistics.bestMoves = Kept(statistics.bestMoves, ProfileCheck.IsMoveCount(statistics.bestMoves), "bestMoves", size, "is not a number of moves");
+            statistics.bestSeconds = Kept(statistics.bestSeconds, IsSeconds(statistics.bestSeconds), "bestSeconds", size, "is not a time");
+            statistics.totalSeconds = Kept(statistics.totalSeconds, IsSeconds(statistics.totalSeconds), "totalSeconds", size, "is not a time");
+            statistics.totalMoves = Kept(statistics.totalMoves, statistics.totalMoves is not { } sum || sum >= 0d && sum <= MaxWholeNumber && Math.Floor(sum) == sum,
+                "totalMoves", size, "is not a number of moves");
+            statistics.solvedUnaided = Kept(statistics.solvedUnaided, (statistics.solvedUnaided ?? 0) <= (statistics.solved ?? 0), "solvedUnaided", size, "is more than the games solved");
+            statistics.currentStreak = Kept(statistics.currentStreak, (statistics.currentStreak ?? 0) <= (statistics.longestStreak ?? 0), "currentStreak", size, "is longer than the longest run");
         }
     }
 
     private static bool IsSeconds(double? seconds) => seconds is not { } value || double.IsFinite(value) && value >= 0d;
 
-    private static int? Count(int? count, string name, string size) => Kept(count, count is not < 0, name, size);
+    // A count the reader could not take as a whole number reads as one below zero, so both go here.
+    private static int? Count(int? count, string name, string size) => Kept(count, count is not < 0, name, size, "is not a count");
 
-    private static T? Kept<T>(T? value, bool usable, string name, string size)
+    private static T? Kept<T>(T? value, bool usable, string name, string size, string why)
         where T : struct
     {
         if (usable)
@@ -51,8 +52,7 @@ public static class StatisticsCheck
             return value;
         }
 
-        var shown = value is IFormattable number ? number.ToString(null, CultureInfo.InvariantCulture) : "?";
-        Log.Warning($"Profile: the statistics value {name} ({shown}) of size {size} cannot be used and was dropped; the rest stays.");
+        Log.Warning($"Profile: the statistics value {name} of size {size} {why} and was dropped; the rest stays.");
         return null;
     }
 }
