@@ -154,7 +154,6 @@ public sealed class GameSetup : IDisposable
         var assets = new GameAssets(pictures);
         assets.ChooseBuiltInPicture(chosen);
         GameFiles.Store = files;
-        PuzzleSolver.KeepTablesIn(Path.Combine(PictureCache.GameCacheFolder(), PuzzleSolver.CacheFolderName), oneBoardAtATime: true);
         FileBrowser.Dialog = FileChooserChoice.FromEnvironment();
         if (options.Size is { } size)
         {
@@ -173,6 +172,7 @@ public sealed class GameSetup : IDisposable
             Images = assets,
             Shuffle = !options.NoShuffle,
             Settings = assets.Settings,
+            Solver = new PuzzleSolver(Path.Combine(PictureCache.GameCacheFolder(), PuzzleSolver.CacheFolderName), oneBoardAtATime: true),
         }, MenuPageContents.ForAssets(assets, PicturesMenuPage.Create));
         FramePreviewScenes.Register(engine, assets.Settings);
         TouchTestScene.Register(engine, assets.Settings);

@@ -76,6 +76,7 @@ public static class ProfileCheck
             else
             {
                 board!.movesSoFar = Checked(board.movesSoFar, $"the saved board of size {size}");
+                KeepUsableCounts(board, size);
             }
         }
 
@@ -130,8 +131,23 @@ public static class ProfileCheck
         && board.cells.All(c => c is { Length: 2 })
         && board.offsets.All(o => o is { Length: 2 } && float.IsFinite(o[0]) && float.IsFinite(o[1]))
         && board.holes.Count(h => h) == 1
-        && board.picture >= 0
-        && IsTime(board.seconds);
+        && board.picture >= 0;
+
+    // A time or a hint count the game cannot use costs that value alone: the game goes on from nothing there.
+    private static void KeepUsableCounts(ProfileBoard board, string size)
+    {
+        if (!IsTime(board.seconds))
+        {
+            Log.Warning($"Profile: the play time of the saved board of size {size} is not a time and was dropped; the rest of it stays.");
+            board.seconds = 0f;
+        }
+
+        if (board.hintsTaken < 0)
+        {
+            Log.Warning($"Profile: the hints of the saved board of size {size} are not a number of hints and were dropped; the rest of it stays.");
+            board.hintsTaken = 0;
+        }
+    }
 
     // A moves value the game cannot use costs that value alone: the time or board it belongs to stays, not counted.
     private static int? Checked(int? moves, string whose)

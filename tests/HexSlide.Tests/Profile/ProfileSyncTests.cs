@@ -4,6 +4,7 @@ using HexSlide.Content;
 using HexSlide.Frame;
 using HexSlide.Platform.Maths;
 using HexSlide.Profile;
+using HexSlide.Puzzle;
 using HexSlide.Records;
 using HexSlide.Tests.Pictures;
 using static HexSlide.Records.GameAchieveDataSO;
@@ -38,7 +39,8 @@ public sealed class ProfileSyncTests : IDisposable
         engine.Motion.Reduced = true;
         EventCenter.Broadcast(EventType.updateSetting);
         var board = Board7();
-        assets.PuzzleSaves.Save(board.Cells, board.Offsets, board.Holes, spriteName: 2, gridSize: 7, moves: 12);
+        var tally = new SessionTally(27.5f, 12, 3, true);
+        assets.PuzzleSaves.Save(board.Cells, board.Offsets, board.Holes, spriteName: 2, gridSize: 7, tally);
         assets.PuzzleRanks.RankScore(5, 41.5f, 37);
         assets.PuzzleRanks.RankScore(5, 30f);
         assets.PuzzleRanks.RankScore(9, 600.25f);
@@ -54,7 +56,7 @@ public sealed class ProfileSyncTests : IDisposable
         Assert.Equal(board.Offsets, stored.Offsets);
         Assert.Equal(board.Holes, stored.Holes);
         Assert.Equal(2, stored.Picture);
-        Assert.Equal(12, stored.Moves);
+        Assert.Equal(tally, stored.Tally);
         Assert.Empty(next.PuzzleSaves.Stored(5).Cells);
         Assert.Equal([30f, 41.5f, GamePuzzleRankDataSO.Placeholder], next.PuzzleRanks.RankArray5.Take(3));
         Assert.Equal([null, 37, null], next.PuzzleRanks.MovesBeside(next.PuzzleRanks.RankArray5)!.Take(3));
@@ -153,7 +155,7 @@ public sealed class ProfileSyncTests : IDisposable
         Assert.All(assets.PuzzleRanks.MovesBeside(assets.PuzzleRanks.RankArray5)!, m => Assert.Null(m));
         Assert.Equal(ClockText.OfRankTime(80f), RankUIForSimPuzzle.RowText(80f, assets.PuzzleRanks.MovesBeside(assets.PuzzleRanks.RankArray5)![0]));
         Assert.Equal(37, assets.PuzzleSaves.Stored(7).Cells.Count);
-        Assert.Null(assets.PuzzleSaves.Stored(7).Moves);
+        Assert.Equal(SessionTally.Uncounted, assets.PuzzleSaves.Stored(7).Tally);
 
         // Written back: a new time with its moves beside the old ones, the old board as it was.
         assets.PuzzleRanks.RankScore(5, 60f, 44);

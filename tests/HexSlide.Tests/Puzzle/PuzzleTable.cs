@@ -41,6 +41,7 @@ internal sealed class PuzzleTable : IDisposable
         {
             BoardWidth = width, Shuffle = shuffle, Picture = picture, SaveData = saveData, Ranks = ranks, Achievements = achievements,
             Statistics = statistics,
+            Solver = SharedSolver.Instance,
         };
         table.Runner.Build(engine => GameSixPuzzleScene.Build(engine, settings));
         table.Start();
