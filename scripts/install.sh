@@ -6,6 +6,8 @@
 # entry, the icons (painted by the game) and the software centre's entry under PREFIX/share. It lists
 # what it put there in PREFIX/share/hexslide/installed-files, which the uninstall reads.
 set -euo pipefail
+# A relative --prefix is taken from where the script was started, before it moves to the source tree.
+started_in="$PWD"
 cd "$(dirname "$0")/.."
 
 app_id="io.github.hexslide.HexSlide"
@@ -53,7 +55,7 @@ done
 [[ -n "$prefix" ]] || fail "--prefix needs a folder that is not empty"
 # The prefix ends up in the launcher and the desktop entry; a control character could not be written there.
 [[ "$prefix" != *[[:cntrl:]]* ]] || fail "the prefix must not hold control characters (such as a line break)"
-[[ "$prefix" == /* ]] || prefix="$PWD/$prefix"
+[[ "$prefix" == /* ]] || prefix="$started_in/$prefix"
 prefix="${prefix%/}"
 [[ -n "$prefix" ]] || fail "the prefix must not be the root folder /"
 

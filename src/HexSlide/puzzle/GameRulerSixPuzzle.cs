@@ -209,8 +209,9 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard, IGestureInput
     }
 
     /// <summary>
-    /// The records a solve earns: the achievement of the board's width, then its time in the table of its
-    /// size, with its moves and the day; gives the place the time entered at (0 the best), or -1.
+    /// The records a solve earns: the achievement of the board's width, the solve in its size's statistics,
+    /// then its time in the table of its size with its moves, hints and day; gives the place the time
+    /// entered at (0 the best), or -1.
     /// </summary>
     private int RecordSolve(float timeUse)
     {

@@ -36,9 +36,12 @@ public sealed class DesktopApp : IDisposable
     /// <summary>Starts the game on <paramref name="display"/>; null starts it with no DISPLAY at all.</summary>
     public static DesktopApp Start(string? display, params string[] args) => Start(display, new GameFolders(), ownsFolders: true, args);
 
-    /// <summary>Starts an installed game through its launcher, on folders of its own, as the desktop's menu would.</summary>
-    public static DesktopApp StartInstalled(string display, string launcher, params string[] args) =>
-        Start(display, new GameFolders(), ownsFolders: true, args, launcher);
+    /// <summary>Starts an installed game through its launcher, on folders of its own, its data folder named by --data-dir.</summary>
+    public static DesktopApp StartInstalled(string display, string launcher, params string[] args)
+    {
+        var folders = new GameFolders();
+        return Start(display, folders, ownsFolders: true, ["--data-dir", folders.Data, .. args], launcher);
+    }
 
     /// <summary>Starts the game again on this game's folders once it has ended, as a player starts it again the next day.</summary>
     public DesktopApp Restart(params string[] args)

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.Versioning;
+using HexSlide.Content;
 using HexSlide.Desktop.Files;
 using SkiaSharp;
 
@@ -50,18 +51,25 @@ public sealed class InstallWindowTests(VirtualScreen screen) : IDisposable
         AssertValid("desktop-file-validate", entry);
         AssertValid("appstreamcli", "validate", "--no-net", metainfo);
 
+        // The installed game, started as the desktop's menu starts it, comes up in the main menu.
         var shot = Path.Combine(_folder, "installed.png");
-        using (var app = DesktopApp.StartInstalled(screen.Display, Path.Combine(prefix, "bin", "hexslide"), "--screenshot", shot, "--frames", "60"))
+        using (var app = DesktopApp.StartInstalled(screen.Display, Path.Combine(prefix, "bin", "hexslide")))
         {
-            Assert.Equal(0, app.WaitForExit());
-            Assert.Contains(app.Folders.Data, app.Output);
-        }
+            Assert.Contains(app.Folders.Data, app.WaitForLineStarting("HexSlide: seed"));
+            app.WaitForLine(MenuPageBuilder.ShownPrefix + GameMainMenuScene.MainPageName);
+            int accent;
+            var deadline = DateTime.UtcNow + DesktopApp.Patience;
+            do
+            {
+                app.SaveScreen(shot);
+                using var menu = SKBitmap.Decode(shot);
+                accent = AccentPixels(menu, 100, 600, 440, 660);
+            }
+            while (accent < 10000 && DateTime.UtcNow < deadline);
 
-        using (var menu = SKBitmap.Decode(shot))
-        {
-            var start = menu.GetPixel(270, 630);
-            Assert.True(Math.Abs(start.Red - Accent.Red) <= 8 && Math.Abs(start.Green - Accent.Green) <= 8 && Math.Abs(start.Blue - Accent.Blue) <= 8,
-                $"the installed game shows the main menu's start button, found {start}");
+            Assert.True(accent >= 10000, $"the installed game shows no main menu start button ({accent} accent pixels)");
+            app.RequestClose();
+            Assert.Equal(0, app.WaitForExit());
         }
 
         var (removed, removeOutput) = Run(InstallPatience, "bash", Script, "--prefix", prefix, "--uninstall");
@@ -75,7 +83,8 @@ public sealed class InstallWindowTests(VirtualScreen screen) : IDisposable
         var blocker = Path.Combine(_folder, "a-file");
         File.WriteAllText(blocker, "not a folder");
 
-        var (code, output) = Run(TimeSpan.FromMinutes(1), "bash", Script, "--prefix", Path.Combine(blocker, "prefix"));
+        // A relative prefix is taken from where the script is started.
+        var (code, output) = RunIn(_folder, TimeSpan.FromMinutes(1), "bash", Script, "--prefix", "a-file/prefix");
 
         Assert.Equal(1, code);
         Assert.Contains($"{blocker} is in the way and is not a folder; nothing was installed", output);
@@ -108,6 +117,21 @@ public sealed class InstallWindowTests(VirtualScreen screen) : IDisposable
         Assert.Empty(Directory.EnumerateFileSystemEntries(locked));
     }
 
+    private static int AccentPixels(SKBitmap shot, int left, int top, int right, int bottom)
+    {
+        var accent = 0;
+        for (var y = top; y < bottom; y++)
+        {
+            for (var x = left; x < right; x++)
+            {
+                var pixel = shot.GetPixel(x, y);
+                accent += Math.Abs(pixel.Red - Accent.Red) <= 12 && Math.Abs(pixel.Green - Accent.Green) <= 12 && Math.Abs(pixel.Blue - Accent.Blue) <= 12 ? 1 : 0;
+            }
+        }
+
+        return accent;
+    }
+
     private static void AssertValid(string validator, params string[] args)
     {
         Assert.True(VirtualScreen.FindOnPath(validator) is not null, $"{validator} is missing: ./test installs it (scripts/install-deps.sh --test)");
@@ -115,9 +139,14 @@ public sealed class InstallWindowTests(VirtualScreen screen) : IDisposable
         Assert.True(code == 0, $"{validator} refused the file:\n{output}");
     }
 
-    private static (int Code, string Output) Run(TimeSpan patience, params string[] command)
+    private static (int Code, string Output) Run(TimeSpan patience, params string[] command) => RunIn(Environment.CurrentDirectory, patience, command);
+
+    private static (int Code, string Output) RunIn(string folder, TimeSpan patience, params string[] command)
     {
-        var start = new ProcessStartInfo(command[0]) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var start = new ProcessStartInfo(command[0])
+        {
+            RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = folder,
+        };
         foreach (var arg in command[1..])
         {
             start.ArgumentList.Add(arg);
