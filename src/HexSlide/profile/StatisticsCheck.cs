@@ -4,8 +4,9 @@ namespace HexSlide.Profile;
 
 /// <summary>
 /// Drops each statistics value a hand-edited or damaged profile holds that the game cannot use (a
-/// count below zero or not a whole number, a time that is not a time, more solves without help than
-/// solves, a run longer than the longest), one line each; the other values of the size stay.
+/// count below zero, a time below zero, a sum of moves that is no whole number, more solves without
+/// help than solves, a run longer than the longest), one line each; the other values of the size stay.
+/// Values of the wrong type never get here: the profile's reader drops them.
 /// </summary>
 public static class StatisticsCheck
 {
@@ -41,7 +42,6 @@ public static class StatisticsCheck
 
     private static bool IsSeconds(double? seconds) => seconds is not { } value || double.IsFinite(value) && value >= 0d;
 
-    // A count the reader could not take as a whole number reads as one below zero, so both go here.
     private static int? Count(int? count, string name, string size) => Kept(count, count is not < 0, name, size, "is not a count");
 
     private static T? Kept<T>(T? value, bool usable, string name, string size, string why)

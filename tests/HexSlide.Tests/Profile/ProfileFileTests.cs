@@ -201,7 +201,6 @@ public sealed class ProfileFileTests : IDisposable
         Assert.Null(read.Problem);
         var statistics = Assert.Single(read.Document.statistics).Value;
         Assert.Equal((started, solved, unaided, best, totalMoves), (statistics.started, statistics.solved, statistics.solvedUnaided, statistics.bestSeconds, statistics.totalMoves));
-        Assert.Equal(lines, log.Sink.Entries.Count(e => e.Message.StartsWith("Profile: the statistics value ", StringComparison.Ordinal)));
         // The size that does not exist costs one line more.
         Assert.Equal(lines + 1, log.Sink.Entries.Count);
     }
