@@ -27,6 +27,8 @@ public static class ProfileCheck
         document.pictures ??= [];
         document.customPictures ??= [];
         document.knownPictureFiles ??= [];
+        document.boards2048 ??= [];
+        document.bestScores2048 ??= [];
         document.statistics ??= [];
         document.knownPictureFiles.RemoveAll(f => !IsCustomPictureFile(f));
 
@@ -34,6 +36,8 @@ public static class ProfileCheck
         DropUnknownSizes(document.boards, "board");
         DropUnknownSizes(document.pictures, "picture");
         DropUnknownSizes(document.customPictures, "custom pictures");
+        DropUnknownSizes(document.boards2048, "2048 board");
+        DropUnknownSizes(document.bestScores2048, "2048 best scores");
         DropUnknownSizes(document.statistics, "statistics");
         StatisticsCheck.Clean(document.statistics);
 

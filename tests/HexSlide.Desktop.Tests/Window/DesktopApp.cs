@@ -36,6 +36,8 @@ public sealed class DesktopApp : IDisposable
     /// <summary>Starts the game on <paramref name="display"/>; null starts it with no DISPLAY at all.</summary>
     public static DesktopApp Start(string? display, params string[] args) => Start(display, new GameFolders(), ownsFolders: true, args);
 
+    /// <summary>Starts the game on folders the test has prepared (a profile written beforehand); the game owns them from then on.</summary>
+    public static DesktopApp Start(string? display, GameFolders folders, params string[] args) => Start(display, folders, ownsFolders: true, args);
     /// <summary>Starts an installed game through its launcher, on folders of its own, its data folder named by --data-dir.</summary>
     public static DesktopApp StartInstalled(string display, string launcher, params string[] args)
     {
@@ -266,6 +268,13 @@ public sealed class DesktopApp : IDisposable
     {
         Xdotool("windowfocus", "--sync", Id);
         Xdotool("key", key);
+    }
+
+    /// <summary>Gives the window the keyboard focus and types several keys one after another, in one go.</summary>
+    public void Keys(params string[] keys)
+    {
+        Xdotool("windowfocus", "--sync", Id);
+        Xdotool(["key", .. keys]);
     }
 
     /// <summary>Holds a key down (such as "space") until <see cref="KeyUp"/>.</summary>
