@@ -34,12 +34,13 @@ internal sealed class PuzzleTable : IDisposable
 
     /// <summary>A started game: the scene is built and its first frame has run.</summary>
     public static PuzzleTable Game(int width, int seed = 7, bool shuffle = true, Texture? picture = null, GameSixPuzzleSaveDataSO? saveData = null,
-        GamePuzzleRankDataSO? ranks = null, GameAchieveDataSO? achievements = null)
+        GamePuzzleRankDataSO? ranks = null, GameAchieveDataSO? achievements = null, GamePuzzleStatisticsSO? statistics = null)
     {
         var table = new PuzzleTable(seed);
         var settings = new PuzzleSceneSettings
         {
             BoardWidth = width, Shuffle = shuffle, Picture = picture, SaveData = saveData, Ranks = ranks, Achievements = achievements,
+            Statistics = statistics,
             Solver = SharedSolver.Instance,
         };
         table.Runner.Build(engine => GameSixPuzzleScene.Build(engine, settings));
