@@ -14,6 +14,10 @@ internal sealed class PlainContent(PlainScreen screen) : IWindowContent, IDispos
 
     public bool NeedsDraw => true;
 
+    public bool HasChangeDue => false;
+
+    public bool TookInput => false;
+
     public bool HasQuit => false;
 
     // It glides without end, so its screen never settles and takes no input.
