@@ -27,6 +27,12 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard, IGestureInput
     /// <summary>Written when an auto-solved game ends, instead of its records.</summary>
     public const string AssistedLine = "自动解完成：不记录成绩，不获得成就";
 
+    /// <summary>Written when the player's game makes way for a fresh shuffle.</summary>
+    public const string NewGameLine = "新游戏：同一尺寸与图片，重新打乱";
+
+    /// <summary>Written when the game goes back to the arrangement it began with.</summary>
+    public const string RestartLine = "重新开始：回到本局开局的排列";
+
     private static bool canGetInput = true;
 
     /// <summary>The scene's gesture input; its notifications are subscribed while the component is enabled.</summary>
@@ -218,6 +224,41 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard, IGestureInput
         GamePuzzleRankDataSO?.RankScore(GameModelDataSO.GridSizeForSixPuzzle.x, timeUse, Session.Moves);
     }
 
+    /// <summary>
+    /// A fresh shuffle of the same size and picture in place of the game in progress, its time and counts
+    /// from nothing. Refused (false) during a slide and once the board is solved.
+    /// </summary>
+    public bool NewGame()
+    {
+        if (!IsBuilt || Session.Phase != SlidePhase.Ready || Session.IsFinished)
+        {
+            return false;
+        }
+
+        Log.Info(NewGameLine);
+        Session.Continue(new SlideBoard(hexGrid.gridSize.x, hexGrid.gridSize.y, hexGrid.hexGridHashSet), new SessionTally(0f, 0, 0, false));
+        ShowArrangement();
+        RandomRun();
+        SetNullOne();
+        Session.KeepStart();
+        isCanInput = true;
+        CanGetInput = true;
+        return true;
+    }
+
+    /// <summary>The game back at the arrangement it began with (<see cref="PuzzleSession.TryRestart"/>); false when the game refuses.</summary>
+    public bool Restart()
+    {
+        if (!Session.TryRestart())
+        {
+            return false;
+        }
+
+        Log.Info(RestartLine);
+        ShowArrangement();
+        return true;
+    }
+
     /// <summary>Stores the game for its size: the board tile by tile in cell order, and the game's time and counts.</summary>
     public void Save()
     {
@@ -285,13 +326,18 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard, IGestureInput
         }
 
         Session.Continue(board, GameSixPuzzleSaveDataSO.LoadTally(size));
+        ShowArrangement();
+        return true;
+    }
+
+    // Every tile takes the piece the board model puts on its cell, the hole none.
+    private void ShowArrangement()
+    {
         foreach (var cell in Board.Cells)
         {
             var isHole = Board.HasHole && Board.Hole == cell;
             PieceOn(cell)?.Load(Hex_initializeStartPos_Dic[Board.HomeOf(cell)], isHole, sprite, hexGrid.gridSize.x);
         }
-
-        return true;
     }
 
     public void onTapGesture()
@@ -332,6 +378,7 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard, IGestureInput
             SetPercentOfEachPrefab();
             RandomRun();
             SetNullOne();
+            Session.KeepStart();
         }
 
         canvasGameOver?.HoldPicture(sprite);
