@@ -57,6 +57,7 @@ public static class GameSixPuzzleScene
         }
 
         PuzzleAssistsHud.Create(board);
+        PuzzleGameBar.Create(board);
         PuzzleMenuButton.Create();
     }
 

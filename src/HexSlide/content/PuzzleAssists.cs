@@ -27,6 +27,7 @@ public sealed class PuzzleAssists : Component
     private static readonly WaitSeconds WaitForGlide = new(HexGrid.GlideSeconds);
 
     private GameRulerSixPuzzle _rules = null!;
+    private PuzzleGameControls? _controls;
     private Routine? _autoSolve;
 
     // The slide lines of the board's cells, made once each, so a slide writes its line without allocating.
@@ -132,19 +133,24 @@ public sealed class PuzzleAssists : Component
     /// <summary>Its frame hook only watches keys and presses, which are input: those frames are drawn anyway.</summary>
     protected override bool NeedsFrames => false;
 
-    protected override void OnCreate() =>
+    protected override void OnCreate()
+    {
         _rules = GetComponent<GameRulerSixPuzzle>()
             ?? throw new InvalidOperationException($"'{Name}' assists the puzzle rules on the same object; there are none.");
+        _controls = GetComponent<PuzzleGameControls>();
+    }
 
     protected override void OnEnable()
     {
         Game.Moved += OnMoved;
+        Game.Started += OnStarted;
         parts?.Attach(this);
     }
 
     protected override void OnDisable()
     {
         Game.Moved -= OnMoved;
+        Game.Started -= OnStarted;
         parts?.Detach(this);
     }
 
@@ -228,7 +234,8 @@ public sealed class PuzzleAssists : Component
     private PuzzleSession Game => _rules.Session;
 
     // Taps switched off drop an assist's slide as they drop a tap; the game refuses the rest itself.
-    private bool TakesSlides => Game.HasBoard && GameRulerSixPuzzle.CanGetInput && Game.Phase == SlidePhase.Ready;
+    // A covered board or a waiting question holds them too.
+    private bool TakesSlides => Game.HasBoard && GameRulerSixPuzzle.CanGetInput && Game.Phase == SlidePhase.Ready && _controls is not { IsHolding: true };
 
     // Taps write their line where the tile is tapped; the assists' slides write theirs here.
     private bool LogTaken(bool taken)
@@ -251,6 +258,15 @@ public sealed class PuzzleAssists : Component
     {
         ShownHint = null;
         parts?.Hint.Clear();
+    }
+
+    // A new game or a restart puts other pieces on the tiles: the hint goes and the numbers are made again.
+    private void OnStarted()
+    {
+        StopAutoSolve();
+        ShownHint = null;
+        parts?.Hint.Clear();
+        parts?.Numbers.Renumber();
     }
 
     private IEnumerator<object?> AutoSolveSteps()

@@ -35,6 +35,7 @@ public static class PuzzleAssistsHud
         TextKey.AssistHelpNumbers,
         TextKey.AssistHelpUndo,
         TextKey.AssistHelpAuto,
+        TextKey.AssistHelpGame,
         TextKey.AssistHelpFocus,
         TextKey.AssistHelpKeys,
     ];
