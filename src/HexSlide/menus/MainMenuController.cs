@@ -24,7 +24,24 @@ public sealed class MainMenuController : Component
     /// <summary>The gem labyrinth's saved boards, told whether it resumes.</summary>
     public GameSixGemSaveDataSO? GameSixGemSaveDataSO;
 
-    public void OnEnterGameButtonClick() => StartChosenMode(startByLoad: false);
+    /// <summary>The board sizes chosen; a new puzzle of a size with a saved board asks before it replaces it.</summary>
+    public GameModelDataSO? GameModelDataSO;
+
+    /// <summary>Asks the player before a new game replaces a saved one, running the given start on yes; none starts at once.</summary>
+    public Action<Action>? askBeforeReplacing;
+
+    /// <summary>A new game of the chosen mode; over a saved puzzle board of the chosen size, only once the player agrees.</summary>
+    public void OnEnterGameButtonClick()
+    {
+        if (askBeforeReplacing is not null && ReplacesSavedPuzzle())
+        {
+            askBeforeReplacing(StartNewGame);
+        }
+        else
+        {
+            StartNewGame();
+        }
+    }
 
     public void OnLoadGameButtonClick() => StartChosenMode(startByLoad: true);
 
@@ -49,6 +66,15 @@ public sealed class MainMenuController : Component
     protected override void OnFirstFrame() => GameManager.SceneName = SceneName.none;
 
     private void OnStartGameButtonClick() => GameManager.SceneName = SceneName.none;
+
+    private void StartNewGame() => StartChosenMode(startByLoad: false);
+
+    // The puzzle stores the board it is left with over the saved one of its size.
+    private bool ReplacesSavedPuzzle() =>
+        GameManager.SceneName == SceneName.GameSixPuzzle
+        && GameSixPuzzleSaveDataSO is not null
+        && GameModelDataSO is not null
+        && GameSixPuzzleSaveDataSO.Stored(GameModelDataSO.GetGridSize(GameModel.GameSixPuzzle).x).Cells.Count > 0;
 
     private void StartChosenMode(bool startByLoad)
     {
