@@ -279,7 +279,27 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard, IGestureInput
             holes.Add(Board.HasHole && Board.Hole == cell);
         }
 
-        GameSixPuzzleSaveDataSO.Save(cells, offsets, holes, spriteName, GameModelDataSO.GridSizeForSixPuzzle.x, Session.Tally);
+        GameSixPuzzleSaveDataSO.Save(cells, offsets, holes, spriteName, GameModelDataSO.GridSizeForSixPuzzle.x, Session.Tally, StartToSave());
+    }
+
+    // The game's beginning in the board's cell order, as the stored board keeps its tiles.
+    private SavedStart? StartToSave()
+    {
+        if (Session.StartArrangement is not { } start)
+        {
+            return null;
+        }
+
+        var cells = Board.Cells;
+        var offsets = new Vec2[cells.Count];
+        var holes = new bool[cells.Count];
+        for (var i = 0; i < cells.Count; i++)
+        {
+            offsets[i] = Hex_initializeStartPos_Dic.GetValueOrDefault(start.HomeOf(cells[i]));
+            holes[i] = start.HasHole && start.Hole == cells[i];
+        }
+
+        return new SavedStart(offsets, holes);
     }
 
     /// <summary>
@@ -325,9 +345,37 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard, IGestureInput
             Hex_initializeStartPos_Dic[cell] = home;
         }
 
-        Session.Continue(board, GameSixPuzzleSaveDataSO.LoadTally(size));
+        Session.Continue(board, GameSixPuzzleSaveDataSO.LoadTally(size), StoredStart(size, homes));
         ShowArrangement();
         return true;
+    }
+
+    // A stored beginning that does not fit costs the beginning alone: the game goes on without restart and shortest line.
+    private SlideBoard? StoredStart(int size, OrderedDictionary<OffsetCoord, Vec2> homes)
+    {
+        if (GameSixPuzzleSaveDataSO?.LoadStart(size) is not { } start)
+        {
+            return null;
+        }
+
+        var offsets = new Dictionary<OffsetCoord, Vec2>();
+        var holes = new Dictionary<OffsetCoord, bool>();
+        var cells = GameSixPuzzleSaveDataSO.Stored(size).Cells;
+        for (var i = 0; i < cells.Count; i++)
+        {
+            offsets[new OffsetCoord(cells[i])] = start.Offsets[i];
+            holes[new OffsetCoord(cells[i])] = start.Holes[i];
+        }
+
+        try
+        {
+            return SavedArrangement.ToBoard(hexGrid.gridSize, homes, offsets, holes);
+        }
+        catch (InvalidOperationException error)
+        {
+            Log.Warning($"The stored beginning of size {size} does not fit its board ({error.Message}); the game goes on without it");
+            return null;
+        }
     }
 
     // Every tile takes the piece the board model puts on its cell, the hole none.

@@ -62,6 +62,51 @@ public sealed class NewGameAndRestartTests
         Assert.True(table.Rules.Session.IsSliding);
     }
 
+    [Fact]
+    public void A_stored_game_keeps_its_beginning_and_restarts_to_it_once_restored()
+    {
+        var saves = new GameSixPuzzleSaveDataSO();
+        HexNew.OffsetCoord[] start;
+        HexNew.OffsetCoord[] left;
+        using (var table = PuzzleTable.Game(5, saveData: saves))
+        {
+            table.Settle();
+            start = table.Rules.Board.Arrangement();
+            SlideTwice(table);
+            left = table.Rules.Board.Arrangement();
+        }
+
+        saves.IsStartByLoad = true;
+        using var restored = PuzzleTable.Game(5, seed: 99, saveData: saves);
+
+        Assert.Equal(left, restored.Rules.Board.Arrangement());
+        Assert.Equal(start, restored.Rules.Session.StartArrangement!.Arrangement());
+        Assert.True(restored.Rules.Restart());
+        Assert.Equal(start, restored.Rules.Board.Arrangement());
+        restored.Settle();
+        restored.AssertWhole(settled: true);
+    }
+
+    [Fact]
+    public void A_game_stored_without_its_beginning_goes_on_without_a_restart()
+    {
+        var saves = new GameSixPuzzleSaveDataSO();
+        using (var table = PuzzleTable.Game(5, saveData: saves))
+        {
+            table.Settle();
+            SlideTwice(table);
+        }
+
+        var (cells, offsets, holes, picture, tally) = saves.Stored(5);
+        saves.Save([.. cells.Select(c => new HexNew.OffsetCoord(c))], [.. offsets], [.. holes], picture, 5, tally);
+        saves.IsStartByLoad = true;
+        using var restored = PuzzleTable.Game(5, saveData: saves);
+
+        Assert.Null(restored.Rules.Session.StartArrangement);
+        Assert.False(restored.Rules.Restart());
+        Assert.Equal(2, restored.Rules.Session.Moves);
+    }
+
     private static void SlideTwice(PuzzleTable table)
     {
         for (var i = 0; i < 2; i++)
