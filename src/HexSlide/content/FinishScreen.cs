@@ -18,6 +18,7 @@ public static class FinishScreen
     public const string TimeName = "TimeUse";
     public const string MovesName = "MovesUse";
     public const string AssistedName = "Assisted";
+    public const string ShortestName = "ShortestUse";
     public const string PictureName = "Picture";
     public const string TryAgainName = "TryAgain";
     public const string MainMenuName = "MainMenu";
@@ -48,11 +49,15 @@ public static class FinishScreen
         var moves = UiKit.Text(panel.Transform, MovesName, string.Empty, new Vec2(320f, -355f), new Vec2(220f, 56f), Theme.SmallSize, Theme.Body);
         var assisted = UiKit.Text(panel.Transform, AssistedName, TextKey.AutoSolvedNoRecord, new Vec2(0f, 505f), new Vec2(860f, 56f), Theme.SmallSize, Theme.Accent);
         assisted.GameObject.SetActive(false);
+        // The shortest solution mirrors the moves on the time's other side, once its search is done.
+        var shortest = UiKit.Text(panel.Transform, ShortestName, string.Empty, new Vec2(-320f, -355f), new Vec2(260f, 90f), Theme.SmallSize - 8, Theme.Body);
+        shortest.GameObject.SetActive(false);
 
         var screen = root.AddComponent<GameOverScreenForPuzzle>();
         screen.textTimeUse = time;
         screen.textMoves = moves;
         screen.textAssisted = assisted;
+        screen.textShortest = shortest;
         screen.imageDisplay = picture;
         screen.buttonTryAgain = UiKit.TextButton(panel.Transform, TryAgainName, TextKey.FinishPlayAgain, new Vec2(-205f, -610f), new Vec2(380f, 120f), primary: true);
         screen.buttonMainMenu = UiKit.TextButton(panel.Transform, MainMenuName, TextKey.ReturnToMainMenu, new Vec2(205f, -610f), new Vec2(380f, 120f));

@@ -1,5 +1,6 @@
 using HexSlide.Effects;
 using HexSlide.Frame;
+using HexSlide.Locale;
 using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Events;
 using HexSlide.Platform.Objects;
@@ -32,6 +33,9 @@ public sealed class GameOverScreenForPuzzle : Component
     /// <summary>Says that an auto-solved game enters no best time and grants no achievement; hidden otherwise.</summary>
     public Label? textAssisted;
 
+    /// <summary>Shows how few moves the game could have taken (<see cref="DisplayShortest"/>); hidden until then.</summary>
+    public Label? textShortest;
+
     /// <summary>The picture shown as an object in front of the camera by <see cref="DisplayImageObj"/>.</summary>
     public ObjectTemplate? imageObjTemplate;
 
@@ -46,6 +50,16 @@ public sealed class GameOverScreenForPuzzle : Component
         }
 
         textAssisted?.GameObject.SetActive(assisted);
+    }
+
+    /// <summary>The length of a shortest solution of the game's beginning, beside the player's moves.</summary>
+    public void DisplayShortest(int moves)
+    {
+        if (textShortest is not null)
+        {
+            TextLabel.Attach(textShortest, TextKey.FinishShortest, moves);
+            textShortest.GameObject.SetActive(true);
+        }
     }
 
     public void DisplayGameOverScreen(DateTime score, Texture? texture)
