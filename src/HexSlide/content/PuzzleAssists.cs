@@ -23,12 +23,20 @@ public sealed class PuzzleAssists : Component
     /// <summary>Starts the log line of a slide a key, an undo, a redo or the auto-solve made, followed by the tile's cell, as "(1, 0)".</summary>
     public const string SlideLogPrefix = "辅助滑动：";
 
-    // The auto-solve lets each tile's glide finish before the next slide.
-    private static readonly WaitSeconds WaitForGlide = new(HexGrid.GlideSeconds);
+    /// <summary>The auto-solve's speeds, in the order the speed button steps through them.</summary>
+    public static readonly IReadOnlyList<int> AutoSolveSpeeds = [1, 2, 4];
+
+    /// <summary>Written when the auto-solve has its solution, before its length.</summary>
+    public const string AutoSolvePlannedPrefix = "自动解：";
+
+    // The auto-solve lets each tile's glide finish before the next slide; a faster speed glides faster too.
+    private static readonly WaitSeconds[] WaitForGlide = [.. AutoSolveSpeeds.Select(speed => new WaitSeconds(HexGrid.GlideSeconds / speed))];
 
     private GameRulerSixPuzzle _rules = null!;
     private PuzzleGameControls? _controls;
     private Routine? _autoSolve;
+    private SolutionSearch? _thinking;
+    private int _speedIndex;
 
     // The slide lines of the board's cells, made once each, so a slide writes its line without allocating.
     private readonly Dictionary<OffsetCoord, string> _slideTexts = [];
@@ -43,6 +51,12 @@ public sealed class PuzzleAssists : Component
     public SlideMove? ShownHint { get; private set; }
 
     public bool IsAutoSolving => _autoSolve is { IsRunning: true };
+
+    /// <summary>True while the auto-solve waits for the solution its search on worker threads is finding.</summary>
+    public bool IsThinking => _thinking is not null;
+
+    /// <summary>How many times faster than a tap's glide the auto-solve plays: 1, 2 or 4.</summary>
+    public int AutoSolveSpeed => AutoSolveSpeeds[_speedIndex];
 
     /// <summary>True once the auto-solve has made a slide: such a game enters no best time and grants no achievement.</summary>
     public bool IsAssisted => Game.IsAssisted;
@@ -87,8 +101,18 @@ public sealed class PuzzleAssists : Component
     public void StopAutoSolve()
     {
         StopRoutine(_autoSolve);
-        _autoSolve = null;
-        parts?.ShowAutoSolving(false);
+        EndAutoSolve();
+    }
+
+    /// <summary>The next speed of the auto-solve, from 4x back to 1x; a running auto-solve takes it at its next slide.</summary>
+    public void CycleAutoSolveSpeed()
+    {
+        _speedIndex = (_speedIndex + 1) % AutoSolveSpeeds.Count;
+        parts?.ShowSpeed(AutoSolveSpeed);
+        if (IsAutoSolving)
+        {
+            _rules.hexGrid.glideSpeed = AutoSolveSpeed;
+        }
     }
 
     /// <summary>Slides the last slide back; nothing with an empty history.</summary>
@@ -152,6 +176,7 @@ public sealed class PuzzleAssists : Component
         Game.Moved -= OnMoved;
         Game.Started -= OnStarted;
         parts?.Detach(this);
+        EndAutoSolve();
     }
 
     protected override void OnFrame()
@@ -269,17 +294,51 @@ public sealed class PuzzleAssists : Component
         parts?.Numbers.Renumber();
     }
 
+    // Solved off the frame (a shortest solution on 19 cells, the solver's best on larger boards), then played
+    // one glide after the other at the chosen speed.
     private IEnumerator<object?> AutoSolveSteps()
     {
-        while (true)
+        // A slide a tap started just before finishes first.
+        while (Game.IsSliding)
         {
-            // A slide a tap started just before finishes first.
+            yield return null;
+        }
+
+        if (!TakesSlides)
+        {
+            EndAutoSolve();
+            yield break;
+        }
+
+        _thinking = SolutionSearch.Best(Engine.Background, _rules.Solver, Game.Board);
+        parts?.ShowThinking(true);
+        while (!_thinking.IsDone)
+        {
+            yield return null;
+        }
+
+        var search = _thinking;
+        _thinking = null;
+        parts?.ShowThinking(false);
+        Engine.RequestFrame();
+        if (search.Result is not { } solution)
+        {
+            Log.Warning($"The auto-solve found no solution ({search.Failure?.Message ?? "called off"})");
+            EndAutoSolve();
+            yield break;
+        }
+
+        Log.Info(AutoSolvePlannedPrefix + solution.Moves.Count);
+        var slides = solution.Slides;
+        for (var i = 0; i < slides.Count; i++)
+        {
             while (Game.IsSliding)
             {
                 yield return null;
             }
 
-            if (!TakesSlides || Game.Plan.Next(Game.Board) is not { } next || !LogTaken(Game.TrySlide(next, out _, assisted: true)))
+            _rules.hexGrid.glideSpeed = AutoSolveSpeed;
+            if (!TakesSlides || !LogTaken(Game.TrySlide(slides[i], out _, assisted: true)))
             {
                 break;
             }
@@ -289,10 +348,20 @@ public sealed class PuzzleAssists : Component
                 yield return null;
             }
 
-            yield return WaitForGlide;
+            yield return WaitForGlide[_speedIndex];
         }
 
+        EndAutoSolve();
+    }
+
+    // The search is called off, the glides go back to a tap's pace and the button to its caption.
+    private void EndAutoSolve()
+    {
+        _thinking?.Dispose();
+        _thinking = null;
         _autoSolve = null;
+        _rules.hexGrid.glideSpeed = 1f;
+        parts?.ShowThinking(false);
         parts?.ShowAutoSolving(false);
     }
 }

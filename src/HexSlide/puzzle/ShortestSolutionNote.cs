@@ -5,7 +5,7 @@ namespace HexSlide.Puzzle;
 
 /// <summary>
 /// Tells the finish screen how few moves the game could have taken: once a 19-cell game is solved, a
-/// shortest solution of the arrangement it began with is searched off the frame (<see cref="ShortestSolutionSearch"/>),
+/// shortest solution of the arrangement it began with is searched off the frame (<see cref="SolutionSearch"/>),
 /// and its length appears beside the player's moves when the search is done. A game whose beginning is not
 /// known (continued from a save that did not keep it) and larger boards show no line.
 /// </summary>
@@ -18,7 +18,7 @@ public sealed class ShortestSolutionNote : Component
     public GameOverScreenForPuzzle? screen;
 
     private GameRulerSixPuzzle _rules = null!;
-    private ShortestSolutionSearch? _search;
+    private SolutionSearch? _search;
 
     /// <summary>True while the search runs.</summary>
     public bool IsSearching => _search is not null;
@@ -65,10 +65,10 @@ public sealed class ShortestSolutionNote : Component
 
     private void Begin()
     {
-        if (_rules.Session.StartArrangement is { } start && ShortestSolutionSearch.Takes(start))
+        if (_rules.Session.StartArrangement is { } start && SolutionSearch.TakesShortest(start))
         {
             CallOff();
-            _search = new ShortestSolutionSearch(_rules.Solver, start);
+            _search = SolutionSearch.Shortest(Engine.Background, _rules.Solver, start);
         }
     }
 

@@ -93,6 +93,11 @@ public sealed class PuzzleSolver
             throw new ArgumentException("Only the 19-cell board is solved optimally; larger boards are too big for it.", nameof(board));
         }
 
+        if (board.IsSolved)
+        {
+            return Result(board, [], isOptimal: true);
+        }
+
         _walks.Built(board.Topology, board.Topology.Radius);
         if (cancel.IsCancellationRequested)
         {
