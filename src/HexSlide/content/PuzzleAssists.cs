@@ -26,8 +26,13 @@ public sealed class PuzzleAssists : Component
     /// <summary>The auto-solve's speeds, in the order the speed button steps through them.</summary>
     public static readonly IReadOnlyList<int> AutoSolveSpeeds = [1, 2, 4];
 
+    /// <summary>Written when the auto-solve's speed changes, before the speed, as "4x".</summary>
+    public const string AutoSolveSpeedPrefix = "自动解速度：";
+
     /// <summary>Written when the auto-solve has its solution, before its length.</summary>
     public const string AutoSolvePlannedPrefix = "自动解：";
+
+    private static readonly string[] SpeedTexts = [.. AutoSolveSpeeds.Select(speed => $"{AutoSolveSpeedPrefix}{speed}x")];
 
     // The auto-solve lets each tile's glide finish before the next slide; a faster speed glides faster too.
     private static readonly WaitSeconds[] WaitForGlide = [.. AutoSolveSpeeds.Select(speed => new WaitSeconds(HexGrid.GlideSeconds / speed))];
@@ -108,6 +113,7 @@ public sealed class PuzzleAssists : Component
     public void CycleAutoSolveSpeed()
     {
         _speedIndex = (_speedIndex + 1) % AutoSolveSpeeds.Count;
+        Log.Info(SpeedTexts[_speedIndex]);
         parts?.ShowSpeed(AutoSolveSpeed);
         if (IsAutoSolving)
         {
