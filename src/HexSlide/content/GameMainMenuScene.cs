@@ -56,7 +56,6 @@ public static class GameMainMenuScene
         controller.Game2048SaveDataSO = assets.Saves2048;
         controller.GameSixPuzzleSaveDataSO = assets.PuzzleSaves;
         controller.GameSixGemSaveDataSO = assets.GemSaves;
-        controller.GameModelDataSO = assets.ModeData;
         var replace = ConfirmDialog.Create(ReplaceDialogName, ReplaceDialogOrder);
         controller.askBeforeReplacing = start => replace.Ask(TextKey.ConfirmReplaceSave, TextKey.ConfirmReplaceSaveYes, start);
         var back = canvas.AddComponent<EscapeBack>();
@@ -134,6 +133,7 @@ public static class GameMainMenuScene
         resume.GameSixPuzzleSaveDataSO = assets.PuzzleSaves;
         resume.Game2048SaveDataSO = assets.Saves2048;
         resume.GameSixGemSaveDataSO = assets.GemSaves;
+        controller.savedBoards = resume;
         return page;
     }
 

@@ -24,16 +24,16 @@ public sealed class MainMenuController : Component
     /// <summary>The gem labyrinth's saved boards, told whether it resumes.</summary>
     public GameSixGemSaveDataSO? GameSixGemSaveDataSO;
 
-    /// <summary>The board sizes chosen; a new puzzle of a size with a saved board asks before it replaces it.</summary>
-    public GameModelDataSO? GameModelDataSO;
+    /// <summary>Says whether the chosen mode has a saved board of its chosen size, which a new game would replace.</summary>
+    public ResumeAvailability? savedBoards;
 
     /// <summary>Asks the player before a new game replaces a saved one, running the given start on yes; none starts at once.</summary>
     public Action<Action>? askBeforeReplacing;
 
-    /// <summary>A new game of the chosen mode; over a saved puzzle board of the chosen size, only once the player agrees.</summary>
+    /// <summary>A new game of the chosen mode; a new puzzle over a saved puzzle board of the chosen size only once the player agrees.</summary>
     public void OnEnterGameButtonClick()
     {
-        if (askBeforeReplacing is not null && ReplacesSavedPuzzle())
+        if (askBeforeReplacing is not null && GameManager.SceneName == SceneName.GameSixPuzzle && savedBoards?.HasSavedBoard() == true)
         {
             askBeforeReplacing(StartNewGame);
         }
@@ -68,13 +68,6 @@ public sealed class MainMenuController : Component
     private void OnStartGameButtonClick() => GameManager.SceneName = SceneName.none;
 
     private void StartNewGame() => StartChosenMode(startByLoad: false);
-
-    // The puzzle stores the board it is left with over the saved one of its size.
-    private bool ReplacesSavedPuzzle() =>
-        GameManager.SceneName == SceneName.GameSixPuzzle
-        && GameSixPuzzleSaveDataSO is not null
-        && GameModelDataSO is not null
-        && GameSixPuzzleSaveDataSO.Stored(GameModelDataSO.GetGridSize(GameModel.GameSixPuzzle).x).Cells.Count > 0;
 
     private void StartChosenMode(bool startByLoad)
     {
