@@ -83,7 +83,7 @@ public sealed class MainMenuSceneTests : IDisposable
         _run.ChooseMode("Mode_GameSixPuzzle");
         _run.Click(PuzzleChooser + SizeChooser.LeftName);
         _run.Click(GameMainMenuScene.EnterButtonName);
-        _run.ClickAndSettle(GameMainMenuScene.ReplaceDialogName + "/Edge/Panel/" + ConfirmDialog.ConfirmButtonName);
+        _run.ClickAndSettle(MenuRun.ReplaceConfirmButton);
         Assert.Equal("GameSixPuzzle", _run.Scene);
         Assert.False(_run.Assets.PuzzleSaves.IsStartByLoad);
         Assert.Empty(_run.Runner.Errors);
