@@ -51,11 +51,12 @@ public static class PuzzleAssistsHud
     private const float CounterX = 360f;
     private const float CounterY = 610f;
     // Seven buttons and the narrow speed button across the screen's width; their captions are a size
-    // smaller than a plain button's so the longest ("Numbers") fits.
-    private static readonly Vec2 ButtonSize = new(136f, 90f);
-    private static readonly Vec2 SpeedSize = new(76f, 90f);
-    private const float ButtonGap = 5f;
-    private const float RowWidth = 7f * 136f + 76f + 7f * ButtonGap;
+    // smaller than a plain button's, and the longest ("Numbers") has a wider button of its own.
+    private static readonly Vec2 ButtonSize = new(134f, 90f);
+    private static readonly Vec2 WideSize = new(148f, 90f);
+    private static readonly Vec2 SpeedSize = new(64f, 90f);
+    private const float ButtonGap = 6f;
+    private const float RowWidth = 6f * 134f + 148f + 64f + 7f * ButtonGap;
     // The thinking mark stands over the auto-solve button, between the board and the row.
     private const float ThinkingRise = 68f;
 
@@ -92,7 +93,7 @@ public static class PuzzleAssistsHud
         thinking.GameObject.SetActive(false);
         var undo = NextButton(UndoButtonName, TextKey.AssistUndo);
         var redo = NextButton(RedoButtonName, TextKey.AssistRedo);
-        var numbers = NextButton(NumbersButtonName, TextKey.AssistNumbers);
+        var numbers = Next(NumbersButtonName, TextKey.AssistNumbers, WideSize);
         var peek = NextButton(PeekButtonName, TextKey.AssistPeek);
         var help = NextButton(HelpButtonName, TextKey.AssistHelp);
         var (helpScreen, helpClose) = CreateHelp();

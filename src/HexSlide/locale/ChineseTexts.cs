@@ -168,7 +168,7 @@ public static class ChineseTexts
         [TextKey.AssistHelpFocus] = "Tab 和方向键选按钮，Enter 按下",
         [TextKey.AssistHelpKeys] = "F1 或 ?：打开或关闭本帮助",
         [TextKey.AssistHelpClose] = "点击任意处关闭",
-        [TextKey.AssistHelpGame] = "P：暂停 · 新游戏与重来会先询问再放弃本局",
+        [TextKey.AssistHelpGame] = "P：暂停 · 新游戏与重来会先询问",
         [TextKey.AssistHelpSpeed] = "自动旁的 1x / 2x / 4x：自动解的速度",
         [TextKey.AssistThinking] = "思考中…",
         [TextKey.AssistSpeed] = "{0}x",

@@ -168,7 +168,7 @@ public static class EnglishTexts
         [TextKey.AssistHelpFocus] = "Tab and the arrows choose a button, Enter presses it",
         [TextKey.AssistHelpKeys] = "F1 or ?: open or close this help",
         [TextKey.AssistHelpClose] = "Click anywhere to close",
-        [TextKey.AssistHelpGame] = "P: pause · New game and Restart ask before a game is thrown away",
+        [TextKey.AssistHelpGame] = "P: pause · New game and Restart ask first",
         [TextKey.AssistHelpSpeed] = "1x / 2x / 4x beside Auto: how fast the auto-solve plays",
         [TextKey.AssistThinking] = "Thinking…",
         [TextKey.AssistSpeed] = "{0}x",
