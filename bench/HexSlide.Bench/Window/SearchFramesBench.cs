@@ -15,7 +15,7 @@ namespace HexSlide.Bench.Window;
 /// board with nothing searching. The two take turns in blocks of frames; each of three runs gives the
 /// median and the 95th percentile frame of both. The pattern table is built before the runs, as a game
 /// finds it once its first hint or search has asked for it. Also the managed bytes per frame on the frame
-/// thread while the search runs. Needs a display (xvfb-run works).
+/// thread while the search runs, beyond the still board's (its play clock). Needs a display (xvfb-run works).
 /// </summary>
 public sealed class SearchFramesBench : IBenchmark
 {
@@ -54,7 +54,8 @@ public sealed class SearchFramesBench : IBenchmark
             solved += Blocks(still, searched, solver, BlocksPerRun, seedBase: run * 10_000);
             medians[run] = searched.MedianFrame / still.MedianFrame;
             p95s[run] = searched.Percentile(0.95) / 1e6;
-            bytes[run] = searched.BytesPerFrame;
+            // Both boards' play clocks write a new text once a second; the search must add nothing to that.
+            bytes[run] = searched.BytesPerFrame - still.BytesPerFrame;
             report.Figure($"run {run + 1}: median frame still / searching, p95 still / searching (µs)", still.MedianFrame / 1e3,
                 $"/ {searched.MedianFrame / 1e3:0}, {still.Percentile(0.95) / 1e3:0} / {searched.Percentile(0.95) / 1e3:0}");
         }
@@ -62,7 +63,8 @@ public sealed class SearchFramesBench : IBenchmark
         report.Figure($"boards solved shortest during the searching frames, {Runs} runs", solved, "");
         report.Figure($"median frame searching / still, median of {Runs} runs", Median(medians), "x");
         report.Goal($"p95 frame while searching, worst of {Runs} runs (the 60 fps frame is {FrameBudgetMs:0.0} ms)", p95s.Max(), "ms", FrameBudgetMs);
-        report.Goal("managed bytes per frame on the frame thread while searching, worst run", bytes.Max(), "B", 0);
+        report.Figure("managed bytes per frame, still board (the play clock's text once a second)", still.BytesPerFrame, "B");
+        report.Goal("managed bytes per frame on the frame thread while searching, beyond the still board's, worst run", bytes.Max(), "B", 0);
     }
 
     // Blocks of still frames and of frames with the search running, taking turns; the search runs only in its own blocks.
