@@ -50,7 +50,7 @@ public static class FinishScreen
         var assisted = UiKit.Text(panel.Transform, AssistedName, TextKey.AutoSolvedNoRecord, new Vec2(0f, 505f), new Vec2(860f, 56f), Theme.SmallSize, Theme.Accent);
         assisted.GameObject.SetActive(false);
         // The shortest solution mirrors the moves on the time's other side, once its search is done.
-        var shortest = UiKit.Text(panel.Transform, ShortestName, string.Empty, new Vec2(-320f, -355f), new Vec2(260f, 90f), Theme.SmallSize - 8, Theme.Body);
+        var shortest = UiKit.Text(panel.Transform, ShortestName, string.Empty, new Vec2(-315f, -355f), new Vec2(270f, 110f), Theme.SmallSize - 8, Theme.Body);
         shortest.GameObject.SetActive(false);
 
         var screen = root.AddComponent<GameOverScreenForPuzzle>();
