@@ -20,6 +20,7 @@ public static class FinishScreen
     public const string HintsName = "HintsUse";
     public const string AssistedName = "Assisted";
     public const string PlaceName = "RankPlace";
+    public const string ShortestName = "ShortestUse";
     public const string PictureName = "Picture";
     public const string TryAgainName = "TryAgain";
     public const string MainMenuName = "MainMenu";
@@ -54,6 +55,9 @@ public static class FinishScreen
         assisted.GameObject.SetActive(false);
         var place = UiKit.Text(panel.Transform, PlaceName, string.Empty, new Vec2(0f, 500f), new Vec2(860f, 70f), Theme.BodySize, Theme.Accent);
         place.GameObject.SetActive(false);
+        // The shortest solution mirrors the moves on the time's other side, once its search is done.
+        var shortest = UiKit.Text(panel.Transform, ShortestName, string.Empty, new Vec2(-315f, -355f), new Vec2(270f, 110f), Theme.SmallSize - 8, Theme.Body);
+        shortest.GameObject.SetActive(false);
 
         var screen = root.AddComponent<GameOverScreenForPuzzle>();
         screen.textTimeUse = time;
@@ -61,6 +65,7 @@ public static class FinishScreen
         screen.textHints = hints;
         screen.textAssisted = assisted;
         screen.textPlace = place;
+        screen.textShortest = shortest;
         screen.imageDisplay = picture;
         screen.buttonTryAgain = UiKit.TextButton(panel.Transform, TryAgainName, TextKey.FinishPlayAgain, new Vec2(-205f, -610f), new Vec2(380f, 120f), primary: true);
         screen.buttonMainMenu = UiKit.TextButton(panel.Transform, MainMenuName, TextKey.ReturnToMainMenu, new Vec2(205f, -610f), new Vec2(380f, 120f));

@@ -45,6 +45,7 @@ public static class GameSixPuzzleScene
         board.AddComponent<AudioSource>().PlayOnAwake = false;
         board.AddComponent<SettingsVolume>().gameSettingSO = settings.Settings;
         board.AddComponent<PuzzleSoundCues>();
+        board.AddComponent<ShortestSolutionNote>();
         rules.GameModelDataSO = settings.ModeData;
         rules.GameSixPuzzleSaveDataSO = settings.SaveData;
         rules.sprite = settings.Picture;
@@ -58,6 +59,7 @@ public static class GameSixPuzzleScene
         }
 
         PuzzleAssistsHud.Create(board);
+        PuzzleGameBar.Create(board);
         PuzzleMenuButton.Create();
     }
 

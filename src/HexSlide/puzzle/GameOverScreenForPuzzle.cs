@@ -39,6 +39,9 @@ public sealed class GameOverScreenForPuzzle : Component
     /// <summary>Says where the time entered the best times (<see cref="DisplayPlace"/>); hidden while it entered none.</summary>
     public Label? textPlace;
 
+    /// <summary>Shows how few moves the game could have taken (<see cref="DisplayShortest"/>); hidden until then.</summary>
+    public Label? textShortest;
+
     /// <summary>The picture shown as an object in front of the camera by <see cref="DisplayImageObj"/>.</summary>
     public ObjectTemplate? imageObjTemplate;
 
@@ -70,6 +73,16 @@ public sealed class GameOverScreenForPuzzle : Component
         {
             textPlace.Text = RankPlaceText.Of(place);
             textPlace.GameObject.SetActive(place >= 0);
+        }
+    }
+
+    /// <summary>The length of a shortest solution of the game's beginning, beside the player's moves.</summary>
+    public void DisplayShortest(int moves)
+    {
+        if (textShortest is not null)
+        {
+            TextLabel.Attach(textShortest, TextKey.FinishShortest, moves);
+            textShortest.GameObject.SetActive(true);
         }
     }
 

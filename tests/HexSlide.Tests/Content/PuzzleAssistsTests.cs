@@ -25,6 +25,9 @@ public sealed class PuzzleAssistsTests : IDisposable
 
     private KeyInput Keys => _table.Runner.Engine.Keys;
 
+    // The game's buttons beside the menu button, left to right.
+    private static readonly string[] TopBar = [PuzzleGameBar.NewGameButtonName, PuzzleGameBar.RestartButtonName, PuzzleGameBar.PauseButtonName];
+
     [Fact]
     public void H_shows_the_next_slide_until_that_slide_or_any_other_clears_it()
     {
@@ -468,9 +471,15 @@ public sealed class PuzzleAssistsTests : IDisposable
         _table.Settle();
         var focus = PointerEventSystem.Find(_table.Runner.Engine)!.Focus;
 
-        // Reading order starts with the menu button in the top corner.
+        // Reading order starts with the menu button in the top corner and goes along the game's buttons beside it.
         Press(Key.Tab);
         Assert.Equal(PuzzleMenuButton.ButtonName, focus.Selected?.Name);
+        foreach (var name in TopBar)
+        {
+            Press(Key.Tab);
+            Assert.Equal(name, focus.Selected?.Name);
+        }
+
         Press(Key.Tab);
         Assert.Equal(PuzzleAssistsHud.HintButtonName, focus.Selected?.Name);
         Press(Key.Enter);
@@ -478,10 +487,13 @@ public sealed class PuzzleAssistsTests : IDisposable
 
         Press(Key.Right);
         Assert.Equal(PuzzleAssistsHud.AutoSolveButtonName, focus.Selected?.Name);
+        // Back past the hint, the top bar and the menu button, round to the last control.
         Keys.Press(Key.Shift);
-        Press(Key.Tab);
-        Press(Key.Tab);
-        Press(Key.Tab);
+        for (var i = 0; i < TopBar.Length + 3; i++)
+        {
+            Press(Key.Tab);
+        }
+
         Keys.Release(Key.Shift);
         Assert.Equal(PuzzleAssistsHud.HelpButtonName, focus.Selected?.Name);
         Press(Key.Left);

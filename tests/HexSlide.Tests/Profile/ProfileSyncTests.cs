@@ -2,6 +2,7 @@ using System.Globalization;
 using HexNew;
 using HexSlide.Content;
 using HexSlide.Frame;
+using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Maths;
 using HexSlide.Profile;
 using HexSlide.Puzzle;
@@ -65,6 +66,46 @@ public sealed class ProfileSyncTests : IDisposable
         Assert.All(next.PuzzleRanks.RankArray7, t => Assert.Equal(GamePuzzleRankDataSO.Placeholder, t));
         Assert.True(next.Achievements.GetAchieveData(AchieveTypeName.简简单单)!.hasGet);
         Assert.False(next.Achievements.GetAchieveData(AchieveTypeName.小菜一碟)!.hasGet);
+    }
+
+    [Fact]
+    public void A_saved_board_keeps_its_beginning_between_runs_and_one_saved_without_it_has_none()
+    {
+        var (assets, _) = Start();
+        var board = Board7();
+        var start = new SavedStart([.. board.Offsets.AsEnumerable().Reverse()], board.Holes);
+        assets.PuzzleSaves.Save(board.Cells, board.Offsets, board.Holes, spriteName: 0, gridSize: 7, SessionTally.Uncounted, start);
+        assets.PuzzleSaves.Save(board.Cells, board.Offsets, board.Holes, spriteName: 0, gridSize: 5 + 4, SessionTally.Uncounted);
+        EndRuns();
+
+        var (next, _) = Start();
+
+        Assert.Equal(start.Offsets, next.PuzzleSaves.LoadStart(7)!.Offsets);
+        Assert.Equal(start.Holes, next.PuzzleSaves.LoadStart(7)!.Holes);
+        Assert.Null(next.PuzzleSaves.LoadStart(9));
+        Assert.DoesNotContain("startOffsets\":null", File.ReadAllText(ProfilePath));
+    }
+
+    [Fact]
+    public void A_damaged_beginning_is_dropped_with_a_line_and_its_board_stays()
+    {
+        var (assets, _) = Start();
+        var board = Board7();
+        assets.PuzzleSaves.Save(board.Cells, board.Offsets, board.Holes, spriteName: 0, gridSize: 7, SessionTally.Uncounted,
+            new SavedStart(board.Offsets, board.Holes));
+        EndRuns();
+        var profile = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(ProfilePath))!;
+        profile["boards"]!["7"]!["startHoles"]!.AsArray().Add(true);
+        File.WriteAllText(ProfilePath, profile.ToJsonString());
+        var log = new CaptureLogSink();
+        Log.AddSink(log);
+
+        var (next, _) = Start();
+
+        Assert.Null(next.PuzzleSaves.LoadStart(7));
+        Assert.Equal(board.Offsets, next.PuzzleSaves.Stored(7).Offsets);
+        Log.RemoveSink(log);
+        Assert.Contains(log.Entries, entry => entry.Message.Contains("beginning of the saved board of size 7 is damaged", StringComparison.Ordinal));
     }
 
     [Fact]
