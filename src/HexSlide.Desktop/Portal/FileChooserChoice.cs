@@ -1,3 +1,4 @@
+using HexSlide.Desktop.Hosting;
 using HexSlide.Platform.FilePicker;
 using Tmds.DBus.Protocol;
 
@@ -16,6 +17,6 @@ public static class FileChooserChoice
         var inGame = new InGameFileBrowser();
         return string.Equals(Environment.GetEnvironmentVariable(Variable), InGame, StringComparison.OrdinalIgnoreCase)
             ? inGame
-            : new PortalFileDialog(DBusAddress.Session, inGame);
+            : new PortalFileDialog(DBusAddress.Session, inGame, () => OwnX11Window.PortalHandle(WindowHost.Title));
     }
 }

@@ -20,9 +20,10 @@ public sealed class PortalFileDialog : IFileDialog
     private bool _portalMissing;
     private PortalWait? _wait;
 
-    public PortalFileDialog(string? busAddress, IFileDialog fallback)
+    /// <param name="parentWindow">The game's window as the portal names a parent (see <see cref="PortalFileChooser"/>).</param>
+    public PortalFileDialog(string? busAddress, IFileDialog fallback, Func<string>? parentWindow = null)
     {
-        _chooser = new PortalFileChooser(busAddress);
+        _chooser = new PortalFileChooser(busAddress, parentWindow ?? (() => ""));
         _fallback = fallback;
     }
 
