@@ -1,0 +1,81 @@
+using System.Runtime.InteropServices;
+using HexSlide.Platform.Pictures;
+using SkiaSharp;
+
+namespace HexSlide.Platform.FilePicker;
+
+/// <summary>
+/// Makes a browser entry's thumbnail: at most <see cref="Side"/> pixels a side, upright as the camera's
+/// orientation tag asks. Safe to call on any thread. Whatever cannot be shown gives null, for the
+/// placeholder: a folder, a file that reports no length (FIFOs, sockets and devices do, and are never
+/// opened), a file whose name is no picture's, a file too long to be a photo, an unreadable or damaged one. A JPEG is decoded by its codec
+/// straight at a small scale, so a folder of camera photos costs little each.
+/// </summary>
+public static class ThumbnailMaker
+{
+    public const int Side = 64;
+
+    /// <summary>The longest file read for a thumbnail.</summary>
+    public const long MaxFileBytes = 64L << 20;
+
+    // The most pixels decoded on the way to a thumbnail, for the formats whose codecs cannot scale.
+    private const long MaxDecodedPixels = 16_000_000;
+
+    public static Texture? Make(FolderEntry entry)
+    {
+        if (entry.IsFolder || !PictureFormats.IsPictureName(entry.Name) || entry.Length <= 0 || entry.Length > MaxFileBytes)
+        {
+            return null;
+        }
+
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(entry.FullPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Security.SecurityException)
+        {
+            return null;
+        }
+
+        return Decode(data, entry.Name);
+    }
+
+    /// <summary>The thumbnail of encoded picture <paramref name="data"/>, or null when it does not decode.</summary>
+    public static Texture? Decode(byte[] data, string name)
+    {
+        using var encoded = SKData.CreateCopy(data);
+        using var codec = SKCodec.Create(encoded);
+        if (codec is null || codec.Info.Width <= 0 || codec.Info.Height <= 0 || (long)codec.Info.Width * codec.Info.Height > Texture.MaxPixels)
+        {
+            return null;
+        }
+
+        var size = codec.GetScaledDimensions(Math.Min(1f, (float)Side / Math.Max(codec.Info.Width, codec.Info.Height)));
+        if (size.Width <= 0 || size.Height <= 0 || (long)size.Width * size.Height > MaxDecodedPixels)
+        {
+            return null;
+        }
+
+        using var decoded = new SKBitmap(new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul, SKColorSpace.CreateSrgb()));
+        // A picture cut short is damaged: its thumbnail would be half grey.
+        if (codec.GetPixels(decoded.Info, decoded.GetPixels()) != SKCodecResult.Success)
+        {
+            return null;
+        }
+
+        float fit = Math.Min(1f, (float)Side / Math.Max(size.Width, size.Height));
+        int width = Math.Max(1, (int)MathF.Round(size.Width * fit));
+        int height = Math.Max(1, (int)MathF.Round(size.Height * fit));
+        using var small = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul, SKColorSpace.CreateSrgb()));
+        if (!decoded.ScalePixels(small, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear)))
+        {
+            return null;
+        }
+
+        var placement = Placement.For(codec.EncodedOrigin, width, height);
+        var pixels = new byte[width * height * Texture.BytesPerPixel];
+        placement.PlaceStrip(MemoryMarshal.Cast<byte, uint>(small.GetPixelSpan()), 0, height, MemoryMarshal.Cast<byte, uint>(pixels.AsSpan()));
+        return Texture.Adopting(placement.Width, placement.Height, "thumbnail " + name, pixels);
+    }
+}

@@ -1,0 +1,79 @@
+using System.Collections.Concurrent;
+using HexSlide.Platform.Pictures;
+
+namespace HexSlide.Platform.FilePicker;
+
+/// <summary>
+/// Makes thumbnails on worker threads of their own, below the frame thread's priority, in the order
+/// asked; the finished ones wait until the frame thread takes them (textures are uploaded there).
+/// <see cref="Forget"/> drops the jobs not begun yet, when the browser shows another folder.
+/// </summary>
+public sealed class ThumbnailQueue : IDisposable
+{
+    private readonly BlockingCollection<(FolderEntry Entry, int Generation)> _jobs = new();
+    private readonly ConcurrentQueue<(FolderEntry Entry, Texture? Thumbnail, string? Problem)> _finished = new();
+    private readonly Func<FolderEntry, Texture?> _make;
+    private int _generation;
+    private int _outstanding;
+
+    /// <param name="make">Makes one thumbnail, or null for the placeholder; called on the workers.</param>
+    public ThumbnailQueue(Func<FolderEntry, Texture?> make, int workers = 2)
+    {
+        _make = make;
+        for (int i = 0; i < workers; i++)
+        {
+            new Thread(Work) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Thumbnails " + (i + 1) }.Start();
+        }
+    }
+
+    /// <summary>Whether a job is waiting, under way, or finished and not taken yet.</summary>
+    public bool IsBusy => Volatile.Read(ref _outstanding) > 0 || !_finished.IsEmpty;
+
+    public void Ask(FolderEntry entry)
+    {
+        Interlocked.Increment(ref _outstanding);
+        _jobs.Add((entry, Volatile.Read(ref _generation)));
+    }
+
+    /// <summary>Drops every job not begun yet; the ones under way still finish.</summary>
+    public void Forget() => Interlocked.Increment(ref _generation);
+
+    /// <summary>A finished thumbnail (null: the placeholder), on the frame thread; <paramref name="problem"/>
+    /// tells of an error that left the maker, for the frame thread's log.</summary>
+    public bool TryTake(out FolderEntry entry, out Texture? thumbnail, out string? problem)
+    {
+        if (_finished.TryDequeue(out var done))
+        {
+            (entry, thumbnail, problem) = done;
+            return true;
+        }
+
+        entry = null!;
+        thumbnail = null;
+        problem = null;
+        return false;
+    }
+
+    public void Dispose() => _jobs.CompleteAdding();
+
+    private void Work()
+    {
+        foreach (var (entry, generation) in _jobs.GetConsumingEnumerable())
+        {
+            if (generation == Volatile.Read(ref _generation))
+            {
+                try
+                {
+                    _finished.Enqueue((entry, _make(entry), null));
+                }
+                catch (Exception e)
+                {
+                    // A surprise on one file costs that file its thumbnail, not the browser its worker.
+                    _finished.Enqueue((entry, null, $"{e.GetType().Name}: {e.Message}"));
+                }
+            }
+
+            Interlocked.Decrement(ref _outstanding);
+        }
+    }
+}
