@@ -76,6 +76,9 @@ public sealed class FileBrowserWindow : Component
     /// <summary>The paths Load would hand out now, in the order selected.</summary>
     public IReadOnlyList<string> Picked => [.. _selection.Picks.Select(e => e.FullPath)];
 
+    /// <summary>Whether thumbnails are still being made or handed over.</summary>
+    public bool IsFillingThumbnails => _session.Thumbnails.IsBusy;
+
     /// <summary>The order the entries stand in.</summary>
     public EntryOrder Order => _session.Order;
 
