@@ -417,7 +417,6 @@ public sealed class FileBrowserWindow : Component
             cursor.RaycastTarget = false;
             var thumbnail = Box(button.Transform, ThumbnailName, new Vec2(28f + ThumbnailSide / 2f - (ListWidth - 8f) / 2f, 0f), new Vec2(ThumbnailSide, ThumbnailSide), WaitingPlaceholder);
             thumbnail.RaycastTarget = false;
-            thumbnail.PreserveAspect = true;
             _rows.Add(((Image)button.TargetGraphic!, label, cursor, thumbnail));
             _rowOf[entry] = i;
             if (entry.IsFolder)

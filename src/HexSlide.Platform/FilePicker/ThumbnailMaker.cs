@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Runtime.InteropServices;
 using HexSlide.Platform.Pictures;
 using SkiaSharp;
@@ -5,8 +6,8 @@ using SkiaSharp;
 namespace HexSlide.Platform.FilePicker;
 
 /// <summary>
-/// Makes a browser entry's thumbnail: at most <see cref="Side"/> pixels a side, upright as the camera's
-/// orientation tag asks. Safe to call on any thread. Whatever cannot be shown gives null, for the
+/// Makes a browser entry's thumbnail: the picture fitted into a clear square of <see cref="Side"/> pixels,
+/// upright as the camera's orientation tag asks. Safe to call on any thread. Whatever cannot be shown gives null, for the
 /// placeholder: a folder, a file that reports no length (FIFOs, sockets and devices do, and are never
 /// opened), a file whose name is no picture's, a file too long to be a photo, an unreadable or damaged one. A JPEG is decoded by its codec
 /// straight at a small scale, so a folder of camera photos costs little each.
@@ -28,23 +29,42 @@ public static class ThumbnailMaker
             return null;
         }
 
-        byte[] data;
+        // A folder of photos reads megabytes a file: a pooled buffer keeps them off the managed heap's garbage.
+        var buffer = ArrayPool<byte>.Shared.Rent((int)entry.Length);
         try
         {
-            data = File.ReadAllBytes(entry.FullPath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Security.SecurityException)
-        {
-            return null;
-        }
+            int length;
+            try
+            {
+                using var file = File.OpenHandle(entry.FullPath);
+                length = RandomAccess.Read(file, buffer.AsSpan(0, (int)entry.Length), 0);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Security.SecurityException)
+            {
+                return null;
+            }
 
-        return Decode(data, entry.Name);
+            return Decode(buffer.AsSpan(0, length), entry.Name);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
     }
 
     /// <summary>The thumbnail of encoded picture <paramref name="data"/>, or null when it does not decode.</summary>
-    public static Texture? Decode(byte[] data, string name)
+    public static unsafe Texture? Decode(ReadOnlySpan<byte> data, string name)
     {
-        using var encoded = SKData.CreateCopy(data);
+        fixed (byte* start = data)
+        {
+            // Read in place: the codec is done with the bytes before they are let go.
+            using var encoded = SKData.Create((IntPtr)start, data.Length, (_, _) => { });
+            return Decode(encoded, name);
+        }
+    }
+
+    private static Texture? Decode(SKData encoded, string name)
+    {
         using var codec = SKCodec.Create(encoded);
         if (codec is null || codec.Info.Width <= 0 || codec.Info.Height <= 0 || (long)codec.Info.Width * codec.Info.Height > Texture.MaxPixels)
         {
@@ -74,8 +94,18 @@ public static class ThumbnailMaker
         }
 
         var placement = Placement.For(codec.EncodedOrigin, width, height);
-        var pixels = new byte[width * height * Texture.BytesPerPixel];
-        placement.PlaceStrip(MemoryMarshal.Cast<byte, uint>(small.GetPixelSpan()), 0, height, MemoryMarshal.Cast<byte, uint>(pixels.AsSpan()));
-        return Texture.Adopting(placement.Width, placement.Height, "thumbnail " + name, pixels);
+        var upright = new byte[width * height * Texture.BytesPerPixel];
+        placement.PlaceStrip(MemoryMarshal.Cast<byte, uint>(small.GetPixelSpan()), 0, height, MemoryMarshal.Cast<byte, uint>(upright.AsSpan()));
+        // Centred on a clear square: every thumbnail then has one size, a power of two, which software GL
+        // draws with the program it has for the glyph atlas instead of compiling one more per shape.
+        var pixels = new byte[Side * Side * Texture.BytesPerPixel];
+        int rowBytes = placement.Width * Texture.BytesPerPixel;
+        int left = (Side - placement.Width) / 2, bottom = (Side - placement.Height) / 2;
+        for (int row = 0; row < placement.Height; row++)
+        {
+            upright.AsSpan(row * rowBytes, rowBytes).CopyTo(pixels.AsSpan(((bottom + row) * Side + left) * Texture.BytesPerPixel));
+        }
+
+        return Texture.Adopting(Side, Side, "thumbnail " + name, pixels);
     }
 }

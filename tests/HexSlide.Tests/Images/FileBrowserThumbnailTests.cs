@@ -87,9 +87,12 @@ public sealed class FileBrowserThumbnailTests : IDisposable
         foreach (var name in new[] { "landscape.jpg", "turned.jpg", "lossless.png" })
         {
             var texture = ((Sprite)Thumbnail(name).Sprite!).Texture;
-            Assert.Equal(ThumbnailMaker.Side, Math.Max(texture.Width, texture.Height));
-            // Landscape is wider than high; the portrait photo stored turned stands upright.
-            Assert.Equal(name != "turned.jpg", texture.Width > texture.Height);
+            Assert.Equal((ThumbnailMaker.Side, ThumbnailMaker.Side), (texture.Width, texture.Height));
+            // Landscape fills the square's width and leaves its top clear; the portrait photo stored
+            // turned stands upright, filling the height and leaving the left edge clear.
+            bool landscape = name != "turned.jpg";
+            Assert.Equal(landscape, texture.GetPixel(0, ThumbnailMaker.Side / 2).a > 0f);
+            Assert.Equal(landscape, texture.GetPixel(ThumbnailMaker.Side / 2, ThumbnailMaker.Side - 1).a == 0f);
         }
 
         foreach (var name in Listed.Where(n => n is not ("landscape.jpg" or "turned.jpg" or "lossless.png")))
