@@ -35,6 +35,9 @@ public sealed class FileBrowserWindow : Component
     /// <summary>The log line written whenever a folder is shown, before its path.</summary>
     public const string ShowsPrefix = "File browser shows ";
 
+    /// <summary>The log line written once every thumbnail of a shown folder is in, before its path.</summary>
+    public const string ThumbnailsDonePrefix = "File browser thumbnails done in ";
+
     private const float RowHeight = 72f;
     private const float ListWidth = 720f;
     private const float ListHeight = 1200f;
@@ -66,6 +69,7 @@ public sealed class FileBrowserWindow : Component
     private Label _problem = null!;
     private Button _load = null!;
     private int _filterIndex;
+    private bool _filling;
     private int _cursor;
 
     /// <summary>The folder shown.</summary>
@@ -112,6 +116,7 @@ public sealed class FileBrowserWindow : Component
         _problem.Text = _listing.Problem ?? (_listing.Entries.Count == 0 ? _request.Texts.Empty : "");
         _session.Thumbnails.Forget();
         RebuildRows();
+        _filling = true;
     }
 
     /// <summary>Switches between name and date order, keeping the selection where the entries went.</summary>
@@ -211,6 +216,11 @@ public sealed class FileBrowserWindow : Component
         if (_session.Thumbnails.IsBusy)
         {
             _session.Thumbnails.Deliver(ShowThumbnail);
+        }
+        else if (_filling)
+        {
+            _filling = false;
+            Log.Info(ThumbnailsDonePrefix + Folder.ReplaceLineEndings(" "));
         }
 
         var keys = Engine.Keys;
