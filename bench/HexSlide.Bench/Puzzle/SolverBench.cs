@@ -17,6 +17,9 @@ public sealed class SolverBench : IBenchmark
 {
     private const int Runs = 3;
 
+    // Built by BuildPatternTables with a cache folder of the bench's own; it keeps its tables in memory after.
+    private PuzzleSolver _solver = null!;
+
     public string Name => "solver";
 
     public void Run(BenchReport report)
@@ -42,7 +45,7 @@ public sealed class SolverBench : IBenchmark
             {
                 var board = SolverBoard.Shuffled(9, new RandomSource(seedBase + seed));
                 baseline.Add(Time(() => SolverBoard.Create(9, board.Contents())));
-                hint61.Add(Time(() => PuzzleSolver.Hint(board)));
+                hint61.Add(Time(() => _solver.Hint(board)));
             }
 
             solve61.StartRun();
@@ -64,7 +67,7 @@ public sealed class SolverBench : IBenchmark
                 var result = Solve(5, seedBase + seed, optimal19, ratio19);
                 shortest19.Add(result.IsOptimal ? 1 : 0);
                 var board = SolverBoard.Shuffled(5, new RandomSource(seedBase + seed));
-                hint19.Add(Time(() => PuzzleSolver.Hint(board)));
+                hint19.Add(Time(() => _solver.Hint(board)));
             }
         }
 
@@ -81,11 +84,11 @@ public sealed class SolverBench : IBenchmark
         hint19.Report(report, "hint, 19 cells, 200 shuffles", 16);
     }
 
-    private static SolveResult Solve(int width, int seed, Series times, Series ratios)
+    private SolveResult Solve(int width, int seed, Series times, Series ratios)
     {
         var board = SolverBoard.Shuffled(width, new RandomSource(seed));
         SolveResult? result = null;
-        times.Add(Time(() => result = PuzzleSolver.Solve(board)));
+        times.Add(Time(() => result = _solver.Solve(board)));
         ratios.Add((double)result!.Length / Math.Max(1, board.TileDistanceSum));
         return result;
     }
@@ -93,11 +96,11 @@ public sealed class SolverBench : IBenchmark
     /// <summary>The tables an optimal search waits for: a solved board for each hole home asks for its set. They
     /// are built into a cache folder of the bench's own, then read back from it as a later run of the game
     /// would; the managed heap is sampled while they build, for the build's peak.</summary>
-    private static void BuildPatternTables(BenchReport report)
+    private void BuildPatternTables(BenchReport report)
     {
         var topology = HexTopology.For(5);
         var folder = Path.Combine(Path.GetTempPath(), "hexslide-bench-tables-" + Guid.NewGuid().ToString("N"));
-        PuzzleSolver.KeepTablesIn(folder);
+        _solver = new PuzzleSolver(folder);
         try
         {
             var before = GC.GetTotalMemory(forceFullCollection: true);
@@ -105,11 +108,11 @@ public sealed class SolverBench : IBenchmark
             long peak;
             using (var sampler = new HeapSampler())
             {
-                firstHome = Time(() => PuzzleSolver.SolveOptimally(SolvedWithHoleHome(topology, topology.CentreIndex)));
+                firstHome = Time(() => _solver.SolveOptimally(SolvedWithHoleHome(topology, topology.CentreIndex)));
                 peak = sampler.Peak;
             }
 
-            var all = firstHome + Enumerable.Range(0, topology.Count).Sum(home => Time(() => PuzzleSolver.SolveOptimally(SolvedWithHoleHome(topology, home))));
+            var all = firstHome + Enumerable.Range(0, topology.Count).Sum(home => Time(() => _solver.SolveOptimally(SolvedWithHoleHome(topology, home))));
             report.Figure("pattern tables: build for the first hole home (one six-tile table)", firstHome, "ms");
             report.Figure("pattern tables: build for all 19 hole homes (seven six-tile tables)", all, "ms");
             report.Figure("pattern tables: kept, all 19 hole homes", (GC.GetTotalMemory(forceFullCollection: true) - before) / 1e6, "MB");
@@ -141,12 +144,12 @@ public sealed class SolverBench : IBenchmark
         SolverBoard.Create(5, topology.Cells.Select((cell, i) => new BoardCell(cell, cell, i == home)));
 
     /// <summary>Lets the JIT compile the solver's paths before anything is timed.</summary>
-    private static void Warm()
+    private void Warm()
     {
         for (var seed = 0; seed < 5; seed++)
         {
-            PuzzleSolver.Solve(SolverBoard.Shuffled(9, new RandomSource(-1 - seed)));
-            PuzzleSolver.Solve(SolverBoard.Shuffled(5, new RandomSource(-1 - seed), swapsPerWidth: 1));
+            _solver.Solve(SolverBoard.Shuffled(9, new RandomSource(-1 - seed)));
+            _solver.Solve(SolverBoard.Shuffled(5, new RandomSource(-1 - seed), swapsPerWidth: 1));
         }
     }
 

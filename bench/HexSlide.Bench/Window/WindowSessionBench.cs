@@ -132,7 +132,7 @@ public sealed class WindowSessionBench : IBenchmark
         private HexPrefabForPuzzle PickTile(Engine engine)
         {
             var rules = engine.Objects.FindAny<GameRulerSixPuzzle>()!;
-            rules.Moved += _ => _slides++;
+            rules.Session.Moved += _ => _slides++;
             for (int i = 0; i < 120; i++)
             {
                 engine.Step(FrameTime);

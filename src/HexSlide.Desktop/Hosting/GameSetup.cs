@@ -60,10 +60,11 @@ public sealed class GameSetup : IDisposable
     /// <summary>Takes the data folder for this run, fills the data assets from its profile and starts its
     /// log file (the last run's is kept as HexSlide.log.1). A log file that cannot be written costs one
     /// warning, and the game runs without.</summary>
-    /// <returns>Null, or why this game runs without saving (another game holds the folder); the player is told too.</returns>
+    /// <returns>Null, or why this game runs without saving (another game holds the folder, or the folder
+    /// refuses to be written); the player is told too.</returns>
     public string? TakeDataFolder()
     {
-        _lock = DataFolderLock.TryTake(Files.DataFolder, out var problem);
+        _lock = DataFolderLock.TryTake(Files.DataFolder, out var problem, out var inUse);
         if (_lock is not null)
         {
             // The log file first, so that what the profile's reading says is in it.
@@ -88,7 +89,9 @@ public sealed class GameSetup : IDisposable
 
         if (_lock is null)
         {
-            _assets.StartNotices.Add(ProfileNotices.FolderInUseBy(DataFolderLock.OwnerOf(Path.Combine(Files.DataFolder, DataFolderLock.FileName))));
+            _assets.StartNotices.Add(inUse
+                ? ProfileNotices.FolderInUseBy(DataFolderLock.OwnerOf(Path.Combine(Files.DataFolder, DataFolderLock.FileName)))
+                : ProfileNotices.FolderNotWritable);
             return problem;
         }
 
@@ -154,7 +157,6 @@ public sealed class GameSetup : IDisposable
         var assets = new GameAssets(pictures);
         assets.ChooseBuiltInPicture(chosen);
         GameFiles.Store = files;
-        PuzzleSolver.KeepTablesIn(Path.Combine(PictureCache.GameCacheFolder(), PuzzleSolver.CacheFolderName), oneBoardAtATime: true);
         FileBrowser.Dialog = FileChooserChoice.FromEnvironment();
         if (options.Size is { } size)
         {
@@ -172,6 +174,7 @@ public sealed class GameSetup : IDisposable
             Images = assets,
             Shuffle = !options.NoShuffle,
             Settings = assets.Settings,
+            Solver = new PuzzleSolver(Path.Combine(PictureCache.GameCacheFolder(), PuzzleSolver.CacheFolderName), oneBoardAtATime: true),
         }, MenuPageContents.ForAssets(assets, PicturesMenuPage.Create));
         FramePreviewScenes.Register(engine, assets.Settings);
         TouchTestScene.Register(engine, assets.Settings);

@@ -28,6 +28,9 @@ public sealed class Clock
 
     public float FixedDeltaTime { get; set; } = DefaultFixedDeltaTime;
 
+    /// <summary>Fixed steps run since the loop started, those of the current frame included.</summary>
+    public long FixedStepCount { get; private set; }
+
     public float MaximumDeltaTime { get; set; } = DefaultMaximumDeltaTime;
 
     /// <summary>Multiplies the frame time; 0 pauses scaled time (routines waiting on unscaled time go on).</summary>
@@ -39,6 +42,8 @@ public sealed class Clock
 
     /// <summary>The frame rate the host aims for; -1 leaves it to the platform's default.</summary>
     public int TargetFrameRate { get; set; } = -1;
+
+    internal void CountFixedStep() => FixedStepCount++;
 
     internal void Advance(float unscaledDeltaTime)
     {

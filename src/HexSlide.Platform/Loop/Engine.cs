@@ -267,6 +267,7 @@ public sealed class Engine
         while (_fixedAccumulator + 1e-6 >= step)
         {
             _fixedAccumulator -= step;
+            Clock.CountFixedStep();
             active |= Hooks.RunFixedStep();
         }
 

@@ -41,7 +41,7 @@ public static class GameSixPuzzleScene
         PuzzleHud.Create();
         PauseCover.Create();
         var board = CreateBoard(BoardName);
-        var rules = board.AddComponent<GameRulerSixPuzzle>();
+        var rules = board.AddComponent(new GameRulerSixPuzzle(settings.Solver));
         board.AddComponent<AudioSource>().PlayOnAwake = false;
         board.AddComponent<SettingsVolume>().gameSettingSO = settings.Settings;
         board.AddComponent<PuzzleSoundCues>();
@@ -64,7 +64,7 @@ public static class GameSixPuzzleScene
     private static void CreateRecords(GameRulerSixPuzzle rules, PuzzleSceneSettings settings)
     {
         var screen = UiKit.Screen(ScreenName);
-        PlayClock.Create(screen.Transform);
+        PlayClock.Create(screen.Transform, rules.Session);
         if (settings.Ranks is { } ranks)
         {
             // The best times are made after the finish screen, so they draw over it.

@@ -10,11 +10,10 @@ public static class PlayClock
 {
     public const string Name = "PlayClock";
 
-    public static TimeUI Create(Transform parent)
+    /// <param name="session">The game whose time the clock counts.</param>
+    public static TimeUI Create(Transform parent, PuzzleSession? session = null)
     {
         var label = UiKit.Text(parent, Name, "00:00:00", new Vec2(0f, 610f), new Vec2(600f, 90f), Theme.HeadingSize, Theme.Accent);
-        var timer = label.GameObject.AddComponent<TimeUI>();
-        timer.text = label;
-        return timer;
+        return label.GameObject.AddComponent(new TimeUI { text = label, session = session });
     }
 }

@@ -1,5 +1,4 @@
 using HexNew;
-using HexSlide.Frame;
 using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Input;
 using HexSlide.Platform.Objects;
@@ -11,25 +10,27 @@ namespace HexSlide.Content;
 /// <summary>
 /// The puzzle's assists, beside the rules on the board object: hint (H), auto-solve, undo (Ctrl+Z) and
 /// redo (Ctrl+Shift+Z), keyboard slides (W E A D Z X), tile numbers (N), the peek (hold Space) and the
-/// key help (F1 or ?). Every slide they make is a tap's slide: it goes over the bus to the rules, so
-/// glides, sounds, the solved test and the end of the game are the same, and it is dropped whenever a
-/// tap would be (a slide under way, taps switched off, a solved board). A player who uses none of them
-/// plays the puzzle as it always was.
+/// key help (F1 or ?). Every slide they make is asked of the game (<see cref="PuzzleSession"/>) as a
+/// tap's slide is, so glides, sounds, the solved test and the end of the game are the same, and the game
+/// refuses it whenever it refuses a tap (a slide under way, a solved board); keys are dropped while taps
+/// are switched off. A player who uses none of them plays the puzzle as it always was.
 /// </summary>
 public sealed class PuzzleAssists : Component
 {
-    /// <summary>How long the board's glide of a tile into the hole lasts; the auto-solve lets each one finish.</summary>
-    public const float GlideSeconds = 1f;
-
     /// <summary>Starts the log line of a hint, followed by the slide, as "(1, 0) -> (0, 0)".</summary>
     public const string HintLogPrefix = "提示：";
 
-    private static readonly WaitSeconds WaitForGlide = new(GlideSeconds);
+    /// <summary>Starts the log line of a slide a key, an undo, a redo or the auto-solve made, followed by the tile's cell, as "(1, 0)".</summary>
+    public const string SlideLogPrefix = "辅助滑动：";
 
-    private readonly MoveHistory _history = new();
-    private readonly SolutionPlan _plan = new();
+    // The auto-solve lets each tile's glide finish before the next slide.
+    private static readonly WaitSeconds WaitForGlide = new(HexGrid.GlideSeconds);
+
     private GameRulerSixPuzzle _rules = null!;
     private Routine? _autoSolve;
+
+    // The slide lines of the board's cells, made once each, so a slide writes its line without allocating.
+    private readonly Dictionary<OffsetCoord, string> _slideTexts = [];
 
     // The press that stopped the auto-solve may end as a click on the auto-solve button: that click starts nothing.
     private bool _stoppedByPress;
@@ -42,8 +43,8 @@ public sealed class PuzzleAssists : Component
 
     public bool IsAutoSolving => _autoSolve is { IsRunning: true };
 
-    /// <summary>True once the auto-solve has made a slide: such a game enters no best time and grants no achievement (<see cref="GameRulerSixPuzzle.isAssisted"/>).</summary>
-    public bool IsAssisted => _rules.isAssisted;
+    /// <summary>True once the auto-solve has made a slide: such a game enters no best time and grants no achievement.</summary>
+    public bool IsAssisted => Game.IsAssisted;
 
     public bool NumbersShown => parts?.Numbers.Shown ?? false;
 
@@ -54,7 +55,7 @@ public sealed class PuzzleAssists : Component
     /// <summary>Shows the next slide of a solution: its tile glows and the hole pulses. Nothing during a slide or on a solved board.</summary>
     public void ShowHint()
     {
-        if (TakesSlides && _plan.Next(_rules.Board) is { } hint)
+        if (TakesSlides && Game.TakeHint() is { } hint)
         {
             ShownHint = hint;
             parts?.Hint.Show(hint);
@@ -75,7 +76,7 @@ public sealed class PuzzleAssists : Component
         {
             StopAutoSolve();
         }
-        else if (TakesSlides && !_rules.Board.IsSolved)
+        else if (TakesSlides && !Game.Board.IsSolved)
         {
             _autoSolve = StartRoutine(AutoSolveSteps());
             parts?.ShowAutoSolving(true);
@@ -93,9 +94,9 @@ public sealed class PuzzleAssists : Component
     public void Undo()
     {
         StopAutoSolve();
-        if (TakesSlides && _history.TryUndo(out var back))
+        if (TakesSlides)
         {
-            Slide(back);
+            LogTaken(Game.TryUndo(out _));
         }
     }
 
@@ -103,22 +104,22 @@ public sealed class PuzzleAssists : Component
     public void Redo()
     {
         StopAutoSolve();
-        if (TakesSlides && _history.TryRedo(out var again))
+        if (TakesSlides)
         {
-            Slide(again);
+            LogTaken(Game.TryRedo(out _));
         }
     }
 
     /// <summary>
     /// Slides the tile lying the key's way from the hole into it (<see cref="KeyboardSlides"/>). The key is
-    /// that tile's tap: it reaches the rules while taps do, and the rules drop it during a slide as they drop a tap.
+    /// that tile's tap: it counts while taps do, and the game refuses it during a slide as it refuses a tap.
     /// </summary>
     public void SlideToward(Key key)
     {
         StopAutoSolve();
-        if (GameRulerSixPuzzle.CanGetInput && _rules.IsBuilt && KeyboardSlides.TryGetMove(_rules.Board, key, out var move))
+        if (TakesSlides && KeyboardSlides.TryGetMove(Game.Board, key, out var move))
         {
-            Tap(move.From);
+            LogTaken(Game.TrySlide(move, out _));
         }
     }
 
@@ -137,13 +138,13 @@ public sealed class PuzzleAssists : Component
 
     protected override void OnEnable()
     {
-        _rules.Moved += OnMoved;
+        Game.Moved += OnMoved;
         parts?.Attach(this);
     }
 
     protected override void OnDisable()
     {
-        _rules.Moved -= OnMoved;
+        Game.Moved -= OnMoved;
         parts?.Detach(this);
     }
 
@@ -224,28 +225,30 @@ public sealed class PuzzleAssists : Component
         return false;
     }
 
-    // What drops a tap drops an assist's slide too.
-    private bool TakesSlides =>
-        _rules.IsBuilt && GameRulerSixPuzzle.CanGetInput && !_rules.IsSliding && !_rules.Board.IsSolved;
+    private PuzzleSession Game => _rules.Session;
 
-    /// <summary>The slide as a tap on its tile makes it: over the bus to the rules.</summary>
-    private bool Slide(SlideMove move)
+    // Taps switched off drop an assist's slide as they drop a tap; the game refuses the rest itself.
+    private bool TakesSlides => Game.HasBoard && GameRulerSixPuzzle.CanGetInput && Game.Phase == SlidePhase.Ready;
+
+    // Taps write their line where the tile is tapped; the assists' slides write theirs here.
+    private bool LogTaken(bool taken)
     {
-        if (!TakesSlides || !_rules.Board.IsLegal(move))
+        if (taken && Game.SlideUnderWay is { } slide)
         {
-            return false;
+            if (!_slideTexts.TryGetValue(slide.From, out var text))
+            {
+                text = SlideLogPrefix + slide.From.ToVector2Int();
+                _slideTexts[slide.From] = text;
+            }
+
+            Log.Info(text);
         }
 
-        Tap(move.From);
-        return true;
+        return taken;
     }
-
-    private static void Tap(OffsetCoord cell) => EventCenter.Broadcast(EventType.TransFormPos, cell, false);
 
     private void OnMoved(SlideMove move)
     {
-        _history.Record(move);
-        _plan.Record(move);
         ShownHint = null;
         parts?.Hint.Clear();
     }
@@ -255,18 +258,17 @@ public sealed class PuzzleAssists : Component
         while (true)
         {
             // A slide a tap started just before finishes first.
-            while (_rules.IsSliding)
+            while (Game.IsSliding)
             {
                 yield return null;
             }
 
-            if (!TakesSlides || _plan.Next(_rules.Board) is not { } next || !Slide(next))
+            if (!TakesSlides || Game.Plan.Next(Game.Board) is not { } next || !LogTaken(Game.TrySlide(next, out _, assisted: true)))
             {
                 break;
             }
 
-            _rules.isAssisted = true;
-            while (_rules.IsSliding)
+            while (Game.IsSliding)
             {
                 yield return null;
             }

@@ -1,5 +1,6 @@
 using HexSlide.Platform.Pictures;
 using HexSlide.Puzzle;
+using HexSlide.Puzzle.Solver;
 using HexSlide.Records;
 using HexSlide.Settings;
 
@@ -31,6 +32,9 @@ public sealed class PuzzleSceneSettings
 
     /// <summary>The settings the scene's gesture input reads its touch density from.</summary>
     public GameSettingSO Settings { get; init; } = new();
+
+    /// <summary>Plans the hints and the auto-solve of every game built from these settings, keeping its tables between them.</summary>
+    public PuzzleSolver Solver { get; init; } = new();
 
     /// <summary>False starts with the tiles home (only the centre tile turned into the hole).</summary>
     public bool Shuffle { get; init; } = true;

@@ -7,34 +7,34 @@ namespace HexSlide.Content;
 
 /// <summary>
 /// The puzzle screen's sounds: a slide whenever a tile slides into the hole, and the chime when the
-/// board is solved. It listens to the board beside it, so the rules stay silent.
+/// board is solved. It listens to the game of the board beside it, so the rules stay silent.
 /// </summary>
 public sealed class PuzzleSoundCues : Component
 {
-    private HexPuzzleBoard? _board;
+    private PuzzleSession? _session;
     private AudioSource? _speaker;
 
     protected override void OnCreate()
     {
-        _board = GetComponent<HexPuzzleBoard>();
+        _session = GetComponent<HexPuzzleBoard>()?.Session;
         _speaker = GetComponent<AudioSource>();
     }
 
     protected override void OnEnable()
     {
-        if (_board is not null)
+        if (_session is not null)
         {
-            _board.Moved += PlaySlide;
-            _board.Solved += PlaySolved;
+            _session.Moved += PlaySlide;
+            _session.Solved += PlaySolved;
         }
     }
 
     protected override void OnDisable()
     {
-        if (_board is not null)
+        if (_session is not null)
         {
-            _board.Moved -= PlaySlide;
-            _board.Solved -= PlaySolved;
+            _session.Moved -= PlaySlide;
+            _session.Solved -= PlaySolved;
         }
     }
 

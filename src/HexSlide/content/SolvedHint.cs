@@ -9,29 +9,29 @@ namespace HexSlide.Content;
 public sealed class SolvedHint : Component
 {
     private Label? _label;
-    private GameRulerSixPuzzle? _rules;
+    private PuzzleSession? _session;
 
     protected override void OnCreate()
     {
         _label = GetComponent<Label>();
 
         // The scene's one game; its hooks are held back with this one's until the scene is built.
-        _rules = Engine.Objects.FindAny<GameRulerSixPuzzle>();
+        _session = Engine.Objects.FindAny<GameRulerSixPuzzle>()?.Session;
     }
 
     protected override void OnEnable()
     {
-        if (_rules is not null)
+        if (_session is not null)
         {
-            _rules.Solved += ShowSolved;
+            _session.Solved += ShowSolved;
         }
     }
 
     protected override void OnDisable()
     {
-        if (_rules is not null)
+        if (_session is not null)
         {
-            _rules.Solved -= ShowSolved;
+            _session.Solved -= ShowSolved;
         }
     }
 

@@ -17,7 +17,10 @@ public sealed class HexGrid : Component
 {
     private const string NotOnBoardText = "错误，有数据不存在网格";
 
-    // The glide ends when one second has passed; float sums of frame times fall a hair short of it.
+    /// <summary>How long an animated move glides a tile to its new cell, in seconds of scaled time.</summary>
+    public const float GlideSeconds = 1f;
+
+    // The glide ends when its time has passed; float sums of frame times fall a hair short of it.
     private const float GlideTolerance = 1e-5f;
 
     /// <summary>The tile template; every clone must carry a <see cref="Hex"/>.</summary>
@@ -311,7 +314,7 @@ public sealed class HexGrid : Component
         var t = 0f;
         while (t < 1f)
         {
-            t += Clock.DeltaTime;
+            t += Clock.DeltaTime / GlideSeconds;
             if (t + GlideTolerance >= 1f)
             {
                 t = 1f;

@@ -93,6 +93,7 @@ public static class ChineseTexts
         [TextKey.ProfileDamagedKeptAside] = "存档已损坏，已另存一份并使用默认设置。",
         [TextKey.ProfileFolderInUse] = "另一个游戏正在使用存档，本次不会保存",
         [TextKey.ProfileFolderInUseBy] = "进程 {0} 正在使用存档，本次不会保存",
+        [TextKey.ProfileFolderNotWritable] = "存档文件夹无法写入，本次不会保存",
 
         [TextKey.TouchTestHint] = "双指拖动、缩放、旋转地球；长按小行星拖动它",
 

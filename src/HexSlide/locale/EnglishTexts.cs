@@ -93,6 +93,7 @@ public static class EnglishTexts
         [TextKey.ProfileDamagedKeptAside] = "Save damaged: kept aside, defaults used.",
         [TextKey.ProfileFolderInUse] = "Another game holds the save; this run saves nothing",
         [TextKey.ProfileFolderInUseBy] = "Process {0} holds the save; this run saves nothing",
+        [TextKey.ProfileFolderNotWritable] = "Save folder not writable; this run saves nothing",
 
         [TextKey.TouchTestHint] = "Two fingers drag, zoom and turn the globe; hold the asteroid to drag it",
 

@@ -101,6 +101,7 @@ public enum TextKey
     ProfileDamagedKeptAside,
     ProfileFolderInUse,
     ProfileFolderInUseBy,
+    ProfileFolderNotWritable,
 
     // Touch test
     TouchTestHint,

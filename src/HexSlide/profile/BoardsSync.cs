@@ -6,7 +6,7 @@ using HexSlide.Puzzle;
 
 namespace HexSlide.Profile;
 
-/// <summary>The unfinished puzzle board of each size with its picture and moves so far, written back whenever the puzzle stores one (on leaving it).</summary>
+/// <summary>The unfinished puzzle game of each size (its board, picture, time and counts), written back whenever the puzzle stores one (on leaving it).</summary>
 public sealed class BoardsSync : IDisposable
 {
     private readonly ProfileStore _store;
@@ -28,7 +28,8 @@ public sealed class BoardsSync : IDisposable
             var offsets = board.offsets.Select(o => new Vec2(o[0], o[1])).ToList();
             try
             {
-                _saves.Save(cells, offsets, [.. board.holes], board.picture, size, board.movesSoFar);
+                _saves.Save(cells, offsets, [.. board.holes], board.picture, size,
+                    new SessionTally(board.seconds, board.movesSoFar, board.hintsTaken, board.assisted));
             }
             catch (ArgumentException e)
             {
@@ -42,7 +43,7 @@ public sealed class BoardsSync : IDisposable
     /// <summary>Copies the stored board of <paramref name="size"/> into the profile, or drops it there once it is forgotten, and writes it.</summary>
     public void Take(int size)
     {
-        var (cells, offsets, holes, picture, moves) = _saves.Stored(size);
+        var (cells, offsets, holes, picture, tally) = _saves.Stored(size);
         var key = size.ToString(CultureInfo.InvariantCulture);
         if (cells.Count == 0)
         {
@@ -57,7 +58,10 @@ public sealed class BoardsSync : IDisposable
         board.offsets = offsets.Select(o => new[] { o.x, o.y }).ToList();
         board.holes = [.. holes];
         board.picture = picture;
-        board.movesSoFar = moves;
+        board.seconds = tally.Seconds;
+        board.movesSoFar = tally.Moves;
+        board.hintsTaken = tally.Hints;
+        board.assisted = tally.Assisted;
         _store.Document.boards[key] = board;
         _store.Save();
     }

@@ -3,7 +3,10 @@ using System.Text.Json.Serialization;
 
 namespace HexSlide.Profile;
 
-/// <summary>An unfinished board: per cell, in the board's order, the picture offset of the tile on it and whether it is the hole.</summary>
+/// <summary>
+/// An unfinished game: per cell, in the board's order, the picture offset of the tile on it and whether it
+/// is the hole; the play time, moves and hints it had counted, and whether the auto-solve played.
+/// </summary>
 public sealed class ProfileBoard
 {
     /// <summary>Cells as [column, row] pairs.</summary>
@@ -14,7 +17,15 @@ public sealed class ProfileBoard
 
     public List<bool> holes = [];
     public int picture;
+
+    /// <summary>The play time so far; builds from before it was kept wrote 0, and such a game counts from 0.</summary>
     public float seconds;
+
+    /// <summary>Hints shown so far.</summary>
+    public int hintsTaken;
+
+    /// <summary>True once the auto-solve has played: the finished game enters no best time.</summary>
+    public bool assisted;
 
     /// <summary>
     /// The slides made on the board so far; none where they were not counted. A member of its own:

@@ -56,7 +56,7 @@ public static class ProfileCheck
             foreach (var result in kept)
             {
                 // Older builds wrote 0 for "not counted"; a finished game always takes a slide.
-                result.moves = result.moves == 0 ? null : Checked(result.moves, $"the best time {result.seconds.ToString(CultureInfo.InvariantCulture)} s for size {size}");
+                result.moves = result.moves == 0 ? null : Checked(result.moves, () => $"the best time {result.seconds.ToString(CultureInfo.InvariantCulture)} s for size {size}");
             }
 
             document.bestTimes[size] = kept;
@@ -71,7 +71,8 @@ public static class ProfileCheck
             }
             else
             {
-                board!.movesSoFar = Checked(board.movesSoFar, $"the saved board of size {size}");
+                board!.movesSoFar = Checked(board.movesSoFar, () => $"the saved board of size {size}");
+                KeepUsableCounts(board, size);
             }
         }
 
@@ -126,18 +127,34 @@ public static class ProfileCheck
         && board.cells.All(c => c is { Length: 2 })
         && board.offsets.All(o => o is { Length: 2 } && float.IsFinite(o[0]) && float.IsFinite(o[1]))
         && board.holes.Count(h => h) == 1
-        && board.picture >= 0
-        && IsTime(board.seconds);
+        && board.picture >= 0;
+
+    // A time or a hint count the game cannot use costs that value alone: the game goes on from nothing there.
+    private static void KeepUsableCounts(ProfileBoard board, string size)
+    {
+        if (!IsTime(board.seconds))
+        {
+            Log.Warning($"Profile: the play time of the saved board of size {size} is not a time and was dropped; the rest of it stays.");
+            board.seconds = 0f;
+        }
+
+        if (board.hintsTaken < 0)
+        {
+            Log.Warning($"Profile: the hints of the saved board of size {size} are not a number of hints and were dropped; the rest of it stays.");
+            board.hintsTaken = 0;
+        }
+    }
 
     // A moves value the game cannot use costs that value alone: the time or board it belongs to stays, not counted.
-    private static int? Checked(int? moves, string whose)
+    // Whose they are is put in words only for the line: a profile may hold thousands of times.
+    private static int? Checked(int? moves, Func<string> whose)
     {
         if (IsMoveCount(moves))
         {
             return moves;
         }
 
-        Log.Warning($"Profile: the moves of {whose} are not a number of moves and were dropped; the rest of it stays.");
+        Log.Warning($"Profile: the moves of {whose()} are not a number of moves and were dropped; the rest of it stays.");
         return null;
     }
 

@@ -5,6 +5,7 @@ using HexSlide.Locale;
 using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Routines;
+using HexSlide.Puzzle.Solver;
 using HexSlide.Records;
 
 namespace HexSlide.Puzzle;
@@ -55,9 +56,6 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard, IGestureInput
     /// <summary>Off while a slide runs, on again 1.5 seconds after the last slide that did not solve the board.</summary>
     public bool isCanInput;
 
-    /// <summary>Set once the auto-solve has made a slide: solving then enters no best time and grants no achievement.</summary>
-    public bool isAssisted;
-
     /// <summary>Disabling the component stores the board (not once it is solved).</summary>
     public bool isCanSave;
 
@@ -67,11 +65,20 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard, IGestureInput
     // Counts slides, so that only the latest one switches isCanInput back on.
     private int _slideNumber;
 
-    // Set once the board is solved: a slide still pending then leaves the solved board alone.
-    private bool _solved;
-
     // Set when this game is the stored board restored: solving it ends the stored game too.
     private bool _restored;
+
+    /// <summary>A game whose hints are planned by a solver of its own.</summary>
+    public GameRulerSixPuzzle()
+        : this(new PuzzleSolver())
+    {
+    }
+
+    /// <param name="solver">Plans the hints and the auto-solve; the game's setup shares one between its games.</param>
+    public GameRulerSixPuzzle(PuzzleSolver solver)
+        : base(endsWhenSolved: true, solver)
+    {
+    }
 
     /// <summary>Whether tiles pass taps on; it outlives scenes: on at every puzzle start, off once a board is solved.</summary>
     public static bool CanGetInput
@@ -81,8 +88,6 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard, IGestureInput
     }
 
     protected override int ShuffleSwapCount => GameModelDataSO.GridSizeForSixPuzzle.x * randomNum;
-
-    protected override bool TakesMoves => !_solved;
 
     /// <summary>The two-tap variant: select a tile, then a neighbour, and the two trade places.</summary>
     public void TransFormPos(OffsetCoord offsetCoord)
@@ -99,7 +104,7 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard, IGestureInput
             return;
         }
 
-        if (IsSliding)
+        if (IsSliding || Session.Phase != SlidePhase.Ready)
         {
             return;
         }
@@ -107,7 +112,12 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard, IGestureInput
         temp2 = offsetCoord;
         if (Board.Contains(temp1) && Board.NeighboursOf(temp1).Contains(offsetCoord))
         {
-            StartSlide();
+            // A pair with the hole is the game's slide; any other pair trades places plainly.
+            if (!Session.TrySlide(new SlideMove(offsetCoord, temp1), out _)
+                && !Session.TrySlide(new SlideMove(temp1, offsetCoord), out _))
+            {
+                StartSlide();
+            }
         }
         else
         {
@@ -125,15 +135,9 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard, IGestureInput
         var slide = ++_slideNumber;
         isCanInput = false;
         yield return null;
-        if (!TakesMoves)
-        {
-            ResetTempOffset();
-            yield break;
-        }
-
         SwapTempTiles();
         yield return null;
-        ResetTempOffset();
+        ReleaseSlide();
         yield return null;
         if (MatchPic())
         {
@@ -150,8 +154,8 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard, IGestureInput
     }
 
     /// <summary>
-    /// True when the tile on every cell carries that cell's home offset, the hole included: the board
-    /// model's solved state. The offsets now on the cells are refilled from the model for whoever reads them.
+    /// True when the tile on every cell carries that cell's home offset, the hole included: the game's
+    /// solved board. The offsets now on the cells are refilled from the model for whoever reads them.
     /// </summary>
     public bool MatchPic()
     {
@@ -174,27 +178,23 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard, IGestureInput
     public void GameOver()
     {
         Log.Info("游戏结束");
-        _solved = true;
-        var timer = TimeUI.instance is { IsDestroyed: false } living ? living : null;
-        if (timer is null)
+        Session.Finish();
+        var timed = TimeUI.instance is { IsDestroyed: false };
+        if (!timed)
         {
             Log.Warning("The puzzle scene has no play timer; the time of this game is not recorded");
         }
 
-        canvasGameOver?.DisplayGameOverScreen(timer?.dateTime ?? DateTime.MinValue, sprite);
-        if (GetComponent<MoveCounter>() is { } counter)
-        {
-            canvasGameOver?.DisplayMoves(counter.Moves, isAssisted);
-        }
-
+        canvasGameOver?.DisplayGameOverScreen(ClockText.AfterZero(Session.PlaySeconds), sprite);
+        canvasGameOver?.DisplayMoves(Session.Moves, Session.IsAssisted);
         CanGetInput = false;
-        if (isAssisted)
+        if (Session.IsAssisted)
         {
             Log.Info(AssistedLine);
         }
-        else if (timer is not null)
+        else if (timed)
         {
-            RecordSolve(timer.total_second);
+            RecordSolve(Session.PlaySeconds);
         }
 
         isCanSave = false;
@@ -215,10 +215,10 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard, IGestureInput
             _ => null,
         };
         achievement?.Invoke();
-        GamePuzzleRankDataSO?.RankScore(GameModelDataSO.GridSizeForSixPuzzle.x, timeUse, GetComponent<MoveCounter>()?.Moves);
+        GamePuzzleRankDataSO?.RankScore(GameModelDataSO.GridSizeForSixPuzzle.x, timeUse, Session.Moves);
     }
 
-    /// <summary>Stores the board, tile by tile in cell order, for its size, with the slides made on it where they were counted.</summary>
+    /// <summary>Stores the game for its size: the board tile by tile in cell order, and the game's time and counts.</summary>
     public void Save()
     {
         if (GameSixPuzzleSaveDataSO is null || !IsBuilt)
@@ -238,13 +238,13 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard, IGestureInput
             holes.Add(Board.HasHole && Board.Hole == cell);
         }
 
-        GameSixPuzzleSaveDataSO.Save(cells, offsets, holes, spriteName, GameModelDataSO.GridSizeForSixPuzzle.x, GetComponent<MoveCounter>()?.Moves);
+        GameSixPuzzleSaveDataSO.Save(cells, offsets, holes, spriteName, GameModelDataSO.GridSizeForSixPuzzle.x, Session.Tally);
     }
 
     /// <summary>
     /// Restores the stored board of this size: every cell gets its home offset as a new game computes it,
-    /// the model takes the stored arrangement (a tile is known by the home offset it carries), and every
-    /// tile its stored offset and hole flag; the move counter counts on from the stored slides. A stored
+    /// the game takes the stored arrangement (a tile is known by the home offset it carries) and counts on
+    /// from the stored time and counts, and every tile takes its stored offset and hole flag. A stored
     /// board is checked whole before anything changes.
     /// </summary>
     /// <returns>False when nothing is stored for this size; the board stays as built.</returns>
@@ -284,14 +284,13 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard, IGestureInput
             Hex_initializeStartPos_Dic[cell] = home;
         }
 
-        Board = board;
+        Session.Continue(board, GameSixPuzzleSaveDataSO.LoadTally(size));
         foreach (var cell in Board.Cells)
         {
             var isHole = Board.HasHole && Board.Hole == cell;
             PieceOn(cell)?.Load(Hex_initializeStartPos_Dic[Board.HomeOf(cell)], isHole, sprite, hexGrid.gridSize.x);
         }
 
-        GetComponent<MoveCounter>()?.ContinueFrom(GameSixPuzzleSaveDataSO.LoadMoves(size));
         return true;
     }
 

@@ -6,8 +6,8 @@ namespace HexSlide.Puzzle;
 
 /// <summary>
 /// The stored picture-puzzle board for each size (5, 7, 9 across): per cell the picture offset of the
-/// tile on it and whether that tile is the hole, plus the picture's index and the slides made so far
-/// where they were counted. The profile fills it at start and keeps what is stored.
+/// tile on it and whether that tile is the hole, plus the picture's index and the game's time and counts
+/// (<see cref="SessionTally"/>). The profile fills it at start and keeps what is stored.
 /// </summary>
 public sealed class GameSixPuzzleSaveDataSO
 {
@@ -35,8 +35,8 @@ public sealed class GameSixPuzzleSaveDataSO
     /// <summary>The puzzle restores the stored board instead of starting a new one.</summary>
     public bool IsStartByLoad;
 
-    // The slides made on each stored board; a size without an entry was stored without a count.
-    private readonly Dictionary<int, int> _movesSoFar = [];
+    // The time and counts of each stored game; a size without an entry was stored without them.
+    private readonly Dictionary<int, SessionTally> _tallies = [];
 
     /// <summary>Raised with the size after the board of that size was stored or forgotten.</summary>
     public BindableEvent<int> onSaved { get; } = new();
@@ -47,15 +47,15 @@ public sealed class GameSixPuzzleSaveDataSO
     /// </summary>
     /// <exception cref="ArgumentException">The offset or hole lists do not have one entry per cell; nothing is stored.</exception>
     public void Save(List<OffsetCoord> offsetCoords, List<Vec2> ints, List<bool> isSetNULL, int spriteName, int gridSize) =>
-        Save(offsetCoords, ints, isSetNULL, spriteName, gridSize, moves: null);
+        Save(offsetCoords, ints, isSetNULL, spriteName, gridSize, tally: null);
 
-    /// <summary>As the other <c>Save</c>, with the slides made on the board so far (none: not counted), for a continued game to count on from.</summary>
-    /// <exception cref="ArgumentException">The lists do not have one entry per cell, or the moves are negative; nothing is stored.</exception>
-    public void Save(List<OffsetCoord> offsetCoords, List<Vec2> ints, List<bool> isSetNULL, int spriteName, int gridSize, int? moves)
+    /// <summary>As the other <c>Save</c>, with the game's time and counts (none: not counted), for a continued game to count on from.</summary>
+    /// <exception cref="ArgumentException">The lists do not have one entry per cell, or a count is negative; nothing is stored.</exception>
+    public void Save(List<OffsetCoord> offsetCoords, List<Vec2> ints, List<bool> isSetNULL, int spriteName, int gridSize, SessionTally? tally)
     {
-        if (moves < 0)
+        if (tally is { } counted && (counted.Moves < 0 || counted.Hints < 0 || !float.IsFinite(counted.Seconds) || counted.Seconds < 0f))
         {
-            throw new ArgumentException($"A board cannot have {moves} slides made on it.", nameof(moves));
+            throw new ArgumentException($"A game cannot have counted {counted}.", nameof(tally));
         }
 
         SavedBoardMaps.CheckOnePerCell(offsetCoords.Count, ints.Count, nameof(ints));
@@ -84,21 +84,21 @@ public sealed class GameSixPuzzleSaveDataSO
                 return;
         }
 
-        KeepMoves(gridSize, moves);
+        KeepTally(gridSize, tally);
         onSaved.Invoke(gridSize);
     }
 
-    /// <summary>The stored lists of <paramref name="gridSize"/>, its picture and its moves so far; empty lists for another size.</summary>
-    public (IReadOnlyList<Vec2i> Cells, IReadOnlyList<Vec2> Offsets, IReadOnlyList<bool> Holes, int Picture, int? Moves) Stored(int gridSize) => gridSize switch
+    /// <summary>The stored lists of <paramref name="gridSize"/>, its picture and its game's time and counts; empty lists for another size.</summary>
+    public (IReadOnlyList<Vec2i> Cells, IReadOnlyList<Vec2> Offsets, IReadOnlyList<bool> Holes, int Picture, SessionTally Tally) Stored(int gridSize) => gridSize switch
     {
-        5 => (offsetCoords5x5, ints5x5, isSetNULLs5x5, spriteName5x5, LoadMoves(5)),
-        7 => (offsetCoords7x7, ints7x7, isSetNULLs7x7, spriteName7x7, LoadMoves(7)),
-        9 => (offsetCoords9x9, ints9x9, isSetNULLs9x9, spriteName9x9, LoadMoves(9)),
-        _ => ([], [], [], 0, null),
+        5 => (offsetCoords5x5, ints5x5, isSetNULLs5x5, spriteName5x5, LoadTally(5)),
+        7 => (offsetCoords7x7, ints7x7, isSetNULLs7x7, spriteName7x7, LoadTally(7)),
+        9 => (offsetCoords9x9, ints9x9, isSetNULLs9x9, spriteName9x9, LoadTally(9)),
+        _ => ([], [], [], 0, SessionTally.Uncounted),
     };
 
-    /// <summary>The slides made on the stored board of the size; none when they were not counted or nothing is stored.</summary>
-    public int? LoadMoves(int gridSize) => _movesSoFar.TryGetValue(gridSize, out var moves) ? moves : null;
+    /// <summary>The time and counts of the stored game of the size; <see cref="SessionTally.Uncounted"/> when they were not kept or nothing is stored.</summary>
+    public SessionTally LoadTally(int gridSize) => _tallies.TryGetValue(gridSize, out var tally) ? tally : SessionTally.Uncounted;
 
     /// <summary>Drops the stored board of <paramref name="gridSize"/> (5, 7 or 9; other sizes hold none), its maps included.</summary>
     public void Forget(int gridSize)
@@ -121,19 +121,19 @@ public sealed class GameSixPuzzleSaveDataSO
                 return;
         }
 
-        KeepMoves(gridSize, null);
+        KeepTally(gridSize, null);
         onSaved.Invoke(gridSize);
     }
 
-    private void KeepMoves(int gridSize, int? moves)
+    private void KeepTally(int gridSize, SessionTally? tally)
     {
-        if (moves is { } count)
+        if (tally is { } counted)
         {
-            _movesSoFar[gridSize] = count;
+            _tallies[gridSize] = counted;
         }
         else
         {
-            _movesSoFar.Remove(gridSize);
+            _tallies.Remove(gridSize);
         }
     }
 

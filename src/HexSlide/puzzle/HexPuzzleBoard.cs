@@ -5,15 +5,17 @@ using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
 using HexSlide.Platform.Pictures;
+using HexSlide.Puzzle.Solver;
 
 namespace HexSlide.Puzzle;
 
 /// <summary>
 /// What the puzzle game and the menu's showcase board share: a hexagon board of picture tiles on the
 /// same object, the home offsets of its cells, the shuffle, the hole, and taps from the bus that slide
-/// a tile next to the hole into it. Which tile stands where lives in <see cref="Board"/>; the tiles and
-/// the hex board follow it. A slide is under way exactly while <see cref="temp2"/> differs from the
-/// marker <see cref="tempValue"/>; taps during a slide are dropped.
+/// a tile next to the hole into it. The game itself is <see cref="Session"/>: a tap asks it for the
+/// slide, and the markers, the slide routine and the tiles' glide follow its events. A slide is under
+/// way exactly while <see cref="temp2"/> differs from the marker <see cref="tempValue"/>; taps during a
+/// slide are dropped.
 /// </summary>
 public abstract class HexPuzzleBoard : Component
 {
@@ -50,47 +52,31 @@ public abstract class HexPuzzleBoard : Component
     /// <summary>The offset of the tile on every cell, as the last solved test saw it.</summary>
     public OrderedDictionary<OffsetCoord, Vec2> Hex_initializeStartPos_Dic_Now = [];
 
-    private SlideBoard? _board;
-
     // "获取交换点：" lines of the board's cells, made once each, so a tap writes its line without allocating.
     private readonly Dictionary<OffsetCoord, string> _tapTexts = [];
 
-    /// <summary>Raised after every slide into the hole, with the slide.</summary>
-    public event Action<SlideMove>? Moved;
+    /// <param name="endsWhenSolved">False for a board that slides on for ever, solved or not.</param>
+    /// <param name="solver">Plans the game's hints and auto-solve.</param>
+    protected HexPuzzleBoard(bool endsWhenSolved, PuzzleSolver solver)
+    {
+        Session = new PuzzleSession(new SolutionPlan(solver), endsWhenSolved);
+    }
 
-    /// <summary>Raised when a slide leaves every tile, the hole included, on its home cell.</summary>
-    public event Action? Solved;
+    /// <summary>The game on this board: its model, its slides, time and counts.</summary>
+    public PuzzleSession Session { get; }
 
     /// <summary>Which tile stands on each cell, and the hole; a tile is named by the cell whose home offset it carries.</summary>
     /// <exception cref="InvalidOperationException">The board is not built yet (before the first frame).</exception>
-    public SlideBoard Board
-    {
-        get => _board ?? throw new InvalidOperationException($"The board of '{Name}' is built on its first frame.");
-        protected set
-        {
-            if (_board is not null)
-            {
-                _board.Moved -= RaiseMoved;
-                _board.Solved -= RaiseSolved;
-            }
-
-            _board = value;
-            _board.Moved += RaiseMoved;
-            _board.Solved += RaiseSolved;
-        }
-    }
+    public SlideBoard Board => IsBuilt ? Session.Board : throw new InvalidOperationException($"The board of '{Name}' is built on its first frame.");
 
     /// <summary>True once the first frame has built the board and its model.</summary>
-    public bool IsBuilt => _board is not null;
+    public bool IsBuilt => Session.HasBoard;
 
     /// <summary>True from a tap (or automatic move) that starts a slide until the slide's tiles have swapped cells.</summary>
     public bool IsSliding => temp2 != tempValue;
 
     /// <summary>How many random swaps <see cref="RandomRun"/> makes.</summary>
     protected abstract int ShuffleSwapCount { get; }
-
-    /// <summary>False once the board takes no more moves (a solved game): taps and pending slides are dropped.</summary>
-    protected virtual bool TakesMoves => true;
 
     /// <summary>Puts the picture on every tile; a picture that is not square is refused with a log line.</summary>
     public void SetSprite()
@@ -182,19 +168,15 @@ public abstract class HexPuzzleBoard : Component
 
     /// <summary>
     /// A tap on the tile standing on <paramref name="offsetCoord"/>: when no slide is under way and the
-    /// hole is next to it, the tile slides into the hole. Other taps are only logged.
+    /// hole is next to it, the game takes the tile's slide into the hole. Other taps are only logged.
     /// </summary>
     public void TransFormPos(OffsetCoord offsetCoord, bool isSetNULL)
     {
         Log.Info(TapText(offsetCoord));
-        if (IsSliding || !TakesMoves || _board is null || !_board.TryGetMove(offsetCoord, out var move))
+        if (!IsSliding)
         {
-            return;
+            Session.TryTap(offsetCoord, out _);
         }
-
-        temp1 = move.To;
-        temp2 = move.From;
-        StartSlide();
     }
 
     /// <summary>The stepped routine of one slide of the tiles on <see cref="temp1"/> and <see cref="temp2"/>.</summary>
@@ -204,20 +186,35 @@ public abstract class HexPuzzleBoard : Component
     protected virtual void StartSlide() => StartRoutine(TransFormCoroutine());
 
     /// <summary>
-    /// Trades the tiles on <see cref="temp1"/> and <see cref="temp2"/>, in the model and on the hex board:
-    /// a slide into the hole when <see cref="temp1"/> is the hole's cell, else a plain exchange.
+    /// The slide routine's swap: the game's slide under way trades its cells (its tiles glide as the game
+    /// says), or, for a pair the two-tap variant chose, the tiles on <see cref="temp1"/> and
+    /// <see cref="temp2"/> trade places plainly.
     /// </summary>
     protected void SwapTempTiles()
     {
-        hexGrid.TransFormPos(temp1, temp2);
-        var slide = new SlideMove(temp2, temp1);
-        if (Board.IsLegal(slide))
+        if (Session.IsSliding)
         {
-            Board.Apply(slide);
+            Session.PlaceSlide();
+            return;
         }
-        else if (Board.Contains(temp1) && Board.Contains(temp2))
+
+        hexGrid.TransFormPos(temp1, temp2);
+        if (Board.Contains(temp1) && Board.Contains(temp2))
         {
             Board.Swap(temp1, temp2);
+        }
+    }
+
+    /// <summary>The slide routine's release: the game's slide under way ends (which clears the markers), or the markers clear.</summary>
+    protected void ReleaseSlide()
+    {
+        if (Session.IsSliding)
+        {
+            Session.EndSlide();
+        }
+        else
+        {
+            ResetTempOffset();
         }
     }
 
@@ -231,7 +228,7 @@ public abstract class HexPuzzleBoard : Component
         hexGrid.gridSize = gridSize;
         hexGrid.gridType = GridType.六边形;
         hexGrid.CreatMap();
-        Board = new SlideBoard(gridSize.x, gridSize.y, hexGrid.hexGridHashSet);
+        Session.Start(new SlideBoard(gridSize.x, gridSize.y, hexGrid.hexGridHashSet));
     }
 
     protected override void OnCreate() =>
@@ -269,14 +266,29 @@ public abstract class HexPuzzleBoard : Component
     {
         GetSpriteByDiffculty();
         EventCenter.AddListener<OffsetCoord, bool>(EventType.TransFormPos, TransFormPos);
+        Session.SlideStarted += BeginSlide;
+        Session.Moved += Glide;
+        Session.GlideDone += ResetTempOffset;
     }
 
-    protected override void OnDisable() =>
+    protected override void OnDisable()
+    {
         EventCenter.RemoveListener<OffsetCoord, bool>(EventType.TransFormPos, TransFormPos);
+        Session.SlideStarted -= BeginSlide;
+        Session.Moved -= Glide;
+        Session.GlideDone -= ResetTempOffset;
+    }
 
-    private void RaiseMoved(SlideMove move) => Moved?.Invoke(move);
+    // The markers name the slide the game took, and the slide routine times it.
+    private void BeginSlide(SlideMove move)
+    {
+        temp1 = move.To;
+        temp2 = move.From;
+        StartSlide();
+    }
 
-    private void RaiseSolved() => Solved?.Invoke();
+    // The board's tiles follow the game's board: the slid tile glides into the hole.
+    private void Glide(SlideMove move) => hexGrid.TransFormPos(move.To, move.From);
 
     /// <summary>The log line of a tap on a cell.</summary>
     protected string TapText(OffsetCoord cell)

@@ -1,4 +1,5 @@
 using HexSlide.Platform.Routines;
+using HexSlide.Puzzle.Solver;
 
 namespace HexSlide.Puzzle;
 
@@ -19,6 +20,12 @@ public sealed class RandomMovePuzzle : HexPuzzleBoard
 
     private Routine? _randomMoveRoutine;
 
+    // A showcase takes no hints; its solver is never asked and holds nothing.
+    public RandomMovePuzzle()
+        : base(endsWhenSolved: false, new PuzzleSolver())
+    {
+    }
+
     protected override int ShuffleSwapCount => randomNum;
 
     /// <summary>Slides a random board neighbour of the hole into it, unless a slide is under way.</summary>
@@ -34,9 +41,7 @@ public sealed class RandomMovePuzzle : HexPuzzleBoard
             return;
         }
 
-        temp1 = Board.Hole;
-        temp2 = around[Engine.Random.Range(0, around.Count)];
-        StartSlide();
+        Session.TrySlide(new SlideMove(around[Engine.Random.Range(0, around.Count)], Board.Hole), out _);
     }
 
     /// <summary>One slide: the tiles trade cells one frame after it starts; the markers clear one frame later.</summary>
@@ -45,7 +50,7 @@ public sealed class RandomMovePuzzle : HexPuzzleBoard
         yield return null;
         SwapTempTiles();
         yield return null;
-        ResetTempOffset();
+        ReleaseSlide();
         yield return null;
     }
 

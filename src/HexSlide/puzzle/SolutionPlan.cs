@@ -11,8 +11,15 @@ namespace HexSlide.Puzzle;
 /// </summary>
 public sealed class SolutionPlan
 {
+    private readonly PuzzleSolver _solver;
     private IReadOnlyList<SlideMove> _slides = [];
     private int _next;
+
+    /// <param name="solver">Finds the solutions; the game's setup owns it, with the tables it keeps.</param>
+    public SolutionPlan(PuzzleSolver solver)
+    {
+        _solver = solver;
+    }
 
     /// <summary>True while the board stands where the plan expects it; false before the first plan.</summary>
     public bool IsOnPlan { get; private set; }
@@ -43,7 +50,7 @@ public sealed class SolutionPlan
         {
             // Planned within a frame's budget: a hint never freezes the screen, and a plan the quick
             // search cannot prove shortest is still a short, real solution.
-            _slides = PuzzleSolver.Solve(SolverBoard.From(board), PuzzleSolver.QuickNodeLimit).Slides;
+            _slides = _solver.Solve(board.ToSolverBoard(), PuzzleSolver.QuickNodeLimit).Slides;
             _next = 0;
             IsOnPlan = true;
         }

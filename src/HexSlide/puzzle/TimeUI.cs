@@ -1,12 +1,14 @@
 using HexSlide.Platform.Objects;
+using HexSlide.Puzzle.Solver;
 using HexSlide.Platform.Ui;
 using HexSlide.Records;
 
 namespace HexSlide.Puzzle;
 
 /// <summary>
-/// The play timer: sums the fixed steps' durations and shows them as "HH:mm:ss". The count starts
-/// with the scene and goes on after a solve; the puzzle takes its values once, through <see cref="instance"/>.
+/// The play timer: counts the fixed steps' durations into its game's play time
+/// (<see cref="PuzzleSession.PlaySeconds"/>) and shows it as "HH:mm:ss". The count starts with the scene,
+/// goes on after a solve, and a continued game's count goes on from its stored time.
 /// </summary>
 public sealed class TimeUI : Component
 {
@@ -19,8 +21,15 @@ public sealed class TimeUI : Component
     public TimeSpan timeSpan;
     public bool isPause;
 
+    /// <summary>The game whose time this counts; where none is authored, the scene's puzzle game, else a game of its own.</summary>
+    public PuzzleSession? session;
+
     // The label changes once a second; re-formatting on every step would only make garbage.
     private long _shownSecond = -1;
+
+    // The engine's fixed-step count when the timer was enabled: the steps of the frame its scene starts
+    // in run before its first-frame hook, and they are play time too.
+    private long _enabledAtStep;
 
     public void UpdateUI()
     {
@@ -39,7 +48,29 @@ public sealed class TimeUI : Component
 
     public void UnPause() => isPause = false;
 
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreate()
+    {
+        instance = this;
+        // The scene is built before its hooks run, so its game is found here; a timer on its own counts a
+        // game of its own, whose plan is never asked.
+        session ??= Engine.Objects.FindAny<GameRulerSixPuzzle>()?.Session ?? new PuzzleSession(new SolutionPlan(new PuzzleSolver()));
+    }
+
+    protected override void OnEnable()
+    {
+        _enabledAtStep = Clock.FixedStepCount;
+        session!.Started += Show;
+    }
+
+    protected override void OnDisable() => session!.Started -= Show;
+
+    protected override void OnFirstFrame()
+    {
+        for (var missed = Clock.FixedStepCount - _enabledAtStep; missed > 0; missed--)
+        {
+            OnFixedStep();
+        }
+    }
 
     /// <summary>The shown time changes once a second; <see cref="UpdateUI"/> asks for that frame itself.</summary>
     protected override bool NeedsFrames => false;
@@ -51,8 +82,14 @@ public sealed class TimeUI : Component
             return;
         }
 
-        // The sum stays a 32-bit float on purpose: long games drift a little, as the shown time always has.
-        total_second += Clock.FixedDeltaTime;
+        session!.AddPlayTime(Clock.FixedDeltaTime);
+        Show();
+    }
+
+    // The fields mirror the game's time for whoever reads the timer.
+    private void Show()
+    {
+        total_second = session!.PlaySeconds;
         dateTime = ClockText.AfterZero(total_second);
         timeSpan = dateTime - DateTime.MinValue;
         UpdateUI();

@@ -14,6 +14,7 @@ namespace HexSlide.Desktop.Tests.Window;
 public sealed partial class AssistsWindowTests(VirtualScreen screen) : IDisposable
 {
     private const string TapLine = "获取交换点：";
+    private const string SlideLine = PuzzleAssists.SlideLogPrefix;
     private const string GameOverLine = "游戏结束";
 
     private readonly string _folder = Directory.CreateTempSubdirectory("hexslide-assists-").FullName;
@@ -69,7 +70,8 @@ public sealed partial class AssistsWindowTests(VirtualScreen screen) : IDisposab
 
             // The first hint is taken with a click on the settled board, the others with the key of their
             // direction: keys name cells, so they need not wait for the glides as clicks on tiles do.
-            var taps = Count(app, TapLine + hint.From.ToVector2Int());
+            bool IsHinted(string line) => line == TapLine + hint.From.ToVector2Int() || line == SlideLine + hint.From.ToVector2Int();
+            var taps = Count(app, IsHinted);
             if (move == 0)
             {
                 var (cx, cy) = board.WindowPointOf(hint.From);
@@ -80,7 +82,7 @@ public sealed partial class AssistsWindowTests(VirtualScreen screen) : IDisposab
                 app.Key(KeyFor(hint));
             }
 
-            Assert.True(app.TryWaitForLog(lines => lines.Count(l => l == TapLine + hint.From.ToVector2Int()) > taps, DesktopApp.Patience),
+            Assert.True(app.TryWaitForLog(lines => lines.Count(IsHinted) > taps, DesktopApp.Patience),
                 $"the hinted slide {hint} never reached the game; it logged:\n{app.LogText}");
         }
 
@@ -104,7 +106,7 @@ public sealed partial class AssistsWindowTests(VirtualScreen screen) : IDisposab
 
         // The game ends and starts again on its data folder: the time is kept with its moves, one a slide,
         // and the menu's records show them beside it.
-        var slides = Count(app, l => l.StartsWith(TapLine, StringComparison.Ordinal));
+        var slides = Count(app, l => l.StartsWith(TapLine, StringComparison.Ordinal) || l.StartsWith(SlideLine, StringComparison.Ordinal));
         app.RequestClose();
         Assert.Equal(0, app.WaitForExit());
         var kept = Assert.Single(new ProfileFile(app.Folders.Data, () => DateTime.Now).Read().Document.bestTimes["5"]);
@@ -135,16 +137,16 @@ public sealed partial class AssistsWindowTests(VirtualScreen screen) : IDisposab
         // D slides the tile east of the hole (the centre) into it, X then the one south-east of the hole
         // (now on (1, 0)); the undo slides that one back from (1, 0), the redo again from (2, 1).
         app.Key("d");
-        app.WaitForLine(TapLine + "(1, 0)");
+        app.WaitForLine(SlideLine + "(1, 0)");
         WaitForSlide(app);
         app.Key("x");
-        app.WaitForLine(TapLine + "(2, 1)");
+        app.WaitForLine(SlideLine + "(2, 1)");
         WaitForSlide(app);
         app.Key("ctrl+z");
-        app.WaitForLine(TapLine + "(1, 0)", 2);
+        app.WaitForLine(SlideLine + "(1, 0)", 2);
         WaitForSlide(app);
         app.Key("ctrl+shift+z");
-        app.WaitForLine(TapLine + "(2, 1)", 2);
+        app.WaitForLine(SlideLine + "(2, 1)", 2);
         WaitForSlide(app);
 
         // Holding Space shows the picture faintly over the board: the hole, now on (2, 1), shows its piece.
@@ -185,7 +187,7 @@ public sealed partial class AssistsWindowTests(VirtualScreen screen) : IDisposab
         foreach (var (key, cell) in new[] { ("a", "(-1, 0)"), ("e", "(0, -1)"), ("x", "(0, 0)") })
         {
             app.Key(key);
-            app.WaitForLine(TapLine + cell);
+            app.WaitForLine(SlideLine + cell);
             WaitForSlide(app);
         }
 

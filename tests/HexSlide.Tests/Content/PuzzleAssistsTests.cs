@@ -15,7 +15,6 @@ namespace HexSlide.Tests.Content;
 /// <summary>The assists in the puzzle scene, played headlessly: every slide they make is a tap's slide.</summary>
 public sealed class PuzzleAssistsTests : IDisposable
 {
-    private const string TapLine = "获取交换点：";
     private PuzzleTable _table = null!;
 
     private PuzzleAssists Assists => _table.Runner.Engine.Objects.FindAny<PuzzleAssists>()!;
@@ -102,17 +101,24 @@ public sealed class PuzzleAssistsTests : IDisposable
 
     [Theory]
     [MemberData(nameof(SlideKeys))]
-    public void A_key_slides_its_tile_into_the_hole_through_the_taps_path(Key key, OffsetCoord cell)
+    public void A_key_slides_its_tile_into_the_hole_as_a_tap_on_it_does(Key key, OffsetCoord cell)
     {
         _table = PuzzleTable.Game(5, shuffle: false);
         var tile = _table.PieceOn(cell);
+        var started = new List<SlideMove>();
         var slid = new List<SlideMove>();
-        _table.Rules.Moved += slid.Add;
+        _table.Rules.Session.SlideStarted += started.Add;
+        _table.Rules.Session.Moved += slid.Add;
 
-        Press(key);
+        Keys.Press(key);
+        _table.Step();
 
-        // The tap's log line, the swap a frame later, then the one-second glide into the hole.
-        Assert.Contains(TapLine + cell.ToVector2Int(), _table.Log);
+        // The game takes the tile's slide in the key's frame, swaps a frame later, then the one-second glide into the hole.
+        Assert.Equal([new SlideMove(cell, new(0, 0))], started);
+        Assert.Contains(PuzzleAssists.SlideLogPrefix + cell.ToVector2Int(), _table.Log);
+        Assert.Empty(slid);
+        Keys.Release(key);
+        _table.Step();
         _table.Step();
         Assert.Equal([new SlideMove(cell, new(0, 0))], slid);
         var start = tile.Transform.Position;
@@ -129,6 +135,8 @@ public sealed class PuzzleAssistsTests : IDisposable
     {
         _table = PuzzleTable.Game(5, shuffle: false);
         var counter = Assists.GetComponent<MoveCounter>()!;
+        var started = 0;
+        _table.Rules.Session.SlideStarted += _ => started++;
 
         // A key a frame: the first starts a slide, the next two come while it is under way, the fourth after it.
         foreach (var key in new[] { Key.D, Key.A, Key.X })
@@ -141,8 +149,8 @@ public sealed class PuzzleAssistsTests : IDisposable
         _table.Settle();
         Assert.Equal(new OffsetCoord(1, 0), _table.HoleCell);
         Assert.Equal(1, counter.Moves);
-        // Each key reached the rules as a tap does, and the rules dropped the two as they drop taps.
-        Assert.Equal(3, _table.Log.Count(l => l.StartsWith(TapLine, StringComparison.Ordinal)));
+        // The game took the first key's slide and refused the two during it, as it refuses taps.
+        Assert.Equal(1, started);
 
         Keys.Press(Key.D);
         _table.Step();
@@ -185,24 +193,31 @@ public sealed class PuzzleAssistsTests : IDisposable
         _table.Tap(_table.AroundHole[2]);
         _table.Settle();
         var afterSecond = Model.Arrangement();
+        var counter = Assists.GetComponent<MoveCounter>()!;
+        var counts = new List<int?> { counter.Moves };
 
         CtrlPress(Key.Z);
         _table.Settle();
         Assert.Equal(afterFirst, Model.Arrangement());
+        counts.Add(counter.Moves);
         Parts.UndoButton.Submit();
         _table.Settle();
         Assert.Equal(start, Model.Arrangement());
+        counts.Add(counter.Moves);
 
         CtrlPress(Key.Z, shift: true);
         _table.Settle();
         Assert.Equal(afterFirst, Model.Arrangement());
+        counts.Add(counter.Moves);
         Parts.RedoButton.Submit();
         _table.Settle();
         Assert.Equal(afterSecond, Model.Arrangement());
+        counts.Add(counter.Moves);
 
-        // Every undo and redo was a slide: the counter counts them all.
-        Assert.Equal(6, Assists.GetComponent<MoveCounter>()!.Moves);
-        Assert.Equal(MoveCounter.TextFor(6), _table.Runner.Ui.LabelText(PuzzleAssistsHud.ScreenName + "/" + PuzzleAssistsHud.CounterName));
+        // An undo takes a move back and a redo puts it back: two moves made in the end.
+        Assert.Equal([2, 1, 0, 1, 2], counts);
+        Assert.Equal(2, Assists.GetComponent<MoveCounter>()!.Moves);
+        Assert.Equal(MoveCounter.TextFor(2), _table.Runner.Ui.LabelText(PuzzleAssistsHud.ScreenName + "/" + PuzzleAssistsHud.CounterName));
         _table.AssertWhole(settled: true);
     }
 
@@ -212,6 +227,8 @@ public sealed class PuzzleAssistsTests : IDisposable
         _table = PuzzleTable.Game(5, seed: 6);
         _table.Settle();
         var counter = Assists.GetComponent<MoveCounter>()!;
+        var slides = 0;
+        _table.Rules.Session.Moved += _ => slides++;
         var overlapping = 0;
         _table.AfterEachFrame = () =>
         {
@@ -238,7 +255,7 @@ public sealed class PuzzleAssistsTests : IDisposable
         Assert.True(Assists.IsAssisted);
         Assert.Equal(TextKey.AssistAutoSolve, Parts.AutoSolveCaption.Key);
         Assert.Equal(0, overlapping);
-        Assert.Equal(_table.Log.Count(l => l.StartsWith(TapLine, StringComparison.Ordinal)), counter.Moves);
+        Assert.Equal(slides, counter.Moves);
         _table.AssertWhole(settled: true);
     }
 

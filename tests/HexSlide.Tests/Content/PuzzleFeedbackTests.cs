@@ -35,7 +35,7 @@ public sealed class PuzzleFeedbackTests
     {
         using var table = PuzzleTable.Game(5, shuffle: false);
         var solved = 0;
-        table.Rules.Solved += () => solved++;
+        table.Rules.Session.Solved += () => solved++;
         table.Step(3);
 
         GameRulerSixPuzzle.CanGetInput = false;

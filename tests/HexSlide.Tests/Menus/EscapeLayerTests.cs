@@ -3,7 +3,8 @@ using HexSlide.Platform.Headless;
 using HexSlide.Platform.Input;
 using HexSlide.Platform.Objects;
 using HexSlide.Platform.Ui;
-using HexSlide.Puzzle.Solver;
+using HexSlide.Puzzle;
+using HexSlide.Tests.Puzzle;
 
 namespace HexSlide.Tests.Menus;
 
@@ -48,7 +49,7 @@ public sealed class EscapeLayerTests
     {
         using var run = new MenuRun();
         EnterPuzzle(run);
-        TapPlay.Slides(run, PuzzleSolver.Solve(TapPlay.Rules(run).Board).Slides);
+        TapPlay.Slides(run, SharedSolver.Instance.Solve(TapPlay.Rules(run).Board).Slides);
         run.Settle();
         run.ClickAndSettle(FinishPanel + FinishScreen.RanksName);
         var ranks = run.Runner.Engine.Objects.Find(GameSixPuzzleScene.ScreenName + "/RankScreen")!;

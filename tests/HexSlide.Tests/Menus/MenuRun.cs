@@ -5,6 +5,7 @@ using HexSlide.Platform.Input;
 using HexSlide.Platform.Objects;
 using HexSlide.Profile;
 using HexSlide.Puzzle;
+using HexSlide.Tests.Puzzle;
 using UISystem;
 
 namespace HexSlide.Tests.Menus;
@@ -44,6 +45,7 @@ internal sealed class MenuRun : IDisposable
             Achievements = Assets.Achievements,
             Images = Assets,
             Settings = Assets.Settings,
+            Solver = SharedSolver.Instance,
         };
         GameScenes.Register(Runner.Engine, Assets, puzzle, MenuPageContents.ForAssets(Assets, PicturesMenuPage.Create));
         _ = Runner.Ui;

@@ -3,8 +3,8 @@ using HexSlide.Content;
 using HexSlide.Platform.Ui;
 using HexSlide.Profile;
 using HexSlide.Puzzle;
-using HexSlide.Puzzle.Solver;
 using HexSlide.Records;
+using HexSlide.Tests.Puzzle;
 
 namespace HexSlide.Tests.Menus;
 
@@ -34,7 +34,7 @@ public sealed class MovesAcrossRestartsTests : IDisposable
         {
             first.ChooseMode("Mode_GameSixPuzzle");
             first.ClickAndSettle(GameMainMenuScene.EnterButtonName);
-            plan = PuzzleSolver.Solve(TapPlay.Rules(first).Board).Slides;
+            plan = SharedSolver.Instance.Solve(TapPlay.Rules(first).Board).Slides;
             TapPlay.Slides(first, plan.Take(3));
             first.PressEscape();
             first.Settle();
@@ -76,6 +76,44 @@ public sealed class MovesAcrossRestartsTests : IDisposable
         Assert.StartsWith(ClockText.OfRankTime(time), row, StringComparison.Ordinal);
         Assert.Equal(!keptByOlderBuild, row.Contains(MoveCounter.TextFor(plan.Count), StringComparison.Ordinal));
         Assert.Equal(ClockText.NoTime, third.Runner.Ui.LabelText(MenuRankRows + "Rank2/Time"));
+    }
+
+    /// <summary>A game left after 27 seconds and 7 slides keeps its time in the profile, and "继续" after a restart counts on from there.</summary>
+    [Fact]
+    public void A_continued_game_counts_its_time_on_from_the_time_it_was_left_at_across_a_restart()
+    {
+        float left;
+        using (var first = Start())
+        {
+            first.ChooseMode("Mode_GameSixPuzzle");
+            first.ClickAndSettle(GameMainMenuScene.EnterButtonName);
+            var rules = TapPlay.Rules(first);
+            var plan = SharedSolver.Instance.Solve(rules.Board).Slides;
+            Assert.True(plan.Count > 7);
+            TapPlay.Slides(first, plan.Take(7));
+            while (TimeUI.instance!.total_second < 27f)
+            {
+                first.Runner.Step();
+            }
+
+            left = TimeUI.instance.total_second;
+            first.PressEscape();
+            first.Settle();
+        }
+
+        var profile = JsonNode.Parse(File.ReadAllText(Path.Combine(_folder.FullName, ProfileFile.FileName)))!;
+        var stored = (float)profile["boards"]!["5"]!["seconds"]!;
+        // The game goes on under the fade out of it.
+        Assert.InRange(stored, left, left + 0.5f);
+
+        using var second = Start();
+        second.ChooseMode("Mode_GameSixPuzzle");
+        second.ClickAndSettle(GameMainMenuScene.LoadButtonName);
+        var timer = TimeUI.instance!;
+        Assert.InRange(timer.total_second, stored, stored + 1.3f);
+        Assert.Equal(ClockText.Of(ClockText.AfterZero(timer.total_second)), second.Runner.Ui.LabelText(GameSixPuzzleScene.ScreenName + "/" + PlayClock.Name));
+        Assert.Equal(7, TapPlay.Rules(second).GetComponent<MoveCounter>()!.Moves);
+        Assert.Empty(second.Runner.Errors);
     }
 
     private MenuRun Start() => new(profileFolder: _folder.FullName);

@@ -3,8 +3,8 @@ using HexSlide.Effects;
 using HexSlide.Frame;
 using HexSlide.Platform.Ui;
 using HexSlide.Puzzle;
-using HexSlide.Puzzle.Solver;
 using HexSlide.Records;
+using HexSlide.Tests.Puzzle;
 using static HexSlide.Records.GameAchieveDataSO;
 
 namespace HexSlide.Tests.Menus;
@@ -29,7 +29,7 @@ public sealed class WholeGameTests : IDisposable
         _run.ChooseMode("Mode_GameSixPuzzle");
         _run.ClickAndSettle(GameMainMenuScene.EnterButtonName);
         Assert.Equal(GameSixPuzzleScene.Name, _run.Scene);
-        var plan = PuzzleSolver.Solve(Rules.Board).Slides;
+        var plan = SharedSolver.Instance.Solve(Rules.Board).Slides;
         PlayByTaps(plan.Take(3));
         var left = Arrangement();
         _run.PressEscape();
@@ -84,7 +84,7 @@ public sealed class WholeGameTests : IDisposable
         _run.Click(PuzzleChooser + SizeChooser.RightName);
         _run.Assets.PuzzleImages7.currentUseImageIndex = 2;
         _run.ClickAndSettle(GameMainMenuScene.EnterButtonName);
-        PlayByTaps(PuzzleSolver.Solve(Rules.Board).Slides.Take(2));
+        PlayByTaps(SharedSolver.Instance.Solve(Rules.Board).Slides.Take(2));
         var left = Arrangement();
         var hole = Rules.Board.Hole;
         _run.PressEscape();

@@ -1,4 +1,5 @@
 using HexSlide.Profile;
+using HexSlide.Tests.Fuzz;
 using HexSlide.Tests.Pictures;
 
 namespace HexSlide.Tests.Profile;
@@ -154,6 +155,26 @@ public sealed class ProfileFileTests : IDisposable
         Assert.Equal(lines, log.Sink.Entries.Count);
     }
 
+    /// <summary>A saved game's time or hint count that no game can have costs that value alone, with one line; the board stays.</summary>
+    [Theory]
+    [InlineData(27.5f, 3, 27.5f, 3, 0)]
+    [InlineData(-5f, 3, 0f, 3, 1)]
+    [InlineData(27.5f, -1, 27.5f, 0, 1)]
+    [InlineData(-0.5f, -2, 0f, 0, 2)]
+    public void A_saved_game_s_unusable_time_or_hints_are_dropped_alone_with_a_line(float seconds, int hints, float keptSeconds, int keptHints, int lines)
+    {
+        var saved = ProfileBoards.Whole(7, seconds: seconds, moves: 4);
+        saved.hintsTaken = hints;
+        _file.Write(new ProfileDocument { boards = { ["7"] = saved } });
+        using var log = new CapturedLog();
+
+        var board = _file.Read().Document.boards["7"];
+
+        Assert.Equal((keptSeconds, keptHints, 4, 37), (board.seconds, board.hintsTaken, board.movesSoFar, board.cells.Count));
+        Assert.Equal(lines, log.Sink.Entries.Count(e => e.Message.Contains("the rest of it stays", StringComparison.Ordinal)));
+        Assert.Equal(lines, log.Sink.Entries.Count);
+    }
+
     [Fact]
     public void A_build_that_reads_moves_as_a_plain_number_reads_what_this_build_writes()
     {
@@ -179,8 +200,7 @@ public sealed class ProfileFileTests : IDisposable
     public void A_folder_that_refuses_the_write_costs_one_warning_and_the_old_profile_stays()
     {
         _file.Write(new ProfileDocument { achievements = ["简简单单"] });
-        var blocker = _file.Path + ".tmp";
-        Directory.CreateDirectory(blocker);
+        using var blocked = new BlockedWrites(_file.Path);
         using var log = new CapturedLog();
 
         Assert.False(_file.Write(new ProfileDocument()));

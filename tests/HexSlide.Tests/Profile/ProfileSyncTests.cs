@@ -4,7 +4,9 @@ using HexSlide.Content;
 using HexSlide.Frame;
 using HexSlide.Platform.Maths;
 using HexSlide.Profile;
+using HexSlide.Puzzle;
 using HexSlide.Records;
+using HexSlide.Tests.Fuzz;
 using HexSlide.Tests.Pictures;
 using static HexSlide.Records.GameAchieveDataSO;
 
@@ -38,7 +40,8 @@ public sealed class ProfileSyncTests : IDisposable
         engine.Motion.Reduced = true;
         EventCenter.Broadcast(EventType.updateSetting);
         var board = Board7();
-        assets.PuzzleSaves.Save(board.Cells, board.Offsets, board.Holes, spriteName: 2, gridSize: 7, moves: 12);
+        var tally = new SessionTally(27.5f, 12, 3, true);
+        assets.PuzzleSaves.Save(board.Cells, board.Offsets, board.Holes, spriteName: 2, gridSize: 7, tally);
         assets.PuzzleRanks.RankScore(5, 41.5f, 37);
         assets.PuzzleRanks.RankScore(5, 30f);
         assets.PuzzleRanks.RankScore(9, 600.25f);
@@ -54,7 +57,7 @@ public sealed class ProfileSyncTests : IDisposable
         Assert.Equal(board.Offsets, stored.Offsets);
         Assert.Equal(board.Holes, stored.Holes);
         Assert.Equal(2, stored.Picture);
-        Assert.Equal(12, stored.Moves);
+        Assert.Equal(tally, stored.Tally);
         Assert.Empty(next.PuzzleSaves.Stored(5).Cells);
         Assert.Equal([30f, 41.5f, GamePuzzleRankDataSO.Placeholder], next.PuzzleRanks.RankArray5.Take(3));
         Assert.Equal([null, 37, null], next.PuzzleRanks.MovesBeside(next.PuzzleRanks.RankArray5)!.Take(3));
@@ -153,7 +156,7 @@ public sealed class ProfileSyncTests : IDisposable
         Assert.All(assets.PuzzleRanks.MovesBeside(assets.PuzzleRanks.RankArray5)!, m => Assert.Null(m));
         Assert.Equal(ClockText.OfRankTime(80f), RankUIForSimPuzzle.RowText(80f, assets.PuzzleRanks.MovesBeside(assets.PuzzleRanks.RankArray5)![0]));
         Assert.Equal(37, assets.PuzzleSaves.Stored(7).Cells.Count);
-        Assert.Null(assets.PuzzleSaves.Stored(7).Moves);
+        Assert.Equal(SessionTally.Uncounted, assets.PuzzleSaves.Stored(7).Tally);
 
         // Written back: a new time with its moves beside the old ones, the old board as it was.
         assets.PuzzleRanks.RankScore(5, 60f, 44);
@@ -196,8 +199,7 @@ public sealed class ProfileSyncTests : IDisposable
         var (assets, _) = Start();
         assets.PuzzleRanks.RankScore(7, 100f);
         Flush();
-        // Running as root ignores permissions, so the temporary file's place is taken by a folder instead.
-        Directory.CreateDirectory(ProfilePath + ".tmp");
+        using var blocked = new BlockedWrites(ProfilePath);
         using var log = new CapturedLog();
 
         assets.PuzzleRanks.RankScore(7, 90f);
@@ -210,7 +212,7 @@ public sealed class ProfileSyncTests : IDisposable
         Assert.Equal(100f, new ProfileFile(_folder.FullName, () => Moment).Read().Document.bestTimes["7"].Single().seconds);
         Assert.Equal(80f, assets.PuzzleRanks.RankArray7[0]);
 
-        Directory.Delete(ProfilePath + ".tmp");
+        blocked.Dispose();
         assets.PuzzleRanks.RankScore(7, 70f);
         Flush();
         Assert.Equal(4, new ProfileFile(_folder.FullName, () => Moment).Read().Document.bestTimes["7"].Count);
@@ -279,6 +281,37 @@ public sealed class ProfileSyncTests : IDisposable
         Assert.Contains(log.Sink.Entries, e => e.Message.Contains("are not picture files of the game", StringComparison.Ordinal));
         Assert.Contains(log.Sink.Entries, e => e.Message.Contains("自定义图片2.png of size 5 is no longer there", StringComparison.Ordinal));
         Assert.Contains(log.Sink.Entries, e => e.Message.Contains("picture 99 for size 5 does not exist", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_chosen_picture_stays_chosen_through_a_run_that_cannot_reach_its_folder()
+    {
+        Directory.CreateDirectory(PictureFolder);
+        WritePng("自定义图片0.png", 16, 16);
+        var builtIn = new GameAssets().PuzzleImages7.textures.Count;
+        File.WriteAllText(ProfilePath, $$"""
+            { "customPictures": { "7": [ { "file": "自定义图片0.png", "width": 16, "height": 16 } ] },
+              "knownPictureFiles": [ "自定义图片0.png" ], "pictures": { "7": {{builtIn}} } }
+            """);
+        var away = PictureFolder + ".away";
+        Directory.Move(PictureFolder, away);
+        // A loop of links: the folder can be neither read nor told missing, as an unreadable one for a user who is not root.
+        File.CreateSymbolicLink(PictureFolder, PictureFolder);
+        using (var log = new CapturedLog())
+        {
+            var (cut, _) = Start();
+            cut.PuzzleImages5.Choose(1);
+            cut.PuzzleImages7.Choose(builtIn);
+            EndRuns();
+            Assert.Contains(log.Sink.Entries, e => e.Message.Contains("cannot be reached this run; its slot stays", StringComparison.Ordinal));
+        }
+
+        File.Delete(PictureFolder);
+        Directory.Move(away, PictureFolder);
+        var (next, _) = Start();
+
+        Assert.Equal(builtIn, next.PuzzleImages7.currentUseImageIndex);
+        Assert.Equal(["自定义图片0.png"], next.PuzzleImages7.customImages.Select(c => Path.GetFileName(c.textureFileName)));
     }
 
     private (GameAssets Assets, Platform.Loop.Engine Engine) Start(bool ownsFolder = true)

@@ -22,7 +22,7 @@ public sealed class AssistLogicTests
         var board = Scrambled(5, seed, scramble);
         var distance = ShortestSolution(board, scramble);
 
-        var hint = new SolutionPlan().Next(board);
+        var hint = new SolutionPlan(SharedSolver.Instance).Next(board);
 
         Assert.NotNull(hint);
         board.Apply(hint.Value);
@@ -36,7 +36,7 @@ public sealed class AssistLogicTests
     public void Taking_every_hint_solves_a_shuffled_board(int width, int seed)
     {
         var board = Shuffled(width, seed);
-        var plan = new SolutionPlan();
+        var plan = new SolutionPlan(SharedSolver.Instance);
         board.Moved += plan.Record;
         var moves = 0;
         while (plan.Next(board) is { } hint)
@@ -52,10 +52,10 @@ public sealed class AssistLogicTests
     public void There_is_nothing_to_hint_on_a_solved_board_or_one_without_a_hole()
     {
         var board = SlideBoard.Hexagon(5);
-        Assert.Null(new SolutionPlan().Next(board));
+        Assert.Null(new SolutionPlan(SharedSolver.Instance).Next(board));
 
         board.MakeHole(Centre);
-        Assert.Null(new SolutionPlan().Next(board));
+        Assert.Null(new SolutionPlan(SharedSolver.Instance).Next(board));
     }
 
     [Theory]
@@ -64,7 +64,7 @@ public sealed class AssistLogicTests
     public void The_plan_is_made_again_when_the_board_leaves_it(int width, int seed)
     {
         var board = Shuffled(width, seed);
-        var plan = new SolutionPlan();
+        var plan = new SolutionPlan(SharedSolver.Instance);
         board.Moved += plan.Record;
 
         // The player steps in twice on the way: the plan is made again from where the board stands.

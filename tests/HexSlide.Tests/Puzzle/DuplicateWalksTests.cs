@@ -22,7 +22,7 @@ public sealed class DuplicateWalksTests
     [InlineData(1, 4, 10)]
     public void ThePrunedWalksReachWhatBreadthFirstSearchReaches(int radius, int hole, int depth)
     {
-        var walks = DuplicateWalks.Built(Topology, radius);
+        var walks = SharedSolver.Instance.Walks.Built(Topology, radius);
         var start = Enumerable.Range(0, Topology.Count).ToArray();
 
         var reached = new HashSet<UInt128>();
@@ -82,12 +82,12 @@ public sealed class DuplicateWalksTests
     public void OnEveryCoreTheSearchFindsTheSolutionItFindsOnOne(int seed, int walk)
     {
         var board = SolverTests.Scrambled(seed, walk);
-        DuplicateWalks.Built(Topology, radius: 2);
-        var oneCore = new OptimalSearch(board).Run(nodeLimit: 1_000_000);
-        var everyCore = new OptimalSearch(board).Run();
+        SharedSolver.Instance.Walks.Built(Topology, radius: 2);
+        var oneCore = new OptimalSearch(board, SharedSolver.Instance.Walks).Run(nodeLimit: 1_000_000);
+        var everyCore = new OptimalSearch(board, SharedSolver.Instance.Walks).Run();
 
         Assert.NotNull(oneCore);
-        Assert.True(new OptimalSearch(board).LowerBound > 4, "the board must be far enough to be shared out");
+        Assert.True(new OptimalSearch(board, SharedSolver.Instance.Walks).LowerBound > 4, "the board must be far enough to be shared out");
         Assert.Equal(oneCore, everyCore);
     }
 

@@ -40,6 +40,7 @@ internal sealed class PuzzleTable : IDisposable
         var settings = new PuzzleSceneSettings
         {
             BoardWidth = width, Shuffle = shuffle, Picture = picture, SaveData = saveData, Ranks = ranks, Achievements = achievements,
+            Solver = SharedSolver.Instance,
         };
         table.Runner.Build(engine => GameSixPuzzleScene.Build(engine, settings));
         table.Start();

@@ -166,25 +166,45 @@ public sealed class SavedBoardTests
         Assert.Throws<InvalidOperationException>(() => gem.Load(5));
     }
 
+    public static TheoryData<string, SessionTally> UnusableTallies => new()
+    {
+        { "negative moves", new SessionTally(3f, -1, 0, false) },
+        { "negative hints", new SessionTally(3f, 4, -2, false) },
+        { "a negative time", new SessionTally(-1f, 4, 0, false) },
+        { "a time that is no number", new SessionTally(float.NaN, 4, 0, false) },
+    };
+
     [Fact]
-    public void The_moves_made_go_with_the_stored_board_of_their_size_and_leave_with_it()
+    public void The_time_and_counts_go_with_the_stored_board_of_their_size_and_leave_with_it()
     {
         var saved = new GameSixPuzzleSaveDataSO();
         var cells = HexagonCells(5);
-        saved.Save(cells, Offsets(cells, 0.1f), HoleOn(cells, 0), 0, 5, moves: 12);
-        Assert.Equal(12, saved.Stored(5).Moves);
-        Assert.Null(saved.LoadMoves(7));
+        var tally = new SessionTally(27.5f, 12, 3, true);
+        saved.Save(cells, Offsets(cells, 0.1f), HoleOn(cells, 0), 0, 5, tally);
+        Assert.Equal(tally, saved.Stored(5).Tally);
+        Assert.Equal(SessionTally.Uncounted, saved.LoadTally(7));
 
-        Assert.Throws<ArgumentException>(() => saved.Save(cells, Offsets(cells, 0.2f), HoleOn(cells, 1), 0, 5, moves: -1));
-        Assert.Equal((12, Offsets(cells, 0.1f)[0]), (saved.LoadMoves(5), saved.ints5x5[0]));
-
-        // A board stored without a count (the older save) is not counted; one forgotten keeps none.
+        // A board stored without its counts (the older save) counts its time from nothing and its moves not at all; one forgotten keeps none.
         saved.Save(cells, Offsets(cells, 0.1f), HoleOn(cells, 0), 0, 5);
-        Assert.Null(saved.LoadMoves(5));
-        saved.Save(cells, Offsets(cells, 0.1f), HoleOn(cells, 0), 0, 5, moves: 0);
-        Assert.Equal(0, saved.LoadMoves(5));
+        Assert.Equal(new SessionTally(0f, null, 0, false), saved.LoadTally(5));
+        saved.Save(cells, Offsets(cells, 0.1f), HoleOn(cells, 0), 0, 5, tally with { Moves = 0 });
+        Assert.Equal(0, saved.LoadTally(5).Moves);
         saved.Forget(5);
-        Assert.Null(saved.LoadMoves(5));
+        Assert.Equal(SessionTally.Uncounted, saved.LoadTally(5));
+    }
+
+    [Theory]
+    [MemberData(nameof(UnusableTallies))]
+    public void Counts_no_game_can_have_are_refused_and_the_stored_board_stays(string what, SessionTally unusable)
+    {
+        _ = what;
+        var saved = new GameSixPuzzleSaveDataSO();
+        var cells = HexagonCells(5);
+        var tally = new SessionTally(27.5f, 12, 3, false);
+        saved.Save(cells, Offsets(cells, 0.1f), HoleOn(cells, 0), 0, 5, tally);
+
+        Assert.Throws<ArgumentException>(() => saved.Save(cells, Offsets(cells, 0.2f), HoleOn(cells, 1), 0, 5, unusable));
+        Assert.Equal((tally, Offsets(cells, 0.1f)[0]), (saved.LoadTally(5), saved.ints5x5[0]));
     }
 
     private static List<OffsetCoord> HexagonCells(int width) => [.. SlideBoard.Hexagon(width).Cells];

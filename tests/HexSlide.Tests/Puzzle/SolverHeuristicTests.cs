@@ -152,7 +152,7 @@ public sealed class SolverHeuristicTests
             group.Tiles.Contains(Topology.CentreIndex) && mirrors.Any(map => map.SequenceEqual(group.CellMap)));
         Assert.True(index >= 0, "no wedge reads a mirrored table");
         var group = groups[index];
-        var shared = PatternDatabases.Get(hole).Tables[index];
+        var shared = SharedSolver.Instance.Tables.Get(hole).Tables[index];
         var own = PatternTable.Pack(Topology, group.Tiles, PatternDatabase.Build(Topology, group.Tiles));
         var placement = new int[group.Tiles.Length];
         for (var rank = 0; rank < PlacementRank.Count(Topology.Count, placement.Length); rank += 7)
@@ -179,7 +179,7 @@ public sealed class SolverHeuristicTests
     public void ThePatternBoundNeverExceedsTheTrueDistance(int seed, int walk)
     {
         var board = SolverTests.Scrambled(seed, walk);
-        var heuristic = PatternDatabases.Get(board.TileAt(board.Hole));
+        var heuristic = SharedSolver.Instance.Tables.Get(board.TileAt(board.Hole));
 
         var estimate = heuristic.Estimate(board.CopyTiles());
 

@@ -17,8 +17,8 @@ public sealed class SolverSlideBoardTests
         var board = SlideBoard.Hexagon(width);
         board.Shuffle(new RandomSource(seed), width * 10);
         board.MakeHole(new OffsetCoord(0, 0));
-        var hint = PuzzleSolver.Hint(board);
-        var solution = PuzzleSolver.Solve(board);
+        var hint = SharedSolver.Instance.Hint(board);
+        var solution = SharedSolver.Instance.Solve(board);
         var solved = 0;
         board.Solved += () => solved++;
 
@@ -29,21 +29,21 @@ public sealed class SolverSlideBoardTests
         }
 
         Assert.Equal(1, solved);
-        Assert.Null(PuzzleSolver.Hint(board));
+        Assert.Null(SharedSolver.Instance.Hint(board));
     }
 
     [Fact]
     public void ABoardModelWithoutAHoleOrOfTheWrongShapeIsRefused()
     {
-        var error = Assert.Throws<InvalidBoardException>(() => PuzzleSolver.Solve(SlideBoard.Hexagon(5)));
+        var error = Assert.Throws<InvalidBoardException>(() => SharedSolver.Instance.Solve(SlideBoard.Hexagon(5)));
         Assert.Contains("no hole yet", error.Message);
 
         var square = SlideBoard.Rectangle(5, 5);
         square.MakeHole(new OffsetCoord(0, 0));
-        Assert.Contains("off the 5-across board", Assert.Throws<InvalidBoardException>(() => PuzzleSolver.Solve(square)).Message);
+        Assert.Contains("off the 5-across board", Assert.Throws<InvalidBoardException>(() => SharedSolver.Instance.Solve(square)).Message);
 
         var wide = SlideBoard.Hexagon(11);
         wide.MakeHole(new OffsetCoord(0, 0));
-        Assert.Contains("not 11", Assert.Throws<InvalidBoardException>(() => PuzzleSolver.Hint(wide)).Message);
+        Assert.Contains("not 11", Assert.Throws<InvalidBoardException>(() => SharedSolver.Instance.Hint(wide)).Message);
     }
 }

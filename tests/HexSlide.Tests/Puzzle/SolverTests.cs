@@ -24,11 +24,11 @@ public sealed class SolverTests
         var board = Scrambled(seed, walk);
         var shortest = BreadthFirstDistance(board);
 
-        var result = PuzzleSolver.Solve(board);
+        var result = SharedSolver.Instance.Solve(board);
 
         Assert.True(result.IsOptimal);
         Assert.Equal(shortest, result.Length);
-        Assert.Equal(shortest, PuzzleSolver.SolveOptimally(board).Length);
+        Assert.Equal(shortest, SharedSolver.Instance.SolveOptimally(board).Length);
         AssertSolves(board, result);
     }
 
@@ -52,12 +52,12 @@ public sealed class SolverTests
         var shortest = BreadthFirstDistance(board);
         Assert.Equal(shortest, BreadthFirstDistance(board.Inverse()));
 
-        var result = PuzzleSolver.Solve(board);
+        var result = SharedSolver.Instance.Solve(board);
 
         Assert.True(result.IsOptimal);
         Assert.Equal(shortest, result.Length);
         AssertSolves(board, result);
-        AssertSolves(board, PuzzleSolver.SolveOptimally(board));
+        AssertSolves(board, SharedSolver.Instance.SolveOptimally(board));
     }
 
     [Theory]
@@ -72,7 +72,7 @@ public sealed class SolverTests
     public void GameShufflesAreSolved(int width, int seed)
     {
         var board = SolverBoard.Shuffled(width, new RandomSource(seed));
-        var result = PuzzleSolver.Solve(board);
+        var result = SharedSolver.Instance.Solve(board);
         AssertSolves(board, result);
     }
 
@@ -93,14 +93,14 @@ public sealed class SolverTests
         cells[edge] = cells[edge] with { Home = topology.Cells[far] };
         var board = SolverBoard.Create(width, cells);
 
-        AssertSolves(board, PuzzleSolver.Solve(board));
+        AssertSolves(board, SharedSolver.Instance.Solve(board));
     }
 
     [Fact]
     public void WhenTheOptimalSearchRunsOutOfNodesTheRingMethodStillSolvesNineteenCells()
     {
         var board = SolverBoard.Shuffled(5, new RandomSource(2));
-        var result = PuzzleSolver.Solve(board, nodeLimit: 0);
+        var result = SharedSolver.Instance.Solve(board, nodeLimit: 0);
         Assert.False(result.IsOptimal);
         AssertSolves(board, result);
     }
@@ -111,8 +111,8 @@ public sealed class SolverTests
     public void ASolvedBoardNeedsNoMoveAndGetsNoHint(int width)
     {
         var board = SolverBoard.Create(width, SolverBoardTests.Solved(width));
-        Assert.Empty(PuzzleSolver.Solve(board).Moves);
-        Assert.Null(PuzzleSolver.Hint(board));
+        Assert.Empty(SharedSolver.Instance.Solve(board).Moves);
+        Assert.Null(SharedSolver.Instance.Hint(board));
     }
 
     [Theory]
@@ -123,8 +123,8 @@ public sealed class SolverTests
     public void TheHintOnALargeBoardIsTheFirstMoveOfTheSolution(int width, int seed)
     {
         var board = SolverBoard.Shuffled(width, new RandomSource(seed));
-        var hint = PuzzleSolver.Hint(board);
-        Assert.Equal(PuzzleSolver.Solve(board).FirstMove, hint);
+        var hint = SharedSolver.Instance.Hint(board);
+        Assert.Equal(SharedSolver.Instance.Solve(board).FirstMove, hint);
         Assert.Equal(1, HexTopology.For(width).Distance(board.Hole, board.Topology.IndexOf(hint!.Value)));
     }
 
@@ -133,7 +133,7 @@ public sealed class SolverTests
     {
         var board = Scrambled(seed: 9, walk: 10);
         var after = board.Clone();
-        after.MoveHoleTo(PuzzleSolver.Hint(board)!.Value);
+        after.MoveHoleTo(SharedSolver.Instance.Hint(board)!.Value);
         Assert.Equal(BreadthFirstDistance(board) - 1, BreadthFirstDistance(after));
     }
 

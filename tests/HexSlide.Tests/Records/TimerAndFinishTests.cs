@@ -16,22 +16,14 @@ namespace HexSlide.Tests.Records;
 
 public class TimerAndFinishTests
 {
-    /// <summary>Counts the fixed steps the engine runs, so a test can stop after an exact number of them.</summary>
-    private sealed class FixedStepCounter : Component
-    {
-        public int Count { get; private set; }
-
-        protected override void OnFixedStep() => Count++;
-    }
-
     [Theory]
     [InlineData(3270, 65.40f, 0.01f, "00:01:05")]
     [InlineData(183050, 3664f, 2f, "01:01:03")]
     public void The_timer_sums_fixed_steps_in_a_float_and_shows_the_clock(int steps, float seconds, float tolerance, string shown)
     {
         using var runner = new HeadlessRunner();
-        var (timer, counter) = Timer(runner);
-        StepFixed(runner, counter, steps);
+        var timer = Timer(runner);
+        StepFixed(runner, steps);
 
         Assert.Same(timer, TimeUI.instance);
         Assert.InRange(timer.total_second, seconds - tolerance, seconds + tolerance);
@@ -39,20 +31,54 @@ public class TimerAndFinishTests
         Assert.Equal(shown, ClockText.Of(timer.dateTime));
     }
 
+    [Theory]
+    [InlineData(1, 0.02f, "00:00:00")]
+    [InlineData(50, 1f, "00:00:01")]
+    public void The_timer_counts_from_its_scene_s_first_fixed_step(int frames, float seconds, string shown)
+    {
+        using var runner = new HeadlessRunner();
+        var timer = Timer(runner);
+        runner.Step(frames, 0.02f);
+
+        Assert.Equal(seconds, timer.total_second, 0.0001f);
+        Assert.Equal(shown, timer.text!.Text);
+    }
+
+    [Fact]
+    public void A_timer_given_no_game_counts_the_time_of_its_scene_s_puzzle_game()
+    {
+        using var runner = new HeadlessRunner();
+        GameRulerSixPuzzle rules = null!;
+        TimeUI timer = null!;
+        runner.Build(_ =>
+        {
+            timer = UiRect.Create("Clock").AddComponent<TimeUI>();
+            rules = GameSixPuzzleScene.CreateBoard("Board").AddComponent<GameRulerSixPuzzle>();
+        });
+        runner.Step(50, 0.02f);
+
+        Assert.Same(rules.Session, timer.session);
+        Assert.Equal(1f, rules.Session.PlaySeconds, 0.0001f);
+        Assert.Equal(rules.Session.PlaySeconds, timer.total_second);
+
+        // Unloading takes the game's callbacks off the app-wide bus.
+        runner.Build(_ => { });
+    }
+
     [Fact]
     public void A_paused_timer_stands_still_and_goes_on_from_the_same_value()
     {
         using var runner = new HeadlessRunner();
-        var (timer, counter) = Timer(runner);
-        StepFixed(runner, counter, 100);
+        var timer = Timer(runner);
+        StepFixed(runner, 100);
         timer.Pause();
         float paused = timer.total_second;
-        StepFixed(runner, counter, 500);
+        StepFixed(runner, 500);
         Assert.Equal(paused, timer.total_second);
         Assert.Equal("00:00:02", timer.text!.Text);
 
         timer.UnPause();
-        StepFixed(runner, counter, 50);
+        StepFixed(runner, 50);
         Assert.InRange(timer.total_second, paused + 0.99f, paused + 1.01f);
         Assert.Equal("00:00:03", timer.text.Text);
     }
@@ -129,23 +155,23 @@ public class TimerAndFinishTests
         Assert.True(shown.GetComponent<Dissovle_Dirction>()!.dissovleEnabled);
     }
 
-    private static (TimeUI Timer, FixedStepCounter Counter) Timer(HeadlessRunner runner)
+    private static TimeUI Timer(HeadlessRunner runner)
     {
         TimeUI timer = null!;
-        FixedStepCounter counter = null!;
         runner.Build(_ =>
         {
             var label = UiRect.Create("Clock").AddComponent<Label>();
             timer = label.GameObject.AddComponent<TimeUI>();
             timer.text = label;
-            counter = label.GameObject.AddComponent<FixedStepCounter>();
         });
-        return (timer, counter);
+        return timer;
     }
 
-    private static void StepFixed(HeadlessRunner runner, FixedStepCounter counter, int steps)
+    /// <summary>Steps frames until the engine has run exactly <paramref name="steps"/> more fixed steps.</summary>
+    private static void StepFixed(HeadlessRunner runner, int steps)
     {
-        for (int until = counter.Count + steps; counter.Count < until;)
+        var clock = runner.Engine.Clock;
+        for (long until = clock.FixedStepCount + steps; clock.FixedStepCount < until;)
         {
             runner.Step(1, 0.02f);
         }

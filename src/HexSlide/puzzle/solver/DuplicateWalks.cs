@@ -8,8 +8,8 @@ namespace HexSlide.Puzzle.Solver;
 /// walk from the same cell, found on this board (whose edge breaks relations that hold on an open grid), ends
 /// alike. Only forbidden walks with no forbidden part are kept, and the search follows them with an automaton
 /// over the cells walked (Aho-Corasick over those walks): one state carried down the recursion, one lookup a
-/// move. Built once per board shape, in about 0.2 s and some 100 MB of passing work (in the background); it
-/// keeps 0.8 MB.
+/// move. Built once per board shape (<see cref="DuplicateWalkTables"/>), in about 0.2 s and some 100 MB of
+/// passing work (in the background); it keeps 0.8 MB.
 /// </summary>
 /// <remarks>
 /// Sound for IDA*: the first walk to a solution in that order has no forbidden part (putting in the earlier
@@ -37,8 +37,6 @@ internal sealed class DuplicateWalks
     /// <summary>Walks compared while the full table builds: going straight back and triangles, built at once.</summary>
     public const int QuickWalkLength = 3;
 
-    private static readonly Dictionary<(int Width, int Radius), (Task<DuplicateWalks> Build, DuplicateWalks Quick)> Cache = [];
-
     private readonly int[] _startState;
 
     /// <param name="neighbours">The neighbours of every cell the hole may move to, in the search's order.</param>
@@ -65,34 +63,6 @@ internal sealed class DuplicateWalks
 
     /// <summary>The walks found forbidden, none of them holding a shorter forbidden walk.</summary>
     public int ForbiddenWalks { get; }
-
-    /// <summary>The moves of the 19-cell board of <paramref name="topology"/> with the hole kept within
-    /// <paramref name="radius"/> rings of the centre, built once and shared. The first ask starts the build on
-    /// a background task and, until it ends, gets walks of <see cref="QuickWalkLength"/> moves: a hint asked
-    /// on the game's frame never waits for the build.</summary>
-    public static DuplicateWalks For(HexTopology topology, int radius)
-    {
-        var (build, quick) = Start(topology, radius);
-        return build.IsCompletedSuccessfully ? build.Result : quick;
-    }
-
-    /// <summary>As <see cref="For"/>, waiting for the full build.</summary>
-    public static DuplicateWalks Built(HexTopology topology, int radius) => Start(topology, radius).Build.Result;
-
-    private static (Task<DuplicateWalks> Build, DuplicateWalks Quick) Start(HexTopology topology, int radius)
-    {
-        lock (Cache)
-        {
-            if (!Cache.TryGetValue((topology.Width, radius), out var walks))
-            {
-                int[][] neighbours = [.. topology.Neighbours.Select(around => around.Where(n => topology.RingOf[n] <= radius).ToArray())];
-                walks = (Task.Run(() => new DuplicateWalks(neighbours)), new DuplicateWalks(neighbours, QuickWalkLength));
-                Cache.Add((topology.Width, radius), walks);
-            }
-
-            return walks;
-        }
-    }
 
     /// <summary>The state of a search whose hole starts on <paramref name="cell"/>.</summary>
     public int StartState(int cell) => _startState[cell];

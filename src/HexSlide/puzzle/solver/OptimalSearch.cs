@@ -37,14 +37,15 @@ internal sealed class OptimalSearch
     private readonly int _lengthParity;
 
     /// <param name="board">A 19-cell board.</param>
+    /// <param name="walks">Where the walks the search leaves out are kept.</param>
     /// <param name="heuristic">The bound; the sum of hex distances when none is given.</param>
     /// <param name="radius">2 for the whole board; 1 keeps the hole (and so every tile) within the inner 7 cells.</param>
-    public OptimalSearch(SolverBoard board, TileHeuristic? heuristic = null, int radius = 2)
+    public OptimalSearch(SolverBoard board, DuplicateWalkTables walks, TileHeuristic? heuristic = null, int radius = 2)
     {
         var topology = board.Topology;
         _board = board;
         _heuristic = heuristic ?? TileHeuristic.Distances(topology, board.TileAt(board.Hole));
-        _walks = DuplicateWalks.For(topology, radius);
+        _walks = walks.For(topology, radius);
         var tiles = board.CopyTiles();
         _lengthParity = Parity(tiles);
         LowerBound = WithParity(_heuristic.Estimate(tiles));

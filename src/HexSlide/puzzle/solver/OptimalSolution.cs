@@ -11,13 +11,14 @@ internal static class OptimalSolution
     /// <summary>The hole's moves of a shortest solution, or null when the search passes <paramref name="nodeLimit"/>.</summary>
     /// <param name="board">A 19-cell board.</param>
     /// <param name="boundFor">The pattern bound for a hole's home, or null to search with the distance sum.</param>
+    /// <param name="walks">Where the walks the search leaves out are kept.</param>
     /// <param name="nodeLimit">As for <see cref="OptimalSearch.Run"/>.</param>
-    public static int[]? Find(SolverBoard board, Func<int, TileHeuristic?> boundFor, long nodeLimit)
+    public static int[]? Find(SolverBoard board, Func<int, TileHeuristic?> boundFor, DuplicateWalkTables walks, long nodeLimit)
     {
         var centre = board.Topology.CentreIndex;
         var inverted = board.Hole == centre && board.TileAt(centre) != centre;
         var searched = inverted ? board.Inverse() : board;
-        var moves = new OptimalSearch(searched, boundFor(searched.TileAt(searched.Hole))).Run(nodeLimit);
+        var moves = new OptimalSearch(searched, walks, boundFor(searched.TileAt(searched.Hole))).Run(nodeLimit);
         return moves is not null && inverted ? WalkedBack(moves, searched.Hole) : moves;
     }
 

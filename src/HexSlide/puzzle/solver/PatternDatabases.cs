@@ -1,7 +1,7 @@
 namespace HexSlide.Puzzle.Solver;
 
 /// <summary>
-/// The pattern tables of the 19-cell board, built once per process when an optimal search first asks for
+/// The pattern tables of the 19-cell board, built once per solver when an optimal search first asks for
 /// them and kept: the six-tile wedge table (9.8 MB), and for hole homes on the rings the tables of the
 /// wedge with the centre's tile in place of one of its cells (9.8 MB each, two per hole home, six in all:
 /// turned or mirrored groups share one). A build takes some seconds on all cores but two, on a background
@@ -9,44 +9,44 @@ namespace HexSlide.Puzzle.Solver;
 /// the table it makes; with a <see cref="PatternTableCache"/> the tables are read back from disk on later runs.
 /// A search that must not wait takes the hex-distance bound until they are ready.
 /// </summary>
-internal static class PatternDatabases
+internal sealed class PatternDatabases
 {
     /// <summary>The partitions whose bounds the search takes the largest of.</summary>
     public const int Views = 4;
 
-    private static readonly Dictionary<string, Task<byte[]>> Tables = [];
+    private readonly Dictionary<string, Task<byte[]>> _tables = [];
 
     /// <summary>Builds run one at a time: each already shares its work over the cores.</summary>
-    private static readonly Lock BuildGate = new();
-
-    private static PatternTableCache? _cache;
+    private readonly Lock _buildGate = new();
 
     /// <summary>The builds' working memory, dropped once no build is waiting.</summary>
-    private static PatternBuildScratch? _scratch;
-    private static int _waiting;
+    private PatternBuildScratch? _scratch;
+    private int _waiting;
 
-    /// <summary>Whether tables the latest board does not use leave memory when it needs one not in memory (read back
-    /// from <see cref="Cache"/> when needed again); with no cache every table stays, since building one again
-    /// takes seconds.</summary>
-    public static bool OneBoardAtATime { get; set; }
-
-    /// <summary>Where built tables are kept between runs; null keeps them in memory only.</summary>
-    public static PatternTableCache? Cache
+    /// <param name="cache">Where built tables are kept between runs; none keeps them in memory only.</param>
+    /// <param name="oneBoardAtATime">Whether tables the latest board does not use leave memory when it needs one not
+    /// in memory (read back from the cache when needed again); with no cache every table stays, since building one
+    /// again takes seconds.</param>
+    public PatternDatabases(PatternTableCache? cache = null, bool oneBoardAtATime = false)
     {
-        get => Volatile.Read(ref _cache);
-        set => Volatile.Write(ref _cache, value);
+        Cache = cache;
+        OneBoardAtATime = oneBoardAtATime;
     }
+
+    public bool OneBoardAtATime { get; }
+
+    public PatternTableCache? Cache { get; }
 
     /// <summary>The pattern bound for boards whose hole's home is <paramref name="holeTile"/>, or null while
     /// its tables are still being built (the first call starts them).</summary>
-    public static TileHeuristic? TryGet(int holeTile)
+    public TileHeuristic? TryGet(int holeTile)
     {
         var tasks = Start(holeTile);
         return tasks.Values.All(task => task.IsCompletedSuccessfully) ? Heuristic(holeTile, tasks) : null;
     }
 
     /// <summary>The pattern bound, waiting for its tables if they are still being built.</summary>
-    public static TileHeuristic Get(int holeTile)
+    public TileHeuristic Get(int holeTile)
     {
         var tasks = Start(holeTile);
         Task.WaitAll([.. tasks.Values]);
@@ -56,15 +56,15 @@ internal static class PatternDatabases
     /// <summary>The name of the table for <paramref name="tiles"/>, in memory and in the cache.</summary>
     internal static string Key(IEnumerable<int> tiles) => string.Join('.', tiles);
 
-    private static Dictionary<string, Task<byte[]>> Start(int holeTile)
+    private Dictionary<string, Task<byte[]>> Start(int holeTile)
     {
         var topology = HexTopology.For(5);
-        lock (Tables)
+        lock (_tables)
         {
             var groups = PatternPartition.TableGroups(topology, holeTile, Views).ToArray();
             // A board searched through its inverse asks for the plain wedge table alone, which every board's set
             // holds: a set already in memory keeps the others, so the board's own set is not read back again.
-            if (OneBoardAtATime && Cache is not null && !groups.All(group => Tables.ContainsKey(Key(group))))
+            if (OneBoardAtATime && Cache is not null && !groups.All(group => _tables.ContainsKey(Key(group))))
             {
                 DropAllBut(groups.Select(Key).ToHashSet());
             }
@@ -72,12 +72,12 @@ internal static class PatternDatabases
             return groups.ToDictionary(Key, group =>
             {
                 var key = Key(group);
-                if (!Tables.TryGetValue(key, out var task))
+                if (!_tables.TryGetValue(key, out var task))
                 {
                     var cache = Cache;
                     Interlocked.Increment(ref _waiting);
                     task = Task.Run(() => Load(topology, group, cache));
-                    Tables.Add(key, task);
+                    _tables.Add(key, task);
                 }
 
                 return task;
@@ -87,18 +87,18 @@ internal static class PatternDatabases
 
     /// <summary>Forgets the finished tables not in <paramref name="kept"/>; searches still using one keep it alive
     /// until they end. Builds under way stay: they end in the cache.</summary>
-    private static void DropAllBut(HashSet<string> kept)
+    private void DropAllBut(HashSet<string> kept)
     {
-        foreach (var key in Tables.Keys.ToArray())
+        foreach (var key in _tables.Keys.ToArray())
         {
-            if (!kept.Contains(key) && Tables[key].IsCompleted)
+            if (!kept.Contains(key) && _tables[key].IsCompleted)
             {
-                Tables.Remove(key);
+                _tables.Remove(key);
             }
         }
     }
 
-    private static byte[] Load(HexTopology topology, int[] group, PatternTableCache? cache)
+    private byte[] Load(HexTopology topology, int[] group, PatternTableCache? cache)
     {
         var size = PatternTable.Size(PlacementRank.Count(topology.Count, group.Length));
         try
@@ -112,9 +112,9 @@ internal static class PatternDatabases
     }
 
     /// <summary>Drops the builds' working memory once no table is waiting to be loaded or built.</summary>
-    private static void Release()
+    private void Release()
     {
-        lock (BuildGate)
+        lock (_buildGate)
         {
             if (Interlocked.Decrement(ref _waiting) == 0 && _scratch is not null)
             {
@@ -126,9 +126,9 @@ internal static class PatternDatabases
         }
     }
 
-    private static byte[] Build(HexTopology topology, int[] group)
+    private byte[] Build(HexTopology topology, int[] group)
     {
-        lock (BuildGate)
+        lock (_buildGate)
         {
             _scratch ??= new PatternBuildScratch();
             return PatternTable.Pack(topology, group, PatternDatabase.Build(topology, group, _scratch));

@@ -9,9 +9,10 @@ namespace HexSlide.Puzzle.Solver;
 /// is the pattern tables once they are built (they start building on the first 19-cell solution asked
 /// for); until then, the sum of hex distances, so no call waits for them except
 /// <see cref="SolveOptimally"/>. Larger boards are solved ring by ring from the outside, tile by tile, until the inner 19
-/// cells are left, which are finished the same way.
+/// cells are left, which are finished the same way. A solver keeps the tables it builds (the pattern tables,
+/// the walks its searches leave out) for its own life: the game's setup makes one and hands it to the games.
 /// </summary>
-public static class PuzzleSolver
+public sealed class PuzzleSolver
 {
     /// <summary>Nodes per core for an optimal 19-cell solution before the faster method takes over, counted as
     /// nodes of the hex-distance bound (a node of the pattern bound counts as one per partition it reads):
@@ -26,30 +27,44 @@ public static class PuzzleSolver
     /// <summary>The folder of the solver's tables inside the game's cache folder.</summary>
     public const string CacheFolderName = "solver";
 
-    /// <summary>Keeps the 19-cell pattern tables in <paramref name="folder"/> between runs, so only the first
-    /// run builds them (seconds) and later ones read them back (milliseconds).</summary>
+    private readonly PatternDatabases _tables;
+    private readonly DuplicateWalkTables _walks = new();
+
+    /// <summary>A solver that keeps its tables in memory only.</summary>
+    public PuzzleSolver()
+    {
+        _tables = new PatternDatabases();
+    }
+
+    /// <summary>A solver that keeps the 19-cell pattern tables in <paramref name="folder"/> between runs, so only
+    /// the first run builds them (seconds) and later ones read them back (milliseconds).</summary>
     /// <param name="folder">The tables' folder.</param>
     /// <param name="oneBoardAtATime">Holds in memory only the tables of the board last asked about (up to
     /// three of 9.8 MB), reading others back from the folder when a board needs them: a game plays one
     /// board at a time, and all seven would hold some 70 MB.</param>
-    public static void KeepTablesIn(string folder, bool oneBoardAtATime = false)
+    public PuzzleSolver(string folder, bool oneBoardAtATime = false)
     {
-        PatternDatabases.Cache = new PatternTableCache(folder);
-        PatternDatabases.OneBoardAtATime = oneBoardAtATime;
+        _tables = new PatternDatabases(new PatternTableCache(folder), oneBoardAtATime);
     }
+
+    /// <summary>The walks the optimal searches leave out, as this solver keeps them.</summary>
+    internal DuplicateWalkTables Walks => _walks;
+
+    /// <summary>The pattern tables, as this solver keeps them.</summary>
+    internal PatternDatabases Tables => _tables;
 
     /// <summary>A short solution, found in under a second; on 19 cells a shortest one whenever IDA* proves it
     /// within <see cref="SolveNodeLimit"/> nodes per core (<see cref="SolveResult.IsOptimal"/> says which).</summary>
-    public static SolveResult Solve(SolverBoard board) =>
+    public SolveResult Solve(SolverBoard board) =>
         Solve(board, board.Topology.Radius == 2 ? SolveNodeLimit * OptimalSearch.Workers : QuickNodeLimit);
 
     /// <summary>A short solution; the optimal searches (on 19 cells, or the inner 19 of a larger board) stop
     /// after <paramref name="nodeLimit"/> nodes and leave the rest to the ring method.</summary>
-    public static SolveResult Solve(SolverBoard board, long nodeLimit) => Solve(board, nodeLimit, int.MaxValue);
+    public SolveResult Solve(SolverBoard board, long nodeLimit) => Solve(board, nodeLimit, int.MaxValue);
 
     /// <summary>A shortest solution, however long the search takes (seconds, on the hardest 19-cell boards minutes).</summary>
     /// <exception cref="ArgumentException">The board is not 19 cells.</exception>
-    public static SolveResult SolveOptimally(SolverBoard board)
+    public SolveResult SolveOptimally(SolverBoard board)
     {
         if (board.Topology.Radius != 2)
         {
@@ -57,33 +72,24 @@ public static class PuzzleSolver
         }
 
         // Waits for the full table of duplicate walks too, so the solution never depends on when it is asked.
-        DuplicateWalks.Built(board.Topology, board.Topology.Radius);
-        var moves = OptimalSolution.Find(board, PatternDatabases.Get, long.MaxValue) ?? throw new InvalidOperationException("The search ended without a solution; every arrangement has one.");
+        _walks.Built(board.Topology, board.Topology.Radius);
+        var moves = OptimalSolution.Find(board, _tables.Get, _walks, long.MaxValue) ?? throw new InvalidOperationException("The search ended without a solution; every arrangement has one.");
         return Result(board, moves, isOptimal: true);
     }
 
     /// <summary>The first move of a solution, or null when the board is solved. On the large boards it costs
     /// only the first tile's placement.</summary>
-    public static OffsetCoord? Hint(SolverBoard board) =>
+    public OffsetCoord? Hint(SolverBoard board) =>
         board.IsSolved ? null : Solve(board, QuickNodeLimit, moveLimit: 1).FirstMove;
 
-    /// <summary>Solves the game's board model as it stands (<see cref="Solve(SolverBoard)"/>).</summary>
-    /// <exception cref="InvalidBoardException">It has no hole yet or is not a hexagon 5, 7 or 9 cells across.</exception>
-    public static SolveResult Solve(SlideBoard board) => Solve(SolverBoard.From(board));
-
-    /// <summary>The next slide of a solution for the game's board model, or null when it is solved.</summary>
-    /// <exception cref="InvalidBoardException">As for <see cref="Solve(SlideBoard)"/>.</exception>
-    public static SlideMove? Hint(SlideBoard board) =>
-        Hint(SolverBoard.From(board)) is { } cell ? new SlideMove(cell, board.Hole) : null;
-
-    private static SolveResult Solve(SolverBoard board, long nodeLimit, int moveLimit)
+    private SolveResult Solve(SolverBoard board, long nodeLimit, int moveLimit)
     {
-        if (board.Topology.Radius == 2 && OptimalSolution.Find(board, PatternDatabases.TryGet, nodeLimit) is { } shortest)
+        if (board.Topology.Radius == 2 && OptimalSolution.Find(board, _tables.TryGet, _walks, nodeLimit) is { } shortest)
         {
             return Result(board, shortest, isOptimal: true);
         }
 
-        return Result(board, RingSolver.Solve(board, nodeLimit, moveLimit), isOptimal: false);
+        return Result(board, RingSolver.Solve(board, _walks, nodeLimit, moveLimit), isOptimal: false);
     }
 
     private static SolveResult Result(SolverBoard board, IEnumerable<int> moves, bool isOptimal) =>

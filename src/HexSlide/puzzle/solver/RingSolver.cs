@@ -28,10 +28,12 @@ internal sealed class RingSolver
     private readonly List<int> _walkBack = [];
     private readonly List<int> _route = [];
     private readonly List<int> _otherRoute = [];
+    private readonly DuplicateWalkTables _walks;
     private int _hole;
 
-    private RingSolver(SolverBoard board)
+    private RingSolver(SolverBoard board, DuplicateWalkTables walks)
     {
+        _walks = walks;
         _topology = board.Topology;
         _tiles = board.CopyTiles();
         _hole = board.Hole;
@@ -46,7 +48,8 @@ internal sealed class RingSolver
     /// <param name="board">The board.</param>
     /// <param name="innerNodeLimit">Search nodes allowed for an optimal finish of the inner 19 cells.</param>
     /// <param name="moveLimit">Stop once this many moves are known.</param>
-    public static List<int> Solve(SolverBoard board, long innerNodeLimit, int moveLimit) => new RingSolver(board).Run(innerNodeLimit, moveLimit);
+    public static List<int> Solve(SolverBoard board, DuplicateWalkTables walks, long innerNodeLimit, int moveLimit) =>
+        new RingSolver(board, walks).Run(innerNodeLimit, moveLimit);
 
     private List<int> Run(long innerNodeLimit, int moveLimit)
     {
@@ -164,7 +167,7 @@ internal sealed class RingSolver
 
         var tiles = bigCell.Select(cell => smallCell[_targetOf[_tiles[cell]]]).ToArray();
         var inner = SolverBoard.FromTiles(small, tiles, smallCell[_hole]);
-        var moves = new OptimalSearch(inner, radius: radius).Run(nodeLimit);
+        var moves = new OptimalSearch(inner, _walks, radius: radius).Run(nodeLimit);
         if (moves is null)
         {
             return false;

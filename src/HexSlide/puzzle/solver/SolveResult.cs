@@ -7,23 +7,16 @@ public sealed class SolveResult
 {
     internal SolveResult(OffsetCoord hole, IReadOnlyList<OffsetCoord> moves, bool isOptimal)
     {
+        StartHole = hole;
         Moves = moves;
         IsOptimal = isOptimal;
-        var slides = new SlideMove[moves.Count];
-        for (var i = 0; i < moves.Count; i++)
-        {
-            slides[i] = new SlideMove(moves[i], hole);
-            hole = moves[i];
-        }
-
-        Slides = slides;
     }
+
+    /// <summary>The hole's cell on the board that was solved.</summary>
+    public OffsetCoord StartHole { get; }
 
     /// <summary>The cells the hole moves to, in order.</summary>
     public IReadOnlyList<OffsetCoord> Moves { get; }
-
-    /// <summary>The same solution as the board model's moves: each tile from its cell into the hole.</summary>
-    public IReadOnlyList<SlideMove> Slides { get; }
 
     /// <summary>True when no shorter solution exists (the 19-cell board is always solved so).</summary>
     public bool IsOptimal { get; }

@@ -134,20 +134,6 @@ public sealed class SolverBoard
         return Create(width, homeOfTileOn.ContainsKey(hole) ? cells : cells.Append(new BoardCell(hole, new OffsetCoord(0, 0), true)));
     }
 
-    /// <summary>The arrangement of the game's board model.</summary>
-    /// <exception cref="InvalidBoardException">The board has no hole yet, or is not a hexagon 5, 7 or 9 cells across.</exception>
-    public static SolverBoard From(SlideBoard board)
-    {
-        if (!board.HasHole)
-        {
-            throw new InvalidBoardException("The board has no hole yet; the solver starts once play does.");
-        }
-
-        var homes = board.Arrangement();
-        var hole = board.Hole;
-        return Create(board.Width, board.Cells.Select((cell, i) => new BoardCell(cell, homes[i], cell == hole)));
-    }
-
     /// <summary>
     /// The game's shuffle: <paramref name="swapsPerWidth"/> times the width, two cells drawn uniformly (in the
     /// board's cell order) trade tiles; then the tile on the centre becomes the hole.
