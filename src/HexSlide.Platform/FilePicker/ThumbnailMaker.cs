@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Runtime.InteropServices;
+using HexSlide.Platform.Files;
 using HexSlide.Platform.Pictures;
 using SkiaSharp;
 
@@ -33,18 +34,20 @@ public static class ThumbnailMaker
         var buffer = ArrayPool<byte>.Shared.Rent((int)entry.Length);
         try
         {
-            int length;
             try
             {
-                using var file = File.OpenHandle(entry.FullPath);
-                length = RandomAccess.Read(file, buffer.AsSpan(0, (int)entry.Length), 0);
+                // Only a regular file of the length listed is read: a FIFO swapped in since is refused, never waited on.
+                if (!RegularFile.TryReadExactly(entry.FullPath, buffer.AsSpan(0, (int)entry.Length)))
+                {
+                    return null;
+                }
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Security.SecurityException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 return null;
             }
 
-            return Decode(buffer.AsSpan(0, length), entry.Name);
+            return Decode(buffer.AsSpan(0, (int)entry.Length), entry.Name);
         }
         finally
         {

@@ -3,6 +3,7 @@ using HexSlide.Platform.FilePicker;
 using HexSlide.Platform.Headless;
 using HexSlide.Platform.Pictures;
 using HexSlide.Platform.Ui;
+using HexSlide.Tests.Fuzz;
 using HexSlide.Tests.Pictures;
 
 namespace HexSlide.Tests.Images;
@@ -19,6 +20,18 @@ public sealed class FileBrowserThumbnailTests : IDisposable
     {
         _runner.Dispose();
         _folder.Dispose();
+    }
+
+    /// <summary>Disposes what the odd files left open (a socket's listener).</summary>
+    private sealed class CompositeDisposable(IEnumerable<IDisposable?> parts) : IDisposable
+    {
+        public void Dispose()
+        {
+            foreach (var part in parts)
+            {
+                part?.Dispose();
+            }
+        }
     }
 
     private FileBrowserWindow Window => _runner.Engine.Objects.FindAny<FileBrowserWindow>()!;
@@ -58,16 +71,8 @@ public sealed class FileBrowserThumbnailTests : IDisposable
         return frames;
     }
 
-    private static string MakeFifo(string path)
-    {
-        using var mkfifo = Process.Start("mkfifo", [path]);
-        mkfifo.WaitForExit();
-        Assert.Equal(0, mkfifo.ExitCode);
-        return path;
-    }
-
     [Fact]
-    public void Pictures_get_upright_thumbnails_and_damaged_empty_linked_away_and_special_files_a_placeholder_each()
+    public void Pictures_get_upright_thumbnails_and_damaged_empty_linked_away_and_special_files_a_placeholder_each_without_being_opened()
     {
         _folder.Pick("landscape.jpg", TestPhotos.Read("Landscape", 1));
         _folder.Pick("turned.jpg", TestPhotos.Read("Portrait", 6));
@@ -77,11 +82,11 @@ public sealed class FileBrowserThumbnailTests : IDisposable
             _folder.Pick(kind + ".jpg", BrokenPictures.Make(kind));
         }
 
-        MakeFifo(Path.Combine(_folder.Picks, "fifo.png"));
+        var odd = ((IEnumerable<object[]>)OddFiles.Kinds).Select(row => (string)row[0]).Select(kind => OddFiles.Make(kind, Path.Combine(_folder.Picks, kind + ".png"))).ToList();
         File.CreateSymbolicLink(Path.Combine(_folder.Picks, "gone.png"), Path.Combine(_folder.Picks, "nowhere.png"));
-        Directory.CreateDirectory(Path.Combine(_folder.Picks, "album.gif"));
+        using var sockets = new CompositeDisposable(odd);
         Open();
-        Assert.Equal(11, Window.Entries.Count);
+        Assert.Equal(14, Window.Entries.Count);
 
         StepUntilFilled();
         foreach (var name in new[] { "landscape.jpg", "turned.jpg", "lossless.png" })
@@ -101,6 +106,17 @@ public sealed class FileBrowserThumbnailTests : IDisposable
         }
 
         Assert.Empty(_runner.Errors);
+    }
+
+    public static TheoryData<string> OddKinds => OddFiles.Kinds;
+
+    [Theory]
+    [MemberData(nameof(OddKinds))]
+    public void A_thing_that_is_no_regular_file_is_never_read_even_when_listed_with_a_length(string kind)
+    {
+        var path = Path.Combine(_folder.Picks, kind + ".jpg");
+        using var left = OddFiles.Make(kind, path);
+        Assert.Null(ThumbnailMaker.Make(new FolderEntry(kind + ".jpg", path, IsFolder: false, Length: 1000)));
     }
 
     [Fact]
