@@ -5,7 +5,8 @@ namespace HexSlide.Platform.FilePicker;
 
 /// <summary>
 /// Makes thumbnails on worker threads of their own, below the frame thread's priority, in the order
-/// asked; the finished ones wait until the frame thread takes them (textures are uploaded there).
+/// asked (one worker unless told otherwise: a second fills a folder of photos about 1.6x as fast, but
+/// on a busy machine it costs the frame thread dropped frames); the finished ones wait until the frame thread takes them (textures are uploaded there).
 /// <see cref="Forget"/> drops the jobs not begun yet, when the browser shows another folder.
 /// </summary>
 public sealed class ThumbnailQueue : IDisposable
@@ -17,7 +18,8 @@ public sealed class ThumbnailQueue : IDisposable
     private int _outstanding;
 
     /// <param name="make">Makes one thumbnail, or null for the placeholder; called on the workers.</param>
-    public ThumbnailQueue(Func<FolderEntry, Texture?> make, int workers = 2)
+    /// <param name="workers">How many threads make them.</param>
+    public ThumbnailQueue(Func<FolderEntry, Texture?> make, int workers = 1)
     {
         _make = make;
         for (int i = 0; i < workers; i++)
