@@ -160,8 +160,9 @@ public sealed class GameSetup : IDisposable
         FileBrowser.Dialog = FileChooserChoice.FromEnvironment();
         if (options.Size is { } size)
         {
-            // Once, as the starting choice: the menu's chooser may change it later.
+            // Once, as the starting choice: the menu's choosers may change it later.
             assets.ModeData.SetGridSize(GameModel.GameSixPuzzle, new Vec2i(size, size));
+            assets.ModeData.SetGridSize(GameModel.Game2048, new Vec2i(size, size));
         }
 
         PicturesScene.Register(engine, assets);

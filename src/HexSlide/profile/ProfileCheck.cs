@@ -27,12 +27,16 @@ public static class ProfileCheck
         document.pictures ??= [];
         document.customPictures ??= [];
         document.knownPictureFiles ??= [];
+        document.boards2048 ??= [];
+        document.bestScores2048 ??= [];
         document.knownPictureFiles.RemoveAll(f => !IsCustomPictureFile(f));
 
         DropUnknownSizes(document.bestTimes, "best times");
         DropUnknownSizes(document.boards, "board");
         DropUnknownSizes(document.pictures, "picture");
         DropUnknownSizes(document.customPictures, "custom pictures");
+        DropUnknownSizes(document.boards2048, "2048 board");
+        DropUnknownSizes(document.bestScores2048, "2048 best scores");
 
         foreach (var (size, slots) in document.customPictures.ToList())
         {
