@@ -433,6 +433,10 @@ public sealed class FileBrowserWindow : Component
             {
                 thumbnail.Colour = FolderPlaceholder;
             }
+            else if (!PictureFormats.IsPictureName(entry.Name))
+            {
+                Fill(thumbnail, null);
+            }
             else if (_session.Thumbnails.TryGet(entry, out var held))
             {
                 Fill(thumbnail, held);

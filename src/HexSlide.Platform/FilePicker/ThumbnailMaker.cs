@@ -7,11 +7,13 @@ using SkiaSharp;
 namespace HexSlide.Platform.FilePicker;
 
 /// <summary>
-/// Makes a browser entry's thumbnail: the picture fitted into a clear square of <see cref="Side"/> pixels,
-/// upright as the camera's orientation tag asks. Safe to call on any thread. Whatever cannot be shown gives null, for the
-/// placeholder: a folder, a file that reports no length (FIFOs, sockets and devices do, and are never
-/// opened), a file whose name is no picture's, a file too long to be a photo, an unreadable or damaged one. A JPEG is decoded by its codec
-/// straight at a small scale, so a folder of camera photos costs little each.
+/// Makes a browser entry's thumbnail: the picture fitted into a clear square of <see cref="Side"/>
+/// pixels, upright as the camera's orientation tag asks. Safe to call on any thread. Whatever cannot be
+/// shown gives null, for the placeholder: a folder, a file whose name is no picture's, one that reports
+/// no length (FIFOs, sockets and devices do, and are never opened), one too long to be a photo, an
+/// unreadable or damaged one. A JPEG is decoded by its codec straight at an eighth of its size or less,
+/// so a folder of camera photos costs little each; a picture whose codec cannot scale (PNG among them)
+/// is decoded whole, up to <see cref="MaxDecodedPixels"/>.
 /// </summary>
 public static class ThumbnailMaker
 {
@@ -20,8 +22,8 @@ public static class ThumbnailMaker
     /// <summary>The longest file read for a thumbnail.</summary>
     public const long MaxFileBytes = 64L << 20;
 
-    // The most pixels decoded on the way to a thumbnail, for the formats whose codecs cannot scale.
-    private const long MaxDecodedPixels = 16_000_000;
+    /// <summary>The most pixels decoded on the way to a thumbnail.</summary>
+    public const long MaxDecodedPixels = 16_000_000;
 
     public static Texture? Make(FolderEntry entry)
     {

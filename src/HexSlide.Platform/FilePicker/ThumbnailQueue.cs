@@ -6,26 +6,28 @@ namespace HexSlide.Platform.FilePicker;
 /// <summary>
 /// Makes thumbnails on worker threads of their own, below the frame thread's priority, in the order
 /// asked (one worker unless told otherwise: a second fills a folder of photos about 1.6x as fast, but
-/// on a busy machine it costs the frame thread dropped frames); the finished ones wait until the frame thread takes them (textures are uploaded there).
-/// <see cref="Forget"/> drops the jobs not begun yet, when the browser shows another folder.
+/// on a busy machine it costs the frame thread dropped frames); the finished ones wait until the frame
+/// thread takes them (textures are uploaded there). A worker starts when a job comes and ends once
+/// there is none, so an idle browser holds no thread. <see cref="Forget"/> drops the jobs not begun
+/// yet, when the browser shows another folder.
 /// </summary>
-public sealed class ThumbnailQueue : IDisposable
+public sealed class ThumbnailQueue
 {
-    private readonly BlockingCollection<(FolderEntry Entry, int Generation)> _jobs = new();
+    private readonly ConcurrentQueue<(FolderEntry Entry, int Generation)> _jobs = new();
     private readonly ConcurrentQueue<(FolderEntry Entry, Texture? Thumbnail, string? Problem)> _finished = new();
     private readonly Func<FolderEntry, Texture?> _make;
+    private readonly int _workers;
+    private readonly Lock _gate = new();
+    private int _running;
     private int _generation;
     private int _outstanding;
 
     /// <param name="make">Makes one thumbnail, or null for the placeholder; called on the workers.</param>
-    /// <param name="workers">How many threads make them.</param>
+    /// <param name="workers">The most threads making them at once.</param>
     public ThumbnailQueue(Func<FolderEntry, Texture?> make, int workers = 1)
     {
         _make = make;
-        for (int i = 0; i < workers; i++)
-        {
-            new Thread(Work) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Thumbnails " + (i + 1) }.Start();
-        }
+        _workers = workers;
     }
 
     /// <summary>Whether a job is waiting, under way, or finished and not taken yet.</summary>
@@ -34,7 +36,15 @@ public sealed class ThumbnailQueue : IDisposable
     public void Ask(FolderEntry entry)
     {
         Interlocked.Increment(ref _outstanding);
-        _jobs.Add((entry, Volatile.Read(ref _generation)));
+        _jobs.Enqueue((entry, Volatile.Read(ref _generation)));
+        lock (_gate)
+        {
+            if (_running < _workers)
+            {
+                _running++;
+                new Thread(Work) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Thumbnails" }.Start();
+            }
+        }
     }
 
     /// <summary>Drops every job not begun yet; the ones under way still finish.</summary>
@@ -56,22 +66,35 @@ public sealed class ThumbnailQueue : IDisposable
         return false;
     }
 
-    public void Dispose() => _jobs.CompleteAdding();
-
     private void Work()
     {
-        foreach (var (entry, generation) in _jobs.GetConsumingEnumerable())
+        while (true)
         {
-            if (generation == Volatile.Read(ref _generation))
+            if (!_jobs.TryDequeue(out var job))
+            {
+                // Asked under the gate: a job added after this look starts a worker of its own.
+                lock (_gate)
+                {
+                    if (_jobs.IsEmpty)
+                    {
+                        _running--;
+                        return;
+                    }
+                }
+
+                continue;
+            }
+
+            if (job.Generation == Volatile.Read(ref _generation))
             {
                 try
                 {
-                    _finished.Enqueue((entry, _make(entry), null));
+                    _finished.Enqueue((job.Entry, _make(job.Entry), null));
                 }
                 catch (Exception e)
                 {
                     // A surprise on one file costs that file its thumbnail, not the browser its worker.
-                    _finished.Enqueue((entry, null, $"{e.GetType().Name}: {e.Message}"));
+                    _finished.Enqueue((job.Entry, null, $"{e.GetType().Name}: {e.Message}"));
                 }
             }
 

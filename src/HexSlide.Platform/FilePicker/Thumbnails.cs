@@ -7,7 +7,7 @@ namespace HexSlide.Platform.FilePicker;
 /// The browser's thumbnails for the session, on the frame thread: a held one at once, the others asked
 /// of the workers and handed over a few a frame as they finish, so no frame uploads many at a time.
 /// </summary>
-public sealed class Thumbnails : IDisposable
+public sealed class Thumbnails
 {
     /// <summary>The most thumbnails handed over in one frame.</summary>
     public const int PerFrame = 12;
@@ -65,6 +65,4 @@ public sealed class Thumbnails : IDisposable
             ready(entry, thumbnail);
         }
     }
-
-    public void Dispose() => _queue.Dispose();
 }
