@@ -57,6 +57,7 @@ public sealed class FileBrowserWindow : Component
 
     private readonly List<(Image Face, Label Text, Image Cursor, Image Thumbnail)> _rows = [];
     private readonly Dictionary<FolderEntry, int> _rowOf = [];
+    private readonly SortedSet<int> _waiting = [];
     private FileSelection _selection = new(_ => false, false);
     private FileDialogRequest _request = new();
     private Action<FileDialogResult>? _closed;
@@ -70,6 +71,7 @@ public sealed class FileBrowserWindow : Component
     private Button _load = null!;
     private int _filterIndex;
     private bool _filling;
+    private int _askedFrom;
     private int _cursor;
 
     /// <summary>The folder shown.</summary>
@@ -215,6 +217,11 @@ public sealed class FileBrowserWindow : Component
     {
         if (_session.Thumbnails.IsBusy)
         {
+            if (FirstShownRow != _askedFrom && _waiting.Count > 0)
+            {
+                AskThumbnails();
+            }
+
             _session.Thumbnails.Deliver(ShowThumbnail);
         }
         else if (_filling)
@@ -405,6 +412,7 @@ public sealed class FileBrowserWindow : Component
 
         _rows.Clear();
         _rowOf.Clear();
+        _waiting.Clear();
         var entries = Entries;
         for (int i = 0; i < entries.Count; i++)
         {
@@ -437,15 +445,36 @@ public sealed class FileBrowserWindow : Component
             {
                 Fill(thumbnail, null);
             }
-            else if (_session.Thumbnails.TryGet(entry, out var held))
+            else
             {
-                Fill(thumbnail, held);
+                _waiting.Add(i);
             }
         }
 
         _content.SizeDelta = new Vec2(0f, RowHeight * entries.Count);
         _content.AnchoredPosition = Vec2.Zero;
+        AskThumbnails();
         RefreshRows();
+    }
+
+    private int FirstShownRow => Math.Max(0, (int)(_content.AnchoredPosition.y / RowHeight));
+
+    /// <summary>Shows the thumbnails held and asks for the others: the rows in view first, then the rest in
+    /// list order, so a list scrolled far down fills where the player looks.</summary>
+    private void AskThumbnails()
+    {
+        _askedFrom = FirstShownRow;
+        _session.Thumbnails.Forget();
+        int shown = (int)MathF.Ceiling(ListHeight / RowHeight) + 1;
+        var order = _waiting.Where(i => i >= _askedFrom && i < _askedFrom + shown).Concat(_waiting.Where(i => i < _askedFrom || i >= _askedFrom + shown)).ToList();
+        foreach (var row in order)
+        {
+            if (_session.Thumbnails.TryGet(Entries[row], out var held))
+            {
+                Fill(_rows[row].Thumbnail, held);
+                _waiting.Remove(row);
+            }
+        }
     }
 
     private void RefreshRows()
@@ -470,6 +499,7 @@ public sealed class FileBrowserWindow : Component
         if (_rowOf.TryGetValue(entry, out var row))
         {
             Fill(_rows[row].Thumbnail, thumbnail);
+            _waiting.Remove(row);
             Engine.RequestFrame();
         }
     }

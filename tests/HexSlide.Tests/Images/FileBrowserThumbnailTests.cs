@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using HexSlide.Platform.FilePicker;
 using HexSlide.Platform.Headless;
+using HexSlide.Platform.Maths;
 using HexSlide.Platform.Pictures;
 using HexSlide.Platform.Ui;
 using HexSlide.Tests.Fuzz;
@@ -132,6 +133,32 @@ public sealed class FileBrowserThumbnailTests : IDisposable
         Assert.False(Window.IsFillingThumbnails);
         _runner.Step();
         Assert.Same(first, ((Sprite)Thumbnail("landscape.jpg").Sprite!).Texture);
+    }
+
+    [Fact]
+    public void A_list_scrolled_far_down_fills_the_rows_in_view_first()
+    {
+        var photo = TestPhotos.Read("Landscape", 1);
+        for (int i = 0; i < 200; i++)
+        {
+            _folder.Pick($"photo {i:D3}.jpg", photo);
+        }
+
+        Open();
+        var content = (UiRect)_runner.Engine.Objects.Find("FileBrowser/Panel/" + FileBrowserWindow.ListName + "/Content")!.Transform;
+        content.AnchoredPosition = new Vec2(0f, 150 * 72f);
+        var deadline = Stopwatch.StartNew();
+        while (Thumbnail("photo 150.jpg").Sprite is null)
+        {
+            Assert.True(deadline.Elapsed < TimeSpan.FromSeconds(60), "the row in view never got its thumbnail");
+            _runner.Step();
+            Thread.Sleep(1);
+        }
+
+        int filledAbove = Enumerable.Range(0, 150).Count(i => Thumbnail($"photo {i:D3}.jpg").Sprite is not null);
+        Assert.True(filledAbove < 20, $"{filledAbove} rows above the view were filled before the first row in it");
+        StepUntilFilled();
+        Assert.All(Listed, name => Assert.NotNull(Thumbnail(name).Sprite));
     }
 
     [Fact]
