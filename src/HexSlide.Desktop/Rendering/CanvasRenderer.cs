@@ -128,7 +128,7 @@ internal sealed class CanvasRenderer
     private void DrawImage(Image image)
     {
         var colour = image.DrawColour;
-        if ((colour.a <= 0f || IsMaskedOut(image.Rect.WorldCorners)) && !_preparing)
+        if (colour.a <= 0f && !_preparing)
         {
             return;
         }
@@ -229,10 +229,9 @@ internal sealed class CanvasRenderer
         }
 
         var corners = label.Rect.WorldCorners;
-        if (IsOffScreen(corners) || IsMaskedOut(corners))
+        if (IsOffScreen(corners))
         {
-            // A page waiting off the screen, or a list's row scrolled out of its view, would still have
-            // its glyphs laid out and rasterised.
+            // A page waiting off the screen would still have its glyphs laid out and rasterised.
             return;
         }
 
@@ -306,20 +305,6 @@ internal sealed class CanvasRenderer
     }
 
     /// <summary>Canvas world points are the game area's pixels, y up.</summary>
-    /// <summary>True when the rectangle lies wholly outside the mask it is drawn in (corners in game-area pixels).</summary>
-    private bool IsMaskedOut(RectCorners c)
-    {
-        if (!_scissors.TryPeek(out var mask))
-        {
-            return false;
-        }
-
-        var a = ToWindow(c.TopLeft);
-        var b = ToWindow(c.BottomRight);
-        return MathF.Max(a.X, b.X) < mask.X || MathF.Min(a.X, b.X) > mask.X + mask.Width
-            || MathF.Max(a.Y, b.Y) < mask.Y || MathF.Min(a.Y, b.Y) > mask.Y + mask.Height;
-    }
-
     /// <summary>True when the rectangle lies wholly outside the game area (corners in game-area pixels).</summary>
     private bool IsOffScreen(RectCorners c)
     {

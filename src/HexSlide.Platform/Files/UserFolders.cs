@@ -30,15 +30,14 @@ public sealed class UserFolders
         return Read(home, Path.Combine(folder, "user-dirs.dirs"));
     }
 
-    /// <summary>Reads <paramref name="file"/>; a missing or unreadable file leaves every folder at its default.</summary>
+    /// <summary>Reads <paramref name="file"/>; a missing, unreadable or odd one (a FIFO, a huge file) leaves every folder at its default.</summary>
     public static UserFolders Read(string home, string file)
     {
         string text;
         try
         {
             // A settings file of a few lines; anything longer is not one.
-            var info = new FileInfo(file);
-            text = info.Exists && info.Length < 64 * 1024 ? File.ReadAllText(file) : "";
+            text = RegularFile.ReadAllText(file, 64 * 1024);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

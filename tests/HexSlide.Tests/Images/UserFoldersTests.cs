@@ -1,4 +1,5 @@
 using HexSlide.Platform.Files;
+using HexSlide.Tests.Fuzz;
 
 namespace HexSlide.Tests.Images;
 
@@ -23,6 +24,25 @@ public sealed class UserFoldersTests
     {
         var text = "# written by xdg-user-dirs-update\nXDG_MUSIC_DIR=\"$HOME/Music\"\n" + line + "\n";
         Assert.Equal(expected, UserFolders.Parse(Home, text).Get(name));
+    }
+
+    public static TheoryData<string> OddKinds => OddFiles.Kinds;
+
+    [Theory]
+    [MemberData(nameof(OddKinds))]
+    public void A_settings_file_that_is_no_regular_file_is_never_read_and_leaves_the_defaults(string kind)
+    {
+        var folder = Directory.CreateTempSubdirectory("hexslide-user-dirs-");
+        try
+        {
+            var file = Path.Combine(folder.FullName, "user-dirs.dirs");
+            using var left = OddFiles.Make(kind, file);
+            Assert.Equal("/home/ann/Desktop", UserFolders.Read(Home, file).Get(UserFolders.Desktop));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
     }
 
     [Fact]
