@@ -43,8 +43,9 @@ public sealed class Engine
     }
 
     /// <summary>
-    /// The engine made or stepped last on this thread: scene objects made without a parent join it. It is
-    /// per thread, so engines on different threads (tests running in parallel) never see each other.
+    /// The engine made or stepped last on this thread: scene objects made without a parent join it, and the
+    /// game's statics (its bus, its input switch) reach its <see cref="Services"/>. It is per thread, so
+    /// engines on different threads (tests running in parallel) never see each other.
     /// </summary>
     public static Engine? Current
     {
@@ -69,6 +70,9 @@ public sealed class Engine
 
     /// <summary>The date and time of day; game code reads it here, never from the system, so tests can fix it.</summary>
     public IWallClock WallClock { get; set; } = SystemWallClock.Instance;
+
+    /// <summary>The game's state that outlives scenes but not this engine: its bus, its switches, its singletons.</summary>
+    public EngineServices Services { get; } = new();
 
     /// <summary>Enabled components of the kinds that systems walk every frame.</summary>
     public EnabledSets Enabled { get; } = new();
@@ -211,14 +215,25 @@ public sealed class Engine
         }
 
         HasQuit = true;
-        foreach (var root in Objects.Roots.ToArray())
+        // What the components do on going away (taking their callbacks off the bus) reaches this engine's
+        // state, even when another engine was made on this thread since.
+        var previous = Current;
+        Current = this;
+        try
         {
-            RunQuitHooks(root);
-        }
+            foreach (var root in Objects.Roots.ToArray())
+            {
+                RunQuitHooks(root);
+            }
 
-        foreach (var root in Objects.Roots.ToArray())
+            foreach (var root in Objects.Roots.ToArray())
+            {
+                Objects.DestroyImmediately(root);
+            }
+        }
+        finally
         {
-            Objects.DestroyImmediately(root);
+            Current = previous;
         }
     }
 

@@ -1,3 +1,4 @@
+using HexSlide.Platform.Loop;
 using HexSlide.Settings;
 
 namespace HexSlide.Frame;
@@ -11,11 +12,19 @@ public sealed class GameManager : PersistenSingleton<GameManager>
     /// <summary>The settings asset; the source of the frame rate.</summary>
     public GameSettingSO? GameSettingSO;
 
-    /// <summary>The game mode the player chose last; the main menu resets it to none.</summary>
-    public static SceneName SceneName { get; set; } = SceneName.Game2048;
+    /// <summary>The game mode the player chose last (<see cref="SceneName.Game2048"/> at first); the main menu resets it to none.</summary>
+    public static SceneName SceneName
+    {
+        get => EngineStatic<GameManager, SceneName>.Current.Value;
+        set => EngineStatic<GameManager, SceneName>.Current.Value = value;
+    }
 
     /// <summary>True from the start of a scene change until its overlay has faded out.</summary>
-    public static bool is_on_loading_scene { get; set; }
+    public static bool is_on_loading_scene
+    {
+        get => EngineStatic<GameManager, bool>.Current.Value;
+        set => EngineStatic<GameManager, bool>.Current.Value = value;
+    }
 
     /// <summary>Sets the engine's target frame rate to the saved setting.</summary>
     public void UpdateSetting()

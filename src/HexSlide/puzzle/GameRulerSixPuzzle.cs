@@ -3,6 +3,7 @@ using HexSlide.Frame;
 using HexSlide.Input;
 using HexSlide.Locale;
 using HexSlide.Platform.Diagnostics;
+using HexSlide.Platform.Loop;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Routines;
 using HexSlide.Puzzle.Solver;
@@ -26,8 +27,6 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard, IGestureInput
 
     /// <summary>Written when an auto-solved game ends, instead of its records.</summary>
     public const string AssistedLine = "自动解完成：不记录成绩，不获得成就";
-
-    private static bool canGetInput = true;
 
     /// <summary>The scene's gesture input; its notifications are subscribed while the component is enabled.</summary>
     public GestureInput? gestureInput;
@@ -80,11 +79,14 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard, IGestureInput
     {
     }
 
-    /// <summary>Whether tiles pass taps on; it outlives scenes: on at every puzzle start, off once a board is solved.</summary>
+    /// <summary>
+    /// Whether tiles pass taps on; it outlives scenes: on at every puzzle start, off once a board is solved.
+    /// It is the switch of the engine running on this thread.
+    /// </summary>
     public static bool CanGetInput
     {
-        get => canGetInput;
-        set => canGetInput = value;
+        get => EngineServices.OfCurrent.Get<TapSwitch>().IsOn;
+        set => EngineServices.OfCurrent.Get<TapSwitch>().IsOn = value;
     }
 
     protected override int ShuffleSwapCount => GameModelDataSO.GridSizeForSixPuzzle.x * randomNum;

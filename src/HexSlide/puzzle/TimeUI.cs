@@ -1,3 +1,4 @@
+using HexSlide.Platform.Loop;
 using HexSlide.Platform.Objects;
 using HexSlide.Puzzle.Solver;
 using HexSlide.Platform.Ui;
@@ -12,8 +13,12 @@ namespace HexSlide.Puzzle;
 /// </summary>
 public sealed class TimeUI : Component
 {
-    /// <summary>The timer created last.</summary>
-    public static TimeUI? instance;
+    /// <summary>The timer created last in the game running on this thread.</summary>
+    public static TimeUI? instance
+    {
+        get => EngineStatic<TimeUI, TimeUI?>.Current.Value;
+        set => EngineStatic<TimeUI, TimeUI?>.Current.Value = value;
+    }
 
     public Label? text;
     public DateTime dateTime = DateTime.MinValue;
@@ -50,7 +55,7 @@ public sealed class TimeUI : Component
 
     protected override void OnCreate()
     {
-        instance = this;
+        EngineStatic<TimeUI, TimeUI?>.Of(Engine).Value = this;
         // The scene is built before its hooks run, so its game is found here; a timer on its own counts a
         // game of its own, whose plan is never asked.
         session ??= Engine.Objects.FindAny<GameRulerSixPuzzle>()?.Session ?? new PuzzleSession(new SolutionPlan(new PuzzleSolver()));
