@@ -53,6 +53,10 @@ public sealed class Engine
         private set => current = value;
     }
 
+    /// <summary>Makes this the engine of the calling thread: a host that steps it on another thread than the one
+    /// that made it says so before it hands the game anything (dropped files) between frames.</summary>
+    public void MakeCurrent() => Current = this;
+
     public Clock Clock { get; }
 
     public ObjectRegistry Objects { get; }
@@ -71,7 +75,7 @@ public sealed class Engine
     /// <summary>The date and time of day; game code reads it here, never from the system, so tests can fix it.</summary>
     public IWallClock WallClock { get; set; } = SystemWallClock.Instance;
 
-    /// <summary>The game's state that outlives scenes but not this engine: its bus, its switches, its singletons.</summary>
+    /// <summary>The values of the game's engine-local statics, which outlive scenes but not this engine.</summary>
     public EngineServices Services { get; } = new();
 
     /// <summary>Enabled components of the kinds that systems walk every frame.</summary>

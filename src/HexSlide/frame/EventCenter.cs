@@ -11,8 +11,10 @@ namespace HexSlide.Frame;
 /// </summary>
 public static class EventCenter
 {
-    // The bus of the engine running on this thread; it lives as long as that engine.
-    private static CallBackTable Table => EngineServices.OfCurrent.Get<EventBusTables>().Plain;
+    // The table of the engine running on this thread; it lives as long as that engine.
+    private static readonly EngineLocal<CallBackTable> Tables = new(() => new CallBackTable());
+
+    private static CallBackTable Table => Tables.Value;
 
     /// <exception cref="EventCenterException">The code's chain holds callbacks of another type.</exception>
     public static void AddListener(EventType eventType, CallBack callBack) => Table.AddListener(eventType, callBack);

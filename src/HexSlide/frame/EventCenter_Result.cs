@@ -9,8 +9,10 @@ namespace HexSlide.Frame;
 /// </summary>
 public static class EventCenter_Result
 {
-    // The bus of the engine running on this thread; it lives as long as that engine.
-    private static CallBackTable Table => EngineServices.OfCurrent.Get<EventBusTables>().WithResult;
+    // The table of the engine running on this thread; it lives as long as that engine.
+    private static readonly EngineLocal<CallBackTable> Tables = new(() => new CallBackTable());
+
+    private static CallBackTable Table => Tables.Value;
 
     /// <exception cref="EventCenterException">The code's chain holds callbacks of another type.</exception>
     public static void AddListener<TResult>(EventType eventType, CallBack_Result<TResult> callBack) => Table.AddListener(eventType, callBack);

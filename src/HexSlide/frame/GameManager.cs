@@ -12,18 +12,22 @@ public sealed class GameManager : PersistenSingleton<GameManager>
     /// <summary>The settings asset; the source of the frame rate.</summary>
     public GameSettingSO? GameSettingSO;
 
-    /// <summary>The game mode the player chose last (<see cref="SceneName.Game2048"/> at first); the main menu resets it to none.</summary>
+    // The game's, like everything the bus and the singletons hold: one per engine.
+    private static readonly EngineLocal<SceneName> ChosenMode = new(() => SceneName.Game2048);
+    private static readonly EngineLocal<bool> LoadingScene = new(() => false);
+
+    /// <summary>The game mode the player chose last; the main menu resets it to none.</summary>
     public static SceneName SceneName
     {
-        get => EngineStatic<GameManager, SceneName>.Current.Value;
-        set => EngineStatic<GameManager, SceneName>.Current.Value = value;
+        get => ChosenMode.Value;
+        set => ChosenMode.Value = value;
     }
 
     /// <summary>True from the start of a scene change until its overlay has faded out.</summary>
     public static bool is_on_loading_scene
     {
-        get => EngineStatic<GameManager, bool>.Current.Value;
-        set => EngineStatic<GameManager, bool>.Current.Value = value;
+        get => LoadingScene.Value;
+        set => LoadingScene.Value = value;
     }
 
     /// <summary>Sets the engine's target frame rate to the saved setting.</summary>

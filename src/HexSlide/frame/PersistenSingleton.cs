@@ -9,19 +9,20 @@ namespace HexSlide.Frame;
 /// </summary>
 public abstract class PersistenSingleton<T> : Component where T : PersistenSingleton<T>
 {
+    private static readonly EngineLocal<T?> FirstInstance = new(() => null);
+
     /// <summary>
     /// The living instance of the game running on this thread, or none before the first one. An instance
     /// whose object is gone no longer counts.
     /// </summary>
-    public static T? Instance => Living(EngineStatic<PersistenSingleton<T>, T?>.Current);
+    public static T? Instance => Living(FirstInstance.Value);
 
     protected override void OnCreate()
     {
-        var slot = EngineStatic<PersistenSingleton<T>, T?>.Of(Engine);
-        var living = Living(slot);
+        var living = Living(FirstInstance.Of(Engine));
         if (living is null)
         {
-            slot.Value = (T)this;
+            FirstInstance.Set(Engine, (T)this);
         }
         else if (!ReferenceEquals(living, this))
         {
@@ -31,5 +32,5 @@ public abstract class PersistenSingleton<T> : Component where T : PersistenSingl
         Engine.Objects.KeepAcrossSceneLoads(GameObject);
     }
 
-    private static T? Living(EngineStatic<PersistenSingleton<T>, T?> slot) => slot.Value is { IsDestroyed: false } living ? living : null;
+    private static T? Living(T? candidate) => candidate is { IsDestroyed: false } ? candidate : null;
 }

@@ -28,6 +28,8 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard, IGestureInput
     /// <summary>Written when an auto-solved game ends, instead of its records.</summary>
     public const string AssistedLine = "自动解完成：不记录成绩，不获得成就";
 
+    private static readonly EngineLocal<bool> canGetInput = new(() => true);
+
     /// <summary>The scene's gesture input; its notifications are subscribed while the component is enabled.</summary>
     public GestureInput? gestureInput;
 
@@ -85,8 +87,8 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard, IGestureInput
     /// </summary>
     public static bool CanGetInput
     {
-        get => EngineServices.OfCurrent.Get<TapSwitch>().IsOn;
-        set => EngineServices.OfCurrent.Get<TapSwitch>().IsOn = value;
+        get => canGetInput.Value;
+        set => canGetInput.Value = value;
     }
 
     protected override int ShuffleSwapCount => GameModelDataSO.GridSizeForSixPuzzle.x * randomNum;

@@ -16,9 +16,11 @@ public sealed class TimeUI : Component
     /// <summary>The timer created last in the game running on this thread.</summary>
     public static TimeUI? instance
     {
-        get => EngineStatic<TimeUI, TimeUI?>.Current.Value;
-        set => EngineStatic<TimeUI, TimeUI?>.Current.Value = value;
+        get => Created.Value;
+        set => Created.Value = value;
     }
+
+    private static readonly EngineLocal<TimeUI?> Created = new(() => null);
 
     public Label? text;
     public DateTime dateTime = DateTime.MinValue;
@@ -55,7 +57,7 @@ public sealed class TimeUI : Component
 
     protected override void OnCreate()
     {
-        EngineStatic<TimeUI, TimeUI?>.Of(Engine).Value = this;
+        Created.Set(Engine, this);
         // The scene is built before its hooks run, so its game is found here; a timer on its own counts a
         // game of its own, whose plan is never asked.
         session ??= Engine.Objects.FindAny<GameRulerSixPuzzle>()?.Session ?? new PuzzleSession(new SolutionPlan(new PuzzleSolver()));

@@ -9,10 +9,12 @@ namespace HexSlide.Records;
 /// <summary>The score label; the one created last in a game is the one its score keeper writes to.</summary>
 public sealed class Score_Display : Component
 {
+    private static readonly EngineLocal<Label?> Created = new(() => null);
+
     public static Label? score_text
     {
-        get => EngineStatic<Score_Display, Label?>.Current.Value;
-        set => EngineStatic<Score_Display, Label?>.Current.Value = value;
+        get => Created.Value;
+        set => Created.Value = value;
     }
 
     public static void Update_Score_Text(int _score)
@@ -31,7 +33,7 @@ public sealed class Score_Display : Component
         }
     }
 
-    protected override void OnCreate() => EngineStatic<Score_Display, Label?>.Of(Engine).Value = GetComponent<Label>();
+    protected override void OnCreate() => Created.Set(Engine, GetComponent<Label>());
 
     // A label left behind by an earlier scene is gone; writing to it would do nothing useful.
     private static Label? Live() => score_text is { IsDestroyed: false } label ? label : null;
