@@ -44,8 +44,8 @@ public sealed class Engine
 
     /// <summary>
     /// The engine made or stepped last on this thread: scene objects made without a parent join it, and the
-    /// game's statics (its bus, its input switch) reach its <see cref="Services"/>. It is per thread, so
-    /// engines on different threads (tests running in parallel) never see each other.
+    /// game's <see cref="EngineLocal{T}"/> statics (its bus, its input switch) hold its values. It is per
+    /// thread, so engines on different threads (tests running in parallel) never see each other.
     /// </summary>
     public static Engine? Current
     {
@@ -76,7 +76,7 @@ public sealed class Engine
     public IWallClock WallClock { get; set; } = SystemWallClock.Instance;
 
     /// <summary>The values of the game's engine-local statics, which outlive scenes but not this engine.</summary>
-    public EngineServices Services { get; } = new();
+    internal EngineServices Services { get; } = new();
 
     /// <summary>Enabled components of the kinds that systems walk every frame.</summary>
     public EnabledSets Enabled { get; } = new();

@@ -7,7 +7,7 @@ namespace HexSlide.Platform.Loop;
 /// The values of one engine's <see cref="EngineLocal{T}"/> statics: the game's event bus, its input
 /// switch, its singletons, its language.
 /// </summary>
-public sealed class EngineServices
+internal sealed class EngineServices
 {
     // Code that runs where no engine was ever made (a plain test of the bus) keeps its values per thread.
     [ThreadStatic]
@@ -16,8 +16,8 @@ public sealed class EngineServices
     private readonly ConcurrentDictionary<object, object> _slots = new();
 
     /// <summary>The values of the engine current on this thread (<see cref="Engine.Current"/>).</summary>
-    internal static EngineServices OfCurrent => Engine.Current?.Services ?? (detached ??= new EngineServices());
+    public static EngineServices OfCurrent => Engine.Current?.Services ?? (detached ??= new EngineServices());
 
-    internal StrongBox<T> Slot<T>(EngineLocal<T> local) =>
+    public StrongBox<T> Slot<T>(EngineLocal<T> local) =>
         (StrongBox<T>)_slots.GetOrAdd(local, static key => ((EngineLocal<T>)key).NewSlot());
 }
