@@ -11,7 +11,9 @@ namespace HexSlide.Bench.Window;
 /// <summary>
 /// Peak resident memory of the Release app with a 12-megapixel photo in the cutter: the picture
 /// library opened, the photo picked in the in-game browser (real X input through xdotool) and shown
-/// behind the mask, then the game quit with Ctrl+Q. Three runs; needs a display and xdotool.
+/// behind the mask, then the game quit with Ctrl+Q. Then with three picture bombs (10000 x 10000 PNGs of
+/// a few hundred kilobytes) in the custom picture folder: the cutter's list shows all three, each is made
+/// the cutter's picture twice in turn, then the picker is opened. Three runs; needs a display and xdotool.
 /// </summary>
 public sealed class CutterMemoryBench : IBenchmark
 {
@@ -41,6 +43,80 @@ public sealed class CutterMemoryBench : IBenchmark
         }
 
         report.Goal("peak resident memory with a 12 MP photo in the cutter (largest of 3)", peaks.Max(), "MB", 200);
+
+        var bomb = Bomb();
+        var bombPeaks = new double[Runs];
+        for (int run = 0; run < Runs; run++)
+        {
+            bombPeaks[run] = PeakWithBombs(folders, app, bomb);
+            report.Figure($"run {run + 1}: three 10000 x 10000 PNGs through the cutter and the picker", bombPeaks[run], "MB");
+        }
+
+        report.Goal("peak resident memory with three picture bombs in the folder (largest of 3)", bombPeaks.Max(), "MB", 300);
+    }
+
+    /// <summary>A 10000 x 10000 PNG of one colour: 400 MB of pixels in a few hundred kilobytes.</summary>
+    private static byte[] Bomb()
+    {
+        var texture = new HexSlide.Platform.Pictures.Texture(10_000, 10_000, "bomb");
+        var pixels = texture.EditBytes();
+        for (int i = 0; i < pixels.Length; i += 4)
+        {
+            pixels[i] = 48;
+            pixels[i + 1] = 96;
+            pixels[i + 2] = 144;
+            pixels[i + 3] = 255;
+        }
+
+        return HexSlide.Platform.Pictures.PictureEncoder.EncodePng(texture, zlibLevel: 9);
+    }
+
+    private static double PeakWithBombs(BenchFolders folders, string dll, byte[] bomb)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(dll);
+        start.ArgumentList.Add("--scene");
+        start.ArgumentList.Add("GamePictures");
+        var data = folders.IsolateGame(start.Environment);
+        start.Environment["HOME"] = data;
+        var pictures = Directory.CreateDirectory(Path.Combine(data, "Images", "PuzzleImages")).FullName;
+        for (int i = 0; i < 3; i++)
+        {
+            File.WriteAllBytes(Path.Combine(pictures, CustomImageNames.For(i)), bomb);
+        }
+
+        var log = Path.Combine(data, GameSetup.LogFileName);
+        using var process = Process.Start(start)!;
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        try
+        {
+            WaitFor(log, ProcessStats.FirstFramePrefix);
+            var window = Xdotool("search", "--sync", "--onlyvisible", "--pid", process.Id.ToString(CultureInfo.InvariantCulture), "--name", "^HexSlide$")
+                .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+            const string loaded = "图片加载完毕 ";
+            Xdotool("mousemove", "--window", window, "335", "40", "click", "1");
+            var seen = WaitFor(log, loaded, count: 3);
+            foreach (var x in new[] { "66", "139", "211", "66", "139", "211" })
+            {
+                // The cutter's list of its pictures, along the bottom of the screen.
+                Xdotool("mousemove", "--window", window, x, "856", "click", "1");
+                seen = WaitFor(log, loaded, count: seen + 1);
+            }
+
+            Xdotool("mousemove", "--window", window, "130", "40", "click", "1");
+            Thread.Sleep(1000);
+            return Quit(process, log);
+        }
+        finally
+        {
+            if (!process.HasExited)
+            {
+                process.Kill();
+            }
+        }
     }
 
     /// <summary>The peak of one run; without a photo, the scene is only opened and the game quit.</summary>
@@ -114,18 +190,22 @@ public sealed class CutterMemoryBench : IBenchmark
         return Figure(File.ReadAllText(log), ProcessStats.PeakMemoryPrefix);
     }
 
-    private static void WaitFor(string log, string prefix)
+    /// <returns>How many lines start with <paramref name="prefix"/> once there are <paramref name="count"/>.</returns>
+    private static int WaitFor(string log, string prefix, int count = 1)
     {
         var deadline = DateTime.UtcNow + Patience;
-        while (!File.Exists(log) || !File.ReadAllLines(log).Any(l => l.StartsWith(prefix, StringComparison.Ordinal)))
+        int seen;
+        while ((seen = File.Exists(log) ? File.ReadAllLines(log).Count(l => l.StartsWith(prefix, StringComparison.Ordinal)) : 0) < count)
         {
             if (DateTime.UtcNow > deadline)
             {
-                throw new InvalidOperationException($"the app never logged \"{prefix}\"");
+                throw new InvalidOperationException($"the app logged \"{prefix}\" {seen} times, not {count}");
             }
 
             Thread.Sleep(20);
         }
+
+        return seen;
     }
 
     private static double Figure(string output, string prefix)

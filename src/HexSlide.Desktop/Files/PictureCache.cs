@@ -1,5 +1,6 @@
 using HexSlide.Content.Pictures;
 using HexSlide.Platform.Diagnostics;
+using HexSlide.Platform.Files;
 using HexSlide.Platform.Pictures;
 
 namespace HexSlide.Desktop.Files;
@@ -9,8 +10,9 @@ namespace HexSlide.Desktop.Files;
 /// ($XDG_CACHE_HOME/HexSlide/pictures, else ~/.cache/HexSlide/pictures): reading a painted picture back
 /// costs a few milliseconds, painting it a good deal more. A file holds the raw pixels and is keyed by
 /// the picture's number, its side and the build of the painters, so a new build never shows an old
-/// painting; a missing, short or unreadable file is painted again. Files are written to a temporary
-/// name and renamed, so a crash leaves no half picture, and a new build's files replace the old ones.
+/// painting; a missing, short or unreadable file, or one that is not a regular file, is painted again.
+/// Files are written through the game's one writer, so a crash leaves no half picture, and a new build's
+/// files replace the old ones.
 /// </summary>
 public sealed class PictureCache
 {
@@ -87,7 +89,7 @@ public sealed class PictureCache
         problem = null;
         var file = FileOf(index, side);
         var held = new FileInfo(file);
-        if (held.Exists && held.Length == (long)side * side * Texture.BytesPerPixel)
+        if (FileKind.Of(file) == FileKind.Kind.Regular && held.Length == (long)side * side * Texture.BytesPerPixel)
         {
             return;
         }
@@ -138,14 +140,7 @@ public sealed class PictureCache
     {
         try
         {
-            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, FileOptions.SequentialScan);
-            if (stream.Length != pixels.Length)
-            {
-                return false;
-            }
-
-            stream.ReadExactly(pixels);
-            return true;
+            return RegularFile.TryReadExactly(file, pixels);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -159,19 +154,12 @@ public sealed class PictureCache
         Directory.CreateDirectory(_folder);
         foreach (var old in Directory.EnumerateFiles(_folder, "*" + Extension))
         {
-            if (!old.Contains(_version, StringComparison.Ordinal))
+            if (!old.Contains(_version, StringComparison.Ordinal) && !AtomicFile.IsTemporary(old))
             {
                 File.Delete(old);
             }
         }
 
-        // Named per process, so two games starting at once never write into the same file.
-        var partial = FormattableString.Invariant($"{file}.{Environment.ProcessId}.part");
-        using (var stream = new FileStream(partial, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            stream.Write(pixels);
-        }
-
-        File.Move(partial, file, overwrite: true);
+        AtomicFile.Write(file, pixels);
     }
 }

@@ -60,10 +60,11 @@ public sealed class GameSetup : IDisposable
     /// <summary>Takes the data folder for this run, fills the data assets from its profile and starts its
     /// log file (the last run's is kept as HexSlide.log.1). A log file that cannot be written costs one
     /// warning, and the game runs without.</summary>
-    /// <returns>Null, or why this game runs without saving (another game holds the folder); the player is told too.</returns>
+    /// <returns>Null, or why this game runs without saving (another game holds the folder, or the folder
+    /// refuses to be written); the player is told too.</returns>
     public string? TakeDataFolder()
     {
-        _lock = DataFolderLock.TryTake(Files.DataFolder, out var problem);
+        _lock = DataFolderLock.TryTake(Files.DataFolder, out var problem, out var inUse);
         if (_lock is not null)
         {
             // The log file first, so that what the profile's reading says is in it.
@@ -88,7 +89,9 @@ public sealed class GameSetup : IDisposable
 
         if (_lock is null)
         {
-            _assets.StartNotices.Add(ProfileNotices.FolderInUseBy(DataFolderLock.OwnerOf(Path.Combine(Files.DataFolder, DataFolderLock.FileName))));
+            _assets.StartNotices.Add(inUse
+                ? ProfileNotices.FolderInUseBy(DataFolderLock.OwnerOf(Path.Combine(Files.DataFolder, DataFolderLock.FileName)))
+                : ProfileNotices.FolderNotWritable);
             return problem;
         }
 
@@ -157,8 +160,9 @@ public sealed class GameSetup : IDisposable
         FileBrowser.Dialog = FileChooserChoice.FromEnvironment();
         if (options.Size is { } size)
         {
-            // Once, as the starting choice: the menu's chooser may change it later.
+            // Once, as the starting choice: the menu's choosers may change it later.
             assets.ModeData.SetGridSize(GameModel.GameSixPuzzle, new Vec2i(size, size));
+            assets.ModeData.SetGridSize(GameModel.Game2048, new Vec2i(size, size));
         }
 
         PicturesScene.Register(engine, assets);

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using HexSlide.Desktop.Files;
+using HexSlide.Platform.Files;
 using HexSlide.Platform.Diagnostics;
 using SkiaSharp;
 

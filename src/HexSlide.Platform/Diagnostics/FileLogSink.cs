@@ -11,7 +11,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     private readonly StreamWriter _writer;
 
-    private FileLogSink(string path, StreamWriter writer)
+    internal FileLogSink(string path, StreamWriter writer)
     {
         Path = path;
         _writer = writer;
@@ -51,19 +51,37 @@ public sealed class FileLogSink : ILogSink, IDisposable
             LogLevel.Error => "[error] ",
             _ => "",
         };
-        try
+        // Lines come from the writer and builder threads too; the file's writer is not safe for two at once.
+        lock (_writer)
         {
-            _writer.WriteLine(prefix + entry.Message);
-            if (entry.StackTrace is not null)
+            try
             {
-                _writer.WriteLine(entry.StackTrace);
+                _writer.WriteLine(prefix + entry.Message);
+                if (entry.StackTrace is not null)
+                {
+                    _writer.WriteLine(entry.StackTrace);
+                }
             }
-        }
-        catch (IOException)
-        {
-            // A full disk must not take the game down with it; the console still has warnings and errors.
+            catch (IOException)
+            {
+                // A full disk must not take the game down with it; the console still has warnings and errors.
+            }
         }
     }
 
-    public void Dispose() => _writer.Dispose();
+    /// <summary>Closes the file; lines a full disk would not take cost one warning (to the sinks left), never the quit.</summary>
+    public void Dispose()
+    {
+        try
+        {
+            lock (_writer)
+            {
+                _writer.Dispose();
+            }
+        }
+        catch (IOException e)
+        {
+            Log.Warning($"The last lines of the log file {Path} could not be written ({e.Message}).");
+        }
+    }
 }

@@ -5,12 +5,8 @@ namespace HexSlide.Platform.FilePicker;
 /// <summary>File operations on the paths the file picker hands out (plain paths on this platform).</summary>
 public static class FileBrowserHelpers
 {
-    public static byte[] ReadBytesFromFile(string path) => FileStore.ReadAllBytes(path);
-
     /// <summary>Writes a whole file atomically, creating or replacing it.</summary>
     public static void WriteBytesToFile(string path, byte[] bytes) => FileStore.WriteAllBytes(path, bytes);
-
-    public static void CopyFile(string source, string destination) => FileStore.Copy(source, destination);
 
     public static string GetFilename(string path) => Path.GetFileName(Path.TrimEndingDirectorySeparator(path));
 

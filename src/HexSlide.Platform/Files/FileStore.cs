@@ -2,14 +2,12 @@ namespace HexSlide.Platform.Files;
 
 /// <summary>
 /// The game's two folders: the persistent data folder (writable, kept between runs) and the read-only
-/// content folder; whole-file operations on them. Files the game owns are replaced atomically: written
-/// to a temporary file beside the target and renamed over it, so a crash never leaves half a file.
+/// content folder; whole-file operations on them, through the game's one reader (<see cref="RegularFile"/>)
+/// and one writer (<see cref="AtomicFile"/>), so a crash never leaves half a file.
 /// Errors are thrown as the usual IO exceptions; callers decide what the player sees.
 /// </summary>
 public sealed class FileStore
 {
-    private const string TemporarySuffix = ".tmp";
-
     /// <param name="dataFolder">The persistent folder; it is created when missing.</param>
     /// <param name="contentFolder">The read-only content folder (streaming assets).</param>
     public FileStore(string dataFolder, string contentFolder)
@@ -33,64 +31,26 @@ public sealed class FileStore
 
     public string ContentFolder { get; }
 
+    /// <summary>The cap of a whole-file read that names none: far above any file the game keeps.</summary>
+    public const long DefaultMaxBytes = 64L << 20;
+
     public static bool Exists(string path) => File.Exists(path);
 
     public static bool FolderExists(string path) => Directory.Exists(path);
 
-    public static byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
+    /// <summary>A regular file's bytes, at most <paramref name="maxBytes"/> (see <see cref="RegularFile"/>).</summary>
+    public static byte[] ReadAllBytes(string path, long maxBytes = DefaultMaxBytes) => RegularFile.ReadAll(path, maxBytes);
 
-    public static string ReadAllText(string path) => File.ReadAllText(path);
+    public static string ReadAllText(string path, long maxBytes = DefaultMaxBytes) => RegularFile.ReadAllText(path, maxBytes);
 
-    /// <summary>Writes a whole file through a temporary file and a rename.</summary>
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
-    {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(folder))
-        {
-            Directory.CreateDirectory(folder);
-        }
+    /// <summary>Writes a whole file through a fresh temporary file and a rename (see <see cref="AtomicFile"/>).</summary>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes) => AtomicFile.Write(path, bytes);
 
-        var temporary = path + TemporarySuffix;
-        try
-        {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
+    public static void WriteAllText(string path, string text) => AtomicFile.WriteText(path, text);
 
-            File.Move(temporary, path, overwrite: true);
-        }
-        catch
-        {
-            TryDelete(temporary);
-            throw;
-        }
-    }
-
-    public static void WriteAllText(string path, string text) => WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text));
-
-    /// <summary>Copies a file; the copy appears whole or not at all.</summary>
-    public static void Copy(string source, string destination)
-    {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(destination));
-        if (!string.IsNullOrEmpty(folder))
-        {
-            Directory.CreateDirectory(folder);
-        }
-
-        var temporary = destination + TemporarySuffix;
-        try
-        {
-            File.Copy(source, temporary, overwrite: true);
-            File.Move(temporary, destination, overwrite: true);
-        }
-        catch
-        {
-            TryDelete(temporary);
-            throw;
-        }
-    }
+    /// <summary>Copies a regular file of at most <paramref name="maxBytes"/>; the copy appears whole or not at all.</summary>
+    public static void Copy(string source, string destination, long maxBytes = DefaultMaxBytes) =>
+        AtomicFile.Write(destination, RegularFile.ReadAll(source, maxBytes));
 
     public static void Delete(string path) => File.Delete(path);
 
@@ -100,19 +60,4 @@ public sealed class FileStore
     public string InData(string relative) => Path.Combine(DataFolder, relative.TrimStart('/', '\\'));
 
     public string InContent(string relative) => Path.Combine(ContentFolder, relative.TrimStart('/', '\\'));
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (IOException)
-        {
-            // The original error is the one worth reporting.
-        }
-        catch (UnauthorizedAccessException)
-        {
-        }
-    }
 }

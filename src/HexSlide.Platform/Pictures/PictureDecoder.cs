@@ -19,10 +19,15 @@ public static class PictureDecoder
     // Rows decoded at a time when a rotation turns them into columns.
     private const int StripRows = 16;
 
+    // The most stored rows' bytes held at once when a large picture is decoded in bands.
+    private const int BandBudget = 16 << 20;
+
     /// <summary>A new texture named <paramref name="name"/>, or null when the data does not decode.</summary>
-    public static Texture? Decode(ReadOnlySpan<byte> data, string name)
+    /// <param name="maxSide">The longest side kept: a larger picture is decoded straight to a size within it,
+    /// so its full size never sits in memory (a list's thumbnail of a huge photo costs the thumbnail).</param>
+    public static Texture? Decode(ReadOnlySpan<byte> data, string name, int maxSide = MaxDecodedSide)
     {
-        return TryDecodePixels(data, name, out int width, out int height, out byte[] pixels)
+        return TryDecodePixels(data, name, Math.Clamp(maxSide, 1, MaxDecodedSide), out int width, out int height, out byte[] pixels)
             ? new Texture(width, height, name, pixels)
             : null;
     }
@@ -31,18 +36,18 @@ public static class PictureDecoder
     /// target keeps its old size and pixels.</summary>
     public static bool DecodeInto(Texture target, ReadOnlySpan<byte> data)
     {
-        if (!TryDecodePixels(data, target.Name, out int width, out int height, out byte[] pixels))
+        if (!TryDecodePixels(data, target.Name, MaxDecodedSide, out int width, out int height, out byte[] pixels))
             return false;
         target.Adopt(width, height, pixels);
         return true;
     }
 
-    private static bool TryDecodePixels(ReadOnlySpan<byte> data, string name, out int width, out int height, out byte[] pixels)
+    private static bool TryDecodePixels(ReadOnlySpan<byte> data, string name, int maxSide, out int width, out int height, out byte[] pixels)
     {
         width = 0;
         height = 0;
         pixels = [];
-        string? problem = data.IsEmpty ? "there is no data" : DecodeOriented(data, out width, out height, out pixels);
+        string? problem = data.IsEmpty ? "there is no data" : DecodeOriented(data, maxSide, out width, out height, out pixels);
         if (problem is null)
             return true;
         Log.Warning($"Picture '{name}' could not be decoded: {problem}");
@@ -50,7 +55,7 @@ public static class PictureDecoder
     }
 
     /// <summary>Decodes to upright pixels, bottom row first; gives what went wrong, or null on success.</summary>
-    private static string? DecodeOriented(ReadOnlySpan<byte> data, out int width, out int height, out byte[] pixels)
+    private static string? DecodeOriented(ReadOnlySpan<byte> data, int maxSide, out int width, out int height, out byte[] pixels)
     {
         width = 0;
         height = 0;
@@ -71,10 +76,10 @@ public static class PictureDecoder
         if (budgetProblem is not null)
             return budgetProblem;
 
-        var (decodeWidth, decodeHeight) = ScaledByCodec(codec, sourceWidth, sourceHeight);
+        var (decodeWidth, decodeHeight) = ScaledByCodec(codec, sourceWidth, sourceHeight, maxSide);
         var info = new SKImageInfo(decodeWidth, decodeHeight, SKColorType.Rgba8888, SKAlphaType.Unpremul, SKColorSpace.CreateSrgb());
         bool byRows = codec.StartScanlineDecode(info) == SKCodecResult.Success && codec.ScanlineOrder == SKCodecScanlineOrder.TopDown;
-        int shrink = (Math.Max(decodeWidth, decodeHeight) + MaxDecodedSide - 1) / MaxDecodedSide;
+        int shrink = (Math.Max(decodeWidth, decodeHeight) + maxSide - 1) / maxSide;
 
         var placement = Placement.For(codec.EncodedOrigin, Math.Max(1, decodeWidth / shrink), Math.Max(1, decodeHeight / shrink));
         // Every pixel is written before the buffer is handed out, so it need not be cleared first.
@@ -93,12 +98,12 @@ public static class PictureDecoder
 
     /// <summary>The size to decode at: the codec's own nearest scale at or above the largest side allowed
     /// (JPEG scales by eighths), or the stored size where the codec cannot scale.</summary>
-    private static (int Width, int Height) ScaledByCodec(SKCodec codec, int width, int height)
+    private static (int Width, int Height) ScaledByCodec(SKCodec codec, int width, int height, int maxSide)
     {
         int side = Math.Max(width, height);
-        if (side <= MaxDecodedSide)
+        if (side <= maxSide)
             return (width, height);
-        var scaled = codec.GetScaledDimensions((float)MaxDecodedSide / side);
+        var scaled = codec.GetScaledDimensions((float)maxSide / side);
         return scaled.Width > 0 && scaled.Height > 0 && scaled.Width <= width && scaled.Height <= height
             ? (scaled.Width, scaled.Height)
             : (width, height);
@@ -116,6 +121,9 @@ public static class PictureDecoder
         int bandBytes = StripRows * shrink * rowBytes;
         if (!byRows)
         {
+            var banded = DecodeShrunkInBands(codec, info, shrink, outWidth, outHeight, placement, target);
+            if (banded != SKCodecResult.Unimplemented)
+                return banded;
             var whole = GC.AllocateUninitializedArray<byte>(rowBytes * info.Height);
             fixed (byte* start = whole)
             {
@@ -147,6 +155,50 @@ public static class PictureDecoder
             pipeline.Hand(first, rows);
         }
         pipeline.Finish();
+        return SKCodecResult.Success;
+    }
+
+    /// <summary>For decoders that hand out no rows (PNG among them): the stored rows are decoded a band at a
+    /// time, each band a subset of its own (the decoder passes over the rows above it without keeping them),
+    /// and averaged on every core, so only a band and the small picture are ever held. Unimplemented where the
+    /// decoder takes no subset of rows.</summary>
+    private static unsafe SKCodecResult DecodeShrunkInBands(SKCodec codec, SKImageInfo info, int shrink, int outWidth, int outHeight, Placement placement, byte[] target)
+    {
+        int rowBytes = info.RowBytes;
+        int bandRows = Math.Max(1, BandBudget / (rowBytes * shrink * StripRows)) * shrink * StripRows;
+        int usedRows = outHeight * shrink;
+        // Off the managed heap, so its memory goes back the moment the picture is done rather than at some later collection.
+        var bandLength = (nuint)Math.Min(bandRows, usedRows) * (nuint)rowBytes;
+        var band = (byte*)NativeMemory.Alloc(bandLength);
+        try
+        {
+            for (int top = 0; top < usedRows; top += bandRows)
+            {
+                int rows = Math.Min(bandRows, usedRows - top);
+                var started = codec.StartIncrementalDecode(info, (IntPtr)band, rowBytes, new SKCodecOptions(new SKRectI(0, top, info.Width, top + rows)));
+                if (started != SKCodecResult.Success)
+                    return top == 0 && started is SKCodecResult.Unimplemented or SKCodecResult.InvalidParameters ? SKCodecResult.Unimplemented : started;
+                var decoded = codec.IncrementalDecode(out _);
+                if (decoded != SKCodecResult.Success)
+                    return decoded;
+                int firstOut = top / shrink;
+                int outRows = rows / shrink;
+                var stored = (IntPtr)band;
+                Parallel.For(0, (outRows + StripRows - 1) / StripRows, () => new ShrunkBand(shrink, outWidth, StripRows), (strip, _, worker) =>
+                {
+                    int first = strip * StripRows;
+                    int count = Math.Min(StripRows, outRows - first);
+                    var rowsOfStrip = new ReadOnlySpan<byte>((byte*)stored + (long)first * shrink * rowBytes, count * shrink * rowBytes);
+                    worker.Place(rowsOfStrip, rowBytes, firstOut + first, count, placement, target);
+                    return worker;
+                }, _ => { });
+            }
+        }
+        finally
+        {
+            NativeMemory.Free(band);
+        }
+
         return SKCodecResult.Success;
     }
 

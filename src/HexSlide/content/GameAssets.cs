@@ -1,4 +1,5 @@
 using HexSlide.Content.Pictures;
+using HexSlide.Game2048;
 using HexSlide.Images;
 using HexSlide.Platform.Pictures;
 using HexSlide.Puzzle;
@@ -41,6 +42,9 @@ public sealed class GameAssets
 
     /// <summary>The 2048 mode's saved boards.</summary>
     public Game2048SaveDataSO Saves2048 { get; } = new();
+
+    /// <summary>The score of each saved 2048 board.</summary>
+    public Game2048StoredScores Scores2048 { get; } = new();
 
     /// <summary>The gem labyrinth's saved boards.</summary>
     public GameSixGemSaveDataSO GemSaves { get; } = new();

@@ -16,7 +16,7 @@ public static class GameScenes
     {
         engine.Scenes.Register(GameMainMenuScene.Name, e => GameMainMenuScene.Build(e, assets, puzzle.Picture, menuPages));
         engine.Scenes.Register(GameSixPuzzleScene.Name, e => BuildPuzzle(e, assets, puzzle));
-        engine.Scenes.Register(Game2048, e => ModeUnavailableScene.Build2048(e, assets));
+        engine.Scenes.Register(Game2048, e => Content.Game2048.Game2048Scene.Build(e, assets));
         engine.Scenes.Register(GameSixGemLabyrinth, e => ModeUnavailableScene.BuildGem(e, assets));
     }
 

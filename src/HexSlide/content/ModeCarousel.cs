@@ -23,12 +23,12 @@ public static class ModeCarousel
     public const float Spacing = 60f;
     public const float CentreScale = 1.08f;
 
-    /// <summary>The modes in carousel order, with their card names and the texts of their emblems, titles and lines.</summary>
-    public static readonly (SceneName Scene, GameModel Model, string CardName, TextKey Emblem, TextKey Title, TextKey Line)[] Modes =
+    /// <summary>The modes in carousel order, with their card names, the texts of their emblems, titles and lines, and whether they can be played.</summary>
+    public static readonly (SceneName Scene, GameModel Model, string CardName, TextKey Emblem, TextKey Title, TextKey Line, bool Playable)[] Modes =
     [
-        (SceneName.GameSixPuzzle, GameModel.GameSixPuzzle, "Mode_GameSixPuzzle", TextKey.ModeSixPuzzleEmblem, TextKey.ModeSixPuzzleName, TextKey.ModeSixPuzzleDescription),
-        (SceneName.Game2048, GameModel.Game2048, "Mode_Game2048", TextKey.Mode2048Emblem, TextKey.Mode2048Name, TextKey.Mode2048Description),
-        (SceneName.GameSixGem, GameModel.GameSixGem, "Mode_GameSixGem", TextKey.ModeGemEmblem, TextKey.ModeGemName, TextKey.ModeGemDescription),
+        (SceneName.GameSixPuzzle, GameModel.GameSixPuzzle, "Mode_GameSixPuzzle", TextKey.ModeSixPuzzleEmblem, TextKey.ModeSixPuzzleName, TextKey.ModeSixPuzzleDescription, true),
+        (SceneName.Game2048, GameModel.Game2048, "Mode_Game2048", TextKey.Mode2048Emblem, TextKey.Mode2048Name, TextKey.Mode2048Description, true),
+        (SceneName.GameSixGem, GameModel.GameSixGem, "Mode_GameSixGem", TextKey.ModeGemEmblem, TextKey.ModeGemName, TextKey.ModeGemDescription, false),
     ];
 
     public static AutoCenterView Create(Transform parent, Vec2 position, float height, GameModelDataSO modeData, Texture? puzzlePicture)
@@ -79,7 +79,8 @@ public static class ModeCarousel
         face.GameObject.AddComponent<AutoCenterItem>().index = index;
         face.GameObject.AddComponent<GameModelPrefab>().sceneName = mode.Scene;
 
-        UiKit.Panel(face.Transform, "Band", new Vec2(0f, 392f), new Vec2(CardSize.x, 16f), index == 0 ? Theme.Accent : Theme.PanelEdge).RaycastTarget = false;
+        // A playable mode's card wears the accent; the one to come stays grey.
+        UiKit.Panel(face.Transform, "Band", new Vec2(0f, 392f), new Vec2(CardSize.x, 16f), mode.Playable ? Theme.Accent : Theme.PanelEdge).RaycastTarget = false;
         var emblem = UiKit.Panel(face.Transform, "Emblem", new Vec2(0f, 180f), new Vec2(300f, 300f), Theme.ButtonFace);
         emblem.RaycastTarget = false;
         if (picture is not null)
@@ -89,7 +90,7 @@ public static class ModeCarousel
         }
         else
         {
-            UiKit.Text(emblem.Transform, "Glyph", mode.Emblem, Vec2.Zero, new Vec2(300f, 300f), 150, index == 0 ? Theme.Accent : Theme.Muted);
+            UiKit.Text(emblem.Transform, "Glyph", mode.Emblem, Vec2.Zero, new Vec2(300f, 300f), 150, mode.Playable ? Theme.Accent : Theme.Muted);
         }
         UiKit.Text(face.Transform, "Title", mode.Title, new Vec2(0f, -40f), new Vec2(560f, 100f), Theme.HeadingSize, Theme.Title);
         var line = UiKit.Text(face.Transform, "Line", mode.Line, new Vec2(0f, -150f), new Vec2(540f, 120f), Theme.SmallSize - 4, Theme.Muted);

@@ -9,15 +9,12 @@ using HexSlide.Locale;
 namespace HexSlide.Content;
 
 /// <summary>
-/// The scenes of the modes this version cannot play yet ("Game2048", "GameSixGemLabyrinth"): a clear
+/// The scene of the mode this version cannot play yet ("GameSixGemLabyrinth"): a clear
 /// screen saying so, with the chosen board size, and the button back to the main menu.
 /// </summary>
 public static class ModeUnavailableScene
 {
     public const string ReturnButtonName = "ReturnToMenu";
-
-    public static void Build2048(Engine engine, GameAssets assets) =>
-        Build<G2048MenuController>(engine, assets, TextKey.Mode2048Name, assets.ModeData.GridSizeFor2048);
 
     public static void BuildGem(Engine engine, GameAssets assets) =>
         Build<GameSixGemLabyrinthMenuController>(engine, assets, TextKey.ModeGemName, assets.ModeData.GridSizeForSixGem);

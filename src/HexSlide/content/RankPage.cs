@@ -9,7 +9,7 @@ using HexSlide.Locale;
 
 namespace HexSlide.Content;
 
-/// <summary>One rank page: the board width as its title and a column of ten rows, rank and best time; its rows slide in from the right one after another and fade out.</summary>
+/// <summary>One rank page: the board width as its title and a column of ten rows, rank and best time (or best score); its rows slide in from the right one after another and fade out.</summary>
 public static class RankPage
 {
     public const string Name = "RankPage";
@@ -23,19 +23,34 @@ public static class RankPage
 
     public static RankUIForSimPuzzle Create(Transform parent, GamePuzzleRankDataSO ranks, int indexOfDataSO)
     {
+        var page = Create(parent, indexOfDataSO, TextKey.RankSubtitle, ranks.RankArray5.Count);
+        page.GamePuzzleRankDataSO = ranks;
+        return page;
+    }
+
+    /// <summary>A page of the 2048 mode's best scores of a board width.</summary>
+    public static RankUIForSimPuzzle Create(Transform parent, Game2048RankDataSO scores, int indexOfDataSO)
+    {
+        var page = Create(parent, indexOfDataSO, TextKey.RankSubtitle2048, scores.RankArray5.Count);
+        page.Game2048RankDataSO = scores;
+        return page;
+    }
+
+    private static RankUIForSimPuzzle Create(Transform parent, int indexOfDataSO, TextKey subtitle, int rows)
+    {
         var root = UiRect.Create(Name + indexOfDataSO, parent);
         ((UiRect)root.Transform).StretchToParent();
         root.AddComponent<Image>().Colour = Theme.Backdrop;
         // The board size is short: it stands in the back button's row, with room for the list below.
         var title = UiKit.Text(root.Transform, "Title", "", PageHeader.InlineTitlePosition, PageHeader.InlineTitleSize, Theme.TitleSize, Theme.Title);
-        UiKit.Text(root.Transform, "Subtitle", TextKey.RankSubtitle, new Vec2(0f, 700f), new Vec2(900f, 70f), Theme.BodySize, Theme.Muted);
+        UiKit.Text(root.Transform, "Subtitle", subtitle, new Vec2(0f, 700f), new Vec2(900f, 70f), Theme.BodySize, Theme.Muted);
 
         var list = UiRect.Create(ListName, root.Transform);
         var listRect = (UiRect)list.Transform;
         listRect.SizeDelta = new Vec2(RowSize.x, 10 * (RowHeight + RowGap));
         listRect.AnchoredPosition = new Vec2(0f, -40f);
         list.AddComponent<CanvasGroup>().Alpha = 0f;
-        for (int i = 0; i < ranks.RankArray5.Count; i++)
+        for (int i = 0; i < rows; i++)
         {
             CreateRow(list.Transform, i);
         }
@@ -47,7 +62,6 @@ public static class RankPage
         var page = root.AddComponent<RankUIForSimPuzzle>();
         page.textRank = title;
         page.parent = list.Transform;
-        page.GamePuzzleRankDataSO = ranks;
         page.indexOfDataSO = indexOfDataSO;
         return page;
     }

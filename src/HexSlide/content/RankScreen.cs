@@ -22,9 +22,18 @@ public static class RankScreen
 
     private static readonly Vec2 ArrowSize = new(130f, 110f);
 
-    public static GameRankPageController Create(Transform parent, GamePuzzleRankDataSO ranks)
+    public const string Name2048 = "RankScreen2048";
+
+    public static GameRankPageController Create(Transform parent, GamePuzzleRankDataSO ranks) =>
+        Create(parent, Name, (pages, i) => RankPage.Create(pages, ranks, i));
+
+    /// <summary>The same screen over the 2048 mode's best scores.</summary>
+    public static GameRankPageController Create(Transform parent, Game2048RankDataSO scores) =>
+        Create(parent, Name2048, (pages, i) => RankPage.Create(pages, scores, i));
+
+    private static GameRankPageController Create(Transform parent, string name, Func<Transform, int, RankUIForSimPuzzle> page)
     {
-        var root = UiRect.Create(Name, parent);
+        var root = UiRect.Create(name, parent);
         ((UiRect)root.Transform).StretchToParent();
         root.AddComponent<Image>().Colour = Theme.Backdrop;
 
@@ -32,7 +41,7 @@ public static class RankScreen
         ((UiRect)pages.Transform).StretchToParent();
         for (int i = 0; i < 3; i++)
         {
-            AddPage(pages.Transform, ranks, i);
+            AddPage(page(pages.Transform, i));
         }
 
         var controller = root.AddComponent<GameRankPageController>();
@@ -54,9 +63,8 @@ public static class RankScreen
     }
 
     // Pages fade over one another; the rows bring the movement, sliding in from the right one by one.
-    private static void AddPage(Transform pages, GamePuzzleRankDataSO ranks, int indexOfDataSO)
+    private static void AddPage(RankUIForSimPuzzle rankPage)
     {
-        var rankPage = RankPage.Create(pages, ranks, indexOfDataSO);
         rankPage.GameObject.AddComponent<CanvasGroup>();
         var page = rankPage.GameObject.AddComponent<Page>();
         page.entryMode = EntryMode.Fade;

@@ -99,7 +99,7 @@ public static class My_Tool
         byte[] bytes = [];
         try
         {
-            bytes = FileStore.ReadAllBytes(path);
+            bytes = FileStore.ReadAllBytes(path, Images.PictureFile.MaxFileBytes);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
@@ -159,7 +159,7 @@ public static class My_Tool
     {
         try
         {
-            using var stream = new FileStream(_file_name, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            using var stream = new FileStream(RegularFile.Open(_file_name), FileAccess.Read);
             using var reader = SpreadsheetTables.Open(stream);
             return SpreadsheetTables.Read(reader);
         }

@@ -23,6 +23,10 @@ public sealed class CuitBitMap : Component
 {
     public const float ScaleStep = 0.1f;
 
+    /// <summary>The longest side of the picture cut from: the most any picture of the game is drawn at (its
+    /// preview, a board), so a cut holds every pixel a board shows and a huge photo costs no more.</summary>
+    public const int SourceSide = PicturePreview.MaxSide;
+
     /// <summary>zlib level of stored cuts: the quickest of the real compressing levels (zlib-ng's fast
     /// deflate), about half the time of level 4 for files some 4 % larger, so storing a 2048-pixel cut
     /// stays quick on a busy machine.</summary>
@@ -67,7 +71,7 @@ public sealed class CuitBitMap : Component
     /// leaves the picture shown so far in place and says why.</summary>
     public void ImportTexture(string filePath)
     {
-        var read = FileHandling.ReadPicture(filePath);
+        var read = FileHandling.ReadPicture(filePath, SourceSide);
         if (read.Texture is not { } picture)
         {
             ImageNotice.Show(read.Problem!.Value);
@@ -87,7 +91,14 @@ public sealed class CuitBitMap : Component
     public void LoadTex()
     {
         MarkSelection();
-        if (imageDataSO.LoadCustomImage(index) is not { } picture)
+        // The picture shown so far goes first, so that two large pictures never sit in memory together.
+        if (texture2D is not null)
+        {
+            ShowNothing();
+            PictureMemory.Reclaim();
+        }
+
+        if (imageDataSO.LoadCustomImage(index, SourceSide) is not { } picture)
         {
             ShowNothing();
             ImageNotice.Show(TextKey.NoticeCustomUnreadable);
@@ -103,8 +114,8 @@ public sealed class CuitBitMap : Component
 
         for (int k = 0; k < imageDataSO.customImages.Count; k++)
         {
-            // The list shows small copies: a full-size picture per entry would hold many megabytes each.
-            var picture = imageDataSO.LoadCustomImage(k) is { } full ? PicturePreview.For(full, PicturePreview.ThumbnailSide) : null;
+            // The list shows small copies, decoded at their size: a full-size picture per entry would hold many megabytes each.
+            var picture = imageDataSO.LoadCustomImage(k, PicturePreview.ThumbnailSide) is { } small ? PicturePreview.For(small, PicturePreview.ThumbnailSide) : null;
             var entry = entryTemplate.Clone(parent.Transform);
             entry.GetComponent<CutCustomDisplayPrefab>()!.OnCreat(this, k, picture);
         }
@@ -270,6 +281,7 @@ public sealed class CuitBitMap : Component
     /// smaller preview when it is large), centred in the mask at the scale that just fills it.</summary>
     private void Show(Texture picture)
     {
+        var dropped = texture2D is not null && !ReferenceEquals(texture2D, picture);
         texture2D = picture;
         image.Sprite = FileHandling.TextureToSprite(PicturePreview.For(picture));
         ImageRect.Size = new Vec2(picture.Width, picture.Height);
@@ -277,6 +289,11 @@ public sealed class CuitBitMap : Component
         ImageRect.LocalScale = new Vec3(scale, scale, scale);
         ImageRect.AnchoredPosition = (maskSize - ImageRect.Size * scale) * 0.5f;
         hint?.SetActive(false);
+        if (dropped)
+        {
+            // The picture shown before, with its preview, is tens of megabytes for a large photo.
+            PictureMemory.Reclaim();
+        }
     }
 
     private void ShowNothing()

@@ -23,6 +23,8 @@ public sealed class CutCustomDisplayPrefab : Component
     {
         this.cuitBitMap = cuitBitMap;
         this.index = index;
+        // Filled before the entry is first enabled when its list is built while still hidden.
+        image ??= GetComponent<Image>() ?? throw new InvalidOperationException($"The list entry '{Name}' needs an image control.");
         image.Sprite = FileHandling.TextureToSprite(texture);
     }
 

@@ -1,5 +1,6 @@
 using HexSlide.Locale;
 using HexSlide.Platform.Diagnostics;
+using HexSlide.Platform.Files;
 using HexSlide.Platform.Pictures;
 
 namespace HexSlide.Images;
@@ -7,30 +8,18 @@ namespace HexSlide.Images;
 /// <summary>Reads picture files into textures and makes sprites of textures for image controls.</summary>
 public static class FileHandling
 {
-    /// <summary>The picture at <paramref name="path"/>, at its own size (<paramref name="width"/> and
-    /// <paramref name="height"/> are only the size expected); none when it cannot be read.</summary>
-    public static Texture? LoadTextureAllPlantform(string path, int width, int height) => ReadPicture(path).Texture;
+    /// <summary>The picture at <paramref name="path"/>, at its own size up to <paramref name="maxSide"/> a side
+    /// (<paramref name="width"/> and <paramref name="height"/> are only the size expected); none when it cannot be read.</summary>
+    public static Texture? LoadTextureAllPlantform(string path, int width, int height, int maxSide = PictureDecoder.MaxDecodedSide) =>
+        ReadPicture(path, maxSide).Texture;
 
     /// <summary>Reads and decodes a picture file, writing whether it loaded; on failure says why in the player's words.</summary>
-    public static PictureRead ReadPicture(string path) => Loaded(PictureFile.Read(path));
+    public static PictureRead ReadPicture(string path, int maxSide = PictureDecoder.MaxDecodedSide) => Loaded(PictureFile.Read(path, maxSide));
 
-    /// <summary>The same through the runtime's own file access; a file that cannot be opened is the caller's error.</summary>
+    /// <summary>The same without the checks of its header; a file that cannot be read is the caller's error.</summary>
     public static Texture? LoadTextureByIO(string path, int width, int height)
     {
-        byte[] bytes;
-        using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read))
-        {
-            bytes = new byte[stream.Length];
-            try
-            {
-                stream.ReadExactly(bytes);
-            }
-            catch (IOException e)
-            {
-                Log.Info(e.Message);
-            }
-        }
-
+        var bytes = RegularFile.ReadAll(path, PictureFile.MaxFileBytes);
         var texture = PictureDecoder.Decode(bytes, Path.GetFileNameWithoutExtension(path));
         return Loaded(new PictureRead(texture, texture is null ? new LocalText(TextKey.PictureNotAPicture, PictureFile.Quote(Path.GetFileName(path))) : null)).Texture;
     }

@@ -46,7 +46,8 @@ public sealed partial class ImageDataSO
             texHasBool = true,
         };
 
-        public Texture? LoadCustomImage() =>
-            texHasBool ? FileHandling.LoadTextureAllPlantform(textureFileName, textureSize.x, textureSize.y) : null;
+        /// <param name="maxSide">The longest side to keep: the size the picture is drawn or cut at.</param>
+        public Texture? LoadCustomImage(int maxSide = PictureDecoder.MaxDecodedSide) =>
+            texHasBool ? FileHandling.LoadTextureAllPlantform(textureFileName, textureSize.x, textureSize.y, maxSide) : null;
     }
 }

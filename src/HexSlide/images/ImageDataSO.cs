@@ -54,17 +54,18 @@ public sealed partial class ImageDataSO
     }
 
     /// <summary>The picture of a combined number; none past the end (or before the start).</summary>
-    public Texture? LoadImageByIndex(int index)
+    /// <param name="maxSide">The longest side a custom picture is decoded at: the size it is drawn at.</param>
+    public Texture? LoadImageByIndex(int index, int maxSide = PictureDecoder.MaxDecodedSide)
     {
         if (index < 0 || index >= ImageDataSOAllTexCount)
         {
             return null;
         }
 
-        return index >= textures.Count ? LoadCustomImage(index - textures.Count) : textures[index];
+        return index >= textures.Count ? LoadCustomImage(index - textures.Count, maxSide) : textures[index];
     }
 
-    public Texture? LoadCustomImage(int index) => Slot(index).LoadCustomImage();
+    public Texture? LoadCustomImage(int index, int maxSide = PictureDecoder.MaxDecodedSide) => Slot(index).LoadCustomImage(maxSide);
 
     /// <summary>The first empty slot, or a new one appended at the end.</summary>
     public int GetCurrentCustomTextureIndex()

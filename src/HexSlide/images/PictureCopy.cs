@@ -33,7 +33,8 @@ public static class PictureCopy
             }
 
             var destination = FileBrowserHelpers.UniquePathIn(folder, name);
-            FileBrowserHelpers.CopyFile(picked, destination);
+            // The bytes already read and checked, not the file again: it may have changed since.
+            FileBrowserHelpers.WriteBytesToFile(destination, bytes);
             return new Copied(destination, bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -1,20 +1,23 @@
 using HexSlide.Locale;
 using HexSlide.Platform.FilePicker;
+using HexSlide.Platform.Files;
 using HexSlide.Platform.Pictures;
 
 namespace HexSlide.Images;
 
 /// <summary>
 /// Reads a picture file the player chose, checking what can be checked before decoding: that it is a
-/// file, not larger than any picture file the decoder would accept, and (from its header) a picture of
-/// an allowed size. Every problem comes back as one sentence for the player.
+/// regular file (never a FIFO or device, which would hang or fill the memory), not larger than any
+/// picture file the decoder would accept (counted while reading), and (from its header) a picture of an
+/// allowed size. Every problem comes back as one sentence for the player.
 /// </summary>
 public static class PictureFile
 {
     /// <summary>The largest file read: beyond any picture of the allowed pixel count that a camera or editor writes.</summary>
     public const long MaxFileBytes = 256L * 1024 * 1024;
 
-    public static PictureRead Read(string path)
+    /// <param name="maxSide">The longest side the texture keeps (see <see cref="PictureDecoder.Decode"/>).</param>
+    public static PictureRead Read(string path, int maxSide = PictureDecoder.MaxDecodedSide)
     {
         var name = FileBrowserHelpers.GetFilename(path);
         if (ReadChecked(path, out var problem) is not { } bytes)
@@ -22,7 +25,7 @@ public static class PictureFile
             return Failed(problem!.Value);
         }
 
-        var texture = PictureDecoder.Decode(bytes, Path.GetFileNameWithoutExtension(name));
+        var texture = PictureDecoder.Decode(bytes, Path.GetFileNameWithoutExtension(name), maxSide);
         return texture is null ? Failed(new LocalText(TextKey.PictureDamaged, Quote(name))) : new PictureRead(texture, null);
     }
 
@@ -36,26 +39,23 @@ public static class PictureFile
         byte[] bytes;
         try
         {
-            if (Directory.Exists(path))
-            {
-                problem = new LocalText(TextKey.PictureIsFolder, quoted);
-                return null;
-            }
-
-            var info = new FileInfo(path);
-            if (!info.Exists)
-            {
-                problem = new LocalText(TextKey.PictureNotFound, quoted);
-                return null;
-            }
-
-            if (info.Length > MaxFileBytes)
-            {
-                problem = new LocalText(TextKey.PictureFileTooLarge, quoted, info.Length / (1024 * 1024), MaxFileBytes / (1024 * 1024));
-                return null;
-            }
-
-            bytes = FileBrowserHelpers.ReadBytesFromFile(path);
+            bytes = RegularFile.ReadAll(path, MaxFileBytes);
+        }
+        catch (NotRegularFileException e) when (e.Kind == FileKind.Kind.Directory)
+        {
+            problem = new LocalText(TextKey.PictureIsFolder, quoted);
+            return null;
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            problem = new LocalText(TextKey.PictureNotFound, quoted);
+            return null;
+        }
+        catch (FileTooLargeException)
+        {
+            var megabytes = 1024 * 1024;
+            problem = new LocalText(TextKey.PictureFileTooLarge, quoted, Math.Max(new FileInfo(path).Length, MaxFileBytes + 1) / megabytes, MaxFileBytes / megabytes);
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using HexSlide.Platform.Files;
 using HexSlide.Platform.Maths;
 
 namespace HexSlide.Images;
@@ -8,14 +9,13 @@ public static class PngSize
 {
     private static ReadOnlySpan<byte> Signature => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
 
-    /// <summary>The size, or none when the file does not start as a PNG does or cannot be read.</summary>
+    /// <summary>The size, or none when the file does not start as a PNG does, cannot be read or is not a regular file.</summary>
     public static Vec2i? Of(string path)
     {
         Span<byte> header = stackalloc byte[24];
         try
         {
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            if (file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) < header.Length)
+            if (RegularFile.ReadStart(path, header) < header.Length)
             {
                 return null;
             }

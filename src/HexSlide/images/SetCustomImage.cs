@@ -48,7 +48,7 @@ public sealed class SetCustomImage : Component
         _shown = true;
         index = ImageDataSO.currentUseImageIndex;
         text.Text = ImageDataSO.GetCurrentImageName();
-        imagePreView.Sprite = FileHandling.TextureToSprite(ImageDataSO.LoadImageByIndex(index) is { } picture
+        imagePreView.Sprite = FileHandling.TextureToSprite(ImageDataSO.LoadImageByIndex(index, PicturePreview.ThumbnailSide) is { } picture
             ? PicturePreview.For(picture, PicturePreview.ThumbnailSide)
             : null);
     }

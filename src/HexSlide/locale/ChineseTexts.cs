@@ -29,7 +29,7 @@ public static class ChineseTexts
         [TextKey.ModeSixPuzzleName] = "六角拼图",
         [TextKey.ModeSixPuzzleDescription] = "滑动方块，把打乱的图片拼回原样",
         [TextKey.Mode2048Name] = "2048",
-        [TextKey.Mode2048Description] = "合并相同的数字方块\n（本版本暂不可玩）",
+        [TextKey.Mode2048Description] = "合并相同的数字方块\n六个方向推动，合出 2048",
         [TextKey.ModeGemName] = "宝石迷宫",
         [TextKey.ModeGemDescription] = "在六角迷宫中收集宝石\n（本版本暂不可玩）",
         [TextKey.ModeUnavailableNotice] = "该模式在此版本中尚不可玩",
@@ -61,7 +61,7 @@ public static class ChineseTexts
 
         [TextKey.RecordsRanks] = "排行榜",
         [TextKey.RecordsRanksNote] = "5、7、9 格棋盘的最佳用时",
-        [TextKey.RecordsAchievementsNote] = "完成拼图即可解锁",
+        [TextKey.RecordsAchievementsNote] = "完成拼图或在 2048 中得高分即可解锁",
         [TextKey.RankSubtitle] = "最佳用时",
         [TextKey.AchievementsTitle] = "成就",
         [TextKey.AchievementUnlocked] = "---解锁成就---",
@@ -93,6 +93,7 @@ public static class ChineseTexts
         [TextKey.ProfileDamagedKeptAside] = "存档已损坏，已另存一份并使用默认设置。",
         [TextKey.ProfileFolderInUse] = "另一个游戏正在使用存档，本次不会保存",
         [TextKey.ProfileFolderInUseBy] = "进程 {0} 正在使用存档，本次不会保存",
+        [TextKey.ProfileFolderNotWritable] = "存档文件夹无法写入，本次不会保存",
 
         [TextKey.TouchTestHint] = "双指拖动、缩放、旋转地球；长按小行星拖动它",
 
@@ -158,5 +159,25 @@ public static class ChineseTexts
         [TextKey.MovesCount] = "步数 {0}",
         [TextKey.MovesCountOne] = "步数 {0}",
         [TextKey.AutoSolvedNoRecord] = "自动解完成：不记录成绩，不获得成就",
+
+        [TextKey.Game2048Score] = "分数",
+        [TextKey.Game2048Best] = "最佳",
+        [TextKey.Game2048Undo] = "撤销",
+        [TextKey.Game2048NewGame] = "新游戏",
+        [TextKey.Game2048End] = "结束本局",
+        [TextKey.Game2048Help] = "W E A D Z X：向六个方向推动（六个键围着 S，如同六个邻格围着一格）\n拖动或滑动棋盘也可以 · Ctrl+Z 撤销 · Esc 返回菜单",
+        [TextKey.Game2048AskNewGame] = "开始新游戏？这一局的进度将丢失。",
+        [TextKey.Game2048AskEnd] = "结束这一局并记录分数？",
+        [TextKey.Game2048Yes] = "确定",
+        [TextKey.Game2048No] = "取消",
+        [TextKey.Game2048Over] = "游戏结束",
+        [TextKey.Game2048Ended] = "本局结束",
+        [TextKey.Game2048FinalScore] = "得分 {0}",
+        [TextKey.Game2048PlayAgain] = "再来一局",
+        [TextKey.Game2048Reached] = "合成了 2048！继续挑战更高分吧",
+        [TextKey.Game2048StoredBoardRefused] = "存档的棋盘无法使用，已开始新游戏",
+        [TextKey.Records2048] = "2048 高分",
+        [TextKey.RankSubtitle2048] = "最高分",
+        [TextKey.Records2048Note] = "5、7、9 格棋盘的最高分",
     };
 }

@@ -29,7 +29,7 @@ public static class EnglishTexts
         [TextKey.ModeSixPuzzleName] = "Hex Puzzle",
         [TextKey.ModeSixPuzzleDescription] = "Slide the tiles until the picture is whole again",
         [TextKey.Mode2048Name] = "2048",
-        [TextKey.Mode2048Description] = "Merge equal number tiles\n(not playable in this version)",
+        [TextKey.Mode2048Description] = "Merge equal number tiles,\npushing six ways, up to 2048",
         [TextKey.ModeGemName] = "Gem Labyrinth",
         [TextKey.ModeGemDescription] = "Collect gems in a hex labyrinth\n(not playable in this version)",
         [TextKey.ModeUnavailableNotice] = "This mode is not playable in this version yet",
@@ -61,7 +61,7 @@ public static class EnglishTexts
 
         [TextKey.RecordsRanks] = "Best times",
         [TextKey.RecordsRanksNote] = "Best times on the 5, 7 and 9 boards",
-        [TextKey.RecordsAchievementsNote] = "Unlocked by solving puzzles",
+        [TextKey.RecordsAchievementsNote] = "Solve puzzles, score high in 2048",
         [TextKey.RankSubtitle] = "Best times",
         [TextKey.AchievementsTitle] = "Achievements",
         [TextKey.AchievementUnlocked] = "--- Achievement unlocked ---",
@@ -93,6 +93,7 @@ public static class EnglishTexts
         [TextKey.ProfileDamagedKeptAside] = "Save damaged: kept aside, defaults used.",
         [TextKey.ProfileFolderInUse] = "Another game holds the save; this run saves nothing",
         [TextKey.ProfileFolderInUseBy] = "Process {0} holds the save; this run saves nothing",
+        [TextKey.ProfileFolderNotWritable] = "Save folder not writable; this run saves nothing",
 
         [TextKey.TouchTestHint] = "Two fingers drag, zoom and turn the globe; hold the asteroid to drag it",
 
@@ -158,5 +159,25 @@ public static class EnglishTexts
         [TextKey.MovesCount] = "{0} moves",
         [TextKey.MovesCountOne] = "{0} move",
         [TextKey.AutoSolvedNoRecord] = "Solved by auto: no record, no achievement",
+
+        [TextKey.Game2048Score] = "Score",
+        [TextKey.Game2048Best] = "Best",
+        [TextKey.Game2048Undo] = "Undo",
+        [TextKey.Game2048NewGame] = "New game",
+        [TextKey.Game2048End] = "End game",
+        [TextKey.Game2048Help] = "W E A D Z X push the tiles six ways (the keys sit around S as a cell's six neighbours sit around it)\nDrag or swipe the board too · Ctrl+Z undo · Esc back to the menu",
+        [TextKey.Game2048AskNewGame] = "Start a new game? This game's progress will be lost.",
+        [TextKey.Game2048AskEnd] = "End this game and record its score?",
+        [TextKey.Game2048Yes] = "Yes",
+        [TextKey.Game2048No] = "Cancel",
+        [TextKey.Game2048Over] = "Game over",
+        [TextKey.Game2048Ended] = "Game ended",
+        [TextKey.Game2048FinalScore] = "Score {0}",
+        [TextKey.Game2048PlayAgain] = "Play again",
+        [TextKey.Game2048Reached] = "You made 2048! Play on for a higher score",
+        [TextKey.Game2048StoredBoardRefused] = "The stored board cannot be used; a new game has started",
+        [TextKey.Records2048] = "2048 best scores",
+        [TextKey.RankSubtitle2048] = "Best scores",
+        [TextKey.Records2048Note] = "Best scores on the 5, 7 and 9 boards",
     };
 }

@@ -101,6 +101,7 @@ public enum TextKey
     ProfileDamagedKeptAside,
     ProfileFolderInUse,
     ProfileFolderInUseBy,
+    ProfileFolderNotWritable,
 
     // Touch test
     TouchTestHint,
@@ -170,4 +171,25 @@ public enum TextKey
     MovesCount,
     MovesCountOne,
     AutoSolvedNoRecord,
+
+    // 2048
+    Game2048Score,
+    Game2048Best,
+    Game2048Undo,
+    Game2048NewGame,
+    Game2048End,
+    Game2048Help,
+    Game2048AskNewGame,
+    Game2048AskEnd,
+    Game2048Yes,
+    Game2048No,
+    Game2048Over,
+    Game2048Ended,
+    Game2048FinalScore,
+    Game2048PlayAgain,
+    Game2048Reached,
+    Game2048StoredBoardRefused,
+    Records2048,
+    Records2048Note,
+    RankSubtitle2048,
 }

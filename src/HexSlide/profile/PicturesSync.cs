@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using HexSlide.Images;
 using HexSlide.Platform.Diagnostics;
+using HexSlide.Platform.Files;
 using HexSlide.Platform.Maths;
 
 namespace HexSlide.Profile;
@@ -11,7 +12,8 @@ namespace HexSlide.Profile;
 /// whenever a set changes. The pictures stay PNG files in the custom picture folder: at start each set
 /// gets its slots back, and a picture file the profile has never listed (a profile lost or put aside)
 /// is found again and offered to every size, so no picture the player made is ever out of reach. A
-/// picture taken out of a set stays out (its file stays too, as the set leaves it).
+/// picture taken out of a set stays out (its file stays too, as the set leaves it). A slot is dropped only
+/// when its file is gone for sure, never because its folder could not be read in one run.
 /// </summary>
 public sealed partial class PicturesSync : IDisposable
 {
@@ -94,10 +96,16 @@ public sealed partial class PicturesSync : IDisposable
         foreach (var slot in _store.Document.customPictures.GetValueOrDefault(key) ?? [])
         {
             var path = Path.Combine(_folder, slot.file);
-            if (!File.Exists(path))
+            if (FileKind.IsGone(path))
             {
                 Log.Warning($"Profile: the custom picture {path} of size {key} is no longer there; its slot was dropped.");
                 continue;
+            }
+
+            if (FileKind.Behind(path) == FileKind.Kind.Missing)
+            {
+                // Perhaps only this run cannot reach it: the slot, and the choice of it, stay for the next.
+                Log.Warning($"Profile: the custom picture {path} of size {key} cannot be reached this run; its slot stays.");
             }
 
             set.customImages.Add(ImageDataSO.CustomImage.Existing(path, new Vec2i(slot.width, slot.height)));

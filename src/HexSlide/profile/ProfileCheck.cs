@@ -27,12 +27,16 @@ public static class ProfileCheck
         document.pictures ??= [];
         document.customPictures ??= [];
         document.knownPictureFiles ??= [];
+        document.boards2048 ??= [];
+        document.bestScores2048 ??= [];
         document.knownPictureFiles.RemoveAll(f => !IsCustomPictureFile(f));
 
         DropUnknownSizes(document.bestTimes, "best times");
         DropUnknownSizes(document.boards, "board");
         DropUnknownSizes(document.pictures, "picture");
         DropUnknownSizes(document.customPictures, "custom pictures");
+        DropUnknownSizes(document.boards2048, "2048 board");
+        DropUnknownSizes(document.bestScores2048, "2048 best scores");
 
         foreach (var (size, slots) in document.customPictures.ToList())
         {
@@ -56,7 +60,7 @@ public static class ProfileCheck
             foreach (var result in kept)
             {
                 // Older builds wrote 0 for "not counted"; a finished game always takes a slide.
-                result.moves = result.moves == 0 ? null : Checked(result.moves, $"the best time {result.seconds.ToString(CultureInfo.InvariantCulture)} s for size {size}");
+                result.moves = result.moves == 0 ? null : Checked(result.moves, () => $"the best time {result.seconds.ToString(CultureInfo.InvariantCulture)} s for size {size}");
             }
 
             document.bestTimes[size] = kept;
@@ -71,7 +75,7 @@ public static class ProfileCheck
             }
             else
             {
-                board!.movesSoFar = Checked(board.movesSoFar, $"the saved board of size {size}");
+                board!.movesSoFar = Checked(board.movesSoFar, () => $"the saved board of size {size}");
                 KeepUsableCounts(board, size);
             }
         }
@@ -146,14 +150,15 @@ public static class ProfileCheck
     }
 
     // A moves value the game cannot use costs that value alone: the time or board it belongs to stays, not counted.
-    private static int? Checked(int? moves, string whose)
+    // Whose they are is put in words only for the line: a profile may hold thousands of times.
+    private static int? Checked(int? moves, Func<string> whose)
     {
         if (IsMoveCount(moves))
         {
             return moves;
         }
 
-        Log.Warning($"Profile: the moves of {whose} are not a number of moves and were dropped; the rest of it stays.");
+        Log.Warning($"Profile: the moves of {whose()} are not a number of moves and were dropped; the rest of it stays.");
         return null;
     }
 

@@ -33,6 +33,12 @@ public sealed class ProfileDocument
     /// <summary>Every custom picture file the profile has listed: one taken out of every set stays out, one never listed is found again.</summary>
     public List<string> knownPictureFiles = [];
 
+    /// <summary>The 2048 mode's unfinished board per board size, with its score.</summary>
+    public Dictionary<string, ProfileBoard2048> boards2048 = [];
+
+    /// <summary>The 2048 mode's best scores per board size, best first.</summary>
+    public Dictionary<string, List<int>> bestScores2048 = [];
+
     /// <summary>The window's place and size when the game last ended; none before the first run.</summary>
     public ProfileWindow? window;
 

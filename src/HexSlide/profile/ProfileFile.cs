@@ -5,6 +5,7 @@ using System.Text.Json.Serialization.Metadata;
 using System.Text.Unicode;
 using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Files;
+using HexSlide.Platform.Serialization;
 
 namespace HexSlide.Profile;
 
@@ -30,6 +31,14 @@ public sealed class ProfileFile
         TypeInfoResolver = ProfileJsonContext.Default,
     }.GetTypeInfo(typeof(ProfileDocument));
 
+    /// <summary>The refusal of a folder whose lock this game lost: said once for every file there, not again here.</summary>
+    private const string AlreadySaid = "";
+
+    private static readonly JsonTypeInfo<ProfileDocument> StrictDocument = (JsonTypeInfo<ProfileDocument>)new JsonSerializerOptions(Document.Options)
+    {
+        AllowDuplicateProperties = false,
+    }.GetTypeInfo(typeof(ProfileDocument));
+
     private readonly Func<DateTime> _now;
     private readonly bool _mayMove;
     private bool _warnedAboutWrite;
@@ -49,25 +58,22 @@ public sealed class ProfileFile
 
     public ProfileRead Read()
     {
-        if (Directory.Exists(Path))
+        byte[] bytes;
+        try
         {
-            return PutAside("it is a folder");
+            bytes = RegularFile.ReadAll(Path, MaxBytes);
         }
-
-        if (!File.Exists(Path))
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
             return new ProfileRead(new ProfileDocument(), null, Writable: true);
         }
-
-        string text;
-        try
+        catch (NotRegularFileException e)
         {
-            if (new FileInfo(Path).Length > MaxBytes)
-            {
-                return PutAside($"it is larger than {MaxBytes / 1024} KB");
-            }
-
-            text = File.ReadAllText(Path);
+            return PutAside($"it is {FileKind.Describe(e.Kind)}");
+        }
+        catch (FileTooLargeException)
+        {
+            return PutAside($"it is larger than {MaxBytes / 1024} KB");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -79,7 +85,7 @@ public sealed class ProfileFile
         ProfileDocument? document;
         try
         {
-            document = JsonSerializer.Deserialize(text, Document);
+            document = Parse(WithoutByteOrderMark(bytes));
         }
         catch (JsonException e)
         {
@@ -104,13 +110,17 @@ public sealed class ProfileFile
     }
 
     /// <summary>Writes the file's bytes (temporary file, flush to disk, rename) and says nothing.</summary>
-    /// <returns>None, or why the folder refused the write.</returns>
+    /// <returns>None, or why the folder refused the write (<see cref="AlreadySaid"/> when that was said for the whole folder).</returns>
     public string? WriteBytes(byte[] bytes)
     {
         try
         {
-            FileStore.WriteAllBytes(Path, bytes);
+            AtomicFile.Write(Path, bytes);
             return null;
+        }
+        catch (FolderClaimLostException)
+        {
+            return AlreadySaid;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -125,7 +135,7 @@ public sealed class ProfileFile
         {
             _warnedAboutWrite = false;
         }
-        else if (!_warnedAboutWrite)
+        else if (!_warnedAboutWrite && problem != AlreadySaid)
         {
             Log.Warning($"The profile could not be saved to {Path} ({problem}); the game goes on and tries again at the next change.");
             _warnedAboutWrite = true;
@@ -134,6 +144,58 @@ public sealed class ProfileFile
 
     /// <summary>The file's bytes for <paramref name="document"/>; the first call also readies the serializer, so a later write costs no setup.</summary>
     public static byte[] ToBytes(ProfileDocument document) => JsonSerializer.SerializeToUtf8Bytes(document, Document);
+
+    /// <summary>The document in one pass when every value fits and no key stands twice (as in any file the
+    /// game wrote); else value by value, without the earlier values of keys given twice.</summary>
+    /// <exception cref="JsonException">The text is not a profile at all.</exception>
+    private ProfileDocument? Parse(byte[] bytes)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize(bytes, StrictDocument);
+        }
+        catch (JsonException)
+        {
+            // A value it cannot take, or a key given twice: the slower reading below finds which.
+        }
+
+        return ProfileValues.Read(WithoutDuplicates(bytes), Document);
+    }
+
+    private static byte[] WithoutByteOrderMark(byte[] bytes) =>
+        bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? bytes[3..] : bytes;
+
+    /// <summary>The text with the last value of each key given twice; the file as it was is kept beside it
+    /// first, so that the values left out stay within the player's reach.</summary>
+    private byte[] WithoutDuplicates(byte[] bytes)
+    {
+        var duplicates = DuplicateKeys.Find(bytes, ProfileValues.ReaderOptions);
+        if (duplicates.Count == 0)
+        {
+            return bytes;
+        }
+
+        var named = string.Join(", ", duplicates.Distinct());
+        var copy = Path + ".duplicate-" + _now().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        if (!_mayMove)
+        {
+            Log.Warning($"Profile: {named} stands more than once in {Path}; the last one is used.");
+        }
+        else
+        {
+            try
+            {
+                AtomicFile.Write(copy, bytes);
+                Log.Warning($"Profile: {named} stands more than once in {Path}; the last one is used, and the file as it was is kept as {copy}.");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"Profile: {named} stands more than once in {Path}; the last one is used (the file as it was could not be kept beside it: {e.Message}).");
+            }
+        }
+
+        return DuplicateKeys.KeepLast(bytes, ProfileValues.ReaderOptions);
+    }
 
     private ProfileRead PutAside(string reason)
     {

@@ -13,6 +13,8 @@ public static class ProfileNotices
 
     public static string FolderInUse => Texts.Get(TextKey.ProfileFolderInUse);
 
+    public static string FolderNotWritable => Texts.Get(TextKey.ProfileFolderNotWritable);
+
     /// <summary>The second game's notice, naming the first one's process when it is known.</summary>
     public static string FolderInUseBy(int? process) => process is { } pid ? Texts.Format(TextKey.ProfileFolderInUseBy, pid) : FolderInUse;
 }

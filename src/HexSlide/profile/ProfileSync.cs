@@ -15,6 +15,7 @@ public sealed class ProfileSync : IDisposable
     private readonly RanksSync _ranks;
     private readonly AchievementsSync _achievements;
     private readonly PicturesSync _pictures;
+    private readonly Game2048Sync _game2048;
 
     /// <param name="customPictureFolder">Where the player's own pictures are kept as PNG files.</param>
     public ProfileSync(ProfileStore store, GameAssets assets, Engine engine, string customPictureFolder)
@@ -26,6 +27,7 @@ public sealed class ProfileSync : IDisposable
         _achievements = new AchievementsSync(store, assets.Achievements);
         var sets = new Dictionary<int, Images.ImageDataSO> { [5] = assets.PuzzleImages5, [7] = assets.PuzzleImages7, [9] = assets.PuzzleImages9 };
         _pictures = new PicturesSync(store, sets, customPictureFolder);
+        _game2048 = new Game2048Sync(store, assets.Saves2048, assets.Scores2048, assets.Ranks2048);
     }
 
     public ProfileStore Store { get; }
@@ -37,6 +39,7 @@ public sealed class ProfileSync : IDisposable
         _ranks.Fill();
         _achievements.Fill();
         _pictures.Fill();
+        _game2048.Fill();
     }
 
     /// <summary>Writes the profile as it stands and waits until it is on disk (at quit).</summary>
@@ -53,6 +56,7 @@ public sealed class ProfileSync : IDisposable
         _ranks.Dispose();
         _achievements.Dispose();
         _pictures.Dispose();
+        _game2048.Dispose();
         Store.Dispose();
     }
 }

@@ -1,3 +1,5 @@
+using HexSlide.Platform.Events;
+
 namespace HexSlide.Records;
 
 /// <summary>The 2048 mode's best scores, one table per board width (5, 7, 9), best (largest) first.</summary>
@@ -16,6 +18,18 @@ public sealed class Game2048RankDataSO
 
     public List<int> RankArray9 => rankArray9;
 
+    /// <summary>Raised with the board width after a score was ranked in its table.</summary>
+    public BindableEvent<int> onRanked { get; } = new();
+
+    /// <summary>The live table of a width; none for a width that is not ranked.</summary>
+    public List<int>? TableOf(int gridSize) => gridSize switch
+    {
+        5 => rankArray5,
+        7 => rankArray7,
+        9 => rankArray9,
+        _ => null,
+    };
+
     /// <summary>Records one score for a board width; other widths are not ranked.</summary>
     public void RankScore(int gridSize, int score)
     {
@@ -30,7 +44,11 @@ public sealed class Game2048RankDataSO
             case 9:
                 RankScore9(score);
                 break;
+            default:
+                return;
         }
+
+        onRanked.Invoke(gridSize);
     }
 
     public void RankScore5(int score) => RankInsertion.InsertDescending(rankArray5, score);

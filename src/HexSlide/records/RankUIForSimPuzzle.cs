@@ -19,6 +19,9 @@ public sealed class RankUIForSimPuzzle : OpenCloseSequence
     public Transform? parent;
     public GamePuzzleRankDataSO? GamePuzzleRankDataSO;
 
+    /// <summary>The 2048 mode's best scores: when set, the page shows the scores of its table instead of times.</summary>
+    public Game2048RankDataSO? Game2048RankDataSO;
+
     /// <summary>The table shown: 0 for width 5, 1 for 7, 2 for 9.</summary>
     public int indexOfDataSO;
 
@@ -35,19 +38,23 @@ public sealed class RankUIForSimPuzzle : OpenCloseSequence
     public List<float> View(int index)
     {
         var tables = GamePuzzleRankDataSO ?? new GamePuzzleRankDataSO();
-        switch (index)
+        return Pick(index, tables.RankArray5, tables.RankArray7, tables.RankArray9);
+    }
+
+    /// <summary>As <see cref="View"/> for the 2048 tables.</summary>
+    public List<int> ViewScores(int index)
+    {
+        var tables = Game2048RankDataSO ?? new Game2048RankDataSO();
+        return Pick(index, tables.RankArray5, tables.RankArray7, tables.RankArray9);
+    }
+
+    /// <summary>Row i shows rank i + 1 and score i.</summary>
+    public void UpdateScoreRows(List<int> scores)
+    {
+        int count = Math.Min(scores.Count, gameList.Count);
+        for (int i = 0; i < count; i++)
         {
-            case 2:
-                SetTitle(BoardSizeText.Of(9));
-                return tables.RankArray9;
-            case 1:
-                SetTitle(BoardSizeText.Of(7));
-                return tables.RankArray7;
-            case 0:
-                SetTitle(BoardSizeText.Of(5));
-                return tables.RankArray5;
-            default:
-                return tables.RankArray5;
+            gameList[i].GetComponent<RankPrefab>()?.OnUpdateUI(i + 1, scores[i]);
         }
     }
 
@@ -76,13 +83,31 @@ public sealed class RankUIForSimPuzzle : OpenCloseSequence
         _wait = new WaitSeconds(interval);
         if (parent is not null)
         {
-            int rows = Math.Min(parent.ChildCount, (GamePuzzleRankDataSO?.RankArray5.Count) ?? 0);
+            int rows = Math.Min(parent.ChildCount, (Game2048RankDataSO?.RankArray5.Count ?? GamePuzzleRankDataSO?.RankArray5.Count) ?? 0);
             for (int i = 0; i < rows; i++)
             {
                 gameList.Add(parent.GetChild(i).Owner);
             }
 
             canvasGroup ??= parent.Owner.GetComponent<CanvasGroup>();
+        }
+    }
+
+    private T Pick<T>(int index, T five, T seven, T nine)
+    {
+        switch (index)
+        {
+            case 2:
+                SetTitle(BoardSizeText.Of(9));
+                return nine;
+            case 1:
+                SetTitle(BoardSizeText.Of(7));
+                return seven;
+            case 0:
+                SetTitle(BoardSizeText.Of(5));
+                return five;
+            default:
+                return five;
         }
     }
 
@@ -101,15 +126,14 @@ public sealed class RankUIForSimPuzzle : OpenCloseSequence
         yield return WaitFrame.Instance;
         index = indexOfDataSO;
         isEntering = true;
-        var table = View(index);
-        UpdateRankUI(table);
+        int rows = FillRows();
         if (canvasGroup is not null)
         {
             canvasGroup.Alpha = 1f;
         }
 
         yield return WaitFrame.Instance;
-        for (int i = 0; i < table.Count; i++)
+        for (int i = 0; i < rows; i++)
         {
             EnterPrefab(i);
             currentArrayIndex = i;
@@ -118,6 +142,21 @@ public sealed class RankUIForSimPuzzle : OpenCloseSequence
 
         yield return WaitFrame.Instance;
         isEntering = false;
+    }
+
+    // The rows of the table shown, scores or times; their number.
+    private int FillRows()
+    {
+        if (Game2048RankDataSO is not null)
+        {
+            var scores = ViewScores(index);
+            UpdateScoreRows(scores);
+            return scores.Count;
+        }
+
+        var table = View(index);
+        UpdateRankUI(table);
+        return table.Count;
     }
 
     protected override IEnumerator<object?> Exiting()

@@ -8,8 +8,9 @@ namespace HexSlide.Records;
 
 /// <summary>
 /// Reads and writes the score file. A file the game cannot use is never overwritten: one that is not
-/// a score list (empty, cut short, not JSON, another shape, too large) is renamed aside before a new
-/// one starts; one that cannot be read at all is left alone and scores are kept for this run only.
+/// a score list (empty, cut short, not JSON, another shape, too large, not a regular file) is renamed
+/// aside before a new one starts; one that cannot be read at all is left alone and scores are kept for
+/// this run only. An entry that is not a score costs that entry alone, one line each.
 /// Each kind of trouble is reported once.
 /// </summary>
 public sealed class ScoreFile(string path)
@@ -21,9 +22,14 @@ public sealed class ScoreFile(string path)
 
     public const string AsideSuffix = ".broken";
 
+    /// <summary>Added to the name of the copy kept of a file that gave a key twice.</summary>
+    public const string DuplicateSuffix = ".duplicate";
+
     private bool _keepOffDisk;
     private bool _readTroubleReported;
     private bool _writeTroubleReported;
+    private bool _dropsReported;
+    private bool _duplicatesKept;
 
     public string Path { get; } = path;
 
@@ -41,21 +47,22 @@ public sealed class ScoreFile(string path)
     /// <summary>The file's list, or a fresh first list when there is no usable file.</summary>
     public Player_Score_DATA Load()
     {
-        if (!FileStore.Exists(Path))
+        byte[] bytes;
+        try
+        {
+            bytes = RegularFile.ReadAll(Path, MaxBytes);
+        }
+        catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
         {
             return StartNew();
         }
-
-        string text;
-        try
+        catch (NotRegularFileException exception)
         {
-            long length = new FileInfo(Path).Length;
-            if (length > MaxBytes)
-            {
-                return SetAsideAndStartNew($"it is {length} bytes, more than a score list can be");
-            }
-
-            text = FileStore.ReadAllText(Path);
+            return SetAsideAndStartNew($"it is {FileKind.Describe(exception.Kind)}");
+        }
+        catch (FileTooLargeException)
+        {
+            return SetAsideAndStartNew($"it is more than {MaxBytes} bytes, more than a score list can be");
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
@@ -65,7 +72,27 @@ public sealed class ScoreFile(string path)
             return FirstContent();
         }
 
-        return Parse(text, out var reason) ?? SetAsideAndStartNew(reason);
+        if (bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]))
+        {
+            bytes = bytes[3..];
+        }
+
+        var data = Parse(WithoutDuplicates(bytes), out var reason, out var dropped);
+        if (data is null)
+        {
+            return SetAsideAndStartNew(reason);
+        }
+
+        if (!_dropsReported)
+        {
+            _dropsReported = true;
+            foreach (var entry in dropped)
+            {
+                Log.Warning($"Score file {Path}: {entry} is not a score with a player name; it was dropped and the rest stays.");
+            }
+        }
+
+        return data;
     }
 
     /// <summary>Writes the whole list; a write that cannot happen is dropped with one warning.</summary>
@@ -86,18 +113,24 @@ public sealed class ScoreFile(string path)
 
             FileStore.WriteAllText(Path, JsonRecords.ToJson(data));
         }
+        catch (FolderClaimLostException)
+        {
+            // Said once already, for every file of the folder.
+        }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             ReportWriteTrouble($"Score file {Path} cannot be written ({exception.Message}); the score is not saved");
         }
     }
 
-    /// <summary>The list the text holds, or null with the reason it is not a score list.</summary>
-    public static Player_Score_DATA? Parse(string text, out string reason)
+    /// <summary>The list the text holds, or null with the reason it is not a score list; an entry that is
+    /// not a score with a player name is left out and named in <paramref name="dropped"/> ("entry 3").</summary>
+    public static Player_Score_DATA? Parse(byte[] json, out string reason, out List<string> dropped)
     {
+        dropped = [];
         try
         {
-            using var document = JsonDocument.Parse(text);
+            using var document = JsonDocument.Parse(json);
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("list", out var list) || list.ValueKind != JsonValueKind.Array)
             {
@@ -106,14 +139,16 @@ public sealed class ScoreFile(string path)
             }
 
             var data = new Player_Score_DATA();
+            var number = 0;
             foreach (var entry in list.EnumerateArray())
             {
+                number++;
                 if (entry.ValueKind != JsonValueKind.Object
                     || !entry.TryGetProperty("score", out var score) || score.ValueKind != JsonValueKind.Number || !score.TryGetInt32(out int value)
                     || !entry.TryGetProperty("player_name", out var name) || name.ValueKind != JsonValueKind.String)
                 {
-                    reason = "an entry is not a score with a player name";
-                    return null;
+                    dropped.Add(FormattableString.Invariant($"entry {number} ({Shortened(entry.GetRawText())})"));
+                    continue;
                 }
 
                 data.list.Add(new Player_Score(value, name.GetString()!));
@@ -129,6 +164,37 @@ public sealed class ScoreFile(string path)
         }
     }
 
+    /// <summary>The text with the last value of each key given twice (as every earlier build read it); the
+    /// file as it was is kept beside it, once, so the values left out stay within the player's reach.</summary>
+    private byte[] WithoutDuplicates(byte[] bytes)
+    {
+        var duplicates = DuplicateKeys.Find(bytes, default);
+        if (duplicates.Count == 0)
+        {
+            return bytes;
+        }
+
+        if (!_duplicatesKept)
+        {
+            _duplicatesKept = true;
+            var copy = FreeName(DuplicateSuffix);
+            var named = string.Join(", ", duplicates.Distinct());
+            try
+            {
+                AtomicFile.Write(copy, bytes);
+                Log.Warning($"Score file {Path}: {named} stands more than once; the last one is used, and the file as it was is kept as {copy}.");
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"Score file {Path}: {named} stands more than once; the last one is used (the file as it was could not be kept: {exception.Message}).");
+            }
+        }
+
+        return DuplicateKeys.KeepLast(bytes, default);
+    }
+
+    private static string Shortened(string text) => text.Length <= 40 ? text : text[..40] + "…";
+
     private Player_Score_DATA StartNew()
     {
         var data = FirstContent();
@@ -138,10 +204,17 @@ public sealed class ScoreFile(string path)
 
     private Player_Score_DATA SetAsideAndStartNew(string reason)
     {
-        var aside = FreeAsideName();
+        var aside = FreeName(AsideSuffix);
         try
         {
-            File.Move(Path, aside);
+            if (FileKind.Of(Path) == FileKind.Kind.Directory)
+            {
+                Directory.Move(Path, aside);
+            }
+            else
+            {
+                File.Move(Path, aside);
+            }
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
@@ -154,15 +227,15 @@ public sealed class ScoreFile(string path)
         return StartNew();
     }
 
-    private string FreeAsideName()
+    private string FreeName(string suffix)
     {
-        var aside = Path + AsideSuffix;
-        for (int n = 1; FileStore.Exists(aside); n++)
+        var name = Path + suffix;
+        for (int n = 1; FileKind.Of(name) != FileKind.Kind.Missing; n++)
         {
-            aside = FormattableString.Invariant($"{Path}{AsideSuffix}.{n}");
+            name = FormattableString.Invariant($"{Path}{suffix}.{n}");
         }
 
-        return aside;
+        return name;
     }
 
     private void ReportReadTrouble(string message)

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using HexSlide.Desktop.Files;
+using HexSlide.Platform.Files;
 
 namespace HexSlide.Desktop.Tests.Files;
 

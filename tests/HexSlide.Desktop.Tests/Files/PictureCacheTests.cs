@@ -13,6 +13,31 @@ public sealed class PictureCacheTests : IDisposable
 
     private string[] CachedFiles => Directory.GetFiles(_folder, "*.rgba");
 
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("zero")]
+    public async Task A_cached_picture_that_is_no_regular_file_is_painted_again_at_once_and_replaced(string kind)
+    {
+        var cache = new PictureCache(_folder);
+        cache.Keep(1, out _, Side);
+        var file = Assert.Single(CachedFiles);
+        File.Delete(file);
+        if (kind == "fifo")
+        {
+            FileKindTests.MakeFifo(file);
+        }
+        else
+        {
+            File.CreateSymbolicLink(file, "/dev/zero");
+        }
+
+        // A read that blocked would time out here rather than hang the suite.
+        var picture = await Task.Run(() => new PictureCache(_folder).Get(1, out _, Side)).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.True(picture.Bytes.SequenceEqual(BuiltInPictures.Paint(1, Side).Bytes));
+        Assert.Equal(Platform.Files.FileKind.Kind.Regular, Platform.Files.FileKind.Of(file));
+    }
+
     [Fact]
     public void A_painted_picture_is_kept_and_read_back_as_painted()
     {

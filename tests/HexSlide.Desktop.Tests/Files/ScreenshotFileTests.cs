@@ -1,4 +1,5 @@
 using HexSlide.Desktop.Files;
+using HexSlide.Platform.Files;
 
 namespace HexSlide.Desktop.Tests.Files;
 
@@ -43,7 +44,7 @@ public sealed class ScreenshotFileTests : IDisposable
         {
             var error = Assert.Throws<IOException>(() => ScreenshotFile.Save(target, stream => stream.Write("x"u8)));
             Assert.Contains(target, error.Message);
-            Assert.False(File.Exists(target + ScreenshotFile.PartSuffix));
+            Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(target)!, Path.GetFileName(target) + ".*" + AtomicFile.TemporarySuffix));
         }
 
         Assert.Equal("keep", File.ReadAllText(real));

@@ -36,6 +36,9 @@ public sealed class DesktopApp : IDisposable
     /// <summary>Starts the game on <paramref name="display"/>; null starts it with no DISPLAY at all.</summary>
     public static DesktopApp Start(string? display, params string[] args) => Start(display, new GameFolders(), ownsFolders: true, args);
 
+    /// <summary>Starts the game on folders the test has prepared (a profile written beforehand); the game owns them from then on.</summary>
+    public static DesktopApp Start(string? display, GameFolders folders, params string[] args) => Start(display, folders, ownsFolders: true, args);
+
     /// <summary>Starts the game again on this game's folders once it has ended, as a player starts it again the next day.</summary>
     public DesktopApp Restart(params string[] args)
     {
@@ -254,6 +257,13 @@ public sealed class DesktopApp : IDisposable
     {
         Xdotool("windowfocus", "--sync", Id);
         Xdotool("key", key);
+    }
+
+    /// <summary>Gives the window the keyboard focus and types several keys one after another, in one go.</summary>
+    public void Keys(params string[] keys)
+    {
+        Xdotool("windowfocus", "--sync", Id);
+        Xdotool(["key", .. keys]);
     }
 
     /// <summary>Holds a key down (such as "space") until <see cref="KeyUp"/>.</summary>

@@ -1,4 +1,4 @@
-using HexSlide.Desktop.Hosting;
+using HexSlide.Platform.Files;
 using HexSlide.Profile;
 using HexSlide.Puzzle;
 

@@ -57,7 +57,7 @@ public sealed class RecordsWindowTests(VirtualScreen screen) : IDisposable
         app.WaitForLine(MenuPageBuilder.ShownPrefix + GameMainMenuScene.MainPageName);
         app.Tap(270, 720); // records
         app.WaitForLine(MenuPageBuilder.ShownPrefix + GameMainMenuScene.RecordsPageName);
-        app.Tap(270, 365); // best times
+        app.Tap(270, 335); // best times
         app.WaitForLine(RankPage.RowsShownPrefix + "5X5");
         app.Tap(470, 910); // the next page
         app.WaitForLine(RankPage.RowsShownPrefix + "7X7");

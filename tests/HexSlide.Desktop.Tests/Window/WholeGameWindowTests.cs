@@ -52,7 +52,7 @@ public sealed class WholeGameWindowTests(VirtualScreen screen) : IDisposable
         app.WaitForLine("Page shown: MainPage");
         app.Tap(270, 720);
         app.WaitForLine("Page shown: RecordsPage");
-        app.Tap(270, 365);
+        app.Tap(270, 335);
         app.WaitForLine("Page shown: RanksMenuPage");
         Assert.Equal(0, app.WaitForExit());
         Keep(file);

@@ -109,12 +109,12 @@ public sealed class MainMenuSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_unplayable_modes_say_so_and_return_to_the_menu_fifty_times_without_growing()
+    public void The_unplayable_mode_says_so_and_the_modes_return_to_the_menu_fifty_times_without_growing()
     {
-        _run.ChooseMode("Mode_Game2048");
-        Assert.Equal(SceneName.Game2048, GameManager.SceneName);
+        _run.ChooseMode("Mode_GameSixGem");
+        Assert.Equal(SceneName.GameSixGem, GameManager.SceneName);
         _run.ClickAndSettle(GameMainMenuScene.EnterButtonName);
-        Assert.Equal("Game2048", _run.Scene);
+        Assert.Equal("GameSixGemLabyrinth", _run.Scene);
         Assert.Equal(Texts.Get(TextKey.ModeUnavailableNotice), _run.Runner.Ui.LabelText("Notice"));
         _run.ClickAndSettle(ModeUnavailableScene.ReturnButtonName);
         Assert.Equal(GameMainMenuScene.Name, _run.Scene);
@@ -126,7 +126,7 @@ public sealed class MainMenuSceneTests : IDisposable
             _run.ChooseMode(trip % 2 == 0 ? "Mode_GameSixGem" : "Mode_Game2048");
             _run.ClickAndSettle(GameMainMenuScene.EnterButtonName);
             Assert.Equal(trip % 2 == 0 ? "GameSixGemLabyrinth" : "Game2048", _run.Scene);
-            _run.ClickAndSettle(ModeUnavailableScene.ReturnButtonName);
+            _run.ClickAndSettle(trip % 2 == 0 ? ModeUnavailableScene.ReturnButtonName : HexSlide.Content.Game2048.Game2048Scene.ReturnButtonName);
             Assert.Equal(GameMainMenuScene.Name, _run.Scene);
             if (trip == 1)
             {

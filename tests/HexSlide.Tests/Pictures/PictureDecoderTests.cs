@@ -47,7 +47,7 @@ public class PictureDecoderTests
     }
 
     [Theory]
-    [InlineData("png", 9000, 3000, 3000, 1000, 1.3)] // Skia cannot scale PNGs: one full-size decode, then 3 x 3 blocks averaged
+    [InlineData("png", 9000, 3000, 3000, 1000, 0.2)] // Skia cannot scale PNGs: bands of stored rows decoded one by one, 3 x 3 blocks averaged
     [InlineData("jpeg", 8200, 4100, 2050, 1025, 0.5)] // rows stream out scaled by eighths, then 2 x 2 blocks averaged
     public void A_picture_larger_than_the_game_shows_is_decoded_scaled_down_at_a_bounded_cost(
         string format, int width, int height, int decodedWidth, int decodedHeight, double fullSizeBuffers)

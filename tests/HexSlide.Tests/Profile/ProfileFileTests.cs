@@ -1,4 +1,5 @@
 using HexSlide.Profile;
+using HexSlide.Tests.Fuzz;
 using HexSlide.Tests.Pictures;
 
 namespace HexSlide.Tests.Profile;
@@ -199,8 +200,7 @@ public sealed class ProfileFileTests : IDisposable
     public void A_folder_that_refuses_the_write_costs_one_warning_and_the_old_profile_stays()
     {
         _file.Write(new ProfileDocument { achievements = ["简简单单"] });
-        var blocker = _file.Path + ".tmp";
-        Directory.CreateDirectory(blocker);
+        using var blocked = new BlockedWrites(_file.Path);
         using var log = new CapturedLog();
 
         Assert.False(_file.Write(new ProfileDocument()));

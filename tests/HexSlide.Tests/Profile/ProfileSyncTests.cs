@@ -6,6 +6,7 @@ using HexSlide.Platform.Maths;
 using HexSlide.Profile;
 using HexSlide.Puzzle;
 using HexSlide.Records;
+using HexSlide.Tests.Fuzz;
 using HexSlide.Tests.Pictures;
 using static HexSlide.Records.GameAchieveDataSO;
 
@@ -198,8 +199,7 @@ public sealed class ProfileSyncTests : IDisposable
         var (assets, _) = Start();
         assets.PuzzleRanks.RankScore(7, 100f);
         Flush();
-        // Running as root ignores permissions, so the temporary file's place is taken by a folder instead.
-        Directory.CreateDirectory(ProfilePath + ".tmp");
+        using var blocked = new BlockedWrites(ProfilePath);
         using var log = new CapturedLog();
 
         assets.PuzzleRanks.RankScore(7, 90f);
@@ -212,7 +212,7 @@ public sealed class ProfileSyncTests : IDisposable
         Assert.Equal(100f, new ProfileFile(_folder.FullName, () => Moment).Read().Document.bestTimes["7"].Single().seconds);
         Assert.Equal(80f, assets.PuzzleRanks.RankArray7[0]);
 
-        Directory.Delete(ProfilePath + ".tmp");
+        blocked.Dispose();
         assets.PuzzleRanks.RankScore(7, 70f);
         Flush();
         Assert.Equal(4, new ProfileFile(_folder.FullName, () => Moment).Read().Document.bestTimes["7"].Count);
@@ -281,6 +281,37 @@ public sealed class ProfileSyncTests : IDisposable
         Assert.Contains(log.Sink.Entries, e => e.Message.Contains("are not picture files of the game", StringComparison.Ordinal));
         Assert.Contains(log.Sink.Entries, e => e.Message.Contains("自定义图片2.png of size 5 is no longer there", StringComparison.Ordinal));
         Assert.Contains(log.Sink.Entries, e => e.Message.Contains("picture 99 for size 5 does not exist", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_chosen_picture_stays_chosen_through_a_run_that_cannot_reach_its_folder()
+    {
+        Directory.CreateDirectory(PictureFolder);
+        WritePng("自定义图片0.png", 16, 16);
+        var builtIn = new GameAssets().PuzzleImages7.textures.Count;
+        File.WriteAllText(ProfilePath, $$"""
+            { "customPictures": { "7": [ { "file": "自定义图片0.png", "width": 16, "height": 16 } ] },
+              "knownPictureFiles": [ "自定义图片0.png" ], "pictures": { "7": {{builtIn}} } }
+            """);
+        var away = PictureFolder + ".away";
+        Directory.Move(PictureFolder, away);
+        // A loop of links: the folder can be neither read nor told missing, as an unreadable one for a user who is not root.
+        File.CreateSymbolicLink(PictureFolder, PictureFolder);
+        using (var log = new CapturedLog())
+        {
+            var (cut, _) = Start();
+            cut.PuzzleImages5.Choose(1);
+            cut.PuzzleImages7.Choose(builtIn);
+            EndRuns();
+            Assert.Contains(log.Sink.Entries, e => e.Message.Contains("cannot be reached this run; its slot stays", StringComparison.Ordinal));
+        }
+
+        File.Delete(PictureFolder);
+        Directory.Move(away, PictureFolder);
+        var (next, _) = Start();
+
+        Assert.Equal(builtIn, next.PuzzleImages7.currentUseImageIndex);
+        Assert.Equal(["自定义图片0.png"], next.PuzzleImages7.customImages.Select(c => Path.GetFileName(c.textureFileName)));
     }
 
     private (GameAssets Assets, Platform.Loop.Engine Engine) Start(bool ownsFolder = true)

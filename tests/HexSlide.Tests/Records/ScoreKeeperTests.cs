@@ -71,9 +71,25 @@ public sealed class ScoreKeeperTests : IDisposable
         { "not JSON", "scores: 10, 20" },
         { "a list at the top", "[{\"score\":1,\"player_name\":\"a\"}]" },
         { "no list member", "{\"scores\":[]}" },
-        { "a score that is text", "{\"list\":[{\"score\":\"ten\",\"player_name\":\"a\"}]}" },
-        { "a score beyond 32 bits", "{\"list\":[{\"score\":99999999999,\"player_name\":\"a\"}]}" },
     };
+
+    [Theory]
+    [InlineData("{\"score\":\"ten\",\"player_name\":\"a\"}")]
+    [InlineData("{\"score\":99999999999,\"player_name\":\"a\"}")]
+    [InlineData("{\"score\":null,\"player_name\":\"a\"}")]
+    [InlineData("{\"score\":5,\"player_name\":7}")]
+    [InlineData("[5, \"a\"]")]
+    public void An_entry_that_is_no_score_costs_that_entry_alone_with_one_warning(string entry)
+    {
+        File.WriteAllText(ScorePath, $"{{\"list\":[{{\"score\":40,\"player_name\":\"a\"}},{entry},{{\"score\":20,\"player_name\":\"b\"}}]}}");
+        using var log = new CapturedLog();
+        var keeper = Keeper();
+
+        Assert.Equal([(40, "a"), (20, "b")], keeper.Load_Player_Score_Data().list.Select(e => (e.score, e.player_name)));
+        Assert.Equal([(40, "a"), (20, "b")], keeper.Load_Player_Score_Data().list.Select(e => (e.score, e.player_name)));
+        Assert.Contains("entry 2", Assert.Single(log.Sink.MessagesAt(LogLevel.Warning)), StringComparison.Ordinal);
+        Assert.False(File.Exists(ScorePath + ScoreFile.AsideSuffix));
+    }
 
     [Theory]
     [MemberData(nameof(BrokenFiles))]

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Security.Cryptography;
 using HexSlide.Platform.Diagnostics;
+using HexSlide.Platform.Files;
 
 namespace HexSlide.Puzzle.Solver;
 
@@ -9,8 +10,8 @@ namespace HexSlide.Puzzle.Solver;
 /// them for seconds. A file holds a header (a mark, the format version, the table's length), the table and
 /// its SHA-256; its name carries the tiles it is for and the format version. A file that is short, of the
 /// wrong length or whose checksum does not match is never trusted: the table is built again, with one
-/// warning, and the file replaced. Files are written to a temporary name and renamed, so a crash leaves no
-/// half table.
+/// warning, and the file replaced; so is anything that is not a regular file (a FIFO, a link to a device),
+/// which is never opened as one. Files are written through the game's one writer, so a crash leaves no half table.
 /// </summary>
 internal sealed class PatternTableCache
 {
@@ -36,7 +37,7 @@ internal sealed class PatternTableCache
     public byte[] Load(string key, int size, Func<byte[]> build)
     {
         var path = PathOf(key);
-        if (File.Exists(path))
+        if (FileKind.Of(path) != FileKind.Kind.Missing)
         {
             if (Read(path, size, out var problem) is { } table)
             {
@@ -56,7 +57,12 @@ internal sealed class PatternTableCache
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            bytes = RegularFile.ReadAll(path, HeaderSize + size + HashSize);
+        }
+        catch (FileTooLargeException)
+        {
+            problem = $"not a table of {size} bytes (it is longer)";
+            return null;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
@@ -84,13 +90,11 @@ internal sealed class PatternTableCache
         return table.ToArray();
     }
 
-    private void Store(string path, byte[] table)
+    private static void Store(string path, byte[] table)
     {
-        var temporary = path + ".tmp";
         try
         {
-            Directory.CreateDirectory(Folder);
-            using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            AtomicFile.Write(path, file =>
             {
                 Span<byte> header = stackalloc byte[HeaderSize];
                 BinaryPrimitives.WriteInt32LittleEndian(header, Mark);
@@ -99,26 +103,11 @@ internal sealed class PatternTableCache
                 file.Write(header);
                 file.Write(table);
                 file.Write(SHA256.HashData(table));
-            }
-
-            File.Move(temporary, path, overwrite: true);
+            });
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"The solver's table could not be stored in '{path}' ({exception.Message}); it is built again next run.");
-            TryDelete(temporary);
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            // The temporary file stays; the next store overwrites it.
         }
     }
 }
