@@ -43,9 +43,10 @@ public sealed class Engine
     }
 
     /// <summary>
-    /// The engine made or stepped last on this thread: scene objects made without a parent join it, and the
-    /// game's <see cref="EngineLocal{T}"/> statics (its bus, its input switch) hold its values. It is per
-    /// thread, so engines on different threads (tests running in parallel) never see each other.
+    /// The engine made, stepped or given a scene last on this thread: scene objects made without a parent
+    /// join it, and the game's <see cref="EngineLocal{T}"/> statics (its bus, its input switch) hold its
+    /// values. It is per thread, so engines on different threads (tests running in parallel) never see
+    /// each other.
     /// </summary>
     public static Engine? Current
     {

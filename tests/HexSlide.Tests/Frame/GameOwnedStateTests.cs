@@ -65,6 +65,22 @@ public sealed class GameOwnedStateTests
     }
 
     [Fact]
+    public void A_scene_loaded_into_an_earlier_game_joins_that_game_and_listens_on_its_bus()
+    {
+        var assets = new GameAssets();
+        using var first = new HeadlessRunner();
+        using var second = new HeadlessRunner();
+
+        first.Build(_ => AppFrame.Create(assets));
+        assets.Settings.frame = 42;
+        EventCenter.Broadcast(EventType.updateSetting);
+
+        Assert.Same(first.Engine, GameManager.Instance!.Engine);
+        Assert.Equal(42, first.Engine.Clock.TargetFrameRate);
+        Assert.Empty(second.Engine.Objects.Roots);
+    }
+
+    [Fact]
     public void Games_on_threads_side_by_side_broadcast_only_to_their_own_callbacks()
     {
         const int Games = 4;
