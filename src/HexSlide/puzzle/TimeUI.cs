@@ -13,14 +13,14 @@ namespace HexSlide.Puzzle;
 /// </summary>
 public sealed class TimeUI : Component
 {
+    private static readonly EngineLocal<TimeUI?> Created = new(() => null);
+
     /// <summary>The timer created last in the game running on this thread.</summary>
     public static TimeUI? instance
     {
         get => Created.Value;
         set => Created.Value = value;
     }
-
-    private static readonly EngineLocal<TimeUI?> Created = new(() => null);
 
     public Label? text;
     public DateTime dateTime = DateTime.MinValue;
