@@ -13,6 +13,7 @@ public sealed class RoutineScheduler
     private Routine?[] _running = new Routine?[64];
     private int _count;
     private bool _stepped;
+    private bool _steppedAmbient;
 
     internal RoutineScheduler(Clock clock) => _clock = clock;
 
@@ -33,6 +34,23 @@ public sealed class RoutineScheduler
         }
     }
 
+    /// <summary>True while a routine waits out seconds after which it goes on (a quiet wait aside).</summary>
+    public bool AwaitsTime
+    {
+        get
+        {
+            for (int i = 0; i < _count; i++)
+            {
+                if (_running[i] is { AwaitsTime: true })
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
     internal Routine Start(Component owner, IEnumerator<object?> steps)
     {
         var routine = new Routine(owner, steps, _clock);
@@ -50,7 +68,7 @@ public sealed class RoutineScheduler
         }
 
         _running[_count++] = routine;
-        _stepped = true;
+        Stepped(routine);
         routine.Step();
         return routine;
     }
@@ -68,7 +86,7 @@ public sealed class RoutineScheduler
     }
 
     /// <returns>
-    /// True when a routine ran a step since the last resumption (started, or resumed after its wait);
+    /// True when a routine that is not ambient ran a step since the last resumption (started, or resumed after its wait);
     /// routines still waiting out their seconds or their condition change nothing and do not count.
     /// </returns>
     internal bool ResumeAll()
@@ -83,7 +101,10 @@ public sealed class RoutineScheduler
                 ended = true;
             }
 
-            _stepped |= stepped;
+            if (stepped)
+            {
+                Stepped(routine);
+            }
         }
 
         if (ended)
@@ -92,8 +113,24 @@ public sealed class RoutineScheduler
         }
 
         bool active = _stepped;
-        _stepped = false;
+        AmbientStepped = _steppedAmbient;
+        _stepped = _steppedAmbient = false;
         return active;
+    }
+
+    /// <summary>Whether the last <see cref="ResumeAll"/> (or a start since the one before) ran a step of an ambient routine.</summary>
+    internal bool AmbientStepped { get; private set; }
+
+    private void Stepped(Routine routine)
+    {
+        if (routine.IsAmbient)
+        {
+            _steppedAmbient = true;
+        }
+        else
+        {
+            _stepped = true;
+        }
     }
 
     private void Compact()

@@ -50,6 +50,7 @@ public static class GameSixPuzzleScene
         rules.sprite = settings.Picture;
         ImageSets.Author(rules, settings.Images);
         rules.GamePuzzleRankDataSO = settings.Ranks;
+        rules.GamePuzzleStatisticsSO = settings.Statistics;
         CreateRecords(rules, settings);
         if (!settings.Shuffle)
         {

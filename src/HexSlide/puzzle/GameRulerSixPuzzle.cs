@@ -39,6 +39,9 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard, IGestureInput
     /// <summary>The best times; none records nothing.</summary>
     public GamePuzzleRankDataSO? GamePuzzleRankDataSO;
 
+    /// <summary>The statistics each new game and each solve is counted in; none counts nothing.</summary>
+    public GamePuzzleStatisticsSO? GamePuzzleStatisticsSO;
+
     /// <summary>The finish screen, filled when the board is solved.</summary>
     public GameOverScreenForPuzzle? canvasGameOver;
 
@@ -190,15 +193,16 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard, IGestureInput
         }
 
         canvasGameOver?.DisplayGameOverScreen(ClockText.AfterZero(Session.PlaySeconds), sprite);
-        canvasGameOver?.DisplayMoves(Session.Moves, Session.IsAssisted);
+        canvasGameOver?.DisplayMoves(Session.Moves, Session.IsAssisted, Session.HintsTaken);
         CanGetInput = false;
         if (Session.IsAssisted)
         {
             Log.Info(AssistedLine);
+            GamePuzzleStatisticsSO?.GameAssisted(GameModelDataSO.GridSizeForSixPuzzle.x);
         }
         else if (timed)
         {
-            RecordSolve(Session.PlaySeconds);
+            canvasGameOver?.DisplayPlace(RecordSolve(Session.PlaySeconds));
         }
 
         isCanSave = false;
@@ -208,8 +212,12 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard, IGestureInput
         }
     }
 
-    /// <summary>The records a solve earns: the achievement of the board's width, then its time in the table of its size.</summary>
-    private void RecordSolve(float timeUse)
+    /// <summary>
+    /// The records a solve earns: the achievement of the board's width, the solve in its size's statistics,
+    /// then its time in the table of its size with its moves, hints and day; gives the place the time
+    /// entered at (0 the best), or -1.
+    /// </summary>
+    private int RecordSolve(float timeUse)
     {
         var achievement = hexGrid.gridSize.x switch
         {
@@ -219,7 +227,17 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard, IGestureInput
             _ => null,
         };
         achievement?.Invoke();
-        GamePuzzleRankDataSO?.RankScore(GameModelDataSO.GridSizeForSixPuzzle.x, timeUse, Session.Moves);
+        var size = GameModelDataSO.GridSizeForSixPuzzle.x;
+        GamePuzzleStatisticsSO?.GameSolved(size, timeUse, Session.Moves, Session.HintsTaken);
+        var today = DateOnly.FromDateTime(Engine.WallClock.UtcNow.ToLocalTime());
+        return GamePuzzleRankDataSO?.Rank(size, timeUse, new RankDetails(Session.Moves, Session.HintsTaken, today)) ?? -1;
+    }
+
+    // A new game that takes the place of a stored one ends the run of solves: that game was left unfinished.
+    private void CountNewGame()
+    {
+        var size = GameModelDataSO.GridSizeForSixPuzzle.x;
+        GamePuzzleStatisticsSO?.GameStarted(size, replacesUnfinished: GameSixPuzzleSaveDataSO?.Stored(size).Cells.Count > 0);
     }
 
     /// <summary>Stores the game for its size: the board tile by tile in cell order, and the game's time and counts.</summary>
@@ -332,6 +350,7 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard, IGestureInput
         BuildBoard(GameModelDataSO.GridSizeForSixPuzzle);
         if (GameSixPuzzleSaveDataSO is not { IsStartByLoad: true } || !TryLoad())
         {
+            CountNewGame();
             SetSprite();
             SetPercentOfEachPrefab();
             RandomRun();

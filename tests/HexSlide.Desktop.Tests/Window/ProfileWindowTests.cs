@@ -1,6 +1,7 @@
 using HexSlide.Platform.Files;
 using HexSlide.Profile;
 using HexSlide.Puzzle;
+using SkiaSharp;
 
 namespace HexSlide.Desktop.Tests.Window;
 
@@ -57,10 +58,17 @@ public sealed class ProfileWindowTests(VirtualScreen screen)
         app.WaitForFirstFrame();
         app.Focus();
 
-        Thread.Sleep(1200);
+        // The play clock has counted a second, as the player sees it, before the focus goes.
+        app.WaitForSettled(0);
+        using (var start = X11Capture.Window(screen.Display, app.Window, 540, 960))
+        {
+            using var later = app.WaitForScreen(shot => !SameBox(start, shot, PlayClockBox), "the play clock counting");
+        }
+
         app.FocusAway();
         var paused = app.WaitForLineStarting(FocusPause.PausedLine);
-        // Away for longer than a second: a running timer would show it.
+        // Away for longer than a second: a running timer would show it. Real time is what this checks, so it
+        // is slept, not waited for; a slow machine runs fewer frames meanwhile, which cannot fail the test.
         Thread.Sleep(1500);
         app.Focus();
         var resumed = app.WaitForLineStarting(FocusPause.ResumedLine);
@@ -74,6 +82,25 @@ public sealed class ProfileWindowTests(VirtualScreen screen)
         Assert.Equal(0, app.WaitForExit());
     }
 
+    // The play clock's digits under the title, in the 540 x 960 window (its label: 600 x 90 reference units at (0, 610)).
+    private static readonly (int Left, int Top, int Right, int Bottom) PlayClockBox = (160, 152, 380, 198);
+
+    private static bool SameBox(SKBitmap a, SKBitmap b, (int Left, int Top, int Right, int Bottom) box)
+    {
+        for (var y = box.Top; y < box.Bottom; y++)
+        {
+            for (var x = box.Left; x < box.Right; x++)
+            {
+                if (a.GetPixel(x, y) != b.GetPixel(x, y))
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
+    }
+
     [WindowFact]
     public void The_window_comes_back_with_the_size_it_had_and_settings_and_boards_with_it()
     {
@@ -85,8 +112,15 @@ public sealed class ProfileWindowTests(VirtualScreen screen)
         Assert.Equal((400, 700), (saved.window!.width, saved.window.height));
         Assert.Equal(19, saved.boards["5"].cells.Count);
 
-        using var next = DesktopApp.Start(screen.Display, "--data-dir", first.Folders.Data, "--frames", "2");
+        // The window opens before the profile is read: its saved size must still be the first frame's.
+        var shot = Path.Combine(first.Folders.Data, "first-frame.png");
+        using var next = DesktopApp.Start(screen.Display, "--data-dir", first.Folders.Data, "--frames", "1", "--screenshot", shot);
         Assert.Equal(0, next.WaitForExit());
+        using (var firstFrame = SkiaSharp.SKBitmap.Decode(shot))
+        {
+            Assert.Equal((400, 700), (firstFrame.Width, firstFrame.Height));
+        }
+
         var again = new ProfileFile(first.Folders.Data, () => DateTime.Now).Read().Document;
         Assert.Equal((400, 700), (again.window!.width, again.window.height));
         Assert.Equal(saved.boards["5"].offsets.SelectMany(o => o), again.boards["5"].offsets.SelectMany(o => o));

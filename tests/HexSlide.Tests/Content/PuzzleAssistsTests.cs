@@ -322,6 +322,34 @@ public sealed class PuzzleAssistsTests : IDisposable
     }
 
     [Fact]
+    public void A_game_solved_with_hints_shows_them_ranks_its_time_with_them_and_counts_as_a_solve_with_help()
+    {
+        var ranks = AuthoredRankTables.CreatePuzzleTables();
+        var statistics = new GamePuzzleStatisticsSO();
+        _table = PuzzleTable.Game(5, shuffle: false, ranks: ranks, statistics: statistics);
+        Press(Key.D);
+        _table.Settle();
+        Press(Key.X);
+        _table.Settle();
+        for (var hint = 0; hint < 2; hint++)
+        {
+            Press(Key.H);
+            _table.Tap(Assert.NotNull(Assists.ShownHint).From);
+            _table.Settle();
+        }
+
+        _table.Runner.StepSeconds(4f);
+
+        var screen = _table.Rules.canvasGameOver!;
+        Assert.True(screen.GameObject.ActiveInHierarchy);
+        Assert.Equal(HintsText.Of(2), screen.textHints!.Text);
+        Assert.Equal(Texts.Get(TextKey.FinishNewBest), screen.textPlace!.Text);
+        Assert.Equal(new RankDetails(4, 2), ranks.DetailsBeside(ranks.RankArray5)![0] with { Date = null });
+        var five = statistics.Of(5)!;
+        Assert.Equal((1, 1, 0, 1), (five.Started, five.Solved, five.SolvedUnaided, five.CurrentStreak));
+    }
+
+    [Fact]
     public void A_still_board_with_its_numbers_shown_sleeps_and_a_hint_keeps_the_window_drawing()
     {
         _table = PuzzleTable.Game(5, seed: 9);

@@ -105,6 +105,72 @@ public sealed class ActivityTests : IDisposable
         Assert.False(Active);
     }
 
+    public static TheoryData<string, bool> Waits => new()
+    {
+        { "seconds", true },
+        { "unscaled seconds", true },
+        { "quiet seconds", false }, // a sound's end, a pause of a decoration moving for ever
+        { "condition", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Waits))]
+    public void A_routine_waiting_out_its_seconds_keeps_a_change_due_until_it_goes_on(string wait, bool due)
+    {
+        var open = false;
+        object yielded = wait switch
+        {
+            "seconds" => new WaitSeconds(0.5f),
+            "unscaled seconds" => new WaitSecondsUnscaled(0.5f),
+            "quiet seconds" => new WaitSeconds(0.5f) { Quiet = true },
+            _ => new WaitUntil(() => open),
+        };
+        var routine = _host.StartRoutine(After(yielded));
+        for (int frame = 1; frame < 29; frame++)
+        {
+            _runner.Step();
+            Assert.Equal(due, _runner.Engine.HasChangeDue);
+        }
+
+        open = true;
+        _runner.Step(3);
+        Assert.False(routine.IsRunning);
+        Assert.False(_runner.Engine.HasChangeDue);
+    }
+
+    [Fact]
+    public void Routines_of_an_object_marked_ambient_make_their_frames_ambient_only_until_other_work_or_input_joins()
+    {
+        Component decoration = null!;
+        _runner.Build(_ =>
+        {
+            var board = new SceneObject("decoration");
+            board.AddComponent(new AmbientMotion());
+            decoration = board.AddComponent<Host>();
+        });
+        _runner.Step(2);
+        decoration.StartRoutine(Frames(10));
+        var seen = new List<(bool Active, bool AmbientOnly)>();
+        for (int frame = 1; frame <= 4; frame++)
+        {
+            if (frame == 2)
+            {
+                _host.StartRoutine(Frames(1));
+            }
+
+            if (frame == 3)
+            {
+                _runner.Engine.Touches.Hover(new Vec2(5f, 5f));
+            }
+
+            _runner.Step();
+            seen.Add((Active, _runner.Engine.WasAmbientOnly));
+        }
+
+        // Frame 2: a plain routine starts (counted in the frame after); frame 3: it steps and the pointer moves.
+        Assert.Equal([(true, true), (true, true), (true, false), (true, true)], seen);
+    }
+
     [Fact]
     public void A_routine_waiting_frames_keeps_every_frame_active_until_it_ends()
     {

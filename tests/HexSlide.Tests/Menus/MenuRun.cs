@@ -44,6 +44,7 @@ internal sealed class MenuRun : IDisposable
             ModeData = Assets.ModeData,
             SaveData = Assets.PuzzleSaves,
             Ranks = Assets.PuzzleRanks,
+            Statistics = Assets.PuzzleStatistics,
             Achievements = Assets.Achievements,
             Images = Assets,
             Settings = Assets.Settings,

@@ -169,6 +169,47 @@ public sealed class ProfileSyncTests : IDisposable
     }
 
     [Fact]
+    public void A_time_keeps_its_hints_and_day_across_runs_and_one_kept_before_days_were_shows_none()
+    {
+        File.WriteAllText(ProfilePath, """{ "bestTimes": { "5": [ { "seconds": 80, "moves": 50 } ] } }""");
+        var (assets, _) = Start();
+        assets.PuzzleRanks.Rank(5, 60f, new RankDetails(44, 2, new DateOnly(2027, 1, 3)));
+        EndRuns();
+
+        var (next, _) = Start();
+
+        var details = next.PuzzleRanks.DetailsBeside(next.PuzzleRanks.RankArray5)!;
+        Assert.Equal([new RankDetails(44, 2, new DateOnly(2027, 1, 3)), new RankDetails(50)], details.Take(2));
+        Assert.Equal("提示 2 · 2027-01-03", RankUIForSimPuzzle.DetailText(details[0].Hints, details[0].Date));
+        Assert.Equal("", RankUIForSimPuzzle.DetailText(details[1].Hints, details[1].Date));
+        var text = File.ReadAllText(ProfilePath);
+        Assert.Contains("\"date\": \"2027-01-03\"", text, StringComparison.Ordinal);
+        // The older time is written back as it was read: no day, no hints.
+        var older = new ProfileFile(_folder.FullName, () => Moment).Read().Document.bestTimes["5"][1];
+        Assert.Equal((80f, 50, null, null), (older.seconds, older.moves, older.hints, older.date));
+    }
+
+    [Fact]
+    public void The_statistics_of_each_size_are_back_at_the_next_start_and_their_unknown_members_stay()
+    {
+        File.WriteAllText(ProfilePath, """{ "statistics": { "9": { "started": 2, "solved": 1, "longestStreak": 1, "medals": 3 } } }""");
+        var (assets, _) = Start();
+        assets.PuzzleStatistics.GameStarted(5, replacesUnfinished: false);
+        assets.PuzzleStatistics.GameSolved(5, 61.5, 97, hints: 0);
+        assets.PuzzleStatistics.GameStarted(9, replacesUnfinished: true);
+        EndRuns();
+
+        var (next, _) = Start();
+
+        var five = next.PuzzleStatistics.Of(5)!;
+        Assert.Equal((1, 1, 1, 61.5, 97, 1, 1), (five.Started, five.Solved, five.SolvedUnaided, five.BestSeconds, five.BestMoves, five.CurrentStreak, five.LongestStreak));
+        var nine = next.PuzzleStatistics.Of(9)!;
+        Assert.Equal((3, 1, 0, 1), (nine.Started, nine.Solved, nine.CurrentStreak, nine.LongestStreak));
+        Assert.Equal(0, next.PuzzleStatistics.Of(7)!.Started);
+        Assert.Equal(3, new ProfileFile(_folder.FullName, () => Moment).Read().Document.statistics["9"].Extra!["medals"].GetInt32());
+    }
+
+    [Fact]
     public void Members_and_achievements_this_build_does_not_know_survive_its_writes()
     {
         File.WriteAllText(ProfilePath, """

@@ -36,13 +36,15 @@ internal sealed class PuzzleTable : IDisposable
     /// <param name="beforeBuild">Runs with the table's engine current before the scene is built, to listen on
     /// the game's own bus from its first frame.</param>
     public static PuzzleTable Game(int width, int seed = 7, bool shuffle = true, Texture? picture = null, GameSixPuzzleSaveDataSO? saveData = null,
-        GamePuzzleRankDataSO? ranks = null, GameAchieveDataSO? achievements = null, Action? beforeBuild = null)
+        GamePuzzleRankDataSO? ranks = null, GameAchieveDataSO? achievements = null, GamePuzzleStatisticsSO? statistics = null,
+        Action? beforeBuild = null)
     {
         var table = new PuzzleTable(seed);
         beforeBuild?.Invoke();
         var settings = new PuzzleSceneSettings
         {
             BoardWidth = width, Shuffle = shuffle, Picture = picture, SaveData = saveData, Ranks = ranks, Achievements = achievements,
+            Statistics = statistics,
             Solver = SharedSolver.Instance,
         };
         table.Runner.Build(engine => GameSixPuzzleScene.Build(engine, settings));
