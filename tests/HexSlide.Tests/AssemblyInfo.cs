@@ -1,4 +1,4 @@
-// The game's event bus, its input switch and the log sinks are process-wide, so every test class that
-// plays a scene, uses the bus or writes or reads log lines shares the one assembly-wide collection and
-// runs one at a time. A class that touches none of them names its own collection and runs beside it.
-[assembly: CollectionBehavior(CollectionBehavior.CollectionPerAssembly)]
+// Every test class runs beside the others: each game's bus, input switch, singletons and language belong
+// to its own engine, and a test reads only its own engine's (or thread's) log lines. A class that needs
+// something the process has once (the console) joins a collection that runs alone.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass)]

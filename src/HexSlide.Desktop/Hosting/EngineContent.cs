@@ -45,6 +45,8 @@ public sealed class EngineContent : IWindowContent, IDisposable
     public EngineContent(Engine engine, TextDrawer text)
     {
         _engine = engine;
+        // The game was made on a thread of its own; from here on this thread runs it.
+        engine.MakeCurrent();
         _world = new WorldRenderer(_textures, _shaders);
         _canvases = new CanvasRenderer(_textures, _shaders, text);
         _buttons = OpenButtonListener();

@@ -7,71 +7,75 @@ namespace HexSlide.Platform.FilePicker;
 /// The app's file picker dialog: settings that later dialogs are shown with (filters, default filter,
 /// excluded extensions, quick links), one load dialog at a time, and its outcome. The dialog itself is
 /// <see cref="Dialog"/>: the in-game browser unless the host puts the desktop's own chooser in front.
+/// Each game (each engine) has a picker of its own.
 /// </summary>
 public static class FileBrowser
 {
-    private static readonly List<FileFilter> Filters = [];
-    private static readonly List<QuickLink> QuickLinks = [];
-    private static string[] _excluded = [];
-    private static FileBrowserTexts _texts = new();
-    private static bool _showAllFilesFilter = true;
-    private static string? _defaultFilterExtension;
-    private static Action? _onCancel;
-    private static int _openDialog;
+    private static readonly EngineLocal<FileBrowserState> States = new(() => new FileBrowserState());
 
     public static readonly FileFilter AllFilesFilter = new("All Files");
 
     /// <summary>How dialogs are shown.</summary>
-    public static IFileDialog Dialog { get; set; } = new InGameFileBrowser();
+    public static IFileDialog Dialog
+    {
+        get => State.Dialog;
+        set => State.Dialog = value;
+    }
 
-    public static bool IsOpen { get; private set; }
+    public static bool IsOpen => State.IsOpen;
 
     /// <summary>Whether the last dialog closed with a pick.</summary>
-    public static bool Success { get; private set; }
+    public static bool Success => State.Success;
 
     /// <summary>The paths of the last successful pick, in the order picked.</summary>
-    public static IReadOnlyList<string> Result { get; private set; } = [];
+    public static IReadOnlyList<string> Result => State.Result;
+
+    // The picker of the engine running on this thread.
+    private static FileBrowserState State => States.Value;
 
     /// <summary>Replaces the filters; the all-files filter comes first when asked for.</summary>
     public static void SetFilters(bool showAllFilesFilter, params FileFilter[] filters)
     {
-        _showAllFilesFilter = showAllFilesFilter;
-        Filters.Clear();
-        Filters.AddRange(filters);
+        var state = State;
+        state.ShowAllFilesFilter = showAllFilesFilter;
+        state.Filters.Clear();
+        state.Filters.AddRange(filters);
     }
 
     /// <summary>Chooses the filter that lists <paramref name="extension"/> as the one a dialog opens with;
     /// false when no filter lists it.</summary>
     public static bool SetDefaultFilter(string extension)
     {
-        if (!Filters.Any(f => f.Extensions.Contains(extension, StringComparer.OrdinalIgnoreCase)))
+        var state = State;
+        if (!state.Filters.Any(f => f.Extensions.Contains(extension, StringComparer.OrdinalIgnoreCase)))
         {
             return false;
         }
 
-        _defaultFilterExtension = extension;
+        state.DefaultFilterExtension = extension;
         return true;
     }
 
     /// <summary>The words later dialogs show, in the game's language.</summary>
-    public static void SetTexts(FileBrowserTexts texts) => _texts = texts;
+    public static void SetTexts(FileBrowserTexts texts) => State.Texts = texts;
 
-    public static void SetExcludedExtensions(params string[] extensions) => _excluded = [.. extensions];
+    public static void SetExcludedExtensions(params string[] extensions) => State.Excluded = [.. extensions];
 
     /// <summary>Adds a folder to the side list; false when a link of that name is there already or the folder is missing.</summary>
     public static bool AddQuickLink(string name, string path, string? icon = null)
     {
-        if (QuickLinks.Any(l => l.Name == name) || !Directory.Exists(path))
+        var links = State.QuickLinks;
+        if (links.Any(l => l.Name == name) || !Directory.Exists(path))
         {
             return false;
         }
 
-        QuickLinks.Add(new QuickLink(name, path, icon));
+        links.Add(new QuickLink(name, path, icon));
         return true;
     }
 
     /// <summary>Empties the side list (its names change with the game's language).</summary>
-    public static void ClearQuickLinks() => QuickLinks.Clear();
+    public static void ClearQuickLinks() => State.QuickLinks.Clear();
 
     /// <summary>Shows a load dialog; <paramref name="onSuccess"/> gets the picked paths, <paramref name="onCancel"/>
     /// runs when it is cancelled. False when a dialog is open already.</summary>
@@ -79,28 +83,30 @@ public static class FileBrowser
         bool allowMultiSelection = false, string? initialPath = null, string? initialFilename = null,
         string title = "Load", string loadButtonText = "Select")
     {
-        if (IsOpen)
+        // The dialog answers later, from whichever frame; the answer belongs to this engine's picker.
+        var state = States.Of(engine);
+        if (state.IsOpen)
         {
             return false;
         }
 
-        IsOpen = true;
-        Success = false;
-        _onCancel = onCancel;
-        int dialog = ++_openDialog;
-        Dialog.Show(engine, Request(mode, allowMultiSelection, initialPath, initialFilename, title, loadButtonText), result =>
+        state.IsOpen = true;
+        state.Success = false;
+        state.OnCancel = onCancel;
+        int dialog = ++state.OpenDialog;
+        state.Dialog.Show(engine, Request(state, mode, allowMultiSelection, initialPath, initialFilename, title, loadButtonText), result =>
         {
             // A dialog closed by HideDialog may still answer late; that answer is not this dialog's.
-            if (dialog != _openDialog || !IsOpen)
+            if (dialog != state.OpenDialog || !state.IsOpen)
             {
                 return;
             }
 
-            IsOpen = false;
-            Success = result.Success;
-            Result = result.Success ? result.Paths : [];
-            var cancel = _onCancel;
-            _onCancel = null;
+            state.IsOpen = false;
+            state.Success = result.Success;
+            state.Result = result.Success ? result.Paths : [];
+            var cancel = state.OnCancel;
+            state.OnCancel = null;
             if (result.Success)
             {
                 onSuccess?.Invoke(result.Paths);
@@ -118,28 +124,30 @@ public static class FileBrowser
     public static IEnumerator<object?> WaitForLoadDialog(Engine engine, PickMode mode, bool allowMultiSelection = false,
         string? initialPath = null, string? initialFilename = null, string title = "Load", string loadButtonText = "Select")
     {
+        var state = States.Of(engine);
         if (!ShowLoadDialog(engine, null, null, mode, allowMultiSelection, initialPath, initialFilename, title, loadButtonText))
         {
-            Success = false;
+            state.Success = false;
             yield break;
         }
 
-        yield return new WaitUntil(() => !IsOpen);
+        yield return new WaitUntil(() => !state.IsOpen);
     }
 
     /// <summary>Closes an open dialog as cancelled, running its cancel callback only when asked to.</summary>
     public static void HideDialog(bool invokeCancelCallback = false)
     {
-        if (!IsOpen)
+        var state = State;
+        if (!state.IsOpen)
         {
             return;
         }
 
-        Dialog.Close();
-        IsOpen = false;
-        Success = false;
-        var cancel = _onCancel;
-        _onCancel = null;
+        state.Dialog.Close();
+        state.IsOpen = false;
+        state.Success = false;
+        var cancel = state.OnCancel;
+        state.OnCancel = null;
         if (invokeCancelCallback)
         {
             cancel?.Invoke();
@@ -150,21 +158,22 @@ public static class FileBrowser
     public static void Reset()
     {
         HideDialog();
-        Filters.Clear();
-        QuickLinks.Clear();
-        _excluded = [];
-        _texts = new FileBrowserTexts();
-        _showAllFilesFilter = true;
-        _defaultFilterExtension = null;
-        Result = [];
-        Success = false;
+        var state = State;
+        state.Filters.Clear();
+        state.QuickLinks.Clear();
+        state.Excluded = [];
+        state.Texts = new FileBrowserTexts();
+        state.ShowAllFilesFilter = true;
+        state.DefaultFilterExtension = null;
+        state.Result = [];
+        state.Success = false;
     }
 
-    private static FileDialogRequest Request(PickMode mode, bool allowMultiSelection, string? initialPath, string? initialFilename,
-        string title, string loadButtonText)
+    private static FileDialogRequest Request(FileBrowserState state, PickMode mode, bool allowMultiSelection, string? initialPath,
+        string? initialFilename, string title, string loadButtonText)
     {
-        var filters = _showAllFilesFilter ? [AllFilesFilter with { Name = _texts.AllFiles }, .. Filters] : Filters.ToList();
-        int defaultIndex = _defaultFilterExtension is { } extension
+        var filters = state.ShowAllFilesFilter ? [AllFilesFilter with { Name = state.Texts.AllFiles }, .. state.Filters] : state.Filters.ToList();
+        int defaultIndex = state.DefaultFilterExtension is { } extension
             ? Math.Max(0, filters.FindIndex(f => f.Extensions.Contains(extension, StringComparer.OrdinalIgnoreCase)))
             : 0;
         return new FileDialogRequest
@@ -177,9 +186,9 @@ public static class FileBrowser
             LoadButtonText = loadButtonText,
             Filters = filters,
             DefaultFilterIndex = defaultIndex,
-            ExcludedExtensions = _excluded,
-            QuickLinks = [.. QuickLinks],
-            Texts = _texts,
+            ExcludedExtensions = state.Excluded,
+            QuickLinks = [.. state.QuickLinks],
+            Texts = state.Texts,
         };
     }
 }

@@ -44,14 +44,20 @@ public sealed class Engine
     }
 
     /// <summary>
-    /// The engine made or stepped last on this thread: scene objects made without a parent join it. It is
-    /// per thread, so engines on different threads (tests running in parallel) never see each other.
+    /// The engine made, stepped or given a scene last on this thread: scene objects made without a parent
+    /// join it, and the game's <see cref="EngineLocal{T}"/> statics (its bus, its input switch) hold its
+    /// values. It is per thread, so engines on different threads (tests running in parallel) never see
+    /// each other.
     /// </summary>
     public static Engine? Current
     {
         get => current;
         private set => current = value;
     }
+
+    /// <summary>Makes this the engine of the calling thread: a host that steps it on another thread than the one
+    /// that made it says so before it hands the game anything (dropped files) between frames.</summary>
+    public void MakeCurrent() => Current = this;
 
     public Clock Clock { get; }
 
@@ -70,6 +76,9 @@ public sealed class Engine
 
     /// <summary>The date and time of day; game code reads it here, never from the system, so tests can fix it.</summary>
     public IWallClock WallClock { get; set; } = SystemWallClock.Instance;
+
+    /// <summary>The values of the game's engine-local statics, which outlive scenes but not this engine.</summary>
+    internal EngineServices Services { get; } = new();
 
     /// <summary>Enabled components of the kinds that systems walk every frame.</summary>
     public EnabledSets Enabled { get; } = new();
@@ -248,14 +257,25 @@ public sealed class Engine
         }
 
         HasQuit = true;
-        foreach (var root in Objects.Roots.ToArray())
+        // What the components do on going away (taking their callbacks off the bus) reaches this engine's
+        // state, even when another engine was made on this thread since.
+        var previous = Current;
+        Current = this;
+        try
         {
-            RunQuitHooks(root);
-        }
+            foreach (var root in Objects.Roots.ToArray())
+            {
+                RunQuitHooks(root);
+            }
 
-        foreach (var root in Objects.Roots.ToArray())
+            foreach (var root in Objects.Roots.ToArray())
+            {
+                Objects.DestroyImmediately(root);
+            }
+        }
+        finally
         {
-            Objects.DestroyImmediately(root);
+            Current = previous;
         }
     }
 

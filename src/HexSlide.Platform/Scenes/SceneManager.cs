@@ -56,6 +56,9 @@ public sealed class SceneManager
             return false;
         }
 
+        // Loaded from outside a frame (a test, the host's start): the scene's objects and what its hooks
+        // reach through the game's statics belong to this engine, whichever was made last on the thread.
+        _engine.MakeCurrent();
         Activate(name, build);
         return true;
     }

@@ -1,5 +1,6 @@
 using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Files;
+using HexSlide.Platform.Loop;
 
 namespace HexSlide.Frame;
 
@@ -11,7 +12,10 @@ public static class CommonData
 {
     public static string config_name = "/Excel/楔子.xlsx";
 
-    public static Dictionary<string, string> dic = new(StringComparer.Ordinal);
+    // Read from the game's own data folder (GameFiles.Store), so kept per engine as that is.
+    private static readonly EngineLocal<Dictionary<string, string>> Read = new(() => new Dictionary<string, string>(StringComparer.Ordinal));
+
+    public static Dictionary<string, string> dic => Read.Value;
 
     public static string Get_Config(string key)
     {

@@ -1,15 +1,20 @@
 using HexSlide.Platform.Diagnostics;
+using HexSlide.Platform.Loop;
 
 namespace HexSlide.Frame;
 
 /// <summary>
 /// The app's typed message bus. A code carries one callback type at a time; its callbacks run at once,
 /// in the broadcaster's call, in the order they were added. Components add callbacks when enabled and
-/// remove equal ones (same owner and operation) when disabled.
+/// remove equal ones (same owner and operation) when disabled. The callers reach it as a static; its
+/// table belongs to the engine running on their thread, one for the app's run.
 /// </summary>
 public static class EventCenter
 {
-    private static readonly CallBackTable Table = new();
+    // The table of the engine running on this thread; it lives as long as that engine.
+    private static readonly EngineLocal<CallBackTable> Tables = new(() => new CallBackTable());
+
+    private static CallBackTable Table => Tables.Value;
 
     /// <exception cref="EventCenterException">The code's chain holds callbacks of another type.</exception>
     public static void AddListener(EventType eventType, CallBack callBack) => Table.AddListener(eventType, callBack);

@@ -1,3 +1,5 @@
+using HexSlide.Platform.Loop;
+
 namespace HexSlide.Frame;
 
 /// <summary>
@@ -7,7 +9,10 @@ namespace HexSlide.Frame;
 /// </summary>
 public static class EventCenter_Result
 {
-    private static readonly CallBackTable Table = new();
+    // The table of the engine running on this thread; it lives as long as that engine.
+    private static readonly EngineLocal<CallBackTable> Tables = new(() => new CallBackTable());
+
+    private static CallBackTable Table => Tables.Value;
 
     /// <exception cref="EventCenterException">The code's chain holds callbacks of another type.</exception>
     public static void AddListener<TResult>(EventType eventType, CallBack_Result<TResult> callBack) => Table.AddListener(eventType, callBack);

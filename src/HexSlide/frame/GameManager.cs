@@ -1,3 +1,4 @@
+using HexSlide.Platform.Loop;
 using HexSlide.Settings;
 
 namespace HexSlide.Frame;
@@ -11,11 +12,23 @@ public sealed class GameManager : PersistenSingleton<GameManager>
     /// <summary>The settings asset; the source of the frame rate.</summary>
     public GameSettingSO? GameSettingSO;
 
+    // The game's, like everything the bus and the singletons hold: one per engine.
+    private static readonly EngineLocal<SceneName> ChosenMode = new(() => SceneName.Game2048);
+    private static readonly EngineLocal<bool> LoadingScene = new(() => false);
+
     /// <summary>The game mode the player chose last; the main menu resets it to none.</summary>
-    public static SceneName SceneName { get; set; } = SceneName.Game2048;
+    public static SceneName SceneName
+    {
+        get => ChosenMode.Value;
+        set => ChosenMode.Value = value;
+    }
 
     /// <summary>True from the start of a scene change until its overlay has faded out.</summary>
-    public static bool is_on_loading_scene { get; set; }
+    public static bool is_on_loading_scene
+    {
+        get => LoadingScene.Value;
+        set => LoadingScene.Value = value;
+    }
 
     /// <summary>Sets the engine's target frame rate to the saved setting.</summary>
     public void UpdateSetting()

@@ -1,27 +1,28 @@
+using HexSlide.Platform.Loop;
 using HexSlide.Platform.Objects;
 
 namespace HexSlide.Frame;
 
 /// <summary>
-/// Keeps one instance of <typeparamref name="T"/> for the app's run: the first one created lives on
+/// Keeps one instance of <typeparamref name="T"/> for the game's run (its engine): the first one created lives on
 /// across scene loads, later copies remove their own scene object.
 /// </summary>
 public abstract class PersistenSingleton<T> : Component where T : PersistenSingleton<T>
 {
-    private static T? _instance;
+    private static readonly EngineLocal<T?> FirstInstance = new(() => null);
 
     /// <summary>
-    /// The living instance, or none before the first one. An instance whose object is gone, or that
-    /// belongs to an engine other than the asker's (a test that made a new engine), no longer counts.
+    /// The living instance of the game running on this thread, or none before the first one. An instance
+    /// whose object is gone no longer counts.
     /// </summary>
-    public static T? Instance => _instance is { IsDestroyed: false } ? _instance : null;
+    public static T? Instance => Living(FirstInstance.Value);
 
     protected override void OnCreate()
     {
-        var living = Instance;
-        if (living is null || living.Engine != Engine)
+        var living = Living(FirstInstance.Of(Engine));
+        if (living is null)
         {
-            _instance = (T)this;
+            FirstInstance.Set(Engine, (T)this);
         }
         else if (!ReferenceEquals(living, this))
         {
@@ -30,4 +31,6 @@ public abstract class PersistenSingleton<T> : Component where T : PersistenSingl
 
         Engine.Objects.KeepAcrossSceneLoads(GameObject);
     }
+
+    private static T? Living(T? candidate) => candidate is { IsDestroyed: false } ? candidate : null;
 }

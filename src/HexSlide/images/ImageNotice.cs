@@ -3,6 +3,7 @@ using HexSlide.Frame;
 using HexSlide.Locale;
 using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Events;
+using HexSlide.Platform.Loop;
 
 namespace HexSlide.Images;
 
@@ -10,13 +11,16 @@ namespace HexSlide.Images;
 /// The one way the image screens tell the player something went wrong: the text goes to the log in the
 /// game's own Chinese and, in the current language, to the notice windows' middle panel where the scene
 /// has them and to whatever else shows notices (<see cref="Shown"/>; the screens bind a label to it while
-/// they are open, so the latest one stays in view).
+/// they are open, so the latest one stays in view). Like the bus, <see cref="Shown"/> belongs to the
+/// engine running on this thread.
 /// </summary>
 public static class ImageNotice
 {
     public const string LogPrefix = "提示：";
 
-    public static BindableEvent<string> Shown { get; } = new();
+    private static readonly EngineLocal<BindableEvent<string>> Listeners = new(() => new BindableEvent<string>());
+
+    public static BindableEvent<string> Shown => Listeners.Value;
 
     public static void Show(LocalText text)
     {

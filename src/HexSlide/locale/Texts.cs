@@ -1,18 +1,27 @@
 using HexSlide.Platform.Events;
+using HexSlide.Platform.Loop;
 
 namespace HexSlide.Locale;
 
 /// <summary>
-/// The texts in the current language. There is one language for the whole app, as there is one
+/// The texts in the current language. There is one language for the whole game, as there is one
 /// player: the desktop host sets it from the settings (or the locale) at start, and the settings
-/// screen switches it; <see cref="Changed"/> then tells every shown text to read itself again.
+/// screen switches it; <see cref="Changed"/> then tells every shown text to read itself again. The
+/// language is the one of the engine running on this thread, so games side by side (tests) keep theirs.
 /// </summary>
 public static class Texts
 {
-    public static Language Current { get; private set; } = Language.Chinese;
+    private static readonly EngineLocal<Language> InUse = new(() => Language.Chinese);
+    private static readonly EngineLocal<BindableEvent> LanguageChanged = new(() => new BindableEvent());
+
+    public static Language Current
+    {
+        get => InUse.Value;
+        private set => InUse.Value = value;
+    }
 
     /// <summary>Raised once each time the language changes, after <see cref="Current"/> has.</summary>
-    public static BindableEvent Changed { get; } = new();
+    public static BindableEvent Changed => LanguageChanged.Value;
 
     /// <summary>Switches to <paramref name="language"/>; switching to the current one does nothing.</summary>
     public static void Use(Language language)

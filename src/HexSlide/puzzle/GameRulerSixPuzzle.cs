@@ -3,6 +3,7 @@ using HexSlide.Frame;
 using HexSlide.Input;
 using HexSlide.Locale;
 using HexSlide.Platform.Diagnostics;
+using HexSlide.Platform.Loop;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Routines;
 using HexSlide.Puzzle.Solver;
@@ -33,7 +34,7 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard, IGestureInput
     /// <summary>Written when the game goes back to the arrangement it began with.</summary>
     public const string RestartLine = "重新开始：回到本局开局的排列";
 
-    private static bool canGetInput = true;
+    private static readonly EngineLocal<bool> canGetInput = new(() => true);
 
     /// <summary>The scene's gesture input; its notifications are subscribed while the component is enabled.</summary>
     public GestureInput? gestureInput;
@@ -89,11 +90,14 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard, IGestureInput
     {
     }
 
-    /// <summary>Whether tiles pass taps on; it outlives scenes: on at every puzzle start, off once a board is solved.</summary>
+    /// <summary>
+    /// Whether tiles pass taps on; it outlives scenes: on at every puzzle start, off once a board is solved.
+    /// It is the switch of the engine running on this thread.
+    /// </summary>
     public static bool CanGetInput
     {
-        get => canGetInput;
-        set => canGetInput = value;
+        get => canGetInput.Value;
+        set => canGetInput.Value = value;
     }
 
     protected override int ShuffleSwapCount => GameModelDataSO.GridSizeForSixPuzzle.x * randomNum;

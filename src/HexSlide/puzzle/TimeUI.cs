@@ -1,3 +1,4 @@
+using HexSlide.Platform.Loop;
 using HexSlide.Platform.Objects;
 using HexSlide.Puzzle.Solver;
 using HexSlide.Platform.Ui;
@@ -12,8 +13,14 @@ namespace HexSlide.Puzzle;
 /// </summary>
 public sealed class TimeUI : Component
 {
-    /// <summary>The timer created last.</summary>
-    public static TimeUI? instance;
+    private static readonly EngineLocal<TimeUI?> Created = new(() => null);
+
+    /// <summary>The timer created last in the game running on this thread.</summary>
+    public static TimeUI? instance
+    {
+        get => Created.Value;
+        set => Created.Value = value;
+    }
 
     public Label? text;
     public DateTime dateTime = DateTime.MinValue;
@@ -50,7 +57,7 @@ public sealed class TimeUI : Component
 
     protected override void OnCreate()
     {
-        instance = this;
+        Created.Set(Engine, this);
         // The scene is built before its hooks run, so its game is found here; a timer on its own counts a
         // game of its own, whose plan is never asked.
         session ??= Engine.Objects.FindAny<GameRulerSixPuzzle>()?.Session ?? new PuzzleSession(new SolutionPlan(new PuzzleSolver()));

@@ -1,14 +1,21 @@
 using System.Globalization;
+using HexSlide.Platform.Loop;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
 using HexSlide.Platform.Ui;
 
 namespace HexSlide.Records;
 
-/// <summary>The score label; the one created last is the one the score keeper writes to.</summary>
+/// <summary>The score label; the one created last in a game is the one its score keeper writes to.</summary>
 public sealed class Score_Display : Component
 {
-    public static Label? score_text;
+    private static readonly EngineLocal<Label?> Created = new(() => null);
+
+    public static Label? score_text
+    {
+        get => Created.Value;
+        set => Created.Value = value;
+    }
 
     public static void Update_Score_Text(int _score)
     {
@@ -26,7 +33,7 @@ public sealed class Score_Display : Component
         }
     }
 
-    protected override void OnCreate() => score_text = GetComponent<Label>();
+    protected override void OnCreate() => Created.Set(Engine, GetComponent<Label>());
 
     // A label left behind by an earlier scene is gone; writing to it would do nothing useful.
     private static Label? Live() => score_text is { IsDestroyed: false } label ? label : null;

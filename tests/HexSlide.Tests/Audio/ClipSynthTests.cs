@@ -2,7 +2,6 @@ using HexSlide.Platform.Audio;
 
 namespace HexSlide.Tests.Audio;
 
-[Collection(nameof(ClipSynthTests))]
 public class ClipSynthTests
 {
     [Fact]

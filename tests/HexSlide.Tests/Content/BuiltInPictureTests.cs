@@ -2,7 +2,6 @@ using HexSlide.Content.Pictures;
 
 namespace HexSlide.Tests.Content;
 
-[Collection(nameof(BuiltInPictureTests))]
 public sealed class BuiltInPictureTests
 {
     public static TheoryData<int> Pictures()

@@ -3,7 +3,6 @@ using HexSlide.Platform.Audio;
 
 namespace HexSlide.Tests.Content;
 
-[Collection(nameof(GameSoundTests))]
 public sealed class GameSoundTests
 {
     public static TheoryData<string, float, float> Sounds() => new()

@@ -2,6 +2,7 @@ using HexSlide.Platform.Diagnostics;
 
 namespace HexSlide.Tests.Diagnostics;
 
+[Collection(ProcessConsoleCollection.Name)]
 public sealed class ConsoleLogSinkTests
 {
     [Fact]

@@ -2,19 +2,18 @@ using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Events;
 using HexSlide.Platform.Files;
 using HexSlide.Platform.Serialization;
+using HexSlide.Tests.Pictures;
 
 namespace HexSlide.Tests.Engine;
 
 public sealed class EventAndDataTests : IDisposable
 {
-    private readonly CaptureLogSink _log = new();
+    private readonly CapturedLog _captured = new();
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "hexslide-tests-" + Guid.NewGuid().ToString("N"));
-
-    public EventAndDataTests() => Log.AddSink(_log);
 
     public void Dispose()
     {
-        Log.RemoveSink(_log);
+        _captured.Dispose();
         if (Directory.Exists(_folder))
         {
             Directory.Delete(_folder, recursive: true);
@@ -45,7 +44,7 @@ public sealed class EventAndDataTests : IDisposable
 
         Assert.Equal(1, a.Calls);
         Assert.Equal(2, b.Calls);
-        Assert.Equal(2, _log.MessagesAt(LogLevel.Error).Count());
+        Assert.Equal(2, _captured.Sink.MessagesAt(LogLevel.Error).Count());
     }
 
     [Fact]
@@ -90,7 +89,7 @@ public sealed class EventAndDataTests : IDisposable
     public void Text_that_is_not_json_or_does_not_fit_gives_null_and_one_error_line(string text)
     {
         Assert.Null(JsonRecords.FromJson<ScoreList>(text));
-        var line = Assert.Single(_log.MessagesAt(LogLevel.Error));
+        var line = Assert.Single(_captured.Sink.MessagesAt(LogLevel.Error));
         Assert.Contains(nameof(ScoreList), line);
     }
 

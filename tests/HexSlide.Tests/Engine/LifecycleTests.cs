@@ -3,7 +3,6 @@ using HexSlide.Platform.Objects;
 
 namespace HexSlide.Tests.Engine;
 
-[Collection(nameof(LifecycleTests))]
 public sealed class LifecycleTests : IDisposable
 {
     private readonly HeadlessRunner _runner = new();

@@ -3,7 +3,6 @@ using HexSlide.Frame;
 
 namespace HexSlide.Tests.Frame;
 
-[Collection(nameof(CallBackTypeNameTests))]
 public class CallBackTypeNameTests
 {
     public static TheoryData<Type, string> Names => new()

@@ -1,19 +1,22 @@
 using HexNew;
 using HexSlide.Frame;
 using HexSlide.Platform.Diagnostics;
+using HexSlide.Platform.Headless;
 
 namespace HexSlide.Tests.Frame;
 
 public sealed class EventCenterResultTests : IDisposable
 {
     private readonly List<Action> _cleanUp = [];
-    private readonly CaptureLogSink _log = new();
+    // The bus of the engine made here, empty at the start of every test, and that engine's log lines.
+    private readonly HeadlessRunner _runner = new();
+    private readonly CaptureLogSink _log;
 
-    public EventCenterResultTests() => Log.AddSink(_log);
+    public EventCenterResultTests() => _log = _runner.Captured;
 
     public void Dispose()
     {
-        Log.RemoveSink(_log);
+        _runner.Dispose();
         foreach (var undo in Enumerable.Reverse(_cleanUp))
         {
             undo();

@@ -1,6 +1,7 @@
 using HexNew;
 using HexSlide.Frame;
 using HexSlide.Platform.Diagnostics;
+using HexSlide.Platform.Headless;
 
 namespace HexSlide.Tests.Frame;
 
@@ -8,14 +9,16 @@ public sealed class EventCenterTests : IDisposable
 {
     private readonly List<string> _journal = [];
     private readonly List<Action> _cleanUp = [];
-    private readonly CaptureLogSink _log = new();
+    // The bus of the engine made here, empty at the start of every test, and that engine's log lines.
+    private readonly HeadlessRunner _runner = new();
+    private readonly CaptureLogSink _log;
 
-    public EventCenterTests() => Log.AddSink(_log);
+    public EventCenterTests() => _log = _runner.Captured;
 
     public void Dispose()
     {
-        // The bus lives for the whole run, so every test takes its callbacks off again.
-        Log.RemoveSink(_log);
+        // Every test takes its callbacks off again, as components do when disabled.
+        _runner.Dispose();
         foreach (var undo in Enumerable.Reverse(_cleanUp))
         {
             undo();

@@ -3,7 +3,6 @@ using HexSlide.Platform.Maths;
 
 namespace HexSlide.Tests.Frame;
 
-[Collection(nameof(MarkupTests))]
 public class MarkupTests
 {
     public static TheoryData<string, string> ReadyPairs => new()

@@ -5,6 +5,7 @@ using HexSlide.Tests.Pictures;
 namespace HexSlide.Tests.Fuzz;
 
 /// <summary>The game's one reader and one writer against what may stand where a file is expected.</summary>
+[Collection(FixedTemporaryNamesCollection.Name)]
 public sealed class ReaderWriterFuzzTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("hexslide-fuzz-files-").FullName;

@@ -21,8 +21,9 @@ public sealed class Game2048SceneTests : IDisposable
 
     public Game2048SceneTests()
     {
-        GameFiles.Store = new FileStore(_folder, Path.Combine(_folder, "content"));
         _run = new MenuRun();
+        // The data folder of the game just made, which is the one running on this thread.
+        GameFiles.Store = new FileStore(_folder, Path.Combine(_folder, "content"));
     }
 
     public void Dispose()

@@ -3,7 +3,6 @@ using HexSlide.Platform.Maths;
 
 namespace HexSlide.Tests.HexGrid;
 
-[Collection(nameof(HexCoordinateTests))]
 public class HexCoordinateTests
 {
     public static TheoryData<int> BoardWidths => new() { 5, 7, 9 };

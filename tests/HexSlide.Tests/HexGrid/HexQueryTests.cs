@@ -3,7 +3,6 @@ using HexSlide.Platform.Maths;
 
 namespace HexSlide.Tests.HexGrid;
 
-[Collection(nameof(HexQueryTests))]
 public class HexQueryTests
 {
     private const float Radius = 1f;

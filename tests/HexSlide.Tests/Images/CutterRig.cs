@@ -20,9 +20,10 @@ public sealed class CutterRig : IDisposable
         Runner.Step();
     }
 
-    public PictureFolder Folder { get; } = new();
-
     public HeadlessRunner Runner { get; } = new();
+
+    // After the runner: the folder is that of the game made last on this thread.
+    public PictureFolder Folder { get; } = new();
 
     public GameAssets Assets { get; } = new();
 

@@ -13,8 +13,8 @@ namespace HexSlide.Tests.Images;
 public sealed class CutterRoundTripTests : IDisposable
 {
     private const string Root = PicturesScene.Name + "/Pages/";
-    private readonly PictureFolder _folder = new();
     private readonly HeadlessRunner _runner = new();
+    private readonly PictureFolder _folder = new();
     private readonly GameAssets _assets = new();
 
     public void Dispose()

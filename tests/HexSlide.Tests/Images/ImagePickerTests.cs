@@ -8,8 +8,8 @@ namespace HexSlide.Tests.Images;
 
 public sealed class ImagePickerTests : IDisposable
 {
-    private readonly PictureFolder _folder = new();
     private readonly HeadlessRunner _runner = new();
+    private readonly PictureFolder _folder = new();
 
     public void Dispose()
     {

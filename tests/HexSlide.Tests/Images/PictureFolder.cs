@@ -5,8 +5,8 @@ using HexSlide.Platform.Pictures;
 
 namespace HexSlide.Tests.Images;
 
-/// <summary>A temporary data folder for one test: the app's persistent folder while it lives, and a
-/// separate folder of files to pick from. The file picker starts fresh with it.</summary>
+/// <summary>A temporary data folder for one test: the persistent folder of the game made last on this
+/// thread (so it is made after the test's engine), and a separate folder of files to pick from.</summary>
 public sealed class PictureFolder : IDisposable
 {
     private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("hexslide-images-");
@@ -16,8 +16,6 @@ public sealed class PictureFolder : IDisposable
         Data = Directory.CreateDirectory(Path.Combine(_root.FullName, "data")).FullName;
         Picks = Directory.CreateDirectory(Path.Combine(_root.FullName, "picks")).FullName;
         GameFiles.Store = new FileStore(Data, _root.FullName);
-        FileBrowser.Reset();
-        FileDrops.TakeAll();
     }
 
     public string Data { get; }

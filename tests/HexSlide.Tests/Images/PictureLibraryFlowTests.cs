@@ -11,8 +11,8 @@ namespace HexSlide.Tests.Images;
 /// dropped on the window in any scene landing in the cutter.</summary>
 public sealed class PictureLibraryFlowTests : IDisposable
 {
-    private readonly PictureFolder _folder = new();
     private readonly MenuRun _run = new(puzzleSize: 7);
+    private readonly PictureFolder _folder = new();
 
     public void Dispose()
     {

@@ -9,8 +9,8 @@ namespace HexSlide.Tests.Images;
 /// <summary>The puzzle and the showcase take the picture chosen for their board size.</summary>
 public sealed class PuzzlePictureTests : IDisposable
 {
-    private readonly PictureFolder _folder = new();
     private readonly HeadlessRunner _runner = new();
+    private readonly PictureFolder _folder = new();
     private readonly GameAssets _assets = new();
 
     public void Dispose()

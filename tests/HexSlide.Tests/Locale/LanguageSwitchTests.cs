@@ -68,28 +68,26 @@ public sealed class LanguageSwitchTests : IDisposable
     public void The_screen_opens_on_the_language_in_use()
     {
         Texts.Use(Language.English);
-        using var second = new SceneRun(e => FramePreviewScenes.BuildSettings(e, _settings));
+        _run.Runner.Build(e => FramePreviewScenes.BuildSettings(e, _settings));
+        _run.Runner.Step();
 
-        Assert.Equal("Settings", second.Runner.Ui.LabelText(Screen + "/Title"));
+        Assert.Equal("Settings", Label(Screen + "/Title"));
         Assert.Equal(0, _broadcasts);
     }
 
     [Fact]
     public void Labels_of_an_unloaded_scene_leave_the_language_event()
     {
-        int before = Texts.Changed.ListenerCount;
-        using var second = new SceneRun(e => FramePreviewScenes.BuildSettings(e, _settings));
-        Assert.True(Texts.Changed.ListenerCount > before);
+        Assert.True(Texts.Changed.ListenerCount > 0);
 
-        second.Runner.Build(_ => { });
+        _run.Runner.Build(_ => { });
 
-        Assert.Equal(before, Texts.Changed.ListenerCount);
+        Assert.Equal(0, Texts.Changed.ListenerCount);
     }
 
     public void Dispose()
     {
         EventCenter.RemoveListener(EventType.updateSetting, CountBroadcast);
         _run.Dispose();
-        Texts.Use(Language.Chinese);
     }
 }

@@ -1,5 +1,6 @@
 using HexSlide.Images;
 using HexSlide.Locale;
+using HexSlide.Platform.Headless;
 using HexSlide.Tests.Pictures;
 
 namespace HexSlide.Tests.Locale;
@@ -7,6 +8,8 @@ namespace HexSlide.Tests.Locale;
 /// <summary>Notices that are both logged and shown: the log keeps the game's own Chinese whatever the player reads.</summary>
 public sealed class NoticeLanguageTests : IDisposable
 {
+    // The notices and the language of a game of the test's own.
+    private readonly HeadlessRunner _game = new();
     private readonly CapturedLog _log = new();
     private readonly List<string> _shown = [];
 
@@ -40,6 +43,6 @@ public sealed class NoticeLanguageTests : IDisposable
     {
         ImageNotice.Shown.RemoveListener(Shown);
         _log.Dispose();
-        Texts.Use(Language.Chinese);
+        _game.Dispose();
     }
 }

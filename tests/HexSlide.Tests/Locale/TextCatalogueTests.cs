@@ -6,8 +6,7 @@ using HexSlide.Puzzle;
 
 namespace HexSlide.Tests.Locale;
 
-/// <summary>The two catalogues side by side: plain data, so these run beside the scene tests.</summary>
-[Collection(nameof(TextCatalogueTests))]
+/// <summary>The two catalogues side by side.</summary>
 public sealed partial class TextCatalogueTests
 {
     // Language names stand in their own language on both sides of the switch.

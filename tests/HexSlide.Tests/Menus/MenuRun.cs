@@ -1,5 +1,6 @@
 using HexSlide.Content;
 using HexSlide.Frame;
+using HexSlide.Platform.Files;
 using HexSlide.Platform.Headless;
 using HexSlide.Platform.Input;
 using HexSlide.Platform.Objects;
@@ -22,6 +23,7 @@ internal sealed class MenuRun : IDisposable
     {
         if (profileFolder is not null)
         {
+            GameFiles.Store = new FileStore(profileFolder, Path.Combine(AppContext.BaseDirectory, "content"));
             var store = ProfileStore.Open(profileFolder, () => new DateTime(2026, 12, 23, 21, 0, 0), ownsFolder: true);
             _profile = new ProfileSync(store, Assets, Runner.Engine, Path.Combine(profileFolder, "Images", "PuzzleImages"));
             _profile.Fill();

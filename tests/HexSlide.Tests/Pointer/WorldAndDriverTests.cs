@@ -8,7 +8,6 @@ using HexSlide.Tests.Ui;
 
 namespace HexSlide.Tests.Pointer;
 
-[Collection(nameof(WorldAndDriverTests))]
 public sealed class WorldAndDriverTests : IDisposable
 {
     private readonly HeadlessRunner _runner = new();

@@ -4,6 +4,7 @@ using HexSlide.Tests.Pictures;
 
 namespace HexSlide.Tests.Profile;
 
+[Collection(FixedTemporaryNamesCollection.Name)]
 public sealed class ProfileFileTests : IDisposable
 {
     private static readonly DateTime Moment = new(2026, 12, 23, 17, 30, 5);

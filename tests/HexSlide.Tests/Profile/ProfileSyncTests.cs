@@ -13,6 +13,7 @@ using static HexSlide.Records.GameAchieveDataSO;
 
 namespace HexSlide.Tests.Profile;
 
+[Collection(FixedTemporaryNamesCollection.Name)]
 public sealed class ProfileSyncTests : IDisposable
 {
     private static readonly DateTime Moment = new(2026, 12, 23, 18, 0, 0);

@@ -6,7 +6,6 @@ using HexSlide.Puzzle;
 namespace HexSlide.Tests.Puzzle;
 
 /// <summary>The assists' plain logic on the board model: the plan hints and the auto-solve follow, undo and redo, keyboard slides.</summary>
-[Collection(nameof(AssistLogicTests))]
 public sealed class AssistLogicTests
 {
     private static readonly OffsetCoord Centre = new(0, 0);

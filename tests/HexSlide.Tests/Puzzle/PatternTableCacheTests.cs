@@ -1,5 +1,6 @@
 using HexSlide.Platform.Diagnostics;
 using HexSlide.Puzzle.Solver;
+using HexSlide.Tests.Pictures;
 
 namespace HexSlide.Tests.Puzzle;
 
@@ -7,15 +8,13 @@ namespace HexSlide.Tests.Puzzle;
 public sealed class PatternTableCacheTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "hexslide-tables-" + Guid.NewGuid().ToString("N"));
-    private readonly CaptureLogSink _log = new();
+    private readonly CapturedLog _log = new();
     private readonly byte[] _table = [.. Enumerable.Range(0, 5000).Select(i => (byte)(i * 7 % 23))];
     private int _builds;
 
-    public PatternTableCacheTests() => Log.AddSink(_log);
-
     public void Dispose()
     {
-        Log.RemoveSink(_log);
+        _log.Dispose();
         if (Directory.Exists(_folder))
         {
             Directory.Delete(_folder, recursive: true);
@@ -86,5 +85,5 @@ public sealed class PatternTableCacheTests : IDisposable
     }
 
     private IEnumerable<string> Warnings(PatternTableCache cache) =>
-        _log.MessagesAt(LogLevel.Warning).Where(message => message.Contains(cache.Folder, StringComparison.Ordinal));
+        _log.Sink.MessagesAt(LogLevel.Warning).Where(message => message.Contains(cache.Folder, StringComparison.Ordinal));
 }

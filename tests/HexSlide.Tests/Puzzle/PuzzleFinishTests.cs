@@ -32,10 +32,10 @@ public sealed class PuzzleFinishTests
         var achievements = AuthoredAchievements.Create();
         var notices = new List<string>();
         var listener = new BusListener("topic", notices);
-        EventCenter.AddListener<string>(EventType.send_remind_topic_text_all_time, listener.OnText);
         try
         {
-            using var table = PuzzleTable.Game(width, shuffle: false, picture: new Texture(16, 16), ranks: ranks, achievements: achievements);
+            using var table = PuzzleTable.Game(width, shuffle: false, picture: new Texture(16, 16), ranks: ranks, achievements: achievements,
+                beforeBuild: () => EventCenter.AddListener<string>(EventType.send_remind_topic_text_all_time, listener.OnText));
             var timer = TimeUI.instance!;
             // The first slide and its glide take 1.2 seconds of the count.
             while (timer.total_second < 64.2f)
@@ -132,10 +132,10 @@ public sealed class PuzzleFinishTests
         saved.IsStartByLoad = true;
         var notices = new List<string>();
         var listener = new BusListener("middle", notices);
-        EventCenter.AddListener<string, bool>(EventType.send_remind_middle_text_all_time, listener.OnTextFlag);
         try
         {
-            using var game = PuzzleTable.Game(width, saveData: saved);
+            using var game = PuzzleTable.Game(width, saveData: saved,
+                beforeBuild: () => EventCenter.AddListener<string, bool>(EventType.send_remind_middle_text_all_time, listener.OnTextFlag));
 
             var error = Assert.Single(game.Runner.Errors);
             Assert.Contains(reason, error);

@@ -23,8 +23,7 @@ public class PuzzleRulesTests
     public void A_new_game_shuffles_with_ten_swaps_per_width_and_makes_the_centre_tile_the_hole(int width, int tiles)
     {
         // As a solved game leaves it: the start must switch taps on again.
-        GameRulerSixPuzzle.CanGetInput = false;
-        using var table = PuzzleTable.Game(width);
+        using var table = PuzzleTable.Game(width, beforeBuild: () => GameRulerSixPuzzle.CanGetInput = false);
 
         Assert.Equal(tiles, table.Grid.hexRenderers.Count);
         Assert.Equal(tiles, table.Rules.Hex_initializeStartPos_Dic.Count);

@@ -33,10 +33,14 @@ internal sealed class PuzzleTable : IDisposable
     public IEnumerable<string> Log => Runner.LogLines;
 
     /// <summary>A started game: the scene is built and its first frame has run.</summary>
+    /// <param name="beforeBuild">Runs with the table's engine current before the scene is built, to listen on
+    /// the game's own bus from its first frame.</param>
     public static PuzzleTable Game(int width, int seed = 7, bool shuffle = true, Texture? picture = null, GameSixPuzzleSaveDataSO? saveData = null,
-        GamePuzzleRankDataSO? ranks = null, GameAchieveDataSO? achievements = null, GamePuzzleStatisticsSO? statistics = null)
+        GamePuzzleRankDataSO? ranks = null, GameAchieveDataSO? achievements = null, GamePuzzleStatisticsSO? statistics = null,
+        Action? beforeBuild = null)
     {
         var table = new PuzzleTable(seed);
+        beforeBuild?.Invoke();
         var settings = new PuzzleSceneSettings
         {
             BoardWidth = width, Shuffle = shuffle, Picture = picture, SaveData = saveData, Ranks = ranks, Achievements = achievements,
@@ -137,10 +141,9 @@ internal sealed class PuzzleTable : IDisposable
 
     public void Dispose()
     {
-        // Unloading disables the components, which takes their callbacks off the app-wide bus.
+        // Unloading disables the components, so an unfinished board is stored as when the game is left.
         Runner.Build(_ => { });
         Runner.Dispose();
-        GameRulerSixPuzzle.CanGetInput = true;
     }
 
     private static (int, int) Key(OffsetCoord cell) => (cell.col, cell.row);

@@ -4,7 +4,6 @@ using HexSlide.Puzzle;
 
 namespace HexSlide.Tests.Puzzle;
 
-[Collection(nameof(SavedBoardTests))]
 public sealed class SavedBoardTests
 {
     private static readonly GameModel[] AllModes = [GameModel.Game2048, GameModel.GameSixGem, GameModel.GameSixPuzzle];

@@ -4,7 +4,6 @@ using HexSlide.Puzzle;
 
 namespace HexSlide.Tests.Puzzle;
 
-[Collection(nameof(SlideBoardTests))]
 public sealed class SlideBoardTests
 {
     private static readonly OffsetCoord Centre = new(0, 0);

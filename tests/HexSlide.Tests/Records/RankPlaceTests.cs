@@ -9,7 +9,7 @@ using HexSlide.Records;
 namespace HexSlide.Tests.Records;
 
 /// <summary>Where a time enters the best times, what it keeps beside it there, and what the finish screen and rank rows say of it.</summary>
-public sealed class RankPlaceTests : IDisposable
+public sealed class RankPlaceTests
 {
     private static readonly DateOnly Day = new(2027, 1, 3);
 
@@ -67,10 +67,11 @@ public sealed class RankPlaceTests : IDisposable
     [InlineData(Language.English, 4, "Place 5 in the best times")]
     public void The_finish_screen_says_where_the_time_entered_the_best_times(Language language, int place, string said)
     {
-        Texts.Use(language);
         var screen = FinishScreenIn(out var runner);
         using (runner)
         {
+            // The language of the game just made.
+            Texts.Use(language);
             screen.DisplayPlace(place);
 
             Assert.True(screen.textPlace!.GameObject.ActiveSelf);
@@ -96,8 +97,6 @@ public sealed class RankPlaceTests : IDisposable
             Assert.Equal(shown, screen.textHints!.Text);
         }
     }
-
-    public void Dispose() => Texts.Use(Language.Chinese);
 
     private static GameOverScreenForPuzzle FinishScreenIn(out HeadlessRunner runner)
     {

@@ -60,9 +60,6 @@ public class TimerAndFinishTests
         Assert.Same(rules.Session, timer.session);
         Assert.Equal(1f, rules.Session.PlaySeconds, 0.0001f);
         Assert.Equal(rules.Session.PlaySeconds, timer.total_second);
-
-        // Unloading takes the game's callbacks off the app-wide bus.
-        runner.Build(_ => { });
     }
 
     [Fact]

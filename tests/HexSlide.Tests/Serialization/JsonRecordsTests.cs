@@ -1,13 +1,12 @@
 using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Serialization;
+using HexSlide.Tests.Pictures;
 
 namespace HexSlide.Tests.Serialization;
 
 public sealed class JsonRecordsTests : IDisposable
 {
-    private readonly CaptureLogSink _log = new();
-
-    public JsonRecordsTests() => Log.AddSink(_log);
+    private readonly CapturedLog _captured = new();
 
     [Theory]
     [InlineData("null")]
@@ -17,7 +16,7 @@ public sealed class JsonRecordsTests : IDisposable
     public void Null_and_numbers_too_large_for_their_field_give_null_and_one_error_line(string text)
     {
         Assert.Null(JsonRecords.FromJson<Timing>(text));
-        var line = Assert.Single(_log.MessagesAt(LogLevel.Error));
+        var line = Assert.Single(_captured.Sink.MessagesAt(LogLevel.Error));
         Assert.Contains(nameof(Timing), line);
     }
 
@@ -32,10 +31,10 @@ public sealed class JsonRecordsTests : IDisposable
         Assert.Equal("""{"seconds":0.1,"scale":0.1}""", json);
         Assert.Equal((0.1, 0.1f), (back.seconds, back.scale));
         Assert.Equal(1.5e300, JsonRecords.FromJson<Timing>("""{"seconds":1.5e300}""")!.seconds);
-        Assert.Empty(_log.Entries);
+        Assert.Empty(_captured.Sink.Entries);
     }
 
-    public void Dispose() => Log.RemoveSink(_log);
+    public void Dispose() => _captured.Dispose();
 
     public sealed class Timing
     {

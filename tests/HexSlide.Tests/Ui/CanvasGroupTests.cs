@@ -8,7 +8,6 @@ using HexSlide.Tests.Pointer;
 
 namespace HexSlide.Tests.Ui;
 
-[Collection(nameof(CanvasGroupTests))]
 public sealed class CanvasGroupTests : IDisposable
 {
     private static readonly Vec2 Centre = new(540f, 960f);

@@ -7,7 +7,6 @@ using HexSlide.Platform.Ui;
 
 namespace HexSlide.Tests.Ui;
 
-[Collection(nameof(ControlTests))]
 public sealed class ControlTests : IDisposable
 {
     private static readonly Vec2 Centre = new(540f, 960f);

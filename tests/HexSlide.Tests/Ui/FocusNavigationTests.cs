@@ -7,7 +7,6 @@ using HexSlide.Platform.Ui;
 namespace HexSlide.Tests.Ui;
 
 /// <summary>The keys reach only what the player can see and use, starting at the screen's main control.</summary>
-[Collection(nameof(ControlTests))]
 public sealed class FocusNavigationTests : IDisposable
 {
     private readonly HeadlessRunner _runner = new();

@@ -4,7 +4,6 @@ using HexSlide.Platform.Ui;
 
 namespace HexSlide.Tests.Ui;
 
-[Collection(nameof(GridLayoutTests))]
 public sealed class GridLayoutTests : IDisposable
 {
     private readonly HeadlessRunner _runner = new();

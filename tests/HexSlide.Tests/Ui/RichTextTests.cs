@@ -2,7 +2,6 @@ using HexSlide.Platform.Ui;
 
 namespace HexSlide.Tests.Ui;
 
-[Collection(nameof(RichTextTests))]
 public sealed class RichTextTests
 {
     [Theory]

@@ -6,7 +6,6 @@ using HexSlide.Platform.Ui;
 namespace HexSlide.Tests.Ui;
 
 /// <summary>A 400 x 400 view at the screen centre holding a 400 x 1000 list whose top starts at the view's top.</summary>
-[Collection(nameof(ScrollRectTests))]
 public sealed class ScrollRectTests : IDisposable
 {
     private static readonly Vec2 Centre = new(540f, 960f);

@@ -4,7 +4,6 @@ using HexSlide.Platform.Ui;
 
 namespace HexSlide.Tests.Ui;
 
-[Collection(nameof(UiLayoutTests))]
 public sealed class UiLayoutTests : IDisposable
 {
     private readonly HeadlessRunner _runner = new();

@@ -5,7 +5,6 @@ using HexSlide.Platform.World;
 
 namespace HexSlide.Tests.World;
 
-[Collection(nameof(WorldModelTests))]
 public sealed class WorldModelTests : IDisposable
 {
     private readonly HeadlessRunner _runner = new();
