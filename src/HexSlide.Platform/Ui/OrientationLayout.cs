@@ -3,16 +3,11 @@ using HexSlide.Platform.Objects;
 namespace HexSlide.Platform.Ui;
 
 /// <summary>
-/// Switches a UI element between its authored placement, kept for portrait, and the placement its
-/// landscape rule makes of that one, so a screen is authored once and only its rule says how it turns.
-/// The authored placement is read in the element's first frame, when its builder has finished; a turn
-/// of the screen is followed in the frame the engine sees the new size, before anything is drawn.
+/// Places a UI element as authored in portrait and by its landscape rule, made from the authored
+/// placement, when the screen is wider than tall.
 /// </summary>
-public sealed class OrientationLayout : Component
+public sealed class OrientationLayout : OrientationSwitch<RectPlacement>
 {
-    private RectPlacement _portrait;
-    private ScreenOrientation? _applied;
-
     /// <summary>The landscape placement made from the authored one and the element itself.</summary>
     public Func<UiRect, RectPlacement, RectPlacement> Landscape { get; set; } = (_, portrait) => portrait;
 
@@ -30,36 +25,9 @@ public sealed class OrientationLayout : Component
         return layout;
     }
 
-    protected override void OnEnable()
-    {
-        // An element shown again after the screen turned while it was hidden takes the new placement at once.
-        if (_applied is not null)
-        {
-            Follow();
-        }
-    }
+    protected override RectPlacement Read() => RectPlacement.Of(Rect);
 
-    protected override void OnFirstFrame()
-    {
-        _portrait = RectPlacement.Of(Rect);
-        Apply();
-    }
+    protected override void Write(RectPlacement state) => state.ApplyTo(Rect);
 
-    protected override void OnFrame() => Follow();
-
-    private void Follow()
-    {
-        if (_applied != Engine.Orientation)
-        {
-            Apply();
-        }
-    }
-
-    private void Apply()
-    {
-        var orientation = Engine.Orientation;
-        var placement = orientation == ScreenOrientation.Landscape ? Landscape(Rect, _portrait) : _portrait;
-        placement.ApplyTo(Rect);
-        _applied = orientation;
-    }
+    protected override RectPlacement LandscapeOf(RectPlacement portrait) => Landscape(Rect, portrait);
 }

@@ -50,6 +50,9 @@ public static class PuzzleAssistsHud
     // so the longest ("Numbers") fits.
     private static readonly Vec2 ButtonSize = new(144f, 90f);
     private const float ButtonGap = 8f;
+    // The right column of a wide screen has room for bigger buttons, four to a row.
+    private const float LandscapeButtonsTop = 160f;
+    private const float LandscapeButtonScale = 1.25f;
 
     /// <summary>Adds the assists to the puzzle whose rules stand on <paramref name="board"/>.</summary>
     public static PuzzleAssists Create(SceneObject board)
@@ -61,6 +64,9 @@ public static class PuzzleAssistsHud
         var screen = UiKit.Screen(ScreenName, Order);
         var counterText = UiKit.Text(screen.Transform, CounterName, string.Empty, new Vec2(CounterX, CounterY), new Vec2(320f, 70f), Theme.BodySize, Theme.Muted);
         counterText.GameObject.AddComponent<MoveCounterText>().counter = counter;
+        WideLayout.At(counterText, new Vec2(WideLayout.RightColumn + 230f, PlayClock.LandscapePosition.y));
+        // On a wide screen the buttons, whichever the puzzle has, stand in a grid under the clock.
+        screen.AddComponent(new WideButtonGrid { Top = LandscapeButtonsTop, Scale = LandscapeButtonScale });
 
         var x = -3f * (ButtonSize.x + ButtonGap);
         Button Next(string name, TextKey caption)

@@ -1,0 +1,57 @@
+using HexSlide.Platform.Maths;
+using HexSlide.Platform.Objects;
+using HexSlide.Platform.Ui;
+
+namespace HexSlide.Content.Ui;
+
+/// <summary>
+/// In landscape, lays out every button directly under its object, whichever there are, in a grid of
+/// <see cref="Columns"/> columns growing downwards from <see cref="Top"/>, centred on <see cref="Centre"/>;
+/// in portrait they keep their authored row. The buttons are counted in the first frame, when the
+/// screen's builder has made them all.
+/// </summary>
+public sealed class WideButtonGrid : Component
+{
+    public int Columns { get; set; } = 4;
+
+    /// <summary>The middle of the grid across, and the top of its first row, from the screen's middle.</summary>
+    public float Centre { get; set; } = WideLayout.RightColumn;
+
+    public float Top { get; set; }
+
+    public float Scale { get; set; } = 1f;
+
+    public float Gap { get; set; } = 12f;
+
+    protected override void OnFirstFrame()
+    {
+        var buttons = new List<SceneObject>();
+        foreach (var child in Transform.Children)
+        {
+            if (child.Owner.GetComponent<Button>() is not null)
+            {
+                buttons.Add(child.Owner);
+            }
+        }
+
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            var index = i;
+            var count = buttons.Count;
+            OrientationLayout.Attach(buttons[i], p => p.At(CellOf(index, count, p.SizeDelta * Scale)).Scaled(Scale));
+        }
+    }
+
+    /// <summary>The middle of cell <paramref name="index"/>; the last row, when short, is centred too.</summary>
+    private Vec2 CellOf(int index, int count, Vec2 cell)
+    {
+        var columns = Math.Max(1, Columns);
+        var row = index / columns;
+        var inRow = Math.Min(columns, count - row * columns);
+        var column = index % columns;
+        var stepX = cell.x + Gap;
+        var x = Centre + (column - (inRow - 1) / 2f) * stepX;
+        var y = Top - cell.y / 2f - row * (cell.y + Gap);
+        return new Vec2(x, y);
+    }
+}

@@ -1,0 +1,45 @@
+using HexSlide.Platform.Maths;
+using HexSlide.Platform.Objects;
+using HexSlide.Platform.Ui;
+
+namespace HexSlide.Content.Ui;
+
+/// <summary>
+/// The landscape rules the screens use, on the 1920 x 1080 reference: two columns side by side (the
+/// board or the picture on the left, what it is played with on the right), corners kept, and panels too
+/// tall for the short side scaled to fit it. Each rule makes the landscape placement from the authored
+/// portrait one, so nothing is authored twice.
+/// </summary>
+public static class WideLayout
+{
+    public const float ColumnWidth = 960f;
+
+    /// <summary>The middles of the left and right columns, from the screen's middle.</summary>
+    public const float LeftColumn = -ColumnWidth / 2f;
+    public const float RightColumn = ColumnWidth / 2f;
+
+    /// <summary>Room kept clear above and below a panel scaled to fit the screen's height.</summary>
+    public const float Margin = 40f;
+
+    private static readonly Vec2 PortraitHalf = ReferenceResolution.Size / 2f;
+    private static readonly Vec2 LandscapeHalf = ReferenceResolution.LandscapeSize / 2f;
+
+    /// <summary>In landscape the element stands at <paramref name="position"/> from the screen's middle, scaled by <paramref name="scale"/>.</summary>
+    public static void At(Component element, Vec2 position, float scale = 1f) =>
+        OrientationLayout.Attach(element.GameObject, p => p.At(position).Scaled(scale));
+
+    /// <summary>In landscape the element spans the anchors given instead of its own, keeping its size delta.</summary>
+    public static void Between(Component element, Vec2 anchorMin, Vec2 anchorMax) =>
+        OrientationLayout.Attach(element.GameObject, p => p with { AnchorMin = anchorMin, AnchorMax = anchorMax });
+
+    /// <summary>An element in the portrait screen's top-left corner keeps its distance from the corner.</summary>
+    public static void KeepTopLeftCorner(Component element) =>
+        OrientationLayout.Attach(element.GameObject, p => p.At(new Vec2(0f, 1f), p.AnchoredPosition - new Vec2(-PortraitHalf.x, PortraitHalf.y)));
+
+    /// <summary>A centred panel taller than the landscape screen shrinks, whole, until it fits between the margins.</summary>
+    public static void FitHeight(Component panel, float height) =>
+        OrientationLayout.Attach(panel.GameObject, p => p.Scaled(ScaleToFit(height)));
+
+    /// <summary>The scale that fits <paramref name="height"/> reference pixels between the margins of the landscape screen; never above one.</summary>
+    public static float ScaleToFit(float height) => MathF.Min(1f, (2f * LandscapeHalf.y - 2f * Margin) / height);
+}
