@@ -28,6 +28,10 @@ public static class WideLayout
     public static void At(Component element, Vec2 position, float scale = 1f) =>
         OrientationLayout.Attach(element.GameObject, p => p.At(position).Scaled(scale));
 
+    /// <summary>In landscape the element moves by <paramref name="offset"/>: a group of portrait rows moved together into a column.</summary>
+    public static void Shift(Component element, Vec2 offset) =>
+        OrientationLayout.Attach(element.GameObject, p => p with { AnchoredPosition = p.AnchoredPosition + offset });
+
     /// <summary>In landscape the element spans the anchors given instead of its own, keeping its size delta.</summary>
     public static void Between(Component element, Vec2 anchorMin, Vec2 anchorMax) =>
         OrientationLayout.Attach(element.GameObject, p => p with { AnchorMin = anchorMin, AnchorMax = anchorMax });
@@ -35,6 +39,10 @@ public static class WideLayout
     /// <summary>An element in the portrait screen's top-left corner keeps its distance from the corner.</summary>
     public static void KeepTopLeftCorner(Component element) =>
         OrientationLayout.Attach(element.GameObject, p => p.At(new Vec2(0f, 1f), p.AnchoredPosition - new Vec2(-PortraitHalf.x, PortraitHalf.y)));
+
+    /// <summary>An element of the portrait screen's top row keeps its distance from the top edge, across the middle.</summary>
+    public static void KeepTopEdge(Component element) =>
+        OrientationLayout.Attach(element.GameObject, p => p.At(new Vec2(0.5f, 1f), p.AnchoredPosition - new Vec2(0f, PortraitHalf.y)));
 
     /// <summary>A centred panel taller than the landscape screen shrinks, whole, until it fits between the margins.</summary>
     public static void FitHeight(Component panel, float height) =>
