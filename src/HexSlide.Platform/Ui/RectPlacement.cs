@@ -14,7 +14,8 @@ public readonly record struct RectPlacement(Vec2 AnchorMin, Vec2 AnchorMax, Vec2
     /// <summary>Centred on the parent's middle, at an offset from it.</summary>
     public RectPlacement At(Vec2 position) => At(new Vec2(0.5f, 0.5f), position);
 
-    public RectPlacement Scaled(float factor) => this with { Scale = Scale * factor };
+    /// <summary>Grown or shrunk in the plane of the screen; depth stays as it is.</summary>
+    public RectPlacement Scaled(float factor) => this with { Scale = new Vec3(Scale.x * factor, Scale.y * factor, Scale.z) };
 
     public void ApplyTo(UiRect rect)
     {
