@@ -134,8 +134,8 @@ public static class GameMainMenuScene
             controller.buttonQuitGame = UiKit.TextButton(t, QuitButtonName, TextKey.MenuQuit, new Vec2(0f, -650f), new Vec2(700f, 120f)),
             UiKit.Text(t, "Hint", TextKey.MenuHint, new Vec2(0f, -860f), new Vec2(1000f, 60f), Theme.SmallSize - 6, Theme.Muted),
         ];
-        Array.ForEach(titles, title => WideLayout.Shift(title, LandscapeTitleShift));
-        Array.ForEach(buttons, button => WideLayout.Shift(button, LandscapeButtonShift));
+        Array.ForEach(titles, title => WideLayout.IntoColumn(title, LandscapeTitleShift));
+        Array.ForEach(buttons, button => WideLayout.IntoColumn(button, LandscapeButtonShift));
         return page;
     }
 

@@ -1,6 +1,7 @@
 using HexNew;
 using HexSlide.Content;
 using HexSlide.Platform.Headless;
+using HexSlide.Platform.Maths;
 using HexSlide.Platform.Pointer;
 using HexSlide.Platform.Pictures;
 using HexSlide.Puzzle;
@@ -33,10 +34,16 @@ internal sealed class PuzzleTable : IDisposable
     public IEnumerable<string> Log => Runner.LogLines;
 
     /// <summary>A started game: the scene is built and its first frame has run.</summary>
+    /// <param name="screen">The screen the scene is built on; the portrait reference when none is given.</param>
     public static PuzzleTable Game(int width, int seed = 7, bool shuffle = true, Texture? picture = null, GameSixPuzzleSaveDataSO? saveData = null,
-        GamePuzzleRankDataSO? ranks = null, GameAchieveDataSO? achievements = null)
+        GamePuzzleRankDataSO? ranks = null, GameAchieveDataSO? achievements = null, Vec2i? screen = null)
     {
         var table = new PuzzleTable(seed);
+        if (screen is { } size)
+        {
+            table.Runner.Engine.ScreenSize = size;
+        }
+
         var settings = new PuzzleSceneSettings
         {
             BoardWidth = width, Shuffle = shuffle, Picture = picture, SaveData = saveData, Ranks = ranks, Achievements = achievements,

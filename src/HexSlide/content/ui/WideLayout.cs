@@ -28,9 +28,16 @@ public static class WideLayout
     public static void At(Component element, Vec2 position, float scale = 1f) =>
         OrientationLayout.Attach(element.GameObject, p => p.At(position).Scaled(scale));
 
-    /// <summary>In landscape the element moves by <paramref name="offset"/>: a group of portrait rows moved together into a column.</summary>
-    public static void Shift(Component element, Vec2 offset) =>
-        OrientationLayout.Attach(element.GameObject, p => p with { AnchoredPosition = p.AnchoredPosition + offset });
+    /// <summary>
+    /// In landscape the element moves by <paramref name="offset"/>, so a group of portrait rows moves
+    /// together into a column; one wider than the column narrows to it, keeping its middle.
+    /// </summary>
+    public static void IntoColumn(Component element, Vec2 offset) =>
+        OrientationLayout.Attach(element.GameObject, p => p with
+        {
+            AnchoredPosition = p.AnchoredPosition + offset,
+            SizeDelta = new Vec2(MathF.Min(p.SizeDelta.x, ColumnWidth - 2f * Margin), p.SizeDelta.y),
+        });
 
     /// <summary>In landscape the element spans the anchors given instead of its own, keeping its size delta.</summary>
     public static void Between(Component element, Vec2 anchorMin, Vec2 anchorMax) =>
