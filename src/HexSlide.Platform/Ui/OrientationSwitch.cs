@@ -15,6 +15,9 @@ public abstract class OrientationSwitch<TState> : Component
     private TState _portrait;
     private ScreenOrientation? _applied;
 
+    /// <summary>A switch changes the picture only when the screen's size does, and a new size is activity of its own.</summary>
+    protected internal override bool NeedsFrames => false;
+
     protected abstract TState Read();
 
     protected abstract void Write(TState state);
