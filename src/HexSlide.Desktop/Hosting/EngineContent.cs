@@ -33,6 +33,7 @@ public sealed class EngineContent : IWindowContent, IDisposable
     private readonly MouseTouch _mouse = new();
     private readonly FileDropFeed _drops = new();
     private readonly MouseGestures _gestures = new();
+    private readonly ScreenTurnLog _turns = new();
     private readonly RawButtonListener? _buttons;
     private bool _buttonWasDown;
 
@@ -60,6 +61,7 @@ public sealed class EngineContent : IWindowContent, IDisposable
         FeedMouse(area, frameSeconds);
         _drops.Poll();
         _engine.Step(frameSeconds);
+        _turns.Report(_engine.Orientation, area);
         KeyboardFeed.ReleaseLifted(_engine.Keys);
         _audio.Update(_engine);
         _audio.Sweep();
