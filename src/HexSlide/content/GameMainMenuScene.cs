@@ -134,8 +134,8 @@ public static class GameMainMenuScene
             controller.buttonQuitGame = UiKit.TextButton(t, QuitButtonName, TextKey.MenuQuit, new Vec2(0f, -650f), new Vec2(700f, 120f)),
             UiKit.Text(t, "Hint", TextKey.MenuHint, new Vec2(0f, -860f), new Vec2(1000f, 60f), Theme.SmallSize - 6, Theme.Muted),
         ];
-        Array.ForEach(titles, title => WideLayout.IntoColumn(title, LandscapeTitleShift));
-        Array.ForEach(buttons, button => WideLayout.IntoColumn(button, LandscapeButtonShift));
+        Array.ForEach(titles, title => WideLayout.IntoColumn(title.GameObject, LandscapeTitleShift));
+        Array.ForEach(buttons, button => WideLayout.IntoColumn(button.GameObject, LandscapeButtonShift));
         return page;
     }
 
@@ -145,18 +145,18 @@ public static class GameMainMenuScene
         var backdrop = page.GameObject.AddComponent<Image>();
         backdrop.Colour = Theme.Backdrop;
         var t = page.Transform;
-        WideLayout.KeepTopLeftCorner(MenuPageBuilder.CloseButton(t, menu, BackButtonName, TextKey.Back, PageHeader.BackPosition, PageHeader.BackSize));
+        WideLayout.KeepDistanceFrom(MenuPageBuilder.CloseButton(t, menu, BackButtonName, TextKey.Back, PageHeader.BackPosition, PageHeader.BackSize).GameObject, WideLayout.TopLeft);
         var title = UiKit.Text(t, "Title", TextKey.ModeTitle, PageHeader.InlineTitlePosition, PageHeader.InlineTitleSize, Theme.HeadingSize, Theme.Title);
-        WideLayout.KeepTopEdge(title);
+        WideLayout.KeepDistanceFrom(title.GameObject, WideLayout.Top);
         var carousel = ModeCarousel.Create(t, new Vec2(0f, 230f), 960f, assets.ModeData, picture);
         // On a wide screen the carousel spans the whole width, a little smaller, with the buttons side by side under it.
         ModeCarousel.SpanTheWidthInLandscape(carousel, new Vec2(0f, LandscapeCarouselY), LandscapeCarouselScale);
         var hint = UiKit.Text(t, "Hint", TextKey.ModeHint, new Vec2(0f, -300f), new Vec2(1000f, 60f), Theme.SmallSize - 4, Theme.Muted);
-        WideLayout.At(hint, new Vec2(0f, -330f));
+        WideLayout.At(hint.GameObject, new Vec2(0f, -330f));
         controller.buttonEnterGame = UiKit.TextButton(t, EnterButtonName, TextKey.ModeEnter, new Vec2(0f, -460f), new Vec2(700f, 150f), primary: true);
-        WideLayout.At(controller.buttonEnterGame, new Vec2(-WideLayout.RightColumn + 100f, LandscapeModeButtonsY), LandscapeModeButtonScale);
+        WideLayout.At(controller.buttonEnterGame.GameObject, new Vec2(-WideLayout.RightColumn + 100f, LandscapeModeButtonsY), LandscapeModeButtonScale);
         var load = UiKit.TextButton(t, LoadButtonName, TextKey.ResumeAvailable, new Vec2(0f, -640f), new Vec2(700f, 130f));
-        WideLayout.At(load, new Vec2(WideLayout.RightColumn - 100f, LandscapeModeButtonsY), LandscapeModeButtonScale);
+        WideLayout.At(load.GameObject, new Vec2(WideLayout.RightColumn - 100f, LandscapeModeButtonsY), LandscapeModeButtonScale);
         controller.buttonLoadGame = load;
         var resume = load.GameObject.AddComponent<ResumeAvailability>();
         resume.button = load;

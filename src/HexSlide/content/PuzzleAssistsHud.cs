@@ -9,7 +9,7 @@ namespace HexSlide.Content;
 
 /// <summary>
 /// Builds the puzzle's assists into its scene: the move counter under the title, a row of buttons
-/// under the board (hint, auto-solve, undo, redo, numbers, peek, help), the key help, the hint marks,
+/// under the board (hint, auto-solve, undo, redo, numbers, peek, help; a grid beside it on a wide screen), the key help, the hint marks,
 /// the tile numbers and the peek, and the <see cref="PuzzleAssists"/> and <see cref="MoveCounter"/>
 /// beside the rules on the board object.
 /// </summary>
@@ -64,9 +64,9 @@ public static class PuzzleAssistsHud
         var screen = UiKit.Screen(ScreenName, Order);
         var counterText = UiKit.Text(screen.Transform, CounterName, string.Empty, new Vec2(CounterX, CounterY), new Vec2(320f, 70f), Theme.BodySize, Theme.Muted);
         counterText.GameObject.AddComponent<MoveCounterText>().counter = counter;
-        WideLayout.At(counterText, new Vec2(WideLayout.RightColumn + 230f, PlayClock.LandscapePosition.y));
+        WideLayout.At(counterText.GameObject, new Vec2(WideLayout.RightColumn + 230f, PlayClock.LandscapePosition.y));
         // On a wide screen the buttons, whichever the puzzle has, stand in a grid under the clock.
-        screen.AddComponent(new WideButtonGrid { Top = LandscapeButtonsTop, Scale = LandscapeButtonScale });
+        screen.AddComponent(new WideGrid { Top = LandscapeButtonsTop, Scale = LandscapeButtonScale });
 
         var x = -3f * (ButtonSize.x + ButtonGap);
         Button Next(string name, TextKey caption)

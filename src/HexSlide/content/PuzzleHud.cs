@@ -27,8 +27,8 @@ public static class PuzzleHud
         var hint = Caption(canvasObject, HintName, TextKey.PuzzleHint, 40, HintColour, 0.1f);
         hint.GameObject.AddComponent<SolvedHint>();
         // Beside the board on a wide screen: the title at the right column's top, the hint at its foot.
-        WideLayout.Between(title, new Vec2(0.5f, LandscapeTitleHeight), new Vec2(1f, LandscapeTitleHeight));
-        WideLayout.Between(hint, new Vec2(0.5f, LandscapeHintHeight), new Vec2(1f, LandscapeHintHeight));
+        WideLayout.Between(title.GameObject, new Vec2(0.5f, LandscapeTitleHeight), new Vec2(1f, LandscapeTitleHeight));
+        WideLayout.Between(hint.GameObject, new Vec2(0.5f, LandscapeHintHeight), new Vec2(1f, LandscapeHintHeight));
     }
 
     private static Label Caption(Platform.Objects.SceneObject canvas, string name, TextKey text, int size, Colour colour, float height)

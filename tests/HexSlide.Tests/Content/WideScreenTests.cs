@@ -90,6 +90,23 @@ public sealed class WideScreenTests
         AssertApart(titles.Concat(buttons).Append(("showcase", showcase)));
     }
 
+    [Fact]
+    public void The_pictures_screen_stands_its_three_sizes_two_by_two_under_its_title_on_a_wide_screen()
+    {
+        using var runner = new HexSlide.Platform.Headless.HeadlessRunner();
+        runner.Engine.ScreenSize = new Vec2i(1280, 720);
+        runner.Build(e => PicturesScene.Build(e, new GameAssets()));
+        runner.Step();
+
+        var screen = Find(runner.Engine, ImagePickerScreen.Name);
+        var parts = new[] { "Title", ImagePickerScreen.HintName, "Picker5", "Picker7", "Picker9" }
+            .Select(n => (n, BoxOf(screen.Transform.Find(n)!.Owner))).ToList();
+        Assert.All(parts, e => Assert.True(e.Item2.X >= 0f && e.Item2.XMax <= 1280f && e.Item2.Y >= 0f && e.Item2.YMax <= 720f, $"{e.Item1} stands at {e.Item2}"));
+        Assert.Equal(parts[2].Item2.Y, parts[3].Item2.Y, 1);
+        Assert.True(parts[4].Item2.YMax < parts[2].Item2.Y, "the third size stands under the first two");
+        AssertApart(parts);
+    }
+
     /// <summary>The puzzle's captions, clock, counter and buttons, with their boxes on the screen.</summary>
     private static IEnumerable<(string Name, Rect Box)> Hud(HexSlide.Platform.Loop.Engine engine)
     {

@@ -25,36 +25,40 @@ public static class WideLayout
     private static readonly Vec2 LandscapeHalf = ReferenceResolution.LandscapeSize / 2f;
 
     /// <summary>In landscape the element stands at <paramref name="position"/> from the screen's middle, scaled by <paramref name="scale"/>.</summary>
-    public static void At(Component element, Vec2 position, float scale = 1f) =>
-        OrientationLayout.Attach(element.GameObject, p => p.At(position).Scaled(scale));
+    public static void At(SceneObject element, Vec2 position, float scale = 1f) =>
+        OrientationLayout.Attach(element, p => p.At(position).Scaled(scale));
 
     /// <summary>
     /// In landscape the element moves by <paramref name="offset"/>, so a group of portrait rows moves
     /// together into a column; one wider than the column narrows to it, keeping its middle.
     /// </summary>
-    public static void IntoColumn(Component element, Vec2 offset) =>
-        OrientationLayout.Attach(element.GameObject, p => p with
+    public static void IntoColumn(SceneObject element, Vec2 offset) =>
+        OrientationLayout.Attach(element, p => p with
         {
             AnchoredPosition = p.AnchoredPosition + offset,
             SizeDelta = new Vec2(MathF.Min(p.SizeDelta.x, ColumnWidth - 2f * Margin), p.SizeDelta.y),
         });
 
     /// <summary>In landscape the element spans the anchors given instead of its own, keeping its size delta.</summary>
-    public static void Between(Component element, Vec2 anchorMin, Vec2 anchorMax) =>
-        OrientationLayout.Attach(element.GameObject, p => p with { AnchorMin = anchorMin, AnchorMax = anchorMax });
+    public static void Between(SceneObject element, Vec2 anchorMin, Vec2 anchorMax) =>
+        OrientationLayout.Attach(element, p => p with { AnchorMin = anchorMin, AnchorMax = anchorMax });
 
-    /// <summary>An element in the portrait screen's top-left corner keeps its distance from the corner.</summary>
-    public static void KeepTopLeftCorner(Component element) =>
-        OrientationLayout.Attach(element.GameObject, p => p.At(new Vec2(0f, 1f), p.AnchoredPosition - new Vec2(-PortraitHalf.x, PortraitHalf.y)));
+    /// <summary>The screen's points an element can keep its distance from, as anchors.</summary>
+    public static readonly Vec2 TopLeft = new(0f, 1f);
+    public static readonly Vec2 Top = new(0.5f, 1f);
+    public static readonly Vec2 Bottom = new(0.5f, 0f);
 
-    /// <summary>An element of the portrait screen's top row keeps its distance from the top edge, across the middle.</summary>
-    public static void KeepTopEdge(Component element) =>
-        OrientationLayout.Attach(element.GameObject, p => p.At(new Vec2(0.5f, 1f), p.AnchoredPosition - new Vec2(0f, PortraitHalf.y)));
+    /// <summary>
+    /// A centred element keeps the distance it has from a point of the portrait screen (a corner, the
+    /// middle of an edge) from the same point of the landscape screen: what sits at the top stays at the top.
+    /// </summary>
+    public static void KeepDistanceFrom(SceneObject element, Vec2 anchor) =>
+        OrientationLayout.Attach(element, p => p.At(anchor, p.AnchoredPosition - Vec2.Scale(anchor * 2f - Vec2.One, PortraitHalf)));
 
     /// <summary>A centred panel taller than the landscape screen shrinks, whole, until it fits between the margins.</summary>
-    public static void FitHeight(Component panel, float height) =>
-        OrientationLayout.Attach(panel.GameObject, p => p.Scaled(ScaleToFit(height)));
+    public static void FitHeight(SceneObject panel, float height) =>
+        OrientationLayout.Attach(panel, p => p.Scaled(ScaleToFit(height)));
 
     /// <summary>The scale that fits <paramref name="height"/> reference pixels between the margins of the landscape screen; never above one.</summary>
-    public static float ScaleToFit(float height) => MathF.Min(1f, (2f * LandscapeHalf.y - 2f * Margin) / height);
+    private static float ScaleToFit(float height) => MathF.Min(1f, (2f * LandscapeHalf.y - 2f * Margin) / height);
 }

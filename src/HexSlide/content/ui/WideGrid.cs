@@ -5,13 +5,16 @@ using HexSlide.Platform.Ui;
 namespace HexSlide.Content.Ui;
 
 /// <summary>
-/// In landscape, lays out every button directly under its object, whichever there are, in a grid of
-/// <see cref="Columns"/> columns growing downwards from <see cref="Top"/>, centred on <see cref="Centre"/>;
-/// in portrait they keep their authored row. The buttons are counted in the first frame, when the
-/// screen's builder has made them all.
+/// In landscape, lays out the elements directly under its object that it <see cref="Takes"/> (every
+/// button, unless told otherwise), whichever there are, in a grid of <see cref="Columns"/> columns
+/// growing downwards from <see cref="Top"/>, centred on <see cref="Centre"/>; in portrait they keep
+/// their authored places. The elements are counted in the first frame, when the screen's builder has
+/// made them all.
 /// </summary>
-public sealed class WideButtonGrid : Component
+public sealed class WideGrid : Component
 {
+    public Func<SceneObject, bool> Takes { get; set; } = element => element.GetComponent<Button>() is not null;
+
     public int Columns { get; set; } = 4;
 
     /// <summary>The middle of the grid across, and the top of its first row, from the screen's middle.</summary>
@@ -25,20 +28,20 @@ public sealed class WideButtonGrid : Component
 
     protected override void OnFirstFrame()
     {
-        var buttons = new List<SceneObject>();
+        var elements = new List<SceneObject>();
         foreach (var child in Transform.Children)
         {
-            if (child.Owner.GetComponent<Button>() is not null)
+            if (Takes(child.Owner))
             {
-                buttons.Add(child.Owner);
+                elements.Add(child.Owner);
             }
         }
 
-        for (var i = 0; i < buttons.Count; i++)
+        for (var i = 0; i < elements.Count; i++)
         {
             var index = i;
-            var count = buttons.Count;
-            OrientationLayout.Attach(buttons[i], p => p.At(CellOf(index, count, p.SizeDelta * Scale)).Scaled(Scale));
+            var count = elements.Count;
+            OrientationLayout.Attach(elements[i], p => p.At(CellOf(index, count, p.SizeDelta * Scale)).Scaled(Scale));
         }
     }
 
