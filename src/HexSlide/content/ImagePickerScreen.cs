@@ -20,8 +20,8 @@ public static class ImagePickerScreen
     public const string NextTag = "NextGame";
 
     private const float PreviewSide = 440f;
-    private const float LandscapeRowsTop = 330f;
-    private const float LandscapeRowScale = 0.85f;
+    private const float LandscapeRowsTop = 300f;
+    private const float LandscapeRowScale = 0.8f;
 
     public static SceneObject Create(Transform parent, GameAssets assets)
     {
