@@ -23,5 +23,12 @@ public sealed class BenchReport
         _output.WriteLine($"  {what,-58} {value,14:0.###} {unit}  (goal <= {atMost:0.###}: {(met ? "met" : "MISSED")})");
     }
 
+    /// <summary>A measurement that could not be taken, printed and counted as a miss.</summary>
+    public void Failure(string why)
+    {
+        _failures++;
+        _output.WriteLine("  FAILED: " + why);
+    }
+
     public void Heading(string text) => _output.WriteLine(text);
 }

@@ -4,6 +4,7 @@ using HexSlide.Desktop.Hosting;
 using HexSlide.Desktop.Text;
 using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Files;
+using HexSlide.Profile;
 
 namespace HexSlide.Desktop;
 
@@ -46,10 +47,28 @@ public static class Program
             return ExitUsage;
         }
 
-        // The game is made on a thread of its own while this one connects to the display and opens the window.
+        // The game is made on a thread of its own while this one connects to the display and opens the
+        // window, at the command line's size or the default: the profile's saved size, read meanwhile on
+        // the game's thread, is applied before the first frame.
         var making = GameStart.Begin(options, phases);
         var icon = phases.Beside("icon", WindowIcon.Paint);
         using var x11 = X11Display.Connect(Environment.GetEnvironmentVariable("DISPLAY"), out var displayProblem);
+        var (screen, workArea) = x11?.Sizes() ?? default;
+        var firstSize = WindowFit.Choose(options.WindowSize, screen, workArea, out var sizeNote);
+        // The size the window ends with once the profile is read: the command line's, the saved one or the first.
+        WindowSize FinalSize(ProfileWindow? saved) =>
+            options.WindowSize is null && WindowPlacement.SizeToAsk(null, saved) is { } savedSize ? WindowFit.Choose(savedSize, screen, workArea, out _) : firstSize;
+
+        // With a display, the game's thread goes on to the data folder and the first scene while the window opens.
+        making.Proceed(x11 is null ? null : FinalSize);
+        phases.End("setup");
+        using var host = new WindowHost { Phases = phases, Icon = icon };
+        bool opened = x11 is not null && host.Open(firstSize);
+        if (opened)
+        {
+            phases.End("window");
+        }
+
         GameSetup setup;
         try
         {
@@ -75,26 +94,23 @@ public static class Program
             return ExitNoDisplay;
         }
 
-        making.Proceed(true);
-        making.WaitForDataFolder();
-        var (screen, workArea) = x11.Sizes();
-        var savedWindow = options.WindowSize is null ? game.Profile?.Document.window : null;
-        var windowSize = WindowFit.Choose(WindowPlacement.SizeToAsk(options.WindowSize, savedWindow), screen, workArea, out var sizeNote);
-        if (sizeNote is not null)
-        {
-            Log.Warning(sizeNote);
-        }
-
-        phases.End("setup");
-        using var host = new WindowHost { Phases = phases, Icon = icon };
-        if (!host.Open(windowSize))
+        if (!opened)
         {
             Console.Error.WriteLine("HexSlide: the window could not be created (see the GLFW message above); check that Mesa GL is installed (apt-get install libgl1 libgl1-mesa-dri libglx-mesa0).");
             return ExitFailure;
         }
 
-        phases.End("window");
+        making.WaitForDataFolder();
+        if (sizeNote is not null)
+        {
+            Log.Warning(sizeNote);
+        }
+
+        var savedWindow = options.WindowSize is null ? game.Profile?.Document.window : null;
+        host.Resize(FinalSize(savedWindow));
+
         WindowPlacement.Restore(savedWindow, screen);
+        phases.End("profile");
         FontLocator.ReportCoverage(font.Result);
         making.WaitForScene();
         phases.End("waiting");

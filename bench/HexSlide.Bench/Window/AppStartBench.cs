@@ -10,8 +10,10 @@ namespace HexSlide.Bench.Window;
 /// the picture cache and Mesa's shader cache warm): the time from process start to the first drawn
 /// frame and its phases, against an empty program started the same way and measured the same way; the
 /// plain Release build takes its turn too, for a paired comparison, all three taking turns (median of
-/// five rounds). The first start of each, on empty caches, is reported as the cold figure. Also the
-/// peak resident memory of the board played through its shuffle. The publish is made here, unless
+/// five rounds). The plain reference (the same screen drawn by a plain raylib program) takes its turn
+/// in every round too: the game's first frame, as ./play runs it, against the reference's. The first
+/// start of each, on empty caches, is reported as the cold figure. Also the peak resident memory of the
+/// board played through its shuffle against the reference's drawing as many frames, three runs taking turns. The publish is made here, unless
 /// <see cref="ReadyToRunVariable"/> names one. Needs a display (xvfb-run works) and the Release builds.
 /// </summary>
 public sealed class AppStartBench : IBenchmark
@@ -25,6 +27,18 @@ public sealed class AppStartBench : IBenchmark
     public string Name => "app-start";
 
     public void Run(BenchReport report)
+    {
+        try
+        {
+            Measure(report);
+        }
+        catch (ReferenceFailedException e)
+        {
+            report.Failure(e.Message);
+        }
+    }
+
+    private void Measure(BenchReport report)
     {
         // Held for the whole run: an X server whose last client leaves resets itself (a fresh xvfb-run does),
         // and a game started during that reset finds no display.
@@ -57,16 +71,23 @@ public sealed class AppStartBench : IBenchmark
         // The first start of each paints the pictures and fills Mesa's shader cache, as a player's first start does.
         var coldPlayed = Figure(RunApp(folders, played.Cache, played.Dll, GameArguments), ProcessStats.FirstFramePrefix);
         var coldPlain = Figure(RunApp(folders, plain.Cache, plain.Dll, GameArguments), ProcessStats.FirstFramePrefix);
+        var reference = new PlainReference(folders.SharedCache("reference-picture"));
+        var referenceCache = folders.SharedCache("reference");
+        var coldReference = Figure(reference.Run(referenceCache, 1, gliding: false, 0), ProcessStats.FirstFramePrefix);
         RunEmpty(empty);
 
         var emptyTimes = new double[Runs];
         var pairs = new double[Runs];
+        var referenceTimes = new double[Runs];
+        var againstReference = new double[Runs];
         for (int run = 0; run < Runs; run++)
         {
             emptyTimes[run] = RunEmpty(empty);
             played.Start(folders, emptyTimes[run]);
             plain.Start(folders, emptyTimes[run]);
+            referenceTimes[run] = Figure(reference.Run(referenceCache, 1, gliding: false, 0), ProcessStats.FirstFramePrefix);
             pairs[run] = played.Times[run] / plain.Times[run];
+            againstReference[run] = played.Times[run] / referenceTimes[run];
         }
 
         report.Figure("empty program: start to Main (median of 5)", Median(emptyTimes), "ms");
@@ -78,9 +99,24 @@ public sealed class AppStartBench : IBenchmark
         report.Figure("ReadyToRun / plain build, first frame (median of 5 pairs)", Median(pairs), "x");
         report.Goal("process start to first drawn frame, as ./play runs it (ReadyToRun, median of 5)", Median([.. played.Times]), "ms", 600);
         report.Goal("first frame / empty program, as ./play runs it (median of 5 paired runs)", Median([.. played.Ratios]), "x", 6);
+        report.Figure("plain reference: first frame (median of 5)", Median(referenceTimes), "ms");
+        report.Figure("  plain reference, cold caches", coldReference, "ms");
+        report.Goal("first frame / plain reference, as ./play runs it (median of 5 paired runs)", Median(againstReference), "x", 1.15);
 
-        var shuffled = RunApp(folders, plain.Cache, app, "--scene", GameSixPuzzleScene.Name, "--size", "9", "--picture", "1", "--frames", "180");
-        report.Goal("peak resident memory, 61-tile board shuffled and drawn", Figure(shuffled, ProcessStats.PeakMemoryPrefix), "MB", 200);
+        const int memoryRuns = 3;
+        const int memoryFrames = 180;
+        var gameMemory = new double[memoryRuns];
+        var referenceMemory = new double[memoryRuns];
+        for (int run = 0; run < memoryRuns; run++)
+        {
+            var shuffled = RunApp(folders, played.Cache, played.Dll, "--scene", GameSixPuzzleScene.Name, "--size", "9", "--picture", "1", "--frames", memoryFrames.ToString(CultureInfo.InvariantCulture));
+            gameMemory[run] = Figure(shuffled, ProcessStats.PeakMemoryPrefix);
+            referenceMemory[run] = Figure(reference.Run(referenceCache, memoryFrames, gliding: false, 0), ProcessStats.PeakMemoryPrefix);
+        }
+
+        report.Goal("peak resident memory, 61-tile board shuffled and drawn (ReadyToRun, median of 3)", Median(gameMemory), "MB", 200);
+        report.Figure("plain reference: peak resident memory (median of 3)", Median(referenceMemory), "MB");
+        report.Goal("peak memory / plain reference (medians of 3 runs taking turns)", Median(gameMemory) / Median(referenceMemory), "x", 1.10);
     }
 
     /// <summary>One build of the app: its first-frame times, their ratios to the empty program's run before them, and its phases.</summary>

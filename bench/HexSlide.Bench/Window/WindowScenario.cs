@@ -7,32 +7,36 @@ using Raylib_cs;
 
 namespace HexSlide.Bench.Window;
 
-/// <summary>One engine drawn in the window, a frame at a time at 60 frames a second of game time: its frame times and the bytes its counted frames allocate.</summary>
+/// <summary>One engine (or the plain reference) drawn in the window, a frame at a time at 60 frames a second of game time: its frame times and the bytes its counted frames allocate.</summary>
 internal sealed class WindowScenario : IDisposable
 {
     public const float FrameTime = 1f / 60f;
 
     private static readonly Letterbox Window = Letterbox.Fit(540, 960);
 
-    private readonly EngineContent _content;
+    private readonly IWindowContent _content;
     private readonly Action<int> _beforeFrame;
     private readonly Func<int, bool> _countsBytes;
     private readonly List<double> _samples = new(1024);
     private int _frame;
     private long _allocated;
+    private long _faults;
     private int _counted;
 
     /// <param name="beforeFrame">Runs before each frame with its number, counted from 0.</param>
     /// <param name="countsBytes">Whether a frame's allocations count, by its number.</param>
     public WindowScenario(Engine engine, TextDrawer text, Action<int> beforeFrame, Func<int, bool> countsBytes)
+        : this(new EngineContent(engine, text), beforeFrame, countsBytes)
     {
-        Engine = engine;
-        _content = new EngineContent(engine, text);
+    }
+
+    /// <param name="content">Drawn here and disposed with the scenario.</param>
+    public WindowScenario(IWindowContent content, Action<int> beforeFrame, Func<int, bool> countsBytes)
+    {
+        _content = content;
         _beforeFrame = beforeFrame;
         _countsBytes = countsBytes;
     }
-
-    public Engine Engine { get; }
 
     public double MedianFrame => _samples.Order().ElementAt(_samples.Count / 2);
 
@@ -46,10 +50,14 @@ internal sealed class WindowScenario : IDisposable
 
     public double BytesPerFrame => _counted == 0 ? 0 : (double)_allocated / _counted;
 
+    /// <summary>Minor page faults of the whole process (the driver's threads too) per timed frame since the last reset.</summary>
+    public double PageFaultsPerFrame => _samples.Count == 0 ? 0 : (double)_faults / _samples.Count;
+
     public void Reset()
     {
         _samples.Clear();
         _allocated = 0;
+        _faults = 0;
         _counted = 0;
     }
 
@@ -58,6 +66,7 @@ internal sealed class WindowScenario : IDisposable
     {
         int frame = _frame++;
         long before = GC.GetAllocatedBytesForCurrentThread();
+        long faults = PageFaults.Minor();
         long start = Stopwatch.GetTimestamp();
         _beforeFrame(frame);
         _content.Step(FrameTime, Window);
@@ -65,6 +74,7 @@ internal sealed class WindowScenario : IDisposable
         _content.Draw(Window);
         Raylib.EndDrawing();
         long elapsed = Stopwatch.GetTimestamp() - start;
+        _faults += PageFaults.Minor() - faults;
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         _samples.Add(elapsed * 1e9 / Stopwatch.Frequency);
         if (_countsBytes(frame))
@@ -74,5 +84,5 @@ internal sealed class WindowScenario : IDisposable
         }
     }
 
-    public void Dispose() => _content.Dispose();
+    public void Dispose() => (_content as IDisposable)?.Dispose();
 }

@@ -45,7 +45,8 @@ public sealed class EngineContent : IWindowContent, IDisposable
         _buttons = OpenButtonListener();
     }
 
-    public int TargetFrameRate => _engine.Clock.TargetFrameRate;
+    /// <summary>The engine's target; lower while only decoration moves, so a resting menu costs little.</summary>
+    public int TargetFrameRate => _engine.WasAmbientOnly ? FrameRate.Ambient(_engine.Clock.TargetFrameRate) : _engine.Clock.TargetFrameRate;
 
     /// <summary>The engine's last frame may have changed the picture.</summary>
     public bool NeedsDraw => _engine.WasActive;

@@ -1,6 +1,9 @@
 using HexSlide.Desktop.Cli;
+using HexSlide.Desktop.Rendering;
 using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Files;
+using HexSlide.Platform.Maths;
+using HexSlide.Profile;
 
 namespace HexSlide.Desktop.Hosting;
 
@@ -8,16 +11,17 @@ namespace HexSlide.Desktop.Hosting;
 /// Makes the game on a thread of its own while the main thread connects to the display and opens the
 /// window (most of which is the driver's, not the game's): the scenes (the built-in pictures load beside,
 /// on the thread pool), then, once the display is known to be there, the data folder with its profile,
-/// then, with the pictures loaded, the first scene. It
+/// then, with the pictures loaded, the first scene and its first-frame hooks (the puzzle builds and
+/// shuffles its board there), run at the screen size the window will have. It
 /// is all one thread because scene objects join the engine made on their thread. The main thread
-/// waits only where it needs a step's result: the setup (a bad command line is said before anything
-/// else), the data folder (the window's saved size) and the scene (the first frame). Disposing waits
+/// waits only where it needs a step's result: the setup (a bad command line is said before the game
+/// runs), the data folder (the window's saved size) and the scene (the first frame). Disposing waits
 /// for the thread, so the game is never torn down under it.
 /// </summary>
 public sealed class GameStart : IDisposable
 {
     private readonly TaskCompletionSource<GameSetup> _setup = new(TaskCreationOptions.RunContinuationsAsynchronously);
-    private readonly TaskCompletionSource<bool> _proceed = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly TaskCompletionSource<Func<ProfileWindow?, WindowSize>?> _proceed = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly TaskCompletionSource _dataFolder = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly TaskCompletionSource _scene = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly Thread _thread;
@@ -35,8 +39,9 @@ public sealed class GameStart : IDisposable
     /// <exception cref="DataFolderException">The data folder cannot be made.</exception>
     public GameSetup Setup() => _setup.Task.GetAwaiter().GetResult();
 
-    /// <summary>Lets the thread take the data folder and build the first scene, or (no display) ends it.</summary>
-    public void Proceed(bool go) => _proceed.TrySetResult(go);
+    /// <summary>Lets the thread take the data folder and build the first scene, or (null: no display) ends it.</summary>
+    /// <param name="windowSize">The window's size for the profile's saved window, which the first scene is laid out for.</param>
+    public void Proceed(Func<ProfileWindow?, WindowSize>? windowSize) => _proceed.TrySetResult(windowSize);
 
     /// <summary>Waits until the data folder is taken, its profile read and the run's first lines written.</summary>
     public void WaitForDataFolder() => _dataFolder.Task.GetAwaiter().GetResult();
@@ -46,7 +51,7 @@ public sealed class GameStart : IDisposable
 
     public void Dispose()
     {
-        Proceed(false);
+        Proceed(null);
         _thread.Join();
     }
 
@@ -64,7 +69,7 @@ public sealed class GameStart : IDisposable
         }
 
         _setup.SetResult(game);
-        if (!_proceed.Task.GetAwaiter().GetResult())
+        if (_proceed.Task.GetAwaiter().GetResult() is not { } windowSize)
         {
             return;
         }
@@ -79,6 +84,10 @@ public sealed class GameStart : IDisposable
         {
             game.WaitForPictures();
             phases.TimedBeside("scene", () => game.Engine.Scenes.LoadNow(game.StartScene));
+            var size = windowSize(game.Profile?.Document.window);
+            var area = GameArea.Of(Letterbox.Fit(size.Width, size.Height));
+            game.Engine.ScreenSize = new Vec2i(area.Width, area.Height);
+            phases.TimedBeside("first hooks", game.Engine.RunFirstFrameHooksAhead);
         });
     }
 

@@ -46,6 +46,15 @@ public sealed class WindowHost : IDisposable
         return true;
     }
 
+    /// <summary>Gives the open window another size, before its first frame (the profile's size, known only after the window opened).</summary>
+    public void Resize(WindowSize size)
+    {
+        if (size.Width != Raylib.GetScreenWidth() || size.Height != Raylib.GetScreenHeight())
+        {
+            Raylib.SetWindowSize(size.Width, size.Height);
+        }
+    }
+
     /// <summary>Runs frames until the window closes, or until <paramref name="frameLimit"/> frames have run.</summary>
     /// <param name="screenshotFile">Saved from the last of the <paramref name="frameLimit"/> frames, which is always drawn.</param>
     public void Run(IWindowContent content, int? frameLimit, string? screenshotFile)

@@ -11,11 +11,14 @@ public static class FileChooserChoice
     public const string Variable = "HEXSLIDE_FILE_CHOOSER";
     public const string InGame = "in-game";
 
+    // A method of its own, so that the D-Bus library loads only when the first dialog asks for the bus.
+    private static string? SessionBus() => DBusAddress.Session;
+
     public static IFileDialog FromEnvironment()
     {
         var inGame = new InGameFileBrowser();
         return string.Equals(Environment.GetEnvironmentVariable(Variable), InGame, StringComparison.OrdinalIgnoreCase)
             ? inGame
-            : new PortalFileDialog(DBusAddress.Session, inGame);
+            : new PortalFileDialog(SessionBus, inGame);
     }
 }

@@ -15,14 +15,21 @@ public sealed class PortalFileDialog : IFileDialog
 {
     public const string WaitName = "PortalFileChooser";
 
-    private readonly PortalFileChooser _chooser;
+    private readonly Func<string?> _busAddress;
     private readonly IFileDialog _fallback;
+    private PortalFileChooser? _chooser;
     private bool _portalMissing;
     private PortalWait? _wait;
 
     public PortalFileDialog(string? busAddress, IFileDialog fallback)
+        : this(() => busAddress, fallback)
     {
-        _chooser = new PortalFileChooser(busAddress);
+    }
+
+    /// <param name="busAddress">Asked when the first dialog opens: the D-Bus library loads only for a game that shows one.</param>
+    public PortalFileDialog(Func<string?> busAddress, IFileDialog fallback)
+    {
+        _busAddress = busAddress;
         _fallback = fallback;
     }
 
@@ -36,7 +43,8 @@ public sealed class PortalFileDialog : IFileDialog
         }
 
         var cancel = new CancellationTokenSource();
-        var asked = Task.Run(() => _chooser.OpenFileAsync(request, cancel.Token));
+        var chooser = _chooser ??= new PortalFileChooser(_busAddress());
+        var asked = Task.Run(() => chooser.OpenFileAsync(request, cancel.Token));
         PortalWait? wait = null;
         engine.Objects.Build(() =>
         {

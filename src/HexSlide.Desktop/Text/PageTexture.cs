@@ -6,11 +6,15 @@ namespace HexSlide.Desktop.Text;
 public sealed class PageTexture : IDisposable
 {
     private readonly AtlasPage _page;
-    private byte[] _upload = [];
+    private readonly UploadBuffer _uploads;
     private int _uploadedVersion = -1;
     private Texture2D _texture;
 
-    public PageTexture(AtlasPage page) => _page = page;
+    public PageTexture(AtlasPage page, UploadBuffer uploads)
+    {
+        _page = page;
+        _uploads = uploads;
+    }
 
     /// <summary>Number of uploads so far; the steady frame adds none.</summary>
     public int UploadCount { get; private set; }
@@ -25,18 +29,14 @@ public sealed class PageTexture : IDisposable
         // Coverage goes up as white with alpha, so a tint colours the text without darkening its edges.
         var coverage = _page.Bitmap.GetPixelSpan();
         var sizeChanged = _texture.Id == 0 || _texture.Width != _page.Width || _texture.Height != _page.Height;
-        if (_upload.Length != coverage.Length * 2)
-        {
-            _upload = new byte[coverage.Length * 2];
-        }
-
+        var upload = _uploads.AtLeast(coverage.Length * 2);
         for (var i = 0; i < coverage.Length; i++)
         {
-            _upload[2 * i] = 255;
-            _upload[2 * i + 1] = coverage[i];
+            upload[2 * i] = 255;
+            upload[2 * i + 1] = coverage[i];
         }
 
-        fixed (byte* pixels = _upload)
+        fixed (byte* pixels = upload)
         {
             if (sizeChanged)
             {

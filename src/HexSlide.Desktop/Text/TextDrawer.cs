@@ -15,6 +15,7 @@ public sealed class TextDrawer : IDisposable
     private readonly SKTypeface _typeface;
     private readonly Dictionary<int, GlyphAtlas> _atlases = [];
     private readonly Dictionary<AtlasPage, PageTexture> _textures = [];
+    private readonly UploadBuffer _uploads = new();
 
     public TextDrawer(SKTypeface typeface) => _typeface = typeface;
 
@@ -81,7 +82,7 @@ public sealed class TextDrawer : IDisposable
     {
         if (!_textures.TryGetValue(page, out var texture))
         {
-            texture = new PageTexture(page);
+            texture = new PageTexture(page, _uploads);
             _textures.Add(page, texture);
         }
 

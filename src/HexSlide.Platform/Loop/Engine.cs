@@ -28,6 +28,7 @@ public sealed class Engine
     private double _fixedAccumulator;
     private bool _quitRequested;
     private bool _activity;
+    private bool _ambientActivity;
     private Vec2i _screenSize = ReferenceResolution.Pixels;
 
     public Engine(int? seed = null)
@@ -131,6 +132,15 @@ public sealed class Engine
     public bool WasActive { get; private set; } = true;
 
     /// <summary>
+    /// True when the last frame was active only through routines of objects marked
+    /// <see cref="Objects.AmbientMotion"/>: decoration moved and nothing else changed.
+    /// </summary>
+    public bool WasAmbientOnly { get; private set; }
+
+    /// <summary>The unscaled time of the last frame that had input: a finger down, a scroll, a moved pointer or a key.</summary>
+    public double LastInputTime { get; private set; }
+
+    /// <summary>
     /// Marks the current frame (or, between frames, the next one) as changing the picture. Code that
     /// changes what is drawn from a hook that otherwise only watches calls it.
     /// </summary>
@@ -158,6 +168,17 @@ public sealed class Engine
     /// <summary>Asks the app to end: the quit hooks run at the end of this frame, then the loop stops.</summary>
     public void Quit() => _quitRequested = true;
 
+    /// <summary>
+    /// Runs the first-frame hooks of what is loaded now, ahead of the first frame and on the calling
+    /// thread, so that a host can build its first screen (a board built and shuffled) while its window
+    /// opens. The frame after it counts as changing the picture; hooks queued later run in their frame as usual.
+    /// </summary>
+    public void RunFirstFrameHooksAhead()
+    {
+        Current = this;
+        Mark(Hooks.RunFirstFrame());
+    }
+
     /// <summary>Runs one frame that lasted <paramref name="unscaledDeltaTime"/> seconds.</summary>
     public void Step(float unscaledDeltaTime)
     {
@@ -171,7 +192,11 @@ public sealed class Engine
         Audio.DropFinished();
         Mark(Scenes.PendingLoad is not null);
         Scenes.ActivatePendingLoad();
-        Mark(Touches.IsActive || Keys.IsActive);
+        if (Touches.IsActive || Keys.IsActive)
+        {
+            LastInputTime = Clock.UnscaledTime;
+            Mark(true);
+        }
 
         // By index: a stage may add another (a click opens the first layer Esc closes), which runs from this frame on.
         for (int i = 0; i < _inputStages.Count; i++)
@@ -183,6 +208,7 @@ public sealed class Engine
         Mark(Hooks.RunFirstFrame());
         Mark(Hooks.RunFrame());
         Mark(Routines.ResumeAll());
+        _ambientActivity |= Routines.AmbientStepped;
         Mark(Hooks.RunLateFrame());
         if (Drawer is not null)
         {
@@ -192,8 +218,9 @@ public sealed class Engine
         Mark(Objects.FlushDestroyed());
         Touches.EndFrame();
         Keys.EndFrame();
-        WasActive = _activity;
-        _activity = false;
+        WasActive = _activity || _ambientActivity;
+        WasAmbientOnly = _ambientActivity && !_activity;
+        _activity = _ambientActivity = false;
 
         if (_quitRequested)
         {

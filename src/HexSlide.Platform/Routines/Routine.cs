@@ -24,11 +24,15 @@ public sealed class Routine
     internal Routine(Component owner, IEnumerator<object?> steps, Clock clock)
     {
         Owner = owner;
+        IsAmbient = owner.GameObject.GetComponent<AmbientMotion>() is not null;
         _steps = steps;
         _clock = clock;
     }
 
     public Component Owner { get; }
+
+    /// <summary>Its owner's object is marked <see cref="AmbientMotion"/>: its steps change only decoration.</summary>
+    public bool IsAmbient { get; }
 
     public bool IsRunning { get; private set; } = true;
 

@@ -13,6 +13,7 @@ public sealed class RoutineScheduler
     private Routine?[] _running = new Routine?[64];
     private int _count;
     private bool _stepped;
+    private bool _steppedAmbient;
 
     internal RoutineScheduler(Clock clock) => _clock = clock;
 
@@ -50,7 +51,7 @@ public sealed class RoutineScheduler
         }
 
         _running[_count++] = routine;
-        _stepped = true;
+        Stepped(routine);
         routine.Step();
         return routine;
     }
@@ -68,7 +69,7 @@ public sealed class RoutineScheduler
     }
 
     /// <returns>
-    /// True when a routine ran a step since the last resumption (started, or resumed after its wait);
+    /// True when a routine that is not ambient ran a step since the last resumption (started, or resumed after its wait);
     /// routines still waiting out their seconds or their condition change nothing and do not count.
     /// </returns>
     internal bool ResumeAll()
@@ -83,7 +84,10 @@ public sealed class RoutineScheduler
                 ended = true;
             }
 
-            _stepped |= stepped;
+            if (stepped)
+            {
+                Stepped(routine);
+            }
         }
 
         if (ended)
@@ -92,8 +96,24 @@ public sealed class RoutineScheduler
         }
 
         bool active = _stepped;
-        _stepped = false;
+        AmbientStepped = _steppedAmbient;
+        _stepped = _steppedAmbient = false;
         return active;
+    }
+
+    /// <summary>Whether the last <see cref="ResumeAll"/> (or a start since the one before) ran a step of an ambient routine.</summary>
+    internal bool AmbientStepped { get; private set; }
+
+    private void Stepped(Routine routine)
+    {
+        if (routine.IsAmbient)
+        {
+            _steppedAmbient = true;
+        }
+        else
+        {
+            _stepped = true;
+        }
     }
 
     private void Compact()

@@ -12,6 +12,8 @@ public static class ShowcaseBoard
     public static RandomMovePuzzle Create(GameModelDataSO modeData, GameAssets? images, Transform? parent = null)
     {
         var board = GameSixPuzzleScene.CreateBoard(Name, parent);
+        // Its slides are decoration: the window may draw them at a lower rate while nothing else moves.
+        board.AddComponent(new AmbientMotion());
         var showcase = new RandomMovePuzzle { GameModelDataSO = modeData };
         ImageSets.Author(showcase, images);
         return board.AddComponent(showcase);

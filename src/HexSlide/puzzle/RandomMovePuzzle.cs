@@ -5,7 +5,8 @@ namespace HexSlide.Puzzle;
 
 /// <summary>
 /// A decorative puzzle board, such as the main menu's: built like a game, then a random neighbour of the
-/// hole slides into it every <see cref="randomMoveInterval"/> seconds, for ever. Taps slide tiles as in the
+/// hole slides into it every <see cref="randomMoveInterval"/> seconds; it rests once nobody has touched
+/// the game for <see cref="restAfterSeconds"/> and goes on at the next input. Taps slide tiles as in the
 /// game; there is no solved test, no saving and no timer. An automatic slide waits while a tap's slide is
 /// under way, and a tap during an automatic slide is dropped like any tap during a slide, so the two
 /// never share the slide's cells.
@@ -17,6 +18,9 @@ public sealed class RandomMovePuzzle : HexPuzzleBoard
 
     /// <summary>Seconds between automatic slides, taken when the sliding starts.</summary>
     public float randomMoveInterval = 2f;
+
+    /// <summary>Seconds without input after which the automatic slides rest until the next input.</summary>
+    public float restAfterSeconds = 60f;
 
     private Routine? _randomMoveRoutine;
 
@@ -54,11 +58,13 @@ public sealed class RandomMovePuzzle : HexPuzzleBoard
         yield return null;
     }
 
-    /// <summary>Slides a tile into the hole every interval, waiting out a slide that a tap started.</summary>
+    /// <summary>Slides a tile into the hole every interval, waiting out a slide that a tap started and resting while nobody plays.</summary>
     public IEnumerator<object?> RandomMoveCoroutine()
     {
         yield return null;
         var interval = new WaitSeconds(randomMoveInterval);
+        // A window left alone draws nothing once the board rests.
+        var inputAgain = new WaitUntil(() => !IsResting);
         yield return null;
         while (true)
         {
@@ -67,11 +73,18 @@ public sealed class RandomMovePuzzle : HexPuzzleBoard
                 yield return null;
             }
 
+            if (IsResting)
+            {
+                yield return inputAgain;
+            }
+
             randomChoseTwo();
             yield return interval;
             yield return null;
         }
     }
+
+    private bool IsResting => Engine.Clock.UnscaledTime - Engine.LastInputTime >= restAfterSeconds;
 
     protected override void OnFirstFrame()
     {

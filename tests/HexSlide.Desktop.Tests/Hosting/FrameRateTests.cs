@@ -12,4 +12,12 @@ public class FrameRateTests
     [InlineData(0, 75, 75)]
     public void A_positive_target_wins_otherwise_the_display_decides(int target, int refresh, int expected) =>
         Assert.Equal(expected, FrameRate.Resolve(target, refresh));
+
+    [Theory]
+    [InlineData(60, 30)]
+    [InlineData(120, 30)]
+    [InlineData(-1, 30)] // the display's rate, whatever it is
+    [InlineData(10, 10)] // a lower target stays
+    public void While_only_decoration_moves_the_rate_is_at_most_the_ambient_cap(int target, int expected) =>
+        Assert.Equal(expected, FrameRate.Ambient(target));
 }

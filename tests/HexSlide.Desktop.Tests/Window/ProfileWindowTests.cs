@@ -85,8 +85,15 @@ public sealed class ProfileWindowTests(VirtualScreen screen)
         Assert.Equal((400, 700), (saved.window!.width, saved.window.height));
         Assert.Equal(19, saved.boards["5"].cells.Count);
 
-        using var next = DesktopApp.Start(screen.Display, "--data-dir", first.Folders.Data, "--frames", "2");
+        // The window opens before the profile is read: its saved size must still be the first frame's.
+        var shot = Path.Combine(first.Folders.Data, "first-frame.png");
+        using var next = DesktopApp.Start(screen.Display, "--data-dir", first.Folders.Data, "--frames", "1", "--screenshot", shot);
         Assert.Equal(0, next.WaitForExit());
+        using (var firstFrame = SkiaSharp.SKBitmap.Decode(shot))
+        {
+            Assert.Equal((400, 700), (firstFrame.Width, firstFrame.Height));
+        }
+
         var again = new ProfileFile(first.Folders.Data, () => DateTime.Now).Read().Document;
         Assert.Equal((400, 700), (again.window!.width, again.window.height));
         Assert.Equal(saved.boards["5"].offsets.SelectMany(o => o), again.boards["5"].offsets.SelectMany(o => o));

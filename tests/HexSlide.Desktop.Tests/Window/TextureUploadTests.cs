@@ -16,7 +16,7 @@ public sealed class TextureUploadTests(VirtualScreen screen)
         using var window = new HiddenWindow(screen);
         using var atlas = new GlyphAtlas(SystemFont.Cjk.Typeface, 48);
         atlas.Get(new Rune('六'));
-        using var texture = new PageTexture(atlas.Pages[0]);
+        using var texture = new PageTexture(atlas.Pages[0], new UploadBuffer());
 
         var first = texture.Current();
         texture.Current();
@@ -37,6 +37,48 @@ public sealed class TextureUploadTests(VirtualScreen screen)
         var grown = texture.Current();
         Assert.Equal(3, texture.UploadCount);
         Assert.Equal(height * 2, grown.Height);
+    }
+
+    [WindowFact]
+    public void Pages_of_two_sizes_sharing_one_upload_buffer_each_reach_the_gpu_with_their_own_coverage()
+    {
+        using var window = new HiddenWindow(screen);
+        using var large = new GlyphAtlas(SystemFont.Cjk.Typeface, 96);
+        using var small = new GlyphAtlas(SystemFont.Cjk.Typeface, 12);
+        large.Get(new Rune('六'));
+        small.Get(new Rune('角'));
+        var uploads = new UploadBuffer();
+        using var largeTexture = new PageTexture(large.Pages[0], uploads);
+        using var smallTexture = new PageTexture(small.Pages[0], uploads);
+
+        // The large page first, so the small one is converted into a buffer longer than itself.
+        var largeCopy = largeTexture.Current();
+        var smallCopy = smallTexture.Current();
+
+        AssertCoverage(large.Pages[0], largeCopy);
+        AssertCoverage(small.Pages[0], smallCopy);
+    }
+
+    private static unsafe void AssertCoverage(AtlasPage page, Raylib_cs.Texture2D texture)
+    {
+        var image = Raylib_cs.Raylib.LoadImageFromTexture(texture);
+        try
+        {
+            var coverage = page.Bitmap.GetPixelSpan();
+            var read = new ReadOnlySpan<byte>(image.Data, page.Width * page.Height * 2);
+            int covered = 0;
+            for (int i = 0; i < coverage.Length; i++)
+            {
+                Assert.Equal(coverage[i], read[2 * i + 1]);
+                covered += coverage[i] > 0 ? 1 : 0;
+            }
+
+            Assert.True(covered > 0);
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
     }
 
     [WindowFact]

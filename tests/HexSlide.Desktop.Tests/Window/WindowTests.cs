@@ -53,7 +53,8 @@ public sealed class WindowTests(VirtualScreen screen) : IDisposable
         var latinOnly = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
         Assert.True(File.Exists(latinOnly), $"{latinOnly} is missing: apt-get install fonts-dejavu-core");
         var file = Path.Combine(_folder, "latin.png");
-        using var app = DesktopApp.Start(screen.Display, "--font", latinOnly, "--screenshot", file, "--frames", "2");
+        // The menu's title fades in over its first second, so the shot is taken once it has.
+        using var app = DesktopApp.Start(screen.Display, "--font", latinOnly, "--screenshot", file, "--frames", "90");
 
         Assert.Equal(0, app.WaitForExit());
         Assert.Contains("warning: No font with Chinese characters found", app.Output);

@@ -106,6 +106,39 @@ public sealed class ActivityTests : IDisposable
     }
 
     [Fact]
+    public void Routines_of_an_object_marked_ambient_make_their_frames_ambient_only_until_other_work_or_input_joins()
+    {
+        Component decoration = null!;
+        _runner.Build(_ =>
+        {
+            var board = new SceneObject("decoration");
+            board.AddComponent(new AmbientMotion());
+            decoration = board.AddComponent<Host>();
+        });
+        _runner.Step(2);
+        decoration.StartRoutine(Frames(10));
+        var seen = new List<(bool Active, bool AmbientOnly)>();
+        for (int frame = 1; frame <= 4; frame++)
+        {
+            if (frame == 2)
+            {
+                _host.StartRoutine(Frames(1));
+            }
+
+            if (frame == 3)
+            {
+                _runner.Engine.Touches.Hover(new Vec2(5f, 5f));
+            }
+
+            _runner.Step();
+            seen.Add((Active, _runner.Engine.WasAmbientOnly));
+        }
+
+        // Frame 2: a plain routine starts (counted in the frame after); frame 3: it steps and the pointer moves.
+        Assert.Equal([(true, true), (true, true), (true, false), (true, true)], seen);
+    }
+
+    [Fact]
     public void A_routine_waiting_frames_keeps_every_frame_active_until_it_ends()
     {
         _host.StartRoutine(Frames(3));

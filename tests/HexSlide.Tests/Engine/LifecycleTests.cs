@@ -130,6 +130,23 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void First_frame_hooks_run_ahead_once_and_the_first_frame_then_draws_without_running_them_again()
+    {
+        Recorder recorder = null!;
+        _runner.Build(_ => recorder = new SceneObject("a").AddComponent<Recorder>());
+        recorder.Label = "a";
+        Calls.Clear();
+
+        _runner.Engine.RunFirstFrameHooksAhead();
+        Assert.Equal(["a:first"], Calls);
+
+        Calls.Clear();
+        _runner.Step(1, 0.02f);
+        Assert.Equal(["a:fixed", "a:frame", "a:late"], Calls);
+        Assert.True(_runner.Engine.WasActive);
+    }
+
+    [Fact]
     public void A_scene_is_complete_before_any_create_hook_runs()
     {
         SiblingFinder finder = null!;

@@ -1,5 +1,6 @@
 using HexNew;
 using HexSlide.Platform.Diagnostics;
+using HexSlide.Platform.Maths;
 using HexSlide.Puzzle;
 
 namespace HexSlide.Tests.Puzzle;
@@ -34,6 +35,48 @@ public class ShowcaseTests
         Assert.True(holes.Count >= 3);
         Assert.Equal(121, holes[1].Frame - holes[0].Frame);
         Assert.Equal(121, holes[2].Frame - holes[1].Frame);
+        table.AssertWhole(settled: false);
+    }
+
+    [Fact]
+    public void The_showcase_slides_as_decoration_rests_after_a_minute_without_input_and_slides_again_at_the_next_input()
+    {
+        using var table = PuzzleTable.ShowcaseBoard(5);
+        var holeChanges = new List<int>();
+        bool ambientSeen = false, otherSeen = false;
+        var last = table.HoleCell;
+        void Watch(int frame)
+        {
+            table.Step();
+            ambientSeen |= table.Runner.Engine.WasAmbientOnly;
+            otherSeen |= table.Runner.Engine.WasActive && !table.Runner.Engine.WasAmbientOnly;
+            if (table.HoleCell != last)
+            {
+                last = table.HoleCell;
+                holeChanges.Add(frame);
+            }
+        }
+
+        for (int frame = 1; frame <= 80 * 60; frame++)
+        {
+            Watch(frame);
+        }
+
+        // Its slides alone never make a frame more than decoration; the last starts before the minute is up.
+        Assert.True(ambientSeen);
+        Assert.False(otherSeen);
+        Assert.InRange(holeChanges[^1], 58 * 60, 62 * 60);
+        Assert.InRange(holeChanges.Count, 25, 31);
+
+        int restingChanges = holeChanges.Count;
+        table.Runner.Engine.Touches.Hover(new Vec2(30f, 40f));
+        int inputFrame = 80 * 60 + 1;
+        for (int frame = inputFrame; frame <= inputFrame + 3 * 60; frame++)
+        {
+            Watch(frame);
+        }
+
+        Assert.InRange(holeChanges[restingChanges], inputFrame, inputFrame + 10);
         table.AssertWhole(settled: false);
     }
 
