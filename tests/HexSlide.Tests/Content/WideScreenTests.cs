@@ -96,15 +96,23 @@ public sealed class WideScreenTests
         using var runner = new HexSlide.Platform.Headless.HeadlessRunner();
         runner.Engine.ScreenSize = new Vec2i(1280, 720);
         runner.Build(e => PicturesScene.Build(e, new GameAssets()));
-        runner.Step();
+        try
+        {
+            runner.Step();
 
-        var screen = Find(runner.Engine, ImagePickerScreen.Name);
-        var parts = new[] { "Title", ImagePickerScreen.HintName, "Picker5", "Picker7", "Picker9" }
-            .Select(n => (n, BoxOf(screen.Transform.Find(n)!.Owner))).ToList();
-        Assert.All(parts, e => Assert.True(e.Item2.X >= 0f && e.Item2.XMax <= 1280f && e.Item2.Y >= 0f && e.Item2.YMax <= 720f, $"{e.Item1} stands at {e.Item2}"));
-        Assert.Equal(parts[2].Item2.Y, parts[3].Item2.Y, 1);
-        Assert.True(parts[4].Item2.YMax < parts[2].Item2.Y, "the third size stands under the first two");
-        AssertApart(parts);
+            var screen = Find(runner.Engine, ImagePickerScreen.Name);
+            var parts = new[] { "Title", ImagePickerScreen.HintName, "Picker5", "Picker7", "Picker9" }
+                .Select(n => (n, BoxOf(screen.Transform.Find(n)!.Owner))).ToList();
+            Assert.All(parts, e => Assert.True(e.Item2.X >= 0f && e.Item2.XMax <= 1280f && e.Item2.Y >= 0f && e.Item2.YMax <= 720f, $"{e.Item1} stands at {e.Item2}"));
+            Assert.Equal(parts[2].Item2.Y, parts[3].Item2.Y, 1);
+            Assert.True(parts[4].Item2.YMax < parts[2].Item2.Y, "the third size stands under the first two");
+            AssertApart(parts);
+        }
+        finally
+        {
+            // Ending the engine takes the screen's listeners off the app's event bus again.
+            runner.Engine.Shutdown();
+        }
     }
 
     /// <summary>The puzzle's captions, clock, counter and buttons, with their boxes on the screen.</summary>
@@ -128,7 +136,9 @@ public sealed class WideScreenTests
             for (var j = i + 1; j < list.Count; j++)
             {
                 var (a, b) = (list[i].Box, list[j].Box);
-                var overlap = a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+                // Boxes that only touch (authored edge to edge) do not overlap: half a pixel of rounding is allowed.
+                const float touch = 0.5f;
+                var overlap = a.X < b.XMax - touch && b.X < a.XMax - touch && a.Y < b.YMax - touch && b.Y < a.YMax - touch;
                 Assert.False(overlap, $"{list[i].Name} at {a} overlaps {list[j].Name} at {b}");
             }
         }
