@@ -1,5 +1,5 @@
-using HexSlide.Platform.Diagnostics;
 using HexSlide.Desktop.Rendering;
+using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Ui;
 
 namespace HexSlide.Desktop.Hosting;

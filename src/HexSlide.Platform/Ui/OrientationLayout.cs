@@ -8,17 +8,14 @@ namespace HexSlide.Platform.Ui;
 /// </summary>
 public sealed class OrientationLayout : OrientationSwitch<RectPlacement>
 {
-    /// <summary>The landscape placement made from the authored one and the element itself.</summary>
-    public Func<UiRect, RectPlacement, RectPlacement> Landscape { get; set; } = (_, portrait) => portrait;
+    /// <summary>The landscape placement made from the authored one.</summary>
+    public Func<RectPlacement, RectPlacement> Landscape { get; set; } = portrait => portrait;
 
     private UiRect Rect => Transform as UiRect
         ?? throw new InvalidOperationException($"The orientation layout on '{Name}' needs a UI rectangle: make its object with UiRect.Create.");
 
-    /// <summary>Gives the element a landscape rule; it keeps its authored placement in portrait.</summary>
-    public static OrientationLayout Attach(SceneObject element, Func<RectPlacement, RectPlacement> landscape) =>
-        Attach(element, (_, portrait) => landscape(portrait));
-
-    public static OrientationLayout Attach(SceneObject element, Func<UiRect, RectPlacement, RectPlacement> landscape)
+    /// <summary>Gives the element a landscape rule, in place of any it had; it keeps its authored placement in portrait.</summary>
+    public static OrientationLayout Attach(SceneObject element, Func<RectPlacement, RectPlacement> landscape)
     {
         var layout = element.GetComponent<OrientationLayout>() ?? element.AddComponent<OrientationLayout>();
         layout.Landscape = landscape;
@@ -29,5 +26,5 @@ public sealed class OrientationLayout : OrientationSwitch<RectPlacement>
 
     protected override void Write(RectPlacement state) => state.ApplyTo(Rect);
 
-    protected override RectPlacement LandscapeOf(RectPlacement portrait) => Landscape(Rect, portrait);
+    protected override RectPlacement LandscapeOf(RectPlacement portrait) => Landscape(portrait);
 }
