@@ -16,6 +16,11 @@ internal sealed class PlainContent(PlainScreen screen) : IWindowContent, IDispos
 
     public bool HasQuit => false;
 
+    // It glides without end, so its screen never settles and takes no input.
+    public bool HasChangeDue => true;
+
+    public bool TookInput => false;
+
     public void Step(float frameSeconds, Letterbox letterbox) => screen.Step(frameSeconds);
 
     public void Draw(Letterbox letterbox) => screen.Draw();

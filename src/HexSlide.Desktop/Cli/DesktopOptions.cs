@@ -16,7 +16,7 @@ public sealed class DesktopOptions
 
     public string? ScreenshotFile { get; set; }
 
-    /// <summary>Frames to draw before the screenshot is saved and the program ends.</summary>
+    /// <summary>Frames to draw before the program ends; with a screenshot, the most it waits for the screen to settle.</summary>
     public int? Frames { get; set; }
 
     public string? FontFile { get; set; }

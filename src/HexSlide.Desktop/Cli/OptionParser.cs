@@ -16,12 +16,16 @@ public static class OptionParser
           --font FILE         font file for all text (default: a CJK font found by fontconfig)
           --windowed WxH      window size in pixels, at least 324x576 and at most the screen
                               (default 540x960, smaller where the screen is)
-          --screenshot FILE   save a PNG of the window after the last frame (see --frames);
-                              exit code 1 when it cannot be saved
-          --frames N          draw N frames, then end (default 1 with --screenshot)
+          --screenshot FILE   once the screen has settled (nothing moves any more), save a PNG
+                              of the window and end; at frame N of --frames at the latest
+                              (default 600), with a warning; exit code 1 when it cannot be saved
+          --frames N          draw N frames, then end (with --screenshot: at most N)
           --no-shuffle        build the board solved
           --help              show this text
         """;
+
+    /// <summary>The frames a screenshot waits at most for the screen to settle when --frames is not given.</summary>
+    public const int ScreenshotFrameLimit = 600;
 
     private const int MaxWindowSide = 16384;
 
@@ -83,7 +87,7 @@ public static class OptionParser
 
         if (options.ScreenshotFile is not null && options.Frames is null)
         {
-            options.Frames = 1;
+            options.Frames = ScreenshotFrameLimit;
         }
 
         return options;

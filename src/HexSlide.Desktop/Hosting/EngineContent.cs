@@ -22,6 +22,12 @@ public sealed class EngineContent : IWindowContent, IDisposable
     /// <summary>Logged for every press the game takes, so that a driver can wait for it before letting go.</summary>
     public const string PressTakenPrefix = "Mouse press taken at ";
 
+    /// <summary>Logged for every key the game takes (raylib's name of it), so that a driver knows when it has.</summary>
+    public const string KeyTakenPrefix = "Key taken: ";
+
+    /// <summary>Logged for every release the game takes, so that a driver moves the pointer on only after it.</summary>
+    public const string ReleaseTakenPrefix = "Mouse release taken at ";
+
     private static readonly Color Bars = new(8, 9, 13, 255);
 
     private readonly Engine _engine;
@@ -51,6 +57,10 @@ public sealed class EngineContent : IWindowContent, IDisposable
     /// <summary>The engine's last frame may have changed the picture.</summary>
     public bool NeedsDraw => _engine.WasActive;
 
+    public bool HasChangeDue => _engine.HasChangeDue;
+
+    public bool TookInput { get; private set; }
+
     /// <summary>True once the game has quit by itself (its quit hooks have run).</summary>
     public bool HasQuit => _engine.HasQuit;
 
@@ -61,6 +71,8 @@ public sealed class EngineContent : IWindowContent, IDisposable
         _engine.Focus.Report(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
         FeedMouse(area, frameSeconds);
         _drops.Poll();
+        // Read before the step, which ends the frame's input.
+        TookInput = _engine.Touches.IsActive || _engine.Keys.IsActive;
         _engine.Step(frameSeconds);
         _turns.Report(_engine.Orientation, area);
         KeyboardFeed.ReleaseLifted(_engine.Keys);
@@ -82,10 +94,15 @@ public sealed class EngineContent : IWindowContent, IDisposable
         _canvases.Draw(_engine, area);
     }
 
-    public void KeyPressed(KeyboardKey key) => KeyboardFeed.Pressed(key, _engine.Keys);
+    public void KeyPressed(KeyboardKey key)
+    {
+        Log.Info(KeyTakenPrefix + key);
+        KeyboardFeed.Pressed(key, _engine.Keys);
+    }
 
     public void Back()
     {
+        Log.Info(KeyTakenPrefix + KeyboardKey.Escape);
         _engine.Keys.Press(Key.Escape);
         _engine.Keys.Release(Key.Escape);
     }
@@ -147,6 +164,12 @@ public sealed class EngineContent : IWindowContent, IDisposable
         {
             Log.Info(FormattableString.Invariant($"{PressTakenPrefix}({window.X:0}, {window.Y:0})"));
         }
+
+        if (_mouse.Released)
+        {
+            Log.Info(FormattableString.Invariant($"{ReleaseTakenPrefix}({window.X:0}, {window.Y:0})"));
+        }
+
         float wheel = Raylib.GetMouseWheelMove();
         FeedGestures(area, window, wheel, frameSeconds);
         if (wheel != 0f)

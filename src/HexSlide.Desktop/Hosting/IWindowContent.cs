@@ -18,6 +18,12 @@ public interface IWindowContent
     /// <summary>True when the last step may have changed the picture; the host skips drawing otherwise.</summary>
     bool NeedsDraw { get; }
 
+    /// <summary>True while a change of the picture is due although the last step made none (a timed wait).</summary>
+    bool HasChangeDue { get; }
+
+    /// <summary>True when the last step took the player's input (a key, the pointer, a button, the wheel).</summary>
+    bool TookInput { get; }
+
     /// <summary>Draws the frame; the host has already begun drawing and ends it afterwards.</summary>
     void Draw(Letterbox letterbox);
 

@@ -19,6 +19,9 @@ public sealed class MouseTouch
     private readonly Queue<ButtonChange> _changes = new(QueueLimit);
     private bool _held;
 
+    /// <summary>True when the last <see cref="Update"/> lifted finger 0.</summary>
+    public bool Released { get; private set; }
+
     /// <summary>Records a change of the button, in the order it happened.</summary>
     public void Queue(ButtonChange change)
     {
@@ -35,6 +38,7 @@ public sealed class MouseTouch
     /// <returns>True when this frame pressed finger 0.</returns>
     public bool Update(float windowX, float windowY, GameArea area, TouchInput touches)
     {
+        Released = false;
         var (x, y) = area.ToScreen(windowX, windowY);
         touches.Hover(new Vec2(x, y));
         if (_held)
@@ -52,6 +56,7 @@ public sealed class MouseTouch
                 {
                     touches.Release(0);
                     _held = false;
+                    Released = true;
                     return pressed;
                 }
 

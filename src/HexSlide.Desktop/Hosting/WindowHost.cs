@@ -10,8 +10,9 @@ namespace HexSlide.Desktop.Hosting;
 /// with F11, reports Esc as "back", and ends when the window is closed, Ctrl+Q is pressed or the
 /// frames asked for have run. Every frame steps the content; a frame that changed nothing on a still
 /// screen is not drawn: the loop sleeps to the next frame's time and polls the window's events, so
-/// the first input is taken in the next frame. Start-up's garbage is collected once, after the first
-/// frame.
+/// the first input is taken in the next frame. Such a frame, once one has been drawn, is also the moment
+/// the screen has settled: a screenshot asked for is taken then. Start-up's garbage is collected once,
+/// after the first frame.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
@@ -56,13 +57,17 @@ public sealed class WindowHost : IDisposable
     }
 
     /// <summary>Runs frames until the window closes, or until <paramref name="frameLimit"/> frames have run.</summary>
-    /// <param name="screenshotFile">Saved from the last of the <paramref name="frameLimit"/> frames, which is always drawn.</param>
+    /// <param name="screenshotFile">When set, saved from the first frame at which the screen has settled (see
+    /// <see cref="ScreenSettle"/>), or from frame <paramref name="frameLimit"/> at the latest, with a warning;
+    /// the run ends there.</param>
     public void Run(IWindowContent content, int? frameLimit, string? screenshotFile)
     {
         var frames = 0;
         var drawn = 0;
         int collectionsAtStart = 0;
         long allocatedAtStart = 0;
+        var settle = new ScreenSettle();
+        Log.AddSink(settle);
         double previous = Raylib.GetTime();
         while (!Raylib.WindowShouldClose() && !content.HasQuit && !_quitKeyPressed)
         {
@@ -80,9 +85,13 @@ public sealed class WindowHost : IDisposable
             frames++;
             var last = frames == frameLimit;
             bool windowChanged = _windowChanges.Poll();
-            if (content.NeedsDraw || windowChanged || last || drawn == 0)
+            bool changed = content.NeedsDraw || windowChanged || drawn == 0;
+            bool settled = drawn > 0 && settle.Observe(changed || content.HasChangeDue, content.TookInput);
+            bool shoot = screenshotFile is not null && (settled || last);
+            if (changed || last || shoot)
             {
-                Draw(content, letterbox, last ? screenshotFile : null);
+                // A settled frame draws what the last drawn one showed, so its screenshot is that picture.
+                Draw(content, letterbox, shoot ? screenshotFile : null);
                 if (++drawn == 1)
                 {
                     Log.Info(FormattableString.Invariant($"{ProcessStats.FirstFramePrefix}{ProcessStats.MillisecondsSinceStart():0} ms"));
@@ -106,12 +115,18 @@ public sealed class WindowHost : IDisposable
                 Raylib.PollInputEvents();
             }
 
-            if (last)
+            if (shoot && !settled)
+            {
+                Log.Warning(FormattableString.Invariant($"--screenshot: the screen had not settled after {frames} frames; the screenshot shows frame {frames}."));
+            }
+
+            if (last || shoot)
             {
                 break;
             }
         }
 
+        Log.RemoveSink(settle);
         // Measured before quitting, which saves and tears down; the benchmarks read these lines.
         Log.Info(FormattableString.Invariant($"{ProcessStats.CollectionsPrefix}{GC.CollectionCount(0) - collectionsAtStart} in {frames} frames"));
         Log.Info(FormattableString.Invariant($"{ProcessStats.AllocatedPrefix}{GC.GetTotalAllocatedBytes(precise: true) - allocatedAtStart}"));

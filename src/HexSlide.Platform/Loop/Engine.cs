@@ -141,6 +141,13 @@ public sealed class Engine
     public double LastInputTime { get; private set; }
 
     /// <summary>
+    /// True while a change of the picture is already due although the last frame made none: a routine waits
+    /// out its seconds before going on (the next row of a table entering, a notice leaving). A screen is
+    /// settled when the last frame was not <see cref="WasActive"/> and no change is due.
+    /// </summary>
+    public bool HasChangeDue => Routines.AwaitsTime;
+
+    /// <summary>
     /// Marks the current frame (or, between frames, the next one) as changing the picture. Code that
     /// changes what is drawn from a hook that otherwise only watches calls it.
     /// </summary>

@@ -20,6 +20,7 @@ public sealed class Routine
     private Func<bool>? _condition;
     private Routine? _awaited;
     private int _yieldFrame;
+    private bool _quiet;
 
     internal Routine(Component owner, IEnumerator<object?> steps, Clock clock)
     {
@@ -35,6 +36,9 @@ public sealed class Routine
     public bool IsAmbient { get; }
 
     public bool IsRunning { get; private set; } = true;
+
+    /// <summary>True while it waits out seconds (not a quiet wait) that end in a change, so the screen is about to move.</summary>
+    internal bool AwaitsTime => IsRunning && !_quiet && _wait is WaitKind.ScaledSeconds or WaitKind.UnscaledSeconds;
 
     /// <summary>Ends the routine where it stands; it is not resumed again.</summary>
     public void Stop()
@@ -129,6 +133,7 @@ public sealed class Routine
     {
         _condition = null;
         _awaited = null;
+        _quiet = false;
         switch (yielded)
         {
             case null:
@@ -138,10 +143,12 @@ public sealed class Routine
             case WaitSeconds seconds:
                 _wait = WaitKind.ScaledSeconds;
                 _deadline = _clock.Time + seconds.Seconds;
+                _quiet = seconds.Quiet;
                 return true;
             case WaitSecondsUnscaled seconds:
                 _wait = WaitKind.UnscaledSeconds;
                 _deadline = _clock.UnscaledTime + seconds.Seconds;
+                _quiet = seconds.Quiet;
                 return true;
             case WaitUntil until:
                 if (until.Condition())

@@ -34,6 +34,23 @@ public sealed class RoutineScheduler
         }
     }
 
+    /// <summary>True while a routine waits out seconds after which it goes on (a quiet wait aside).</summary>
+    public bool AwaitsTime
+    {
+        get
+        {
+            for (int i = 0; i < _count; i++)
+            {
+                if (_running[i] is { AwaitsTime: true })
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
     internal Routine Start(Component owner, IEnumerator<object?> steps)
     {
         var routine = new Routine(owner, steps, _clock);

@@ -15,6 +15,10 @@ namespace HexSlide.Platform.Ui;
 public sealed class ScrollRect : Component,
     IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
+    // The corners' round trip through world space leaves a residue of some hundred-thousandths, which moving
+    // the content back would only turn over; content nearer its place than this is in place, and at rest.
+    private const float InPlace = 0.001f;
+
     private const float StopSpeed = 1f;
 
     private Vec2 _pointerStart;
@@ -235,7 +239,8 @@ public sealed class ScrollRect : Component,
         Content.AnchoredPosition = position;
     }
 
-    /// <summary>How far the content, moved by <paramref name="delta"/>, would have to move back to fill the view.</summary>
+    /// <summary>How far the content, moved by <paramref name="delta"/>, would have to move back to fill the view;
+    /// less than <see cref="InPlace"/> on an axis counts as none.</summary>
     private Vec2 Offset(Vec2 delta)
     {
         if (MovementType == ScrollMovement.Unrestricted || Content is null)
@@ -275,7 +280,7 @@ public sealed class ScrollRect : Component,
             }
         }
 
-        return offset;
+        return new Vec2(MathF.Abs(offset.x) < InPlace ? 0f : offset.x, MathF.Abs(offset.y) < InPlace ? 0f : offset.y);
     }
 
     /// <summary>The content's rectangle in viewport space, widened to the view's size where it is smaller, about its pivot.</summary>

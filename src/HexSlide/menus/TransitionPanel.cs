@@ -188,7 +188,7 @@ public abstract class TransitionPanel : Component
     {
         source.Enabled = true;
         source.PlayOneShot(clip);
-        yield return new WaitSecondsUnscaled(clip.LengthSeconds);
+        yield return new WaitSecondsUnscaled(clip.LengthSeconds) { Quiet = true };
         source.Enabled = false;
     }
 }

@@ -62,7 +62,7 @@ public sealed class RandomMovePuzzle : HexPuzzleBoard
     public IEnumerator<object?> RandomMoveCoroutine()
     {
         yield return null;
-        var interval = new WaitSeconds(randomMoveInterval);
+        var interval = new WaitSeconds(randomMoveInterval) { Quiet = true };
         // A window left alone draws nothing once the board rests.
         var inputAgain = new WaitUntil(() => !IsResting);
         yield return null;

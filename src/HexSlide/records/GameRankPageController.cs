@@ -45,7 +45,7 @@ public sealed class GameRankPageController : Component, IGestureInput
     public bool isOnSwitchPageing;
 
     private Routine? _switchRoutine;
-    private WaitSeconds _delay = new(1f);
+    private WaitSeconds _delay = new(1f) { Quiet = true };
 
     public void SetUIAcitve(bool value) => isUIactive = value;
 
@@ -243,9 +243,10 @@ public sealed class GameRankPageController : Component, IGestureInput
         menuController?.PushPage(childPages[index]);
         if (_delay.Seconds != delayTime)
         {
-            _delay = new WaitSeconds(delayTime);
+            _delay = new WaitSeconds(delayTime) { Quiet = true };
         }
 
+        // It only keeps a second switch from starting meanwhile; the screen is free to settle.
         yield return _delay;
         isOnSwitchPageing = false;
     }

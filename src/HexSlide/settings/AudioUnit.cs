@@ -69,7 +69,7 @@ public sealed class AudioUnit : Component
 
         _source.Enabled = true;
         _source.PlayOneShot(clip);
-        yield return new WaitSeconds(clip.LengthSeconds);
+        yield return new WaitSeconds(clip.LengthSeconds) { Quiet = true };
         _source.Enabled = false;
     }
 }

@@ -25,7 +25,7 @@ public class OptionParserTests
     }
 
     [Fact]
-    public void No_arguments_give_the_defaults_and_a_screenshot_alone_takes_one_frame()
+    public void No_arguments_give_the_defaults_and_a_screenshot_alone_waits_a_bounded_number_of_frames_to_settle()
     {
         var defaults = OptionParser.Parse([]);
         Assert.Null(defaults.WindowSize);
@@ -33,7 +33,7 @@ public class OptionParserTests
         Assert.Null(defaults.Frames);
         Assert.False(defaults.NoShuffle);
 
-        Assert.Equal(1, OptionParser.Parse(["--screenshot", "a.png"]).Frames);
+        Assert.Equal(OptionParser.ScreenshotFrameLimit, OptionParser.Parse(["--screenshot", "a.png"]).Frames);
     }
 
     [Theory]

@@ -46,7 +46,7 @@ public sealed partial class AssistsWindowTests(VirtualScreen screen) : IDisposab
             if (move == 0)
             {
                 // The shuffle's glides end first.
-                Thread.Sleep(1500);
+                app.WaitForSettledAfter(SceneLoadManager.ChangeDonePrefix + SceneLoadManager.GameSixPuzzle);
                 app.SaveScreen(Path.Combine(_folder, "before-hint.png"));
             }
 
@@ -57,21 +57,18 @@ public sealed partial class AssistsWindowTests(VirtualScreen screen) : IDisposab
 
             if (move == 0)
             {
-                // The frame that showed the hint is drawn a moment after its line.
-                Thread.Sleep(400);
-                app.SaveScreen(Path.Combine(_folder, "hint.png"));
                 using var before = SKBitmap.Decode(Path.Combine(_folder, "before-hint.png"));
-                using var shot = SKBitmap.Decode(Path.Combine(_folder, "hint.png"));
-                // The hinted tile glows; a tile away from the hint and the hole looks as it did.
-                Assert.True(Difference(before, shot, board.WindowPointOf(hint.From)) > 4, "the hinted tile does not glow");
+                // The hinted tile glows, breathing for as long as the hint shows, so the screen never settles:
+                // the window is watched until the glow is there. A tile away from the hint and the hole looks as it did.
+                using var shot = app.WaitForScreen(shot => Difference(before, shot, board.WindowPointOf(hint.From)) > 4, "the hinted tile glowing");
                 var still = new[] { new OffsetCoord(-1, -2), new OffsetCoord(1, 2) }.First(c => c != hint.From && c != hint.To);
                 Assert.True(Difference(before, shot, board.WindowPointOf(still)) < 2, "a tile away from the hint changed");
             }
 
             // The first hint is taken with a click on the settled board, the others with the key of their
-            // direction: keys name cells, so they need not wait for the glides as clicks on tiles do.
-            bool IsHinted(string line) => line == TapLine + hint.From.ToVector2Int() || line == SlideLine + hint.From.ToVector2Int();
-            var taps = Count(app, IsHinted);
+            // direction; each slide glides to its end before the next hint is asked for.
+            var slideLine = (move == 0 ? TapLine : SlideLine) + hint.From.ToVector2Int();
+            var slidesBefore = Count(app, slideLine);
             if (move == 0)
             {
                 var (cx, cy) = board.WindowPointOf(hint.From);
@@ -79,23 +76,20 @@ public sealed partial class AssistsWindowTests(VirtualScreen screen) : IDisposab
             }
             else
             {
-                app.Key(KeyFor(hint));
+                app.Press(KeyFor(hint));
             }
 
-            Assert.True(app.TryWaitForLog(lines => lines.Count(IsHinted) > taps, DesktopApp.Patience),
-                $"the hinted slide {hint} never reached the game; it logged:\n{app.LogText}");
+            app.WaitForSettledAfter(slideLine, slidesBefore + 1);
         }
 
         // The finish screen comes up over the solved board; the hints' game counts for the records.
-        app.WaitForLine("----完全匹配----");
-        Thread.Sleep(1500);
+        app.WaitForSettledAfter("----完全匹配----");
         var finish = Path.Combine(_folder, "finish.png");
         app.SaveScreen(finish);
         Assert.DoesNotContain(GameRulerSixPuzzle.AssistedLine, app.LogLines());
 
         // Its rank button opens the rank screen of the 5X5 tables, the new time in the first row.
-        app.Tap(ShowRanksButton.X, ShowRanksButton.Y);
-        Thread.Sleep(1500);
+        app.WaitForSettled(app.Tap(ShowRanksButton.X, ShowRanksButton.Y));
         var ranks = Path.Combine(_folder, "ranks.png");
         app.SaveScreen(ranks);
         using var finished = SKBitmap.Decode(finish);
@@ -117,7 +111,7 @@ public sealed partial class AssistsWindowTests(VirtualScreen screen) : IDisposab
         TapUntil(again, RecordsButton, MenuPageBuilder.ShownPrefix + GameMainMenuScene.RecordsPageName);
         TapUntil(again, RanksButton, MenuPageBuilder.ShownPrefix + RecordsMenuPage.RanksPageName);
         // The rows enter one after another.
-        Thread.Sleep(1500);
+        again.WaitForSettledAfter(MenuPageBuilder.ShownPrefix + RecordsMenuPage.RanksPageName);
         var restarted = Path.Combine(_folder, "ranks-after-restart.png");
         again.SaveScreen(restarted);
         using var reloaded = SKBitmap.Decode(restarted);
@@ -136,38 +130,29 @@ public sealed partial class AssistsWindowTests(VirtualScreen screen) : IDisposab
 
         // D slides the tile east of the hole (the centre) into it, X then the one south-east of the hole
         // (now on (1, 0)); the undo slides that one back from (1, 0), the redo again from (2, 1).
-        app.Key("d");
-        app.WaitForLine(SlideLine + "(1, 0)");
-        WaitForSlide(app);
-        app.Key("x");
-        app.WaitForLine(SlideLine + "(2, 1)");
-        WaitForSlide(app);
-        app.Key("ctrl+z");
-        app.WaitForLine(SlideLine + "(1, 0)", 2);
-        WaitForSlide(app);
-        app.Key("ctrl+shift+z");
-        app.WaitForLine(SlideLine + "(2, 1)", 2);
-        WaitForSlide(app);
+        app.Press("d");
+        app.WaitForSettledAfter(SlideLine + "(1, 0)");
+        app.Press("x");
+        app.WaitForSettledAfter(SlideLine + "(2, 1)");
+        app.Press("ctrl+z");
+        app.WaitForSettledAfter(SlideLine + "(1, 0)", 2);
+        app.Press("ctrl+shift+z");
+        app.WaitForSettledAfter(SlideLine + "(2, 1)", 2);
 
         // Holding Space shows the picture faintly over the board: the hole, now on (2, 1), shows its piece.
-        Thread.Sleep(1200);
         var plain = Path.Combine(_folder, "plain.png");
         app.SaveScreen(plain);
-        app.KeyDown("space");
-        Thread.Sleep(400);
-        var peeked = Path.Combine(_folder, "peek.png");
-        app.SaveScreen(peeked);
-        app.KeyUp("space");
         using (var before = SKBitmap.Decode(plain))
-        using (var during = SKBitmap.Decode(peeked))
         {
-            var changed = Difference(before, during, board.WindowPointOf(new OffsetCoord(2, 1)));
-            Assert.True(changed > 8, $"the peek does not show over the hole: {changed:0.0} levels");
+            var hole = board.WindowPointOf(new OffsetCoord(2, 1));
+            app.KeyDown("space");
+            // Held, the key keeps every frame busy, so the peek is waited for on the screen itself.
+            using var during = app.WaitForScreen(shot => Difference(before, shot, hole) > 8, "the peek over the hole");
+            app.KeyUp("space");
         }
 
-        app.Key("n");
-        app.Key("F1");
-        Thread.Sleep(500);
+        app.Press("n");
+        app.WaitForSettled(app.Press("F1"));
         var file = Path.Combine(_folder, "help.png");
         app.SaveScreen(file);
         using var shot = SKBitmap.Decode(file);
@@ -186,48 +171,40 @@ public sealed partial class AssistsWindowTests(VirtualScreen screen) : IDisposab
         app.WaitForFirstFrame();
         foreach (var (key, cell) in new[] { ("a", "(-1, 0)"), ("e", "(0, -1)"), ("x", "(0, 0)") })
         {
-            app.Key(key);
-            app.WaitForLine(SlideLine + cell);
-            WaitForSlide(app);
+            app.Press(key);
+            app.WaitForSettledAfter(SlideLine + cell);
         }
 
         var (x, y) = board.WindowPointOf(PuzzleAssistsHud.ScreenName + "/" + PuzzleAssistsHud.AutoSolveButtonName);
         app.Tap(x, y);
         app.WaitForLine(GameOverLine);
         // The auto-solved game enters no record, and its finish screen says so.
-        app.WaitForLine(GameRulerSixPuzzle.AssistedLine);
-        Thread.Sleep(1500);
+        app.WaitForSettledAfter(GameRulerSixPuzzle.AssistedLine);
         app.SaveScreen(Path.Combine(_folder, "auto.png"));
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    // H until the game names a hint (a press that lands while a slide is still under way does nothing);
-    // none once the game has ended.
+    // H on the settled board, and the hint the game names; none once the game has ended.
     private static SlideMove? AskHint(DesktopApp app)
     {
-        var before = Count(app, l => l.StartsWith(PuzzleAssists.HintLogPrefix, StringComparison.Ordinal));
-        for (var attempt = 0; attempt < 20; attempt++)
+        if (app.LogLines().Contains(GameOverLine))
         {
-            if (app.LogLines().Contains(GameOverLine))
-            {
-                return null;
-            }
-
-            app.Key("h");
-            if (app.TryWaitForLog(lines => lines.Count(l => l.StartsWith(PuzzleAssists.HintLogPrefix, StringComparison.Ordinal)) > before, TimeSpan.FromMilliseconds(400)))
-            {
-                var line = app.LogLines().Last(l => l.StartsWith(PuzzleAssists.HintLogPrefix, StringComparison.Ordinal));
-                var match = HintPattern().Match(line);
-                Assert.True(match.Success, $"the hint line reads \"{line}\"");
-                int At(int group) => int.Parse(match.Groups[group].Value, CultureInfo.InvariantCulture);
-                return new SlideMove(new OffsetCoord(At(1), At(2)), new OffsetCoord(At(3), At(4)));
-            }
+            return null;
         }
 
-        Assert.Fail($"H never gave a hint; the game logged:\n{app.LogText}");
-        return default;
+        var before = Count(app, IsHint);
+        app.Press("h");
+        Assert.True(app.TryWaitForLog(lines => lines.Count(IsHint) > before, DesktopApp.Patience), $"H gave no hint; the game logged:\n{app.LogText}");
+        var lines = app.LogLines();
+        var index = lines.Select((line, i) => (line, i)).Where(l => IsHint(l.line)).ElementAt(before).i;
+        var match = HintPattern().Match(lines[index]);
+        Assert.True(match.Success, $"the hint line reads \"{lines[index]}\"");
+        int At(int group) => int.Parse(match.Groups[group].Value, CultureInfo.InvariantCulture);
+        return new SlideMove(new OffsetCoord(At(1), At(2)), new OffsetCoord(At(3), At(4)));
     }
+
+    private static bool IsHint(string line) => line.StartsWith(PuzzleAssists.HintLogPrefix, StringComparison.Ordinal);
 
     private static void WaitForMenu(DesktopApp app)
     {
@@ -241,9 +218,6 @@ public sealed partial class AssistsWindowTests(VirtualScreen screen) : IDisposab
         app.Tap(button.X, button.Y);
         app.WaitForLine(line);
     }
-
-    // The slide is under way for three frames after its tap; the next key waits a little longer.
-    private static void WaitForSlide(DesktopApp app) => Thread.Sleep(150);
 
     private static int Count(DesktopApp app, string line) => app.LogLines().Count(l => l == line);
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using HexSlide.Desktop.Hosting;
 using HexSlide.Desktop.Portal;
+using SkiaSharp;
 
 namespace HexSlide.Desktop.Tests.Window;
 
@@ -169,11 +170,69 @@ public sealed class DesktopApp : IDisposable
         return LogLines().First(l => l.StartsWith(prefix, StringComparison.Ordinal));
     }
 
-    /// <summary>Waits until the game logs <paramref name="line"/>.</summary>
-    public void WaitForLine(string line) => WaitForLog(lines => lines.Contains(line), $"\"{line}\"");
+    /// <summary>Waits until the game has logged <paramref name="line"/> <paramref name="times"/> times, and
+    /// returns the mark just after the last of them (see <see cref="LogMark"/>).</summary>
+    public int WaitForLine(string line, int times = 1)
+    {
+        WaitForLog(lines => lines.Count(l => l == line) >= times, times == 1 ? $"\"{line}\"" : $"\"{line}\" {times} times");
+        return MarkAfter(LogLines(), l => l == line, times);
+    }
 
-    /// <summary>Waits until the game has logged <paramref name="line"/> at least <paramref name="times"/> times.</summary>
-    public void WaitForLine(string line, int times) => WaitForLog(lines => lines.Count(l => l == line) >= times, $"\"{line}\" {times} times");
+    /// <summary>Waits until the game logs <paramref name="line"/> after the <paramref name="mark"/>, and returns the mark just after it.</summary>
+    public int WaitForLineAfter(int mark, string line)
+    {
+        WaitForLog(lines => lines.Skip(mark).Contains(line), $"\"{line}\" after line {mark}");
+        var lines = LogLines();
+        return MarkAfter(lines.Skip(mark).ToList(), l => l == line, 1) + mark;
+    }
+
+    /// <summary>The number of lines logged so far: what the game logs from now on comes after this mark.</summary>
+    public int LogMark => LogLines().Count;
+
+    /// <summary>Waits until the game says the screen has settled after the <paramref name="mark"/>: what it did
+    /// by then is on the screen, whatever the speed of the machine.</summary>
+    public void WaitForSettled(int mark) =>
+        WaitForLog(lines => lines.Skip(mark).Contains(ScreenSettle.Line), $"that the screen settled after line {mark}");
+
+    /// <summary>Waits for <paramref name="line"/> and then for the screen to settle after it.</summary>
+    public void WaitForSettledAfter(string line, int times = 1) => WaitForSettled(WaitForLine(line, times));
+
+    /// <summary>Waits until what the window shows satisfies <paramref name="shows"/> (a state with no line
+    /// of its own, such as a peek held by a key), and returns that picture.</summary>
+    public SKBitmap WaitForScreen(Func<SKBitmap, bool> shows, string what, int width = 540, int height = 960)
+    {
+        var deadline = DateTime.UtcNow + Patience;
+        while (true)
+        {
+            var shot = X11Capture.Window(_display!, Window, width, height);
+            if (shows(shot))
+            {
+                return shot;
+            }
+
+            shot.Dispose();
+            if (DateTime.UtcNow > deadline || _process.HasExited)
+            {
+                Assert.Fail($"the window never showed {what}; the game logged:\n{LogText}");
+            }
+
+            Thread.Sleep(20);
+        }
+    }
+
+    private static int MarkAfter(IReadOnlyList<string> lines, Func<string, bool> which, int times)
+    {
+        var seen = 0;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            if (which(lines[i]) && ++seen == times)
+            {
+                return i + 1;
+            }
+        }
+
+        return lines.Count;
+    }
 
     /// <summary>Waits until the log satisfies <paramref name="done"/>, for at most <paramref name="within"/>; false if it never did.</summary>
     public bool TryWaitForLog(Func<IReadOnlyList<string>, bool> done, TimeSpan within)
@@ -192,10 +251,13 @@ public sealed class DesktopApp : IDisposable
         return true;
     }
 
+    /// <summary>What the window shows now; the game goes on.</summary>
+    public SKBitmap Capture(int width = 540, int height = 960) => X11Capture.Window(_display!, Window, width, height);
+
     /// <summary>What the window shows now, as a PNG file; the game goes on.</summary>
     public void SaveScreen(string file, int width = 540, int height = 960)
     {
-        using var bitmap = X11Capture.Window(_display!, Window, width, height);
+        using var bitmap = Capture(width, height);
         using var data = bitmap.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
         File.WriteAllBytes(file, data.ToArray());
     }
@@ -215,28 +277,29 @@ public sealed class DesktopApp : IDisposable
         Xdotool("mousemove", "--window", Id, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture),
             "click", "--repeat", "2", "--delay", "60", "1");
 
-    /// <summary>Presses the left button at a point of the window and lets go once the game has taken the
-    /// press, as a finger tap does; no timing decides whether the game sees it.</summary>
-    public void Tap(int x, int y)
+    /// <summary>Presses the left button at a point of the window, lets go once the game has taken the press,
+    /// as a finger tap does, and waits until it has taken the release too, so the pointer moves on only
+    /// afterwards; no timing decides what the game sees.</summary>
+    /// <returns>The mark just after the release (see <see cref="LogMark"/>).</returns>
+    public int Tap(int x, int y) => Hold(x, y, _ => true, "nothing");
+
+    /// <summary>Holds the left button down at a point of the window, as a finger resting on a button does,
+    /// until the log satisfies <paramref name="held"/> (the hold has done what it does), then lets go.</summary>
+    /// <returns>The mark just after the release.</returns>
+    public int Hold(int x, int y, Func<IReadOnlyList<string>, bool> held, string what)
     {
-        var taken = PressesTaken();
+        var presses = Count(LogLines(), EngineContent.PressTakenPrefix);
+        var releases = Count(LogLines(), EngineContent.ReleaseTakenPrefix);
         Xdotool("mousemove", "--window", Id, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture), "mousedown", "1");
-        WaitForLog(lines => Count(lines) > taken, "that it took the press");
+        WaitForLog(lines => Count(lines, EngineContent.PressTakenPrefix) > presses, "that it took the press");
+        WaitForLog(held, what);
         Xdotool("mouseup", "1");
+        WaitForLog(lines => Count(lines, EngineContent.ReleaseTakenPrefix) > releases, "that it took the release");
+        return MarkAfter(LogLines(), l => l.StartsWith(EngineContent.ReleaseTakenPrefix, StringComparison.Ordinal), releases + 1);
     }
 
-    /// <summary>Holds the left button down at a point of the window for a while, as a finger resting on a button does.</summary>
-    public void Hold(int x, int y, TimeSpan duration)
-    {
-        Xdotool("mousemove", "--window", Id, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture), "mousedown", "1");
-        Thread.Sleep(duration);
-        Xdotool("mouseup", "1");
-    }
-
-    private int PressesTaken() => Count(LogLines());
-
-    private static int Count(IReadOnlyList<string> lines) =>
-        lines.Count(l => l.StartsWith(EngineContent.PressTakenPrefix, StringComparison.Ordinal));
+    private static int Count(IReadOnlyList<string> lines, string prefix) =>
+        lines.Count(l => l.StartsWith(prefix, StringComparison.Ordinal));
 
     private void WaitForLog(Func<IReadOnlyList<string>, bool> done, string what)
     {
@@ -284,7 +347,8 @@ public sealed class DesktopApp : IDisposable
         }
     }
 
-    /// <summary>Gives the window the keyboard focus and types one key, such as "Escape" or "F11".</summary>
+    /// <summary>Gives the window the keyboard focus and types one key, such as "F11" or "ctrl+q", that the
+    /// window itself answers; see <see cref="Press"/> for the keys of the game's screens.</summary>
     public void Key(string key)
     {
         Xdotool("windowfocus", "--sync", Id);
@@ -298,11 +362,44 @@ public sealed class DesktopApp : IDisposable
         Xdotool(["key", .. keys]);
     }
 
-    /// <summary>Holds a key down (such as "space") until <see cref="KeyUp"/>.</summary>
+    /// <summary>Types a key of the game's screens (xdotool's name, with modifiers: "Tab", "ctrl+z", "Escape")
+    /// and waits until the game has taken it.</summary>
+    /// <returns>The mark just after the line that says so (see <see cref="LogMark"/>).</returns>
+    public int Press(string key)
+    {
+        var line = EngineContent.KeyTakenPrefix + RaylibName(key);
+        var before = LogLines().Count(l => l == line);
+        Key(key);
+        return WaitForLine(line, before + 1);
+    }
+
+    /// <summary>The name the game logs for the last key of an xdotool key name such as "ctrl+shift+z".</summary>
+    private static string RaylibName(string key)
+    {
+        var main = key.Split('+')[^1];
+        return main switch
+        {
+            "Return" => "Enter",
+            "BackSpace" => "Backspace",
+            "space" => "Space",
+            "question" => "Slash",
+            "Prior" => "PageUp",
+            "ctrl" => "LeftControl",
+            "shift" => "LeftShift",
+            "Next" => "PageDown",
+            _ when main.Length == 1 => main.ToUpperInvariant(),
+            _ => main,
+        };
+    }
+
+    /// <summary>Holds a key down (such as "space") until <see cref="KeyUp"/>, once the game has taken it.</summary>
     public void KeyDown(string key)
     {
+        var line = EngineContent.KeyTakenPrefix + RaylibName(key);
+        var before = LogLines().Count(l => l == line);
         Xdotool("windowfocus", "--sync", Id);
         Xdotool("keydown", key);
+        WaitForLine(line, before + 1);
     }
 
     public void KeyUp(string key) => Xdotool("keyup", key);

@@ -13,13 +13,15 @@ public sealed class EscapeWindowTests(VirtualScreen screen)
     {
         using var app = DesktopApp.Start(screen.Display, "--scene", GameSixPuzzleScene.Name, "--seed", "3");
         app.WaitForFirstFrame();
-        app.Key("F1");
-        app.WaitForLine(EscapeLayers.OpensPrefix + PuzzleAssistsHud.HelpName);
+        // The shuffle's glides first: the board takes keys once it has settled.
+        app.WaitForSettled(0);
+        app.Press("F1");
+        app.WaitForSettledAfter(EscapeLayers.OpensPrefix + PuzzleAssistsHud.HelpName);
 
-        app.Key("Escape");
-        app.WaitForLine(EscapeLayers.ClosesPrefix + PuzzleAssistsHud.HelpName);
+        app.Press("Escape");
+        app.WaitForSettledAfter(EscapeLayers.ClosesPrefix + PuzzleAssistsHud.HelpName);
 
-        app.Key("Escape");
+        app.Press("Escape");
         app.WaitForLine(SceneLoadManager.ChangeDonePrefix + GameMainMenuScene.Name);
         app.RequestClose();
         Assert.Equal(0, app.WaitForExit());

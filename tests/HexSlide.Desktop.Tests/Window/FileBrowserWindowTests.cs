@@ -32,7 +32,7 @@ public sealed class FileBrowserWindowTests(VirtualScreen screen)
         app.WaitForLine(FileBrowserWindow.ShowsPrefix + app.Folders.Home);
 
         // Up from the home folder to the game's folders (cache, data, home), then into data and its album.
-        app.Key("BackSpace");
+        app.Press("BackSpace");
         app.WaitForLine(FileBrowserWindow.ShowsPrefix + Path.GetDirectoryName(app.Folders.Home));
         app.DoubleClick(Row(1).X, Row(1).Y);
         app.WaitForLine(FileBrowserWindow.ShowsPrefix + app.Folders.Data);
@@ -41,8 +41,9 @@ public sealed class FileBrowserWindowTests(VirtualScreen screen)
         // A click on c, a click on b in its place, and a Ctrl+click adding c again; nothing inside the album was selected by opening it.
         Tap(app, Row(2));
         Tap(app, Row(1));
+        // A held key keeps every frame busy, so this tap waits only for its release to be taken.
         app.KeyDown("ctrl");
-        Tap(app, Row(2));
+        app.Tap(Row(2).X, Row(2).Y);
         app.KeyUp("ctrl");
         Tap(app, Load);
 
@@ -55,11 +56,6 @@ public sealed class FileBrowserWindowTests(VirtualScreen screen)
         Assert.Equal(["b.jpg", "c.jpg"], Directory.EnumerateFiles(app.Folders.Data, "*.jpg").Select(Path.GetFileName).Order());
     }
 
-    /// <summary>A tap, then the pause of the other pictures tests: the game plays a release at the pointer's
-    /// place in its frame, so the pointer may not move on to the next control before the release is played.</summary>
-    private static void Tap(DesktopApp app, (int X, int Y) point)
-    {
-        app.Tap(point.X, point.Y);
-        Thread.Sleep(300);
-    }
+    /// <summary>A tap, and the screen settled after it, so the next tap lands on what it brought up.</summary>
+    private static void Tap(DesktopApp app, (int X, int Y) point) => app.WaitForSettled(app.Tap(point.X, point.Y));
 }

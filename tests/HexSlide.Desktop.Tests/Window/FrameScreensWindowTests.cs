@@ -13,17 +13,21 @@ public sealed class FrameScreensWindowTests(VirtualScreen screen) : IDisposable
     private readonly string _folder = Directory.CreateTempSubdirectory("hexslide-frame-screens-").FullName;
 
     private static void AssertNear(SKColor expected, SKColor actual, string what) =>
-        Assert.True(Math.Abs(expected.Red - actual.Red) <= 6 && Math.Abs(expected.Green - actual.Green) <= 6 && Math.Abs(expected.Blue - actual.Blue) <= 6,
-            $"{what}: expected {expected}, found {actual}");
+        Assert.True(Near(expected, actual), $"{what}: expected {expected}, found {actual}");
+
+    private static bool Near(SKColor expected, SKColor actual) =>
+        Math.Abs(expected.Red - actual.Red) <= 6 && Math.Abs(expected.Green - actual.Green) <= 6 && Math.Abs(expected.Blue - actual.Blue) <= 6;
 
     [WindowFact]
     public void A_click_on_the_ten_frames_toggle_chooses_it_and_saves_it()
     {
         var file = Path.Combine(_folder, "settings.png");
-        using var app = DesktopApp.Start(screen.Display, "--scene", "SettingsPreview", "--seed", "1", "--screenshot", file, "--frames", "90");
+        using var app = DesktopApp.Start(screen.Display, "--scene", "SettingsPreview", "--seed", "1");
         app.WaitForFirstFrame();
         app.Tap(112, 340);
-        app.WaitForLine("Toggle组件");
+        app.WaitForSettledAfter("Toggle组件");
+        app.SaveScreen(file);
+        app.RequestClose();
         Assert.Equal(0, app.WaitForExit());
 
         using var shot = SKBitmap.Decode(file);
@@ -35,15 +39,17 @@ public sealed class FrameScreensWindowTests(VirtualScreen screen) : IDisposable
     [WindowFact]
     public void The_notice_preview_shows_all_four_channels_at_once()
     {
-        var file = Path.Combine(_folder, "notices.png");
-        using var app = DesktopApp.Start(screen.Display, "--scene", "NoticePreview", "--screenshot", file, "--frames", "40");
-        Assert.Equal(0, app.WaitForExit());
+        using var app = DesktopApp.Start(screen.Display, "--scene", "NoticePreview");
+        app.WaitForFirstFrame();
 
-        using var shot = SKBitmap.Decode(file);
-        AssertNear(Panel, shot.GetPixel(75, 480), "the middle panel");
-        AssertNear(Panel, shot.GetPixel(55, 100), "the topic panel");
-        AssertNear(Panel, shot.GetPixel(275, 740), "the right panel");
-        Assert.True(shot.GetPixel(25, 30).Red > 150, "the scrolling text's first letters stand at the left of its strip");
+        // The notices stay a few seconds, so the screen never settles while they show: the window is
+        // watched until it shows them all, the scrolling text still at its start.
+        using var shot = app.WaitForScreen(
+            shot => Near(Panel, shot.GetPixel(75, 480)) && Near(Panel, shot.GetPixel(55, 100)) && Near(Panel, shot.GetPixel(275, 740))
+                && shot.GetPixel(25, 30).Red > 150,
+            "the middle, topic and right panels with the scrolling text at the left of its strip");
+        app.RequestClose();
+        Assert.Equal(0, app.WaitForExit());
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);

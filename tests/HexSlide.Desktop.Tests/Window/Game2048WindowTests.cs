@@ -38,30 +38,26 @@ public sealed class Game2048WindowTests(VirtualScreen screen) : IDisposable
             app.Keys(keys);
         }
 
-        int score = int.Parse(app.WaitForLineStarting(OverPrefix)[OverPrefix.Length..], CultureInfo.InvariantCulture);
+        var over = app.WaitForLineStarting(OverPrefix);
+        int score = int.Parse(over[OverPrefix.Length..], CultureInfo.InvariantCulture);
         Assert.True(score > 0, app.LogText);
 
-        // The end panel's way back, the main page's records, and the 2048 best scores.
+        // The end panel's way back, the main page's records, and the 2048 best scores, each tapped once the screen has settled.
+        app.WaitForSettledAfter(over);
         app.Tap(370, 560);
-        app.WaitForLine(SceneLoadManager.ChangeDonePrefix + GameMainMenuScene.Name);
+        app.WaitForSettledAfter(SceneLoadManager.ChangeDonePrefix + GameMainMenuScene.Name);
         app.Tap(270, 720);
-        app.WaitForLine("Page shown: RecordsPage");
+        app.WaitForSettledAfter("Page shown: RecordsPage");
         app.Tap(270, 460);
         app.WaitForLine("Page shown: Ranks2048MenuPage");
-        app.WaitForLine(RankPage.RowsShownPrefix + "5X5");
+        app.WaitForSettledAfter(RankPage.RowsShownPrefix + "5X5");
 
-        // The first place holds the game's digits, the second only a 0; the screen shows them a frame or so after the line.
+        // The first place holds the game's digits, the second only a 0.
         var file = Path.Combine(_folder, "records.png");
-        int first, second;
-        var shown = DateTime.UtcNow + DesktopApp.Patience;
-        do
-        {
-            app.SaveScreen(file);
-            using var shot = SKBitmap.Decode(file);
-            first = DigitPixels(shot, 150, 195, 450, 232);
-            second = DigitPixels(shot, 150, 258, 450, 295);
-        }
-        while (!(first > 2 * second && second > 0) && DateTime.UtcNow < shown);
+        app.SaveScreen(file);
+        using var shot = SKBitmap.Decode(file);
+        var first = DigitPixels(shot, 150, 195, 450, 232);
+        var second = DigitPixels(shot, 150, 258, 450, 295);
 
         Assert.True(first > 2 * second && second > 0, $"digit pixels: first place {first}, second {second}");
 

@@ -17,35 +17,33 @@ public sealed class MenuWindowTests(VirtualScreen screen) : IDisposable
     private static readonly (int X, int Y) PuzzleSizeRight = (367, 527);
     private static readonly (int X, int Y) EnterButton = (270, 710);
 
-    private static readonly TimeSpan ReleaseTime = TimeSpan.FromMilliseconds(300);
-
     private readonly string _folder = Directory.CreateTempSubdirectory("hexslide-menu-").FullName;
 
     [WindowFact]
     public void Choosing_the_puzzle_at_7X7_enters_a_37_tile_board_and_Esc_brings_the_menu_back()
     {
         var file = Path.Combine(_folder, "menu-after.png");
-        using var app = DesktopApp.Start(screen.Display, "--screenshot", file, "--frames", "900");
+        using var app = DesktopApp.Start(screen.Display);
         app.WaitForLine("19"); // the menu's showcase board
         app.WaitForFirstFrame();
-        app.WaitForLine(MenuPageBuilder.ShownPrefix + GameMainMenuScene.MainPageName);
+        app.WaitForSettledAfter(MenuPageBuilder.ShownPrefix + GameMainMenuScene.MainPageName);
 
         app.Tap(StartButton.X, StartButton.Y);
-        app.WaitForLine(MenuPageBuilder.ShownPrefix + GameMainMenuScene.ModePageName);
-        app.Tap(PuzzleSizeRight.X, PuzzleSizeRight.Y);
-        // The game reads the pointer's place once a frame: the release must be seen over the arrow
-        // before the pointer moves on, or it counts as a release over the next button (no click).
-        // The arrow logs nothing, so the test gives it a few frames.
-        Thread.Sleep(ReleaseTime);
+        app.WaitForSettledAfter(MenuPageBuilder.ShownPrefix + GameMainMenuScene.ModePageName);
+        // The game reads the pointer's place once a frame: a tap lets the pointer move on only once the
+        // release has been taken over the arrow, or it would count as a release over the next button.
+        app.WaitForSettled(app.Tap(PuzzleSizeRight.X, PuzzleSizeRight.Y));
         app.Tap(EnterButton.X, EnterButton.Y);
         app.WaitForLine("<color=#00ff00ff>GameSixPuzzle</color>");
         app.WaitForLine("37");
         Assert.DoesNotContain("---------读档中----------", app.LogLines());
 
         app.WaitForLine(SceneLoadManager.ChangeDonePrefix + SceneLoadManager.GameSixPuzzle); // Esc waits out a change
-        app.Key("Escape");
-        app.WaitForLine(SceneLoadManager.ChangeDonePrefix + SceneLoadManager.MainMenu);
+        app.Press("Escape");
+        app.WaitForSettledAfter(SceneLoadManager.ChangeDonePrefix + SceneLoadManager.MainMenu);
         Assert.Contains("---------存档中----------", app.LogLines());
+        app.SaveScreen(file);
+        app.RequestClose();
         Assert.Equal(0, app.WaitForExit());
 
         var log = app.LogLines();
@@ -62,21 +60,15 @@ public sealed class MenuWindowTests(VirtualScreen screen) : IDisposable
     {
         using var app = DesktopApp.Start(screen.Display);
         app.WaitForFirstFrame();
-        app.WaitForLine(MenuPageBuilder.ShownPrefix + GameMainMenuScene.MainPageName);
+        app.WaitForSettledAfter(MenuPageBuilder.ShownPrefix + GameMainMenuScene.MainPageName);
         var before = Path.Combine(_folder, "menu-before-tab.png");
         app.SaveScreen(before);
         Assert.Equal(0, RingPixels(before));
 
-        app.Key("Tab");
+        app.WaitForSettled(app.Press("Tab"));
         var after = Path.Combine(_folder, "menu-after-tab.png");
-        var deadline = DateTime.UtcNow + DesktopApp.Patience;
-        int ring;
-        do
-        {
-            app.SaveScreen(after);
-            ring = RingPixels(after);
-        }
-        while (ring < 400 && DateTime.UtcNow < deadline);
+        app.SaveScreen(after);
+        var ring = RingPixels(after);
 
         // Four bars three pixels wide round a button: several hundred pixels in the ring's colour.
         Assert.True(ring >= 400, $"no focus ring after Tab ({ring} pixels in its colour)");

@@ -47,12 +47,12 @@ public sealed class PicturesWindowTests(VirtualScreen screen)
         app.WaitForLine(FileBrowserWindow.ShowsPrefix + app.Folders.Home);
         // Up from the home folder to the game's folders (cache, data, home); a click on data and Enter open it;
         // Enter on its only picture picks and loads it.
-        app.Key("BackSpace");
+        app.Press("BackSpace");
         app.WaitForLine(FileBrowserWindow.ShowsPrefix + Path.GetDirectoryName(app.Folders.Home));
         Tap(app, Row(1));
-        app.Key("Return");
+        app.Press("Return");
         app.WaitForLine(FileBrowserWindow.ShowsPrefix + app.Folders.Data);
-        app.Key("Return");
+        app.Press("Return");
         app.WaitForLine(photo);
 
         Tap(app, Bigger);
@@ -68,12 +68,10 @@ public sealed class PicturesWindowTests(VirtualScreen screen)
         }
 
         Tap(app, PlayButton);
-        app.WaitForLine(HexSlide.Frame.SceneLoadManager.ChangeDonePrefix + "GameSixPuzzle");
-        // The board is built and drawn once its first tap would be taken; a press on the backdrop shows that.
-        app.Tap(20, 900);
+        app.WaitForSettledAfter(HexSlide.Frame.SceneLoadManager.ChangeDonePrefix + "GameSixPuzzle");
         Assert.DoesNotContain("提示：", app.LogText, StringComparison.Ordinal);
         using var bitmap = X11Capture.Window(screen.Display, app.Window, 540, 960);
-        
+
         app.RequestClose();
         Assert.Equal(0, app.WaitForExit());
 
@@ -122,13 +120,13 @@ public sealed class PicturesWindowTests(VirtualScreen screen)
         Tap(app, CutterTab);
         Tap(app, ChooseFile);
         app.WaitForLine(FileBrowserWindow.ShowsPrefix + app.Folders.Home);
-        app.Key("BackSpace");
+        app.Press("BackSpace");
         app.WaitForLine(FileBrowserWindow.ShowsPrefix + Path.GetDirectoryName(app.Folders.Home));
         Tap(app, Row(1));
-        app.Key("Return");
+        app.Press("Return");
         app.WaitForLine(FileBrowserWindow.ShowsPrefix + app.Folders.Data);
         Tap(app, Row(0));
-        app.Key("Return");
+        app.Press("Return");
         Load(app, photos, 0, "a landscape.jpg");
         Tap(app, Bigger);
         Tap(app, AddNewCut);
@@ -136,7 +134,7 @@ public sealed class PicturesWindowTests(VirtualScreen screen)
 
         Tap(app, PlayButton);
         app.WaitForLine(HexSlide.Frame.SceneLoadManager.ChangeDonePrefix + "GameSixPuzzle");
-        app.Key("Escape");
+        app.Press("Escape");
         app.WaitForLine(HexSlide.Frame.SceneLoadManager.ChangeDonePrefix + "GameMainMenu");
         Tap(app, MenuPictures);
         app.WaitForLine(HexSlide.Content.MenuPageBuilder.ShownPrefix + HexSlide.Content.GameMainMenuScene.PicturesPageName);
@@ -183,8 +181,8 @@ public sealed class PicturesWindowTests(VirtualScreen screen)
         return png.ToArray();
     }
 
-    /// <summary>A press on the cutter's title, which does nothing: the game takes it in a later frame than
-    /// everything before it, so by then the window shows their outcome (a closed browser, a stored cut).</summary>
+    /// <summary>A press on the cutter's title, which does nothing: the screen settles after it, so by then the
+    /// window shows the outcome of everything before it (a closed browser, a stored cut).</summary>
     private static void ShowOutcome(DesktopApp app) => Tap(app, CutterTitle);
 
     /// <summary>Picks entry <paramref name="row"/> of the browser open on <paramref name="folder"/> and loads it.</summary>
@@ -280,13 +278,8 @@ public sealed class PicturesWindowTests(VirtualScreen screen)
         return Path.Combine(root.FullName, "tests", "HexSlide.Tests", "TestData", "exif-orientation", name);
     }
 
-    /// <summary>A tap, then a pause so that its release and the next press do not fall into one frame of
-    /// a busy machine (the game would see one long press); the press itself is waited for, not timed.</summary>
-    private static void Tap(DesktopApp app, (int X, int Y) point)
-    {
-        app.Tap(point.X, point.Y);
-        Thread.Sleep(300);
-    }
+    /// <summary>A tap, and the screen settled after it, so the next tap lands on what it brought up.</summary>
+    private static void Tap(DesktopApp app, (int X, int Y) point) => app.WaitForSettled(app.Tap(point.X, point.Y));
 
     private static void WaitFor(Func<bool> done, string what)
     {

@@ -19,8 +19,8 @@ public sealed partial class PressButtonWindowTests(VirtualScreen screen)
 
         app.Tap(PlusX, PlusY);
         app.WaitForLine("Number: 1");
-        app.Hold(PlusX, PlusY, TimeSpan.FromSeconds(2.6));
-        Thread.Sleep(300);
+        // A hold lasts as long as the finger rests, by its nature: it ends once the game has stepped three times.
+        app.Hold(PlusX, PlusY, lines => lines.Count(l => NumberLine().IsMatch(l)) >= 4, "three steps of the hold");
         app.RequestClose();
         Assert.Equal(0, app.WaitForExit());
 

@@ -1,6 +1,7 @@
 using HexSlide.Platform.Files;
 using HexSlide.Profile;
 using HexSlide.Puzzle;
+using SkiaSharp;
 
 namespace HexSlide.Desktop.Tests.Window;
 
@@ -57,10 +58,17 @@ public sealed class ProfileWindowTests(VirtualScreen screen)
         app.WaitForFirstFrame();
         app.Focus();
 
-        Thread.Sleep(1200);
+        // The play clock has counted a second, as the player sees it, before the focus goes.
+        app.WaitForSettled(0);
+        using (var start = X11Capture.Window(screen.Display, app.Window, 540, 960))
+        {
+            using var later = app.WaitForScreen(shot => !SameBox(start, shot, PlayClockBox), "the play clock counting");
+        }
+
         app.FocusAway();
         var paused = app.WaitForLineStarting(FocusPause.PausedLine);
-        // Away for longer than a second: a running timer would show it.
+        // Away for longer than a second: a running timer would show it. Real time is what this checks, so it
+        // is slept, not waited for; a slow machine runs fewer frames meanwhile, which cannot fail the test.
         Thread.Sleep(1500);
         app.Focus();
         var resumed = app.WaitForLineStarting(FocusPause.ResumedLine);
@@ -72,6 +80,25 @@ public sealed class ProfileWindowTests(VirtualScreen screen)
 
         app.RequestClose();
         Assert.Equal(0, app.WaitForExit());
+    }
+
+    // The play clock's digits under the title, in the 540 x 960 window (its label: 600 x 90 reference units at (0, 610)).
+    private static readonly (int Left, int Top, int Right, int Bottom) PlayClockBox = (160, 152, 380, 198);
+
+    private static bool SameBox(SKBitmap a, SKBitmap b, (int Left, int Top, int Right, int Bottom) box)
+    {
+        for (var y = box.Top; y < box.Bottom; y++)
+        {
+            for (var x = box.Left; x < box.Right; x++)
+            {
+                if (a.GetPixel(x, y) != b.GetPixel(x, y))
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
     }
 
     [WindowFact]

@@ -22,7 +22,7 @@ public sealed class PuzzleWindowTests(VirtualScreen screen) : IDisposable
     public void A_board_built_solved_shows_the_whole_picture_without_seams(int size, int picture)
     {
         var file = Path.Combine(_folder, $"solved-{size}.png");
-        using var app = DesktopApp.Start(screen.Display, "--scene", "GameSixPuzzle", "--size", $"{size}", "--picture", $"{picture}", "--no-shuffle", "--screenshot", file, "--frames", "3");
+        using var app = DesktopApp.Start(screen.Display, "--scene", "GameSixPuzzle", "--size", $"{size}", "--picture", $"{picture}", "--no-shuffle", "--screenshot", file);
         Assert.Equal(0, app.WaitForExit());
 
         using var board = new BoardPicture(size, picture);
@@ -47,7 +47,7 @@ public sealed class PuzzleWindowTests(VirtualScreen screen) : IDisposable
         var east = new OffsetCoord(1, 0);
         var (x, y) = board.WindowPointOf(east);
         var file = Path.Combine(_folder, "moved.png");
-        using var app = DesktopApp.Start(screen.Display, "--scene", "GameSixPuzzle", "--size", $"{size}", "--picture", $"{picture}", "--no-shuffle", "--windowed", $"{width}x{height}", "--screenshot", file, "--frames", "240");
+        using var app = DesktopApp.Start(screen.Display, "--scene", "GameSixPuzzle", "--size", $"{size}", "--picture", $"{picture}", "--no-shuffle", "--windowed", $"{width}x{height}");
 
         app.WaitForFirstFrame();
         if (bareClick)
@@ -59,6 +59,10 @@ public sealed class PuzzleWindowTests(VirtualScreen screen) : IDisposable
             app.Tap(x, y);
         }
 
+        // The tile glides into the hole; the window shows it once it has arrived.
+        app.WaitForSettledAfter("获取交换点：(1, 0)");
+        app.SaveScreen(file, width, height);
+        app.RequestClose();
         Assert.Equal(0, app.WaitForExit());
 
         var offsets = board.HomeOffsets();

@@ -21,7 +21,7 @@ public sealed class RecordsWindowTests(VirtualScreen screen) : IDisposable
     public void A_page_shows_its_accent_where_its_layout_puts_it(string scene, int left, int top, int right, int bottom, int atLeast)
     {
         var file = Path.Combine(_folder, $"{scene}.png");
-        using var app = DesktopApp.Start(screen.Display, "--scene", scene, "--data-dir", _folder, "--screenshot", file, "--frames", "120");
+        using var app = DesktopApp.Start(screen.Display, "--scene", scene, "--data-dir", _folder, "--screenshot", file);
         Assert.Equal(0, app.WaitForExit());
 
         using var shot = SKBitmap.Decode(file);
@@ -33,7 +33,7 @@ public sealed class RecordsWindowTests(VirtualScreen screen) : IDisposable
     public void The_finish_screen_shows_the_solved_picture_rather_than_a_flat_panel()
     {
         var file = Path.Combine(_folder, "finish.png");
-        using var app = DesktopApp.Start(screen.Display, "--scene", "PreviewFinishScreen", "--data-dir", _folder, "--screenshot", file, "--frames", "10");
+        using var app = DesktopApp.Start(screen.Display, "--scene", "PreviewFinishScreen", "--data-dir", _folder, "--screenshot", file);
         Assert.Equal(0, app.WaitForExit());
 
         using var shot = SKBitmap.Decode(file);
@@ -54,28 +54,21 @@ public sealed class RecordsWindowTests(VirtualScreen screen) : IDisposable
     {
         using var app = DesktopApp.Start(screen.Display);
         app.WaitForFirstFrame();
-        app.WaitForLine(MenuPageBuilder.ShownPrefix + GameMainMenuScene.MainPageName);
+        app.WaitForSettledAfter(MenuPageBuilder.ShownPrefix + GameMainMenuScene.MainPageName);
         app.Tap(270, 720); // records
-        app.WaitForLine(MenuPageBuilder.ShownPrefix + GameMainMenuScene.RecordsPageName);
+        app.WaitForSettledAfter(MenuPageBuilder.ShownPrefix + GameMainMenuScene.RecordsPageName);
         app.Tap(270, 335); // best times
-        app.WaitForLine(RankPage.RowsShownPrefix + "5X5");
+        app.WaitForSettledAfter(RankPage.RowsShownPrefix + "5X5");
         app.Tap(470, 910); // the next page
-        app.WaitForLine(RankPage.RowsShownPrefix + "7X7");
+        app.WaitForSettledAfter(RankPage.RowsShownPrefix + "7X7");
         app.Tap(70, 910); // back
-        app.WaitForLine(RankPage.RowsShownPrefix + "5X5", times: 2);
+        app.WaitForSettledAfter(RankPage.RowsShownPrefix + "5X5", times: 2);
 
-        // The top three rows carry accent badges; the screen shows them a frame or so after the line.
+        // The top three rows carry accent badges.
         var file = Path.Combine(_folder, "ranks-again.png");
-        int badges;
-        var deadline = DateTime.UtcNow + DesktopApp.Patience;
-        do
-        {
-            app.SaveScreen(file);
-            using var shot = SKBitmap.Decode(file);
-            badges = AccentPixels(shot, 68, 195, 112, 345);
-        }
-        while (badges < 3000 && DateTime.UtcNow < deadline);
-
+        app.SaveScreen(file);
+        using var shot = SKBitmap.Decode(file);
+        var badges = AccentPixels(shot, 68, 195, 112, 345);
         Assert.True(badges >= 3000, $"the 5X5 page came back without its rows ({badges} accent pixels in its badges)");
         app.RequestClose();
         Assert.Equal(0, app.WaitForExit());

@@ -20,20 +20,16 @@ public sealed class WholeGameWindowTests(VirtualScreen screen) : IDisposable
         using var board = new BoardPicture(5, 1);
         var (eastX, eastY) = board.WindowPointOf(new OffsetCoord(1, 0));
         var (centreX, centreY) = board.WindowPointOf(board.Centre);
-        using var app = DesktopApp.Start(screen.Display, "--scene", "GameSixPuzzle", "--size", "5", "--picture", "1", "--no-shuffle",
-            "--screenshot", file, "--frames", "600");
+        using var app = DesktopApp.Start(screen.Display, "--scene", "GameSixPuzzle", "--size", "5", "--picture", "1", "--no-shuffle");
         app.WaitForFirstFrame();
 
         app.Tap(eastX, eastY);
-        app.WaitForLine("获取交换点：(1, 0)");
-        // The east tile glides into the middle for a second; a click there lands once it has arrived.
-        for (int i = 0; i < 40 && !app.LogLines().Contains("游戏结束"); i++)
-        {
-            app.Tap(centreX, centreY);
-            Thread.Sleep(100);
-        }
-
-        app.WaitForLine("游戏结束");
+        // The east tile glides into the middle; a click there lands once it has arrived.
+        app.WaitForSettledAfter("获取交换点：(1, 0)");
+        app.Tap(centreX, centreY);
+        app.WaitForSettledAfter("游戏结束");
+        app.SaveScreen(file);
+        app.RequestClose();
         Assert.Equal(0, app.WaitForExit());
         Keep(file);
 
@@ -48,12 +44,14 @@ public sealed class WholeGameWindowTests(VirtualScreen screen) : IDisposable
     public void The_menu_s_records_open_the_best_times_page()
     {
         var file = Path.Combine(_folder, "records.png");
-        using var app = DesktopApp.Start(screen.Display, "--screenshot", file, "--frames", "600");
-        app.WaitForLine("Page shown: MainPage");
+        using var app = DesktopApp.Start(screen.Display);
+        app.WaitForSettledAfter("Page shown: MainPage");
         app.Tap(270, 720);
-        app.WaitForLine("Page shown: RecordsPage");
+        app.WaitForSettledAfter("Page shown: RecordsPage");
         app.Tap(270, 335);
-        app.WaitForLine("Page shown: RanksMenuPage");
+        app.WaitForSettledAfter("Page shown: RanksMenuPage");
+        app.SaveScreen(file);
+        app.RequestClose();
         Assert.Equal(0, app.WaitForExit());
         Keep(file);
 

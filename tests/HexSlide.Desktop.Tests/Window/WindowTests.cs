@@ -14,13 +14,15 @@ public sealed class WindowTests(VirtualScreen screen) : IDisposable
     [WindowTheory]
     [InlineData(540, 960)] // the default window, when no size is given
     [InlineData(700, 1000)] // upright but wider than the reference: bars left and right
-    public void A_screenshot_after_the_frames_shows_the_title_above_the_board_and_the_program_ends(int width, int height)
+    public void A_screenshot_of_the_settled_screen_shows_the_title_above_the_board_and_the_program_ends(int width, int height)
     {
         var file = Path.Combine(_folder, "shot.png");
         string[] size = width == 540 ? [] : ["--windowed", $"{width}x{height}"];
-        using var app = DesktopApp.Start(screen.Display, [.. size, "--screenshot", file, "--frames", "3"]);
+        using var app = DesktopApp.Start(screen.Display, [.. size, "--screenshot", file]);
 
         Assert.Equal(0, app.WaitForExit());
+        Assert.DoesNotContain("had not settled", app.Output);
+        Assert.Contains(ScreenSettle.Line, app.LogLines());
         using var shot = SKBitmap.Decode(file);
         Assert.NotNull(shot);
         Assert.Equal((width, height), (shot.Width, shot.Height));
@@ -36,10 +38,23 @@ public sealed class WindowTests(VirtualScreen screen) : IDisposable
     }
 
     [WindowFact]
+    public void A_screenshot_bounded_by_frames_before_the_screen_settles_is_saved_all_the_same_with_a_warning()
+    {
+        var file = Path.Combine(_folder, "early.png");
+        using var app = DesktopApp.Start(screen.Display, "--screenshot", file, "--frames", "2");
+
+        Assert.Equal(0, app.WaitForExit());
+        Assert.Contains("warning: --screenshot: the screen had not settled after 2 frames; the screenshot shows frame 2.", app.Output);
+        using var shot = SKBitmap.Decode(file);
+        Assert.Equal((540, 960), (shot.Width, shot.Height));
+        Assert.DoesNotContain(ScreenSettle.Line, app.LogLines());
+    }
+
+    [WindowFact]
     public void A_window_asked_larger_than_the_screen_is_capped_at_the_screen_with_a_warning()
     {
         var file = Path.Combine(_folder, "huge.png");
-        using var app = DesktopApp.Start(screen.Display, "--windowed", "16384x16384", "--screenshot", file, "--frames", "2");
+        using var app = DesktopApp.Start(screen.Display, "--windowed", "16384x16384", "--screenshot", file);
 
         Assert.Equal(0, app.WaitForExit());
         Assert.Contains($"warning: --windowed 16384x16384 is larger than the screen ({VirtualScreen.Width}x{VirtualScreen.Height}); the window is {VirtualScreen.Width}x{VirtualScreen.Height}.", app.Output);
@@ -53,8 +68,7 @@ public sealed class WindowTests(VirtualScreen screen) : IDisposable
         var latinOnly = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
         Assert.True(File.Exists(latinOnly), $"{latinOnly} is missing: apt-get install fonts-dejavu-core");
         var file = Path.Combine(_folder, "latin.png");
-        // The menu's title fades in over its first second, so the shot is taken once it has.
-        using var app = DesktopApp.Start(screen.Display, "--font", latinOnly, "--screenshot", file, "--frames", "90");
+        using var app = DesktopApp.Start(screen.Display, "--font", latinOnly, "--screenshot", file);
 
         Assert.Equal(0, app.WaitForExit());
         Assert.Contains("warning: No font with Chinese characters found", app.Output);

@@ -105,6 +105,39 @@ public sealed class ActivityTests : IDisposable
         Assert.False(Active);
     }
 
+    public static TheoryData<string, bool> Waits => new()
+    {
+        { "seconds", true },
+        { "unscaled seconds", true },
+        { "quiet seconds", false }, // a sound's end, a pause of a decoration moving for ever
+        { "condition", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Waits))]
+    public void A_routine_waiting_out_its_seconds_keeps_a_change_due_until_it_goes_on(string wait, bool due)
+    {
+        var open = false;
+        object yielded = wait switch
+        {
+            "seconds" => new WaitSeconds(0.5f),
+            "unscaled seconds" => new WaitSecondsUnscaled(0.5f),
+            "quiet seconds" => new WaitSeconds(0.5f) { Quiet = true },
+            _ => new WaitUntil(() => open),
+        };
+        var routine = _host.StartRoutine(After(yielded));
+        for (int frame = 1; frame < 29; frame++)
+        {
+            _runner.Step();
+            Assert.Equal(due, _runner.Engine.HasChangeDue);
+        }
+
+        open = true;
+        _runner.Step(3);
+        Assert.False(routine.IsRunning);
+        Assert.False(_runner.Engine.HasChangeDue);
+    }
+
     [Fact]
     public void Routines_of_an_object_marked_ambient_make_their_frames_ambient_only_until_other_work_or_input_joins()
     {

@@ -59,6 +59,21 @@ public sealed class ScrollRectTests : IDisposable
         Assert.Equal(0f, _content.AnchoredPosition.x);
     }
 
+    [Theory]
+    [InlineData(ScrollMovement.Clamped, 0.0004f)]
+    [InlineData(ScrollMovement.Clamped, -0.0004f)]
+    [InlineData(ScrollMovement.Elastic, 0.0004f)]
+    [InlineData(ScrollMovement.Elastic, -0.0004f)]
+    public void Content_off_its_place_by_a_rounding_residue_is_in_place_and_lets_the_screen_rest(ScrollMovement movement, float residue)
+    {
+        _scroll.MovementType = movement;
+        _content.AnchoredPosition = new Vec2(0f, residue);
+        _runner.Step(3);
+
+        Assert.False(_runner.Engine.WasActive);
+        Assert.Equal(residue, _content.AnchoredPosition.y);
+    }
+
     [Fact]
     public void A_button_in_the_list_clicks_on_a_tap_and_small_jitter_but_not_when_the_list_is_dragged()
     {
