@@ -8,8 +8,9 @@ runtime_packages=(
   libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1
   fontconfig fonts-wqy-microhei
 )
-# A Latin-only font lets the tests check the fallback when no CJK font is chosen.
-test_packages=(xvfb xauth xdotool fonts-dejavu-core)
+# A Latin-only font lets the tests check the fallback when no CJK font is chosen; the validators check
+# the desktop entry and the software centre's entry that scripts/install.sh puts in place.
+test_packages=(xvfb xauth xdotool fonts-dejavu-core appstream desktop-file-utils)
 
 packages=("${runtime_packages[@]}")
 if [[ "${1:-}" == "--test" ]]; then

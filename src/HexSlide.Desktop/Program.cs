@@ -10,7 +10,7 @@ namespace HexSlide.Desktop;
 
 /// <summary>
 /// Exit codes: 0 done (window closed or the frames asked for drawn), 1 the window could not be made,
-/// the data folder cannot be made, or the screenshot cannot be saved; 2 bad command line
+/// the data folder cannot be made, or the screenshot or the icons cannot be saved; 2 bad command line
 /// or font file; 3 no display.
 /// </summary>
 public static class Program
@@ -33,6 +33,11 @@ public static class Program
             {
                 Console.Out.WriteLine(OptionParser.Usage);
                 return ExitOk;
+            }
+
+            if (options.IconFolder is { } iconFolder)
+            {
+                return WriteIcons(iconFolder);
             }
 
             CheckScreenshotTarget(options.ScreenshotFile);
@@ -129,6 +134,20 @@ public static class Program
         }
 
         return ExitOk;
+    }
+
+    private static int WriteIcons(string folder)
+    {
+        try
+        {
+            IconFiles.Write(folder);
+            return ExitOk;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"HexSlide: cannot write the icons into {folder}: {e.Message}");
+            return ExitFailure;
+        }
     }
 
     private static void CheckScreenshotTarget(string? file)

@@ -14,12 +14,11 @@ internal sealed class PlainContent(PlainScreen screen) : IWindowContent, IDispos
 
     public bool NeedsDraw => true;
 
-    public bool HasQuit => false;
-
-    // It glides without end, so its screen never settles and takes no input.
-    public bool HasChangeDue => true;
+    public bool HasChangeDue => false;
 
     public bool TookInput => false;
+
+    public bool HasQuit => false;
 
     public void Step(float frameSeconds, Letterbox letterbox) => screen.Step(frameSeconds);
 

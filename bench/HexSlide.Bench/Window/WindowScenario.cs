@@ -42,6 +42,9 @@ internal sealed class WindowScenario : IDisposable
 
     public double SlowestFrame => _samples.Max();
 
+    /// <summary>The timed frame below which the share <paramref name="share"/> (0 to 1) of the frames lie.</summary>
+    public double Percentile(double share) => _samples.Order().ElementAt(Math.Min(_samples.Count - 1, (int)(_samples.Count * share)));
+
     /// <summary>The slowest of the timed frames from <paramref name="first"/> (counted from the last reset) to the end.</summary>
     public double SlowestFrameFrom(int first) => _samples.Skip(first).Max();
 

@@ -28,4 +28,7 @@ public sealed class DesktopOptions
     public bool NoShuffle { get; set; }
 
     public bool ShowHelp { get; set; }
+
+    /// <summary>An icon theme folder to write the game's icons into, instead of starting the game.</summary>
+    public string? IconFolder { get; set; }
 }

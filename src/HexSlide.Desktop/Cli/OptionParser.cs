@@ -21,6 +21,8 @@ public static class OptionParser
                               (default 600), with a warning; exit code 1 when it cannot be saved
           --frames N          draw N frames, then end (with --screenshot: at most N)
           --no-shuffle        build the board solved
+          --write-icons DIR   write the game's icons (48 to 256 pixels) into the icon theme
+                              folder DIR, as SIZExSIZE/apps/io.github.hexslide.HexSlide.png, and end
           --help              show this text
         """;
 
@@ -74,6 +76,9 @@ public static class OptionParser
                     break;
                 case "--font":
                     options.FontFile = Text(name, Value(args, ref i, name, inlineValue, "a font file"));
+                    break;
+                case "--write-icons":
+                    options.IconFolder = Text(name, Value(args, ref i, name, inlineValue, "an icon theme folder"));
                     break;
                 case "--windowed":
                     options.WindowSize = Window(Value(args, ref i, name, inlineValue, "a size such as 540x960"));

@@ -171,6 +171,7 @@ public sealed class GameSetup : IDisposable
             ModeData = assets.ModeData,
             SaveData = assets.PuzzleSaves,
             Ranks = assets.PuzzleRanks,
+            Statistics = assets.PuzzleStatistics,
             Achievements = assets.Achievements,
             Images = assets,
             Shuffle = !options.NoShuffle,

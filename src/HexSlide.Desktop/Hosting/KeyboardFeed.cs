@@ -29,6 +29,7 @@ public static class KeyboardFeed
         (KeyboardKey.E, Key.E),
         (KeyboardKey.H, Key.H),
         (KeyboardKey.N, Key.N),
+        (KeyboardKey.P, Key.P),
         (KeyboardKey.W, Key.W),
         (KeyboardKey.X, Key.X),
         (KeyboardKey.Z, Key.Z),

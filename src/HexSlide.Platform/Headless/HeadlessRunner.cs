@@ -18,7 +18,8 @@ public sealed class HeadlessRunner : IDisposable
 
     public HeadlessRunner(int seed = 1)
     {
-        Engine = new Engine(seed);
+        // Work meant for other threads ends in the frame that starts it, so stepped frames stay reproducible.
+        Engine = new Engine(seed) { Background = BackgroundWork.Now };
         _filter = new EngineLogFilter(Engine, Captured);
         Log.AddSink(_filter);
     }

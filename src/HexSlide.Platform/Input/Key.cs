@@ -22,6 +22,7 @@ public enum Key
     E,
     H,
     N,
+    P,
     W,
     X,
     Z,

@@ -84,6 +84,9 @@ public sealed class Engine
     /// <summary>Whether the window is attended, as the host reports it.</summary>
     public WindowFocus Focus { get; } = new();
 
+    /// <summary>Where work that must not hold up the frame runs; the headless runner does it at once.</summary>
+    public BackgroundWork Background { get; set; } = BackgroundWork.ThreadPool;
+
     /// <summary>The screen (window) size in pixels, the reference until the host sets it; a new size counts as activity.</summary>
     public Vec2i ScreenSize
     {

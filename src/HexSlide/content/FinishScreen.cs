@@ -17,7 +17,10 @@ public static class FinishScreen
     public const string Name = "FinishScreen";
     public const string TimeName = "TimeUse";
     public const string MovesName = "MovesUse";
+    public const string HintsName = "HintsUse";
     public const string AssistedName = "Assisted";
+    public const string PlaceName = "RankPlace";
+    public const string ShortestName = "ShortestUse";
     public const string PictureName = "Picture";
     public const string TryAgainName = "TryAgain";
     public const string MainMenuName = "MainMenu";
@@ -45,15 +48,25 @@ public static class FinishScreen
         UiKit.Text(panel.Transform, "TimeCaption", TextKey.FinishTimeCaption, new Vec2(0f, -270f), new Vec2(600f, 60f), Theme.SmallSize, Theme.Muted);
         var time = UiKit.Text(panel.Transform, TimeName, "00:00:00", new Vec2(0f, -350f), new Vec2(600f, 100f), Theme.TitleSize, Theme.Accent);
 
-        // The moves stand beside the time; the note of an auto-solved game under the title.
-        var moves = UiKit.Text(panel.Transform, MovesName, string.Empty, new Vec2(320f, -355f), new Vec2(220f, 56f), Theme.SmallSize, Theme.Body);
+        // The moves and hints stand beside the time; the note of an auto-solved game, or the place of a
+        // ranked one (never both), under the title.
+        var moves = UiKit.Text(panel.Transform, MovesName, string.Empty, new Vec2(320f, -330f), new Vec2(220f, 50f), Theme.SmallSize, Theme.Body);
+        var hints = UiKit.Text(panel.Transform, HintsName, string.Empty, new Vec2(320f, -380f), new Vec2(220f, 50f), Theme.SmallSize, Theme.Muted);
         var assisted = UiKit.Text(panel.Transform, AssistedName, TextKey.AutoSolvedNoRecord, new Vec2(0f, 505f), new Vec2(860f, 56f), Theme.SmallSize, Theme.Accent);
         assisted.GameObject.SetActive(false);
+        var place = UiKit.Text(panel.Transform, PlaceName, string.Empty, new Vec2(0f, 500f), new Vec2(860f, 70f), Theme.BodySize, Theme.Accent);
+        place.GameObject.SetActive(false);
+        // The shortest solution mirrors the moves on the time's other side, once its search is done.
+        var shortest = UiKit.Text(panel.Transform, ShortestName, string.Empty, new Vec2(-315f, -355f), new Vec2(270f, 110f), Theme.SmallSize - 8, Theme.Body);
+        shortest.GameObject.SetActive(false);
 
         var screen = root.AddComponent<GameOverScreenForPuzzle>();
         screen.textTimeUse = time;
         screen.textMoves = moves;
+        screen.textHints = hints;
         screen.textAssisted = assisted;
+        screen.textPlace = place;
+        screen.textShortest = shortest;
         screen.imageDisplay = picture;
         screen.buttonTryAgain = UiKit.TextButton(panel.Transform, TryAgainName, TextKey.FinishPlayAgain, new Vec2(-205f, -610f), new Vec2(380f, 120f), primary: true);
         screen.buttonMainMenu = UiKit.TextButton(panel.Transform, MainMenuName, TextKey.ReturnToMainMenu, new Vec2(205f, -610f), new Vec2(380f, 120f));

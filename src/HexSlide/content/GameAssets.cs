@@ -76,6 +76,8 @@ public sealed class GameAssets
     /// <summary>The puzzle's best times per board width.</summary>
     public GamePuzzleRankDataSO PuzzleRanks { get; } = AuthoredRankTables.CreatePuzzleTables();
 
+    public GamePuzzleStatisticsSO PuzzleStatistics { get; } = new();
+
     /// <summary>The 2048 mode's best scores per board width; ten zeros take every first score.</summary>
     public Game2048RankDataSO Ranks2048 { get; } = new();
 

@@ -35,6 +35,10 @@ public static class GameMainMenuScene
     public const string EnterButtonName = "EnterGame";
     public const string LoadButtonName = "LoadGame";
     public const string BackButtonName = "BackToMain";
+    public const string ReplaceDialogName = "ReplaceSaveConfirm";
+
+    // Over the pages and the Esc notice (10).
+    private const int ReplaceDialogOrder = 30;
 
     /// <summary>The showcase board's width on the screen in reference pixels, and where its middle stands above the screen's.</summary>
     public const float ShowcaseWidth = 600f;
@@ -64,6 +68,8 @@ public static class GameMainMenuScene
         controller.Game2048SaveDataSO = assets.Saves2048;
         controller.GameSixPuzzleSaveDataSO = assets.PuzzleSaves;
         controller.GameSixGemSaveDataSO = assets.GemSaves;
+        var replace = ConfirmDialog.Create(ReplaceDialogName, ReplaceDialogOrder);
+        controller.askBeforeReplacing = start => replace.Ask(TextKey.ConfirmReplaceSave, TextKey.ConfirmReplaceSaveYes, start);
         var back = canvas.AddComponent<EscapeBack>();
         back.menuController = menu;
         back.onNothingToClose.AddListener(EscapeToQuit.Create().Press);
@@ -165,6 +171,7 @@ public static class GameMainMenuScene
         resume.GameSixPuzzleSaveDataSO = assets.PuzzleSaves;
         resume.Game2048SaveDataSO = assets.Saves2048;
         resume.GameSixGemSaveDataSO = assets.GemSaves;
+        controller.savedBoards = resume;
         return page;
     }
 

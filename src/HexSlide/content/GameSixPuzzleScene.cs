@@ -45,11 +45,13 @@ public static class GameSixPuzzleScene
         board.AddComponent<AudioSource>().PlayOnAwake = false;
         board.AddComponent<SettingsVolume>().gameSettingSO = settings.Settings;
         board.AddComponent<PuzzleSoundCues>();
+        board.AddComponent<ShortestSolutionNote>();
         rules.GameModelDataSO = settings.ModeData;
         rules.GameSixPuzzleSaveDataSO = settings.SaveData;
         rules.sprite = settings.Picture;
         ImageSets.Author(rules, settings.Images);
         rules.GamePuzzleRankDataSO = settings.Ranks;
+        rules.GamePuzzleStatisticsSO = settings.Statistics;
         CreateRecords(rules, settings);
         if (!settings.Shuffle)
         {
@@ -57,6 +59,7 @@ public static class GameSixPuzzleScene
         }
 
         PuzzleAssistsHud.Create(board);
+        PuzzleGameBar.Create(board);
         PuzzleMenuButton.Create();
     }
 

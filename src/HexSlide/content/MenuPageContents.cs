@@ -15,7 +15,7 @@ public sealed class MenuPageContents
     public static MenuPageContents ForAssets(GameAssets assets, Action<Transform>? pictures = null) => new()
     {
         Settings = body => SettingsScreen.Create(body, assets.Settings, framed: false),
-        Records = body => RecordsMenuPage.Create(body, assets.PuzzleRanks, assets.Achievements, assets.Ranks2048),
+        Records = body => RecordsMenuPage.Create(body, assets.PuzzleRanks, assets.Achievements, assets.Ranks2048, assets.PuzzleStatistics),
         Pictures = pictures,
     };
 }

@@ -23,11 +23,25 @@ public sealed class PuzzleAssists : Component
     /// <summary>Starts the log line of a slide a key, an undo, a redo or the auto-solve made, followed by the tile's cell, as "(1, 0)".</summary>
     public const string SlideLogPrefix = "辅助滑动：";
 
-    // The auto-solve lets each tile's glide finish before the next slide.
-    private static readonly WaitSeconds WaitForGlide = new(HexGrid.GlideSeconds);
+    /// <summary>The auto-solve's speeds, in the order the speed button steps through them.</summary>
+    public static readonly IReadOnlyList<int> AutoSolveSpeeds = [1, 2, 4];
+
+    /// <summary>Written when the auto-solve's speed changes, before the speed, as "4x".</summary>
+    public const string AutoSolveSpeedPrefix = "自动解速度：";
+
+    /// <summary>Written when the auto-solve has its solution, before its length.</summary>
+    public const string AutoSolvePlannedPrefix = "自动解：";
+
+    private static readonly string[] SpeedTexts = [.. AutoSolveSpeeds.Select(speed => $"{AutoSolveSpeedPrefix}{speed}x")];
+
+    // The auto-solve lets each tile's glide finish before the next slide; a faster speed glides faster too.
+    private static readonly WaitSeconds[] WaitForGlide = [.. AutoSolveSpeeds.Select(speed => new WaitSeconds(HexGrid.GlideSeconds / speed))];
 
     private GameRulerSixPuzzle _rules = null!;
+    private PuzzleGameControls? _controls;
     private Routine? _autoSolve;
+    private SolutionSearch? _thinking;
+    private int _speedIndex;
 
     // The slide lines of the board's cells, made once each, so a slide writes its line without allocating.
     private readonly Dictionary<OffsetCoord, string> _slideTexts = [];
@@ -42,6 +56,12 @@ public sealed class PuzzleAssists : Component
     public SlideMove? ShownHint { get; private set; }
 
     public bool IsAutoSolving => _autoSolve is { IsRunning: true };
+
+    /// <summary>True while the auto-solve waits for the solution its search on worker threads is finding.</summary>
+    public bool IsThinking => _thinking is not null;
+
+    /// <summary>How many times faster than a tap's glide the auto-solve plays: 1, 2 or 4.</summary>
+    public int AutoSolveSpeed => AutoSolveSpeeds[_speedIndex];
 
     /// <summary>True once the auto-solve has made a slide: such a game enters no best time and grants no achievement.</summary>
     public bool IsAssisted => Game.IsAssisted;
@@ -86,8 +106,19 @@ public sealed class PuzzleAssists : Component
     public void StopAutoSolve()
     {
         StopRoutine(_autoSolve);
-        _autoSolve = null;
-        parts?.ShowAutoSolving(false);
+        EndAutoSolve();
+    }
+
+    /// <summary>The next speed of the auto-solve, from 4x back to 1x; a running auto-solve takes it at its next slide.</summary>
+    public void CycleAutoSolveSpeed()
+    {
+        _speedIndex = (_speedIndex + 1) % AutoSolveSpeeds.Count;
+        Log.Info(SpeedTexts[_speedIndex]);
+        parts?.ShowSpeed(AutoSolveSpeed);
+        if (IsAutoSolving)
+        {
+            _rules.hexGrid.glideSpeed = AutoSolveSpeed;
+        }
     }
 
     /// <summary>Slides the last slide back; nothing with an empty history.</summary>
@@ -132,20 +163,26 @@ public sealed class PuzzleAssists : Component
     /// <summary>Its frame hook only watches keys and presses, which are input: those frames are drawn anyway.</summary>
     protected override bool NeedsFrames => false;
 
-    protected override void OnCreate() =>
+    protected override void OnCreate()
+    {
         _rules = GetComponent<GameRulerSixPuzzle>()
             ?? throw new InvalidOperationException($"'{Name}' assists the puzzle rules on the same object; there are none.");
+        _controls = GetComponent<PuzzleGameControls>();
+    }
 
     protected override void OnEnable()
     {
         Game.Moved += OnMoved;
+        Game.Started += OnStarted;
         parts?.Attach(this);
     }
 
     protected override void OnDisable()
     {
         Game.Moved -= OnMoved;
+        Game.Started -= OnStarted;
         parts?.Detach(this);
+        EndAutoSolve();
     }
 
     protected override void OnFrame()
@@ -228,7 +265,8 @@ public sealed class PuzzleAssists : Component
     private PuzzleSession Game => _rules.Session;
 
     // Taps switched off drop an assist's slide as they drop a tap; the game refuses the rest itself.
-    private bool TakesSlides => Game.HasBoard && GameRulerSixPuzzle.CanGetInput && Game.Phase == SlidePhase.Ready;
+    // A covered board or a waiting question holds them too.
+    private bool TakesSlides => Game.HasBoard && GameRulerSixPuzzle.CanGetInput && Game.Phase == SlidePhase.Ready && _controls is not { IsHolding: true };
 
     // Taps write their line where the tile is tapped; the assists' slides write theirs here.
     private bool LogTaken(bool taken)
@@ -253,17 +291,60 @@ public sealed class PuzzleAssists : Component
         parts?.Hint.Clear();
     }
 
+    // A new game or a restart puts other pieces on the tiles: the hint goes and the numbers are made again.
+    private void OnStarted()
+    {
+        StopAutoSolve();
+        ShownHint = null;
+        parts?.Hint.Clear();
+        parts?.Numbers.Renumber();
+    }
+
+    // Solved off the frame (a shortest solution on 19 cells, the solver's best on larger boards), then played
+    // one glide after the other at the chosen speed.
     private IEnumerator<object?> AutoSolveSteps()
     {
-        while (true)
+        // A slide a tap started just before finishes first.
+        while (Game.IsSliding)
         {
-            // A slide a tap started just before finishes first.
+            yield return null;
+        }
+
+        if (!TakesSlides)
+        {
+            EndAutoSolve();
+            yield break;
+        }
+
+        _thinking = SolutionSearch.Best(Engine.Background, _rules.Solver, Game.Board);
+        parts?.ShowThinking(true);
+        while (!_thinking.IsDone)
+        {
+            yield return null;
+        }
+
+        var search = _thinking;
+        _thinking = null;
+        parts?.ShowThinking(false);
+        Engine.RequestFrame();
+        if (search.Result is not { } solution)
+        {
+            Log.Warning($"The auto-solve found no solution ({search.Failure?.Message ?? "called off"})");
+            EndAutoSolve();
+            yield break;
+        }
+
+        Log.Info(AutoSolvePlannedPrefix + solution.Moves.Count);
+        var slides = solution.Slides;
+        for (var i = 0; i < slides.Count; i++)
+        {
             while (Game.IsSliding)
             {
                 yield return null;
             }
 
-            if (!TakesSlides || Game.Plan.Next(Game.Board) is not { } next || !LogTaken(Game.TrySlide(next, out _, assisted: true)))
+            _rules.hexGrid.glideSpeed = AutoSolveSpeed;
+            if (!TakesSlides || !LogTaken(Game.TrySlide(slides[i], out _, assisted: true)))
             {
                 break;
             }
@@ -273,10 +354,20 @@ public sealed class PuzzleAssists : Component
                 yield return null;
             }
 
-            yield return WaitForGlide;
+            yield return WaitForGlide[_speedIndex];
         }
 
+        EndAutoSolve();
+    }
+
+    // The search is called off, the glides go back to a tap's pace and the button to its caption.
+    private void EndAutoSolve()
+    {
+        _thinking?.Dispose();
+        _thinking = null;
         _autoSolve = null;
+        _rules.hexGrid.glideSpeed = 1f;
+        parts?.ShowThinking(false);
         parts?.ShowAutoSolving(false);
     }
 }

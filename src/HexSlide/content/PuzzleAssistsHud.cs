@@ -20,6 +20,8 @@ public static class PuzzleAssistsHud
     public const string HelpName = "PuzzleHelp";
     public const string HintButtonName = "HintButton";
     public const string AutoSolveButtonName = "AutoSolveButton";
+    public const string SpeedButtonName = "SpeedButton";
+    public const string ThinkingName = "Thinking";
     public const string UndoButtonName = "UndoButton";
     public const string RedoButtonName = "RedoButton";
     public const string NumbersButtonName = "NumbersButton";
@@ -35,6 +37,8 @@ public static class PuzzleAssistsHud
         TextKey.AssistHelpNumbers,
         TextKey.AssistHelpUndo,
         TextKey.AssistHelpAuto,
+        TextKey.AssistHelpSpeed,
+        TextKey.AssistHelpGame,
         TextKey.AssistHelpFocus,
         TextKey.AssistHelpKeys,
     ];
@@ -46,13 +50,20 @@ public static class PuzzleAssistsHud
     // Beside the play clock on its line, so the two never cover each other.
     private const float CounterX = 360f;
     private const float CounterY = 610f;
-    // Seven buttons across the screen's width; their captions are a size smaller than a plain button's
-    // so the longest ("Numbers") fits.
-    private static readonly Vec2 ButtonSize = new(144f, 90f);
-    private const float ButtonGap = 8f;
-    // The right column of a wide screen has room for bigger buttons, four to a row.
-    private const float LandscapeButtonsTop = 160f;
+    // Seven buttons and the narrow speed button across the screen's width; their captions are a size
+    // smaller than a plain button's, and the longest ("Numbers") has a wider button of its own.
+    private static readonly Vec2 ButtonSize = new(134f, 90f);
+    private static readonly Vec2 WideSize = new(148f, 90f);
+    private static readonly Vec2 SpeedSize = new(64f, 90f);
+    private const float ButtonGap = 6f;
+    private const float RowWidth = 6f * 134f + 148f + 64f + 7f * ButtonGap;
+    // The thinking mark stands over the auto-solve button, between the board and the row.
+    private const float ThinkingRise = 68f;
+    // The right column of a wide screen has room for bigger buttons, four to a row, under the clock,
+    // and for the thinking mark between the two.
+    private const float LandscapeButtonsTop = 125f;
     private const float LandscapeButtonScale = 1.25f;
+    private const float LandscapeThinkingY = 165f;
 
     /// <summary>Adds the assists to the puzzle whose rules stand on <paramref name="board"/>.</summary>
     public static PuzzleAssists Create(SceneObject board)
@@ -68,22 +79,32 @@ public static class PuzzleAssistsHud
         // On a wide screen the buttons, whichever the puzzle has, stand in a grid under the clock.
         screen.AddComponent(new WideGrid { Top = LandscapeButtonsTop, Scale = LandscapeButtonScale });
 
-        var x = -3f * (ButtonSize.x + ButtonGap);
-        Button Next(string name, TextKey caption)
+        var left = -RowWidth / 2f;
+        Button Next(string name, TextKey caption, Vec2 size)
         {
-            var button = UiKit.TextButton(screen.Transform, name, caption, new Vec2(x, ButtonRowY), ButtonSize);
+            var button = UiKit.TextButton(screen.Transform, name, caption, new Vec2(left + size.x / 2f, ButtonRowY), size);
             button.GetComponentInChildren<Label>()!.FontSize = Theme.SmallSize;
-            x += ButtonSize.x + ButtonGap;
+            left += size.x + ButtonGap;
             return button;
         }
 
-        var hint = Next(HintButtonName, TextKey.AssistHint);
-        var autoSolve = Next(AutoSolveButtonName, TextKey.AssistAutoSolve);
-        var undo = Next(UndoButtonName, TextKey.AssistUndo);
-        var redo = Next(RedoButtonName, TextKey.AssistRedo);
-        var numbers = Next(NumbersButtonName, TextKey.AssistNumbers);
-        var peek = Next(PeekButtonName, TextKey.AssistPeek);
-        var help = Next(HelpButtonName, TextKey.AssistHelp);
+        Button NextButton(string name, TextKey caption) => Next(name, caption, ButtonSize);
+
+        var hint = NextButton(HintButtonName, TextKey.AssistHint);
+        var autoSolve = NextButton(AutoSolveButtonName, TextKey.AssistAutoSolve);
+        var speed = Next(SpeedButtonName, TextKey.AssistSpeed, SpeedSize);
+        var speedCaption = speed.GameObject.GetComponentInChildren<TextLabel>()!;
+        speedCaption.Show(TextKey.AssistSpeed, PuzzleAssists.AutoSolveSpeeds[0]);
+        var autoSolvePlace = ((UiRect)autoSolve.Transform).AnchoredPosition;
+        var thinking = UiKit.Text(screen.Transform, ThinkingName, TextKey.AssistThinking, autoSolvePlace + new Vec2(0f, ThinkingRise), new Vec2(260f, 50f),
+            Theme.SmallSize - 6, Theme.Accent);
+        thinking.GameObject.SetActive(false);
+        WideLayout.At(thinking.GameObject, new Vec2(WideLayout.RightColumn, LandscapeThinkingY));
+        var undo = NextButton(UndoButtonName, TextKey.AssistUndo);
+        var redo = NextButton(RedoButtonName, TextKey.AssistRedo);
+        var numbers = Next(NumbersButtonName, TextKey.AssistNumbers, WideSize);
+        var peek = NextButton(PeekButtonName, TextKey.AssistPeek);
+        var help = NextButton(HelpButtonName, TextKey.AssistHelp);
         var (helpScreen, helpClose) = CreateHelp();
 
         var assists = board.AddComponent<PuzzleAssists>();
@@ -97,6 +118,9 @@ public static class PuzzleAssistsHud
             HintButton = hint,
             AutoSolveButton = autoSolve,
             AutoSolveCaption = autoSolve.GameObject.GetComponentInChildren<TextLabel>()!,
+            SpeedButton = speed,
+            SpeedCaption = speedCaption,
+            Thinking = thinking.GameObject,
             UndoButton = undo,
             RedoButton = redo,
             NumbersButton = numbers,

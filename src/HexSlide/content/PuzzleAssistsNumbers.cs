@@ -81,6 +81,22 @@ public sealed class PuzzleAssistsNumbers : Component
         }
     }
 
+    /// <summary>The tiles took other pieces (a new game, a restart): the tags are made again, at once when shown.</summary>
+    public void Renumber()
+    {
+        foreach (var (_, tag, _) in _tags)
+        {
+            tag.Owner.Destroy();
+        }
+
+        _tags.Clear();
+        if (Shown && board is { IsBuilt: true })
+        {
+            Build(board);
+            Follow();
+        }
+    }
+
     /// <summary>The tags move only with their tiles, whose glides keep those frames drawn.</summary>
     protected override bool NeedsFrames => false;
 

@@ -24,6 +24,14 @@ public sealed class PuzzleAssistsParts
 
     public required TextLabel AutoSolveCaption { get; init; }
 
+    /// <summary>Beside the auto-solve button: steps the auto-solve's speed through 1x, 2x and 4x.</summary>
+    public required Button SpeedButton { get; init; }
+
+    public required TextLabel SpeedCaption { get; init; }
+
+    /// <summary>Over the auto-solve button while its solution is being searched.</summary>
+    public required SceneObject Thinking { get; init; }
+
     public required Button UndoButton { get; init; }
 
     public required Button RedoButton { get; init; }
@@ -38,6 +46,7 @@ public sealed class PuzzleAssistsParts
     {
         HintButton.OnClick.AddListener(assists.ShowHint);
         AutoSolveButton.OnClick.AddListener(assists.ToggleAutoSolve);
+        SpeedButton.OnClick.AddListener(assists.CycleAutoSolveSpeed);
         UndoButton.OnClick.AddListener(assists.Undo);
         RedoButton.OnClick.AddListener(assists.Redo);
         NumbersButton.OnClick.AddListener(assists.ToggleNumbers);
@@ -50,6 +59,7 @@ public sealed class PuzzleAssistsParts
     {
         HintButton.OnClick.RemoveListener(assists.ShowHint);
         AutoSolveButton.OnClick.RemoveListener(assists.ToggleAutoSolve);
+        SpeedButton.OnClick.RemoveListener(assists.CycleAutoSolveSpeed);
         UndoButton.OnClick.RemoveListener(assists.Undo);
         RedoButton.OnClick.RemoveListener(assists.Redo);
         NumbersButton.OnClick.RemoveListener(assists.ToggleNumbers);
@@ -60,4 +70,9 @@ public sealed class PuzzleAssistsParts
 
     /// <summary>The auto-solve button reads "stop" while the board solves itself.</summary>
     public void ShowAutoSolving(bool running) => AutoSolveCaption.Show(running ? TextKey.AssistStop : TextKey.AssistAutoSolve);
+
+    /// <summary>The speed button names the speed it stands at.</summary>
+    public void ShowSpeed(int speed) => SpeedCaption.Show(TextKey.AssistSpeed, speed);
+
+    public void ShowThinking(bool thinking) => Thinking.SetActive(thinking);
 }

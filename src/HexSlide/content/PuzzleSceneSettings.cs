@@ -18,6 +18,9 @@ public sealed class PuzzleSceneSettings
     /// <summary>The best times a solve is entered into; none records nothing.</summary>
     public GamePuzzleRankDataSO? Ranks { get; init; }
 
+    /// <summary>The statistics each game is counted in; none counts nothing.</summary>
+    public GamePuzzleStatisticsSO? Statistics { get; init; }
+
     /// <summary>The achievements a solve grants; none grants nothing.</summary>
     public GameAchieveDataSO? Achievements { get; init; }
 

@@ -85,7 +85,11 @@ public static class RankPage
         rank.animationSpeed = 4f;
         rank.textRank = UiKit.Text(badge.Transform, "RankNumber", "", Vec2.Zero, new Vec2(96f, 84f), Theme.BodySize,
             place < 3 ? Theme.AccentText : Theme.Title);
-        rank.textScore = UiKit.Text(row.Transform, "Time", "", new Vec2(60f, 0f), new Vec2(600f, RowHeight), Theme.HeadingSize, Theme.Title,
+        // The time and moves stand on the upper line, the hints and the day small under them.
+        // They end where they always have and reach left to the badge: a 9X9 game's four-digit moves fit in English too.
+        rank.textScore = UiKit.Text(row.Transform, "Time", "", new Vec2(20f, 16f), new Vec2(680f, 72f), Theme.HeadingSize, Theme.Title,
+            TextAlignment.MiddleRight);
+        rank.textDetail = UiKit.Text(row.Transform, "Details", "", new Vec2(20f, -34f), new Vec2(680f, 40f), Theme.SmallSize, Theme.Muted,
             TextAlignment.MiddleRight);
     }
 }

@@ -9,8 +9,8 @@ namespace HexSlide.Content;
 
 /// <summary>
 /// The body of the menu's records dialog: buttons that open the puzzle's best times, the 2048 mode's
-/// best scores (one page per board width each) and the achievements, each a full page of the menu
-/// with a button back.
+/// best scores (one page per board width each), the achievements and the statistics, each a full page
+/// of the menu with a button back.
 /// </summary>
 public static class RecordsMenuPage
 {
@@ -18,24 +18,32 @@ public static class RecordsMenuPage
     public const string AchievementsButtonName = "OpenAchievements";
     public const string Ranks2048ButtonName = "OpenRanks2048";
     public const string Ranks2048PageName = "Ranks2048MenuPage";
+    public const string StatisticsButtonName = "OpenStatistics";
+    public const string StatisticsPageName = "StatisticsMenuPage";
     public const string RanksPageName = "RanksMenuPage";
     public const string AchievementsPageName = "AchievementsMenuPage";
     public const string BackButtonName = "BackToRecords";
 
-    public static void Create(Transform body, GamePuzzleRankDataSO ranks, GameAchieveDataSO achievements, Game2048RankDataSO scores)
+    public static void Create(Transform body, GamePuzzleRankDataSO ranks, GameAchieveDataSO achievements, Game2048RankDataSO scores,
+        GamePuzzleStatisticsSO statistics)
     {
         var menu = body.Owner.GetComponentInParent<MenuController>()
             ?? throw new InvalidOperationException("The records page stands in a menu with a page stack.");
         var canvas = menu.Transform;
 
-        const float top = 280f;
-        const float step = 250f;
-        var openRanks = UiKit.TextButton(body, RanksButtonName, TextKey.RecordsRanks, new Vec2(0f, top), new Vec2(700f, 130f), primary: true);
-        UiKit.Text(body, "RanksNote", TextKey.RecordsRanksNote, new Vec2(0f, top - 105f), new Vec2(800f, 60f), Theme.SmallSize, Theme.Muted);
-        var open2048 = UiKit.TextButton(body, Ranks2048ButtonName, TextKey.Records2048, new Vec2(0f, top - step), new Vec2(700f, 130f));
-        UiKit.Text(body, "Ranks2048Note", TextKey.Records2048Note, new Vec2(0f, top - step - 105f), new Vec2(800f, 60f), Theme.SmallSize, Theme.Muted);
-        var openAchievements = UiKit.TextButton(body, AchievementsButtonName, TextKey.AchievementsTitle, new Vec2(0f, top - 2f * step), new Vec2(700f, 130f));
-        UiKit.Text(body, "AchievementsNote", TextKey.RecordsAchievementsNote, new Vec2(0f, top - 2f * step - 105f), new Vec2(800f, 60f), Theme.SmallSize, Theme.Muted);
+        // Four buttons, each with its note under it, stand between the title and the close button.
+        const float top = 300f;
+        const float step = 205f;
+        const float noteBelow = 88f;
+        var size = new Vec2(700f, 110f);
+        var openRanks = UiKit.TextButton(body, RanksButtonName, TextKey.RecordsRanks, new Vec2(0f, top), size, primary: true);
+        UiKit.Text(body, "RanksNote", TextKey.RecordsRanksNote, new Vec2(0f, top - noteBelow), new Vec2(800f, 56f), Theme.SmallSize, Theme.Muted);
+        var open2048 = UiKit.TextButton(body, Ranks2048ButtonName, TextKey.Records2048, new Vec2(0f, top - step), size);
+        UiKit.Text(body, "Ranks2048Note", TextKey.Records2048Note, new Vec2(0f, top - step - noteBelow), new Vec2(800f, 56f), Theme.SmallSize, Theme.Muted);
+        var openAchievements = UiKit.TextButton(body, AchievementsButtonName, TextKey.AchievementsTitle, new Vec2(0f, top - 2f * step), size);
+        UiKit.Text(body, "AchievementsNote", TextKey.RecordsAchievementsNote, new Vec2(0f, top - 2f * step - noteBelow), new Vec2(800f, 56f), Theme.SmallSize, Theme.Muted);
+        var openStatistics = UiKit.TextButton(body, StatisticsButtonName, TextKey.RecordsStatistics, new Vec2(0f, top - 3f * step), size);
+        UiKit.Text(body, "StatisticsNote", TextKey.RecordsStatisticsNote, new Vec2(0f, top - 3f * step - noteBelow), new Vec2(800f, 56f), Theme.SmallSize, Theme.Muted);
 
         var table = body.Owner.AddComponent<PageController>();
         table.menuController = menu;
@@ -44,6 +52,7 @@ public static class RecordsMenuPage
             new ButtonAndPage { button = openRanks, page = RanksPage(canvas, menu, RanksPageName, RankScreen.Create, ranks) },
             new ButtonAndPage { button = openAchievements, page = AchievementsMenu(canvas, menu, achievements) },
             new ButtonAndPage { button = open2048, page = RanksPage(canvas, menu, Ranks2048PageName, RankScreen.Create, scores) },
+            new ButtonAndPage { button = openStatistics, page = StatisticsMenu(canvas, menu, statistics) },
         ];
     }
 
@@ -73,6 +82,16 @@ public static class RecordsMenuPage
         // The page stays switched on while hidden; it refreshes each time it comes up.
         page.PrePushAction.AddListener(list.OnOpen);
         page.PrePopAction.AddListener(list.OnClose);
+        return page;
+    }
+
+    private static Page StatisticsMenu(Transform canvas, MenuController menu, GamePuzzleStatisticsSO statistics)
+    {
+        var page = FullPage(canvas, StatisticsPageName);
+        var table = StatisticsPage.Create(page.Transform, statistics);
+        BackButton(page, menu);
+        // Games played since the page was last shown count in it when it comes up again.
+        page.PrePushAction.AddListener(table.Refresh);
         return page;
     }
 

@@ -23,6 +23,9 @@ public sealed class HexGrid : Component
     // The glide ends when its time has passed; float sums of frame times fall a hair short of it.
     private const float GlideTolerance = 1e-5f;
 
+    /// <summary>How many times faster than <see cref="GlideSeconds"/> the glides run (the auto-solve's speed); 1 unless set.</summary>
+    public float glideSpeed = 1f;
+
     /// <summary>The tile template; every clone must carry a <see cref="Hex"/>.</summary>
     public ObjectTemplate? hexPrefab;
 
@@ -299,7 +302,7 @@ public sealed class HexGrid : Component
         RotateClock(_swapPair);
     }
 
-    /// <summary>Glides a tile in a straight line to <paramref name="newPos"/> over one second of scaled time, ending exactly there; with reduced motion it jumps.</summary>
+    /// <summary>Glides a tile in a straight line to <paramref name="newPos"/> over one second of scaled time (divided by <see cref="glideSpeed"/>), ending exactly there; with reduced motion it jumps.</summary>
     public IEnumerator<object?> MoveAndRotateCoroutine(Hex hex, Vec3 newPos)
     {
         Log.Info("旋转动画协程");
@@ -314,7 +317,7 @@ public sealed class HexGrid : Component
         var t = 0f;
         while (t < 1f)
         {
-            t += Clock.DeltaTime / GlideSeconds;
+            t += Clock.DeltaTime * glideSpeed / GlideSeconds;
             if (t + GlideTolerance >= 1f)
             {
                 t = 1f;

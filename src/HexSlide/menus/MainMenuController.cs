@@ -24,7 +24,24 @@ public sealed class MainMenuController : Component
     /// <summary>The gem labyrinth's saved boards, told whether it resumes.</summary>
     public GameSixGemSaveDataSO? GameSixGemSaveDataSO;
 
-    public void OnEnterGameButtonClick() => StartChosenMode(startByLoad: false);
+    /// <summary>Says whether the chosen mode has a saved board of its chosen size, which a new game would replace.</summary>
+    public ResumeAvailability? savedBoards;
+
+    /// <summary>Asks the player before a new game replaces a saved one, running the given start on yes; none starts at once.</summary>
+    public Action<Action>? askBeforeReplacing;
+
+    /// <summary>A new game of the chosen mode; a new puzzle over a saved puzzle board of the chosen size only once the player agrees.</summary>
+    public void OnEnterGameButtonClick()
+    {
+        if (askBeforeReplacing is not null && GameManager.SceneName == SceneName.GameSixPuzzle && savedBoards?.HasSavedBoard() == true)
+        {
+            askBeforeReplacing(StartNewGame);
+        }
+        else
+        {
+            StartNewGame();
+        }
+    }
 
     public void OnLoadGameButtonClick() => StartChosenMode(startByLoad: true);
 
@@ -49,6 +66,8 @@ public sealed class MainMenuController : Component
     protected override void OnFirstFrame() => GameManager.SceneName = SceneName.none;
 
     private void OnStartGameButtonClick() => GameManager.SceneName = SceneName.none;
+
+    private void StartNewGame() => StartChosenMode(startByLoad: false);
 
     private void StartChosenMode(bool startByLoad)
     {

@@ -29,7 +29,7 @@ public sealed class BoardsSync : IDisposable
             try
             {
                 _saves.Save(cells, offsets, [.. board.holes], board.picture, size,
-                    new SessionTally(board.seconds, board.movesSoFar, board.hintsTaken, board.assisted));
+                    new SessionTally(board.seconds, board.movesSoFar, board.hintsTaken, board.assisted), StartOf(board, key));
             }
             catch (ArgumentException e)
             {
@@ -44,6 +44,7 @@ public sealed class BoardsSync : IDisposable
     public void Take(int size)
     {
         var (cells, offsets, holes, picture, tally) = _saves.Stored(size);
+        var start = _saves.LoadStart(size);
         var key = size.ToString(CultureInfo.InvariantCulture);
         if (cells.Count == 0)
         {
@@ -62,8 +63,29 @@ public sealed class BoardsSync : IDisposable
         board.movesSoFar = tally.Moves;
         board.hintsTaken = tally.Hints;
         board.assisted = tally.Assisted;
+        board.startOffsets = start?.Offsets.Select(o => new[] { o.x, o.y }).ToList();
+        board.startHoles = start is null ? null : [.. start.Holes];
         _store.Document.boards[key] = board;
         _store.Save();
+    }
+
+    // A beginning that is missing or damaged costs the beginning alone; the board it belongs to stays.
+    private static SavedStart? StartOf(ProfileBoard board, string size)
+    {
+        if (board.startOffsets is null && board.startHoles is null)
+        {
+            return null;
+        }
+
+        if (board.startOffsets is not { } offsets || board.startHoles is not { } holes
+            || offsets.Count != board.cells.Count || holes.Count != board.cells.Count || holes.Count(h => h) != 1
+            || !offsets.All(o => o is { Length: 2 } && float.IsFinite(o[0]) && float.IsFinite(o[1])))
+        {
+            Log.Warning($"Profile: the beginning of the saved board of size {size} is damaged and was dropped; the board stays.");
+            return null;
+        }
+
+        return new SavedStart([.. offsets.Select(o => new Vec2(o[0], o[1]))], [.. holes]);
     }
 
     public void Dispose() => _saves.onSaved.RemoveListener(Take);

@@ -4,7 +4,7 @@ using System.Text.Json.Serialization;
 namespace HexSlide.Profile;
 
 /// <summary>
-/// Reads a moves member whatever a hand or a fault put there: a whole number as it stands, anything
+/// Reads a count member (moves, hints) whatever a hand or a fault put there: a whole number as it stands, anything
 /// else (text, a fraction, a number past what an int holds, a list) as <see cref="ProfileCheck.NotAMoveCount"/>,
 /// so that <see cref="ProfileCheck"/> drops that one value with a line instead of the whole profile
 /// being put aside. A missing or null member stays none.

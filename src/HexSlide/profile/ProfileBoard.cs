@@ -36,6 +36,14 @@ public sealed class ProfileBoard
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public int? movesSoFar;
 
+    /// <summary>The picture offsets of the arrangement the game began with, one per cell; none where it was not kept (older builds).</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public List<float[]>? startOffsets;
+
+    /// <summary>The hole flags of that arrangement, one per cell.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public List<bool>? startHoles;
+
     [JsonExtensionData]
     public Dictionary<string, JsonElement>? Extra;
 }

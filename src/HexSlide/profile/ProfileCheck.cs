@@ -29,6 +29,7 @@ public static class ProfileCheck
         document.knownPictureFiles ??= [];
         document.boards2048 ??= [];
         document.bestScores2048 ??= [];
+        document.statistics ??= [];
         document.knownPictureFiles.RemoveAll(f => !IsCustomPictureFile(f));
 
         DropUnknownSizes(document.bestTimes, "best times");
@@ -37,6 +38,8 @@ public static class ProfileCheck
         DropUnknownSizes(document.customPictures, "custom pictures");
         DropUnknownSizes(document.boards2048, "2048 board");
         DropUnknownSizes(document.bestScores2048, "2048 best scores");
+        DropUnknownSizes(document.statistics, "statistics");
+        StatisticsCheck.Clean(document.statistics);
 
         foreach (var (size, slots) in document.customPictures.ToList())
         {
@@ -61,6 +64,7 @@ public static class ProfileCheck
             {
                 // Older builds wrote 0 for "not counted"; a finished game always takes a slide.
                 result.moves = result.moves == 0 ? null : Checked(result.moves, () => $"the best time {result.seconds.ToString(CultureInfo.InvariantCulture)} s for size {size}");
+                CheckHintsAndDay(result, size);
             }
 
             document.bestTimes[size] = kept;
@@ -160,6 +164,23 @@ public static class ProfileCheck
 
         Log.Warning($"Profile: the moves of {whose()} are not a number of moves and were dropped; the rest of it stays.");
         return null;
+    }
+
+    // Hints and the day are told beside a time: one the game cannot use costs that value alone.
+    private static void CheckHintsAndDay(ProfileResult result, string size)
+    {
+        var whose = $"the best time {result.seconds.ToString(CultureInfo.InvariantCulture)} s for size {size}";
+        if (!IsMoveCount(result.hints))
+        {
+            Log.Warning($"Profile: the hints of {whose} are not a number of hints and were dropped; the rest of it stays.");
+            result.hints = null;
+        }
+
+        if (result.date is not null && result.Day is null)
+        {
+            Log.Warning($"Profile: the day of {whose} is not a day (yyyy-MM-dd) and was dropped; the rest of it stays.");
+            result.date = null;
+        }
     }
 
     private static bool IsCustomPicture(ProfileCustomPicture? picture) =>

@@ -39,6 +39,9 @@ public sealed class ProfileDocument
     /// <summary>The 2048 mode's best scores per board size, best first.</summary>
     public Dictionary<string, List<int>> bestScores2048 = [];
 
+    /// <summary>The puzzle's statistics per board size: games started and solved, times, moves, runs of solves.</summary>
+    public Dictionary<string, ProfileStatistics> statistics = [];
+
     /// <summary>The window's place and size when the game last ended; none before the first run.</summary>
     public ProfileWindow? window;
 

@@ -13,6 +13,7 @@ public sealed class ProfileSync : IDisposable
     private readonly SettingsSync _settings;
     private readonly BoardsSync _boards;
     private readonly RanksSync _ranks;
+    private readonly StatisticsSync _statistics;
     private readonly AchievementsSync _achievements;
     private readonly PicturesSync _pictures;
     private readonly Game2048Sync _game2048;
@@ -24,6 +25,7 @@ public sealed class ProfileSync : IDisposable
         _settings = new SettingsSync(store, assets.Settings, engine.Motion);
         _boards = new BoardsSync(store, assets.PuzzleSaves);
         _ranks = new RanksSync(store, assets.PuzzleRanks);
+        _statistics = new StatisticsSync(store, assets.PuzzleStatistics);
         _achievements = new AchievementsSync(store, assets.Achievements);
         var sets = new Dictionary<int, Images.ImageDataSO> { [5] = assets.PuzzleImages5, [7] = assets.PuzzleImages7, [9] = assets.PuzzleImages9 };
         _pictures = new PicturesSync(store, sets, customPictureFolder);
@@ -37,6 +39,7 @@ public sealed class ProfileSync : IDisposable
         _settings.Fill();
         _boards.Fill();
         _ranks.Fill();
+        _statistics.Fill();
         _achievements.Fill();
         _pictures.Fill();
         _game2048.Fill();
@@ -54,6 +57,7 @@ public sealed class ProfileSync : IDisposable
         _settings.Dispose();
         _boards.Dispose();
         _ranks.Dispose();
+        _statistics.Dispose();
         _achievements.Dispose();
         _pictures.Dispose();
         _game2048.Dispose();

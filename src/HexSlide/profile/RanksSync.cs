@@ -32,11 +32,11 @@ public sealed class RanksSync : IDisposable
             {
                 if (i < ordered.Count)
                 {
-                    _ranks.SetPlace(size, i, ordered[i].seconds, ordered[i].moves);
+                    _ranks.SetPlace(size, i, ordered[i].seconds, new RankDetails(ordered[i].moves, ordered[i].hints, ordered[i].Day));
                 }
                 else
                 {
-                    _ranks.SetPlace(size, i, GamePuzzleRankDataSO.Placeholder, null);
+                    _ranks.SetPlace(size, i, GamePuzzleRankDataSO.Placeholder, RankDetails.None);
                 }
             }
         }
@@ -45,7 +45,7 @@ public sealed class RanksSync : IDisposable
     }
 
     /// <summary>
-    /// Copies the table of <paramref name="size"/>, times and moves, into the profile and writes it; a
+    /// Copies the table of <paramref name="size"/>, times and what they keep beside them, into the profile and writes it; a
     /// result the profile already held keeps what this build does not know about it.
     /// </summary>
     public void Take(int size)
@@ -56,7 +56,7 @@ public sealed class RanksSync : IDisposable
             return;
         }
 
-        var moves = _ranks.MovesBeside(table);
+        var details = _ranks.DetailsBeside(table);
         var key = size.ToString(CultureInfo.InvariantCulture);
         var known = _store.Document.bestTimes.GetValueOrDefault(key) ?? [];
         var results = new List<ProfileResult>();
@@ -68,9 +68,9 @@ public sealed class RanksSync : IDisposable
                 continue;
             }
 
-            var movesOfTime = moves is not null && i < moves.Count ? moves[i] : null;
-            var same = known.FindIndex(r => r.seconds == time && r.moves == movesOfTime);
-            results.Add(same >= 0 ? known[same] : new ProfileResult { seconds = time, moves = movesOfTime });
+            var kept = details is not null && i < details.Count ? details[i] : RankDetails.None;
+            var same = known.FindIndex(r => r.seconds == time && r.moves == kept.Moves && r.hints == kept.Hints && r.Day == kept.Date);
+            results.Add(same >= 0 ? known[same] : new ProfileResult { seconds = time, moves = kept.Moves, hints = kept.Hints, date = ProfileResult.TextOf(kept.Date) });
             if (same >= 0)
             {
                 known.RemoveAt(same);

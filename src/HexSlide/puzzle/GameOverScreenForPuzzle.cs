@@ -1,5 +1,6 @@
 using HexSlide.Effects;
 using HexSlide.Frame;
+using HexSlide.Locale;
 using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Events;
 using HexSlide.Platform.Objects;
@@ -29,23 +30,60 @@ public sealed class GameOverScreenForPuzzle : Component
     /// <summary>Shows the slides the game took (<see cref="DisplayMoves"/>); none leaves them out.</summary>
     public Label? textMoves;
 
+    /// <summary>Shows the hints the game took (<see cref="DisplayMoves"/>); empty when it took none or they were not counted.</summary>
+    public Label? textHints;
+
     /// <summary>Says that an auto-solved game enters no best time and grants no achievement; hidden otherwise.</summary>
     public Label? textAssisted;
+
+    /// <summary>Says where the time entered the best times (<see cref="DisplayPlace"/>); hidden while it entered none.</summary>
+    public Label? textPlace;
+
+    /// <summary>Shows how few moves the game could have taken (<see cref="DisplayShortest"/>); hidden until then.</summary>
+    public Label? textShortest;
 
     /// <summary>The picture shown as an object in front of the camera by <see cref="DisplayImageObj"/>.</summary>
     public ObjectTemplate? imageObjTemplate;
 
     public readonly BindableEvent onGameOver = new();
 
-    /// <summary>The moves beside the time (none: not counted, and nothing shown), and whether the auto-solve played the game (it then counts for no record).</summary>
-    public void DisplayMoves(int? moves, bool assisted)
+    /// <summary>
+    /// The moves beside the time (none: not counted, and nothing shown), the hints taken (none or 0:
+    /// nothing shown), and whether the auto-solve played the game (it then counts for no record).
+    /// </summary>
+    public void DisplayMoves(int? moves, bool assisted, int? hints = null)
     {
         if (textMoves is not null)
         {
             textMoves.Text = moves is { } count ? MoveCounter.TextFor(count) : string.Empty;
         }
 
+        if (textHints is not null)
+        {
+            textHints.Text = hints is > 0 and var taken ? HintsText.Of(taken) : string.Empty;
+        }
+
         textAssisted?.GameObject.SetActive(assisted);
+    }
+
+    /// <summary>Says where the time entered its board's best times: 0 is a new best; below 0 (it entered none) says nothing.</summary>
+    public void DisplayPlace(int place)
+    {
+        if (textPlace is not null)
+        {
+            textPlace.Text = RankPlaceText.Of(place);
+            textPlace.GameObject.SetActive(place >= 0);
+        }
+    }
+
+    /// <summary>The length of a shortest solution of the game's beginning, beside the player's moves.</summary>
+    public void DisplayShortest(int moves)
+    {
+        if (textShortest is not null)
+        {
+            TextLabel.Attach(textShortest, TextKey.FinishShortest, moves);
+            textShortest.GameObject.SetActive(true);
+        }
     }
 
     public void DisplayGameOverScreen(DateTime score, Texture? texture)

@@ -27,6 +27,12 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard, IGestureInput
     /// <summary>Written when an auto-solved game ends, instead of its records.</summary>
     public const string AssistedLine = "自动解完成：不记录成绩，不获得成就";
 
+    /// <summary>Written when the player's game makes way for a fresh shuffle.</summary>
+    public const string NewGameLine = "新游戏：同一尺寸与图片，重新打乱";
+
+    /// <summary>Written when the game goes back to the arrangement it began with.</summary>
+    public const string RestartLine = "重新开始：回到本局开局的排列";
+
     private static bool canGetInput = true;
 
     /// <summary>The scene's gesture input; its notifications are subscribed while the component is enabled.</summary>
@@ -37,6 +43,9 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard, IGestureInput
 
     /// <summary>The best times; none records nothing.</summary>
     public GamePuzzleRankDataSO? GamePuzzleRankDataSO;
+
+    /// <summary>The statistics each new game and each solve is counted in; none counts nothing.</summary>
+    public GamePuzzleStatisticsSO? GamePuzzleStatisticsSO;
 
     /// <summary>The finish screen, filled when the board is solved.</summary>
     public GameOverScreenForPuzzle? canvasGameOver;
@@ -186,15 +195,16 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard, IGestureInput
         }
 
         canvasGameOver?.DisplayGameOverScreen(ClockText.AfterZero(Session.PlaySeconds), sprite);
-        canvasGameOver?.DisplayMoves(Session.Moves, Session.IsAssisted);
+        canvasGameOver?.DisplayMoves(Session.Moves, Session.IsAssisted, Session.HintsTaken);
         CanGetInput = false;
         if (Session.IsAssisted)
         {
             Log.Info(AssistedLine);
+            GamePuzzleStatisticsSO?.GameAssisted(GameModelDataSO.GridSizeForSixPuzzle.x);
         }
         else if (timed)
         {
-            RecordSolve(Session.PlaySeconds);
+            canvasGameOver?.DisplayPlace(RecordSolve(Session.PlaySeconds));
         }
 
         isCanSave = false;
@@ -204,8 +214,12 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard, IGestureInput
         }
     }
 
-    /// <summary>The records a solve earns: the achievement of the board's width, then its time in the table of its size.</summary>
-    private void RecordSolve(float timeUse)
+    /// <summary>
+    /// The records a solve earns: the achievement of the board's width, the solve in its size's statistics,
+    /// then its time in the table of its size with its moves, hints and day; gives the place the time
+    /// entered at (0 the best), or -1.
+    /// </summary>
+    private int RecordSolve(float timeUse)
     {
         var achievement = hexGrid.gridSize.x switch
         {
@@ -215,7 +229,54 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard, IGestureInput
             _ => null,
         };
         achievement?.Invoke();
-        GamePuzzleRankDataSO?.RankScore(GameModelDataSO.GridSizeForSixPuzzle.x, timeUse, Session.Moves);
+        var size = GameModelDataSO.GridSizeForSixPuzzle.x;
+        GamePuzzleStatisticsSO?.GameSolved(size, timeUse, Session.Moves, Session.HintsTaken);
+        var today = DateOnly.FromDateTime(Engine.WallClock.UtcNow.ToLocalTime());
+        return GamePuzzleRankDataSO?.Rank(size, timeUse, new RankDetails(Session.Moves, Session.HintsTaken, today)) ?? -1;
+    }
+
+    // A new game that takes the place of a stored one ends the run of solves: that game was left unfinished.
+    private void CountNewGame()
+    {
+        var size = GameModelDataSO.GridSizeForSixPuzzle.x;
+        GamePuzzleStatisticsSO?.GameStarted(size, replacesUnfinished: GameSixPuzzleSaveDataSO?.Stored(size).Cells.Count > 0);
+    }
+
+    /// <summary>
+    /// A fresh shuffle of the same size and picture in place of the game in progress, its time and counts
+    /// from nothing. Refused (false) during a slide and once the board is solved.
+    /// </summary>
+    public bool NewGame()
+    {
+        if (!IsBuilt || Session.Phase != SlidePhase.Ready || Session.IsFinished)
+        {
+            return false;
+        }
+
+        Log.Info(NewGameLine);
+        // The fresh shuffle is a game of its own; one played and left here was not solved.
+        GamePuzzleStatisticsSO?.GameStarted(GameModelDataSO.GridSizeForSixPuzzle.x, replacesUnfinished: Session.Moves > 0);
+        Session.Continue(new SlideBoard(hexGrid.gridSize.x, hexGrid.gridSize.y, hexGrid.hexGridHashSet), new SessionTally(0f, 0, 0, false));
+        ShowArrangement();
+        RandomRun();
+        SetNullOne();
+        Session.KeepStart();
+        isCanInput = true;
+        CanGetInput = true;
+        return true;
+    }
+
+    /// <summary>The game back at the arrangement it began with (<see cref="PuzzleSession.TryRestart"/>); false when the game refuses.</summary>
+    public bool Restart()
+    {
+        if (!Session.TryRestart())
+        {
+            return false;
+        }
+
+        Log.Info(RestartLine);
+        ShowArrangement();
+        return true;
     }
 
     /// <summary>Stores the game for its size: the board tile by tile in cell order, and the game's time and counts.</summary>
@@ -238,7 +299,27 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard, IGestureInput
             holes.Add(Board.HasHole && Board.Hole == cell);
         }
 
-        GameSixPuzzleSaveDataSO.Save(cells, offsets, holes, spriteName, GameModelDataSO.GridSizeForSixPuzzle.x, Session.Tally);
+        GameSixPuzzleSaveDataSO.Save(cells, offsets, holes, spriteName, GameModelDataSO.GridSizeForSixPuzzle.x, Session.Tally, StartToSave());
+    }
+
+    // The game's beginning in the board's cell order, as the stored board keeps its tiles.
+    private SavedStart? StartToSave()
+    {
+        if (Session.StartArrangement is not { } start)
+        {
+            return null;
+        }
+
+        var cells = Board.Cells;
+        var offsets = new Vec2[cells.Count];
+        var holes = new bool[cells.Count];
+        for (var i = 0; i < cells.Count; i++)
+        {
+            offsets[i] = Hex_initializeStartPos_Dic.GetValueOrDefault(start.HomeOf(cells[i]));
+            holes[i] = start.HasHole && start.Hole == cells[i];
+        }
+
+        return new SavedStart(offsets, holes);
     }
 
     /// <summary>
@@ -284,14 +365,47 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard, IGestureInput
             Hex_initializeStartPos_Dic[cell] = home;
         }
 
-        Session.Continue(board, GameSixPuzzleSaveDataSO.LoadTally(size));
+        Session.Continue(board, GameSixPuzzleSaveDataSO.LoadTally(size), StoredStart(size, homes));
+        ShowArrangement();
+        return true;
+    }
+
+    // A stored beginning that does not fit costs the beginning alone: the game goes on without restart and shortest line.
+    private SlideBoard? StoredStart(int size, OrderedDictionary<OffsetCoord, Vec2> homes)
+    {
+        if (GameSixPuzzleSaveDataSO?.LoadStart(size) is not { } start)
+        {
+            return null;
+        }
+
+        var offsets = new Dictionary<OffsetCoord, Vec2>();
+        var holes = new Dictionary<OffsetCoord, bool>();
+        var cells = GameSixPuzzleSaveDataSO.Stored(size).Cells;
+        for (var i = 0; i < cells.Count; i++)
+        {
+            offsets[new OffsetCoord(cells[i])] = start.Offsets[i];
+            holes[new OffsetCoord(cells[i])] = start.Holes[i];
+        }
+
+        try
+        {
+            return SavedArrangement.ToBoard(hexGrid.gridSize, homes, offsets, holes);
+        }
+        catch (InvalidOperationException error)
+        {
+            Log.Warning($"The stored beginning of size {size} does not fit its board ({error.Message}); the game goes on without it");
+            return null;
+        }
+    }
+
+    // Every tile takes the piece the board model puts on its cell, the hole none.
+    private void ShowArrangement()
+    {
         foreach (var cell in Board.Cells)
         {
             var isHole = Board.HasHole && Board.Hole == cell;
             PieceOn(cell)?.Load(Hex_initializeStartPos_Dic[Board.HomeOf(cell)], isHole, sprite, hexGrid.gridSize.x);
         }
-
-        return true;
     }
 
     public void onTapGesture()
@@ -328,10 +442,12 @@ public sealed class GameRulerSixPuzzle : HexPuzzleBoard, IGestureInput
         BuildBoard(GameModelDataSO.GridSizeForSixPuzzle);
         if (GameSixPuzzleSaveDataSO is not { IsStartByLoad: true } || !TryLoad())
         {
+            CountNewGame();
             SetSprite();
             SetPercentOfEachPrefab();
             RandomRun();
             SetNullOne();
+            Session.KeepStart();
         }
 
         canvasGameOver?.HoldPicture(sprite);

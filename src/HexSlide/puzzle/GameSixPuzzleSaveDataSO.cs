@@ -38,6 +38,9 @@ public sealed class GameSixPuzzleSaveDataSO
     // The time and counts of each stored game; a size without an entry was stored without them.
     private readonly Dictionary<int, SessionTally> _tallies = [];
 
+    // The arrangement each stored game began with; a size without an entry was stored without it.
+    private readonly Dictionary<int, SavedStart> _starts = [];
+
     /// <summary>Raised with the size after the board of that size was stored or forgotten.</summary>
     public BindableEvent<int> onSaved { get; } = new();
 
@@ -51,8 +54,19 @@ public sealed class GameSixPuzzleSaveDataSO
 
     /// <summary>As the other <c>Save</c>, with the game's time and counts (none: not counted), for a continued game to count on from.</summary>
     /// <exception cref="ArgumentException">The lists do not have one entry per cell, or a count is negative; nothing is stored.</exception>
-    public void Save(List<OffsetCoord> offsetCoords, List<Vec2> ints, List<bool> isSetNULL, int spriteName, int gridSize, SessionTally? tally)
+    public void Save(List<OffsetCoord> offsetCoords, List<Vec2> ints, List<bool> isSetNULL, int spriteName, int gridSize, SessionTally? tally) =>
+        Save(offsetCoords, ints, isSetNULL, spriteName, gridSize, tally, start: null);
+
+    /// <summary>As the other <c>Save</c>, with the arrangement the game began with (none: not kept).</summary>
+    /// <exception cref="ArgumentException">The lists, the beginning's included, do not have one entry per cell, or a count is negative; nothing is stored.</exception>
+    public void Save(List<OffsetCoord> offsetCoords, List<Vec2> ints, List<bool> isSetNULL, int spriteName, int gridSize, SessionTally? tally, SavedStart? start)
     {
+        if (start is not null)
+        {
+            SavedBoardMaps.CheckOnePerCell(offsetCoords.Count, start.Offsets.Count, nameof(start));
+            SavedBoardMaps.CheckOnePerCell(offsetCoords.Count, start.Holes.Count, nameof(start));
+        }
+
         if (tally is { } counted && (counted.Moves < 0 || counted.Hints < 0 || !float.IsFinite(counted.Seconds) || counted.Seconds < 0f))
         {
             throw new ArgumentException($"A game cannot have counted {counted}.", nameof(tally));
@@ -85,8 +99,12 @@ public sealed class GameSixPuzzleSaveDataSO
         }
 
         KeepTally(gridSize, tally);
+        KeepStart(gridSize, start is null ? null : new SavedStart([.. start.Offsets], [.. start.Holes]));
         onSaved.Invoke(gridSize);
     }
+
+    /// <summary>The arrangement the stored game of the size began with; none when it was not kept or nothing is stored.</summary>
+    public SavedStart? LoadStart(int gridSize) => _starts.GetValueOrDefault(gridSize);
 
     /// <summary>The stored lists of <paramref name="gridSize"/>, its picture and its game's time and counts; empty lists for another size.</summary>
     public (IReadOnlyList<Vec2i> Cells, IReadOnlyList<Vec2> Offsets, IReadOnlyList<bool> Holes, int Picture, SessionTally Tally) Stored(int gridSize) => gridSize switch
@@ -122,6 +140,7 @@ public sealed class GameSixPuzzleSaveDataSO
         }
 
         KeepTally(gridSize, null);
+        KeepStart(gridSize, null);
         onSaved.Invoke(gridSize);
     }
 
@@ -134,6 +153,18 @@ public sealed class GameSixPuzzleSaveDataSO
         else
         {
             _tallies.Remove(gridSize);
+        }
+    }
+
+    private void KeepStart(int gridSize, SavedStart? start)
+    {
+        if (start is not null)
+        {
+            _starts[gridSize] = start;
+        }
+        else
+        {
+            _starts.Remove(gridSize);
         }
     }
 

@@ -102,9 +102,10 @@ public sealed class HexPrefabForPuzzle : Component, IPointerClickHandler
         this.isSetNULL = isSetNULL;
         SetInitializeSprite(sprite);
         SetWindow(gridSize);
-        if (isSetNULL)
+        // A tile that was the hole of the board before shows its piece again.
+        if (childMeshRenderer is not null)
         {
-            HidePicture();
+            childMeshRenderer.Enabled = !isSetNULL;
         }
     }
 

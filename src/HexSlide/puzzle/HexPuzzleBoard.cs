@@ -59,8 +59,12 @@ public abstract class HexPuzzleBoard : Component
     /// <param name="solver">Plans the game's hints and auto-solve.</param>
     protected HexPuzzleBoard(bool endsWhenSolved, PuzzleSolver solver)
     {
+        Solver = solver;
         Session = new PuzzleSession(new SolutionPlan(solver), endsWhenSolved);
     }
+
+    /// <summary>Plans the game's hints and auto-solve, and searches its shortest solutions.</summary>
+    public PuzzleSolver Solver { get; }
 
     /// <summary>The game on this board: its model, its slides, time and counts.</summary>
     public PuzzleSession Session { get; }

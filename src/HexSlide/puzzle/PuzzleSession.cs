@@ -19,6 +19,7 @@ public sealed class PuzzleSession
     private SlideBoard? _board;
     private readonly bool _endsWhenSolved;
     private SlideKind _kindUnderWay;
+    private SlideBoard? _start;
 
     /// <param name="plan">The solution hints and the auto-solve follow.</param>
     /// <param name="endsWhenSolved">False for a board that slides on for ever (the menu's showcase): it takes slides solved or not.</param>
@@ -82,17 +83,25 @@ public sealed class PuzzleSession
 
     public bool CanRedo => _history.CanRedo;
 
+    /// <summary>
+    /// The board as the game began, shuffled and with its hole (<see cref="KeepStart"/>): a restart goes back to
+    /// it and the shortest solution is searched from it. None for a continued game stored without it.
+    /// </summary>
+    public SlideBoard? StartArrangement => _start;
+
     /// <summary>The counts to keep with the board when the game is left.</summary>
     public SessionTally Tally => new(PlaySeconds, Moves, HintsTaken, IsAssisted);
 
     /// <summary>A new game on <paramref name="board"/>; the play time counted so far stays.</summary>
     public void Start(SlideBoard board) => Continue(board, Tally with { Moves = 0, Hints = 0, Assisted = false });
 
-    /// <summary>A stored game taken up again: its board, and its counts to count on from.</summary>
-    public void Continue(SlideBoard board, SessionTally tally)
+    /// <summary>A stored game taken up again: its board, its counts to count on from, and the board it began on if that was kept.</summary>
+    public void Continue(SlideBoard board, SessionTally tally, SlideBoard? start = null)
     {
         _board = board;
+        _start = start?.Clone();
         _history = new MoveHistory();
+        Plan.Forget();
         PlaySeconds = tally.Seconds;
         Moves = tally.Moves;
         HintsTaken = tally.Hints;
@@ -101,6 +110,29 @@ public sealed class PuzzleSession
         Phase = SlidePhase.Ready;
         SlideUnderWay = null;
         Started?.Invoke();
+    }
+
+    /// <summary>Keeps the board as it stands now as the game's beginning, once its shuffle and hole are made.</summary>
+    public void KeepStart() => _start = Board.Clone();
+
+    /// <summary>
+    /// Puts the board back as the game began: the moves count from nothing again and the undo history is
+    /// gone. The play time, the hints and the assisted mark stay, so a restart never makes a game seen
+    /// through fresh for the records. Refused during a slide, once solved, and without a kept beginning.
+    /// </summary>
+    public bool TryRestart()
+    {
+        if (_start is null || Phase != SlidePhase.Ready || IsFinished)
+        {
+            return false;
+        }
+
+        _board = _start.Clone();
+        _history = new MoveHistory();
+        Plan.Forget();
+        Moves = 0;
+        Started?.Invoke();
+        return true;
     }
 
     /// <summary>Counts play time (the fixed steps of the play timer).</summary>

@@ -37,6 +37,9 @@ public sealed class SolutionPlan
         }
     }
 
+    /// <summary>Drops the plan: the board was put somewhere no slide leads (a new game, a restart).</summary>
+    public void Forget() => IsOnPlan = false;
+
     /// <summary>The next slide of a solution; none for a solved board or one without a hole.</summary>
     /// <exception cref="Solver.InvalidBoardException">The board is not one the solver takes (a hexagon 5, 7 or 9 across).</exception>
     public SlideMove? Next(SlideBoard board)

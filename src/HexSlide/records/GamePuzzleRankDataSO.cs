@@ -22,10 +22,10 @@ public sealed class GamePuzzleRankDataSO
     public List<float> rankArray7 = Filled(0f);
     public List<float> rankArray9 = Filled(0f);
 
-    // The moves of each entry, place by place beside the times; none where they were not counted.
-    private readonly List<int?> _moves5 = NoMoves();
-    private readonly List<int?> _moves7 = NoMoves();
-    private readonly List<int?> _moves9 = NoMoves();
+    // What each entry keeps beside its time (moves, hints, day), place by place.
+    private readonly List<RankDetails> _details5 = NoDetails();
+    private readonly List<RankDetails> _details7 = NoDetails();
+    private readonly List<RankDetails> _details9 = NoDetails();
 
     /// <summary>The live table for width 5; readers must not change it.</summary>
     public List<float> RankArray5 => rankArray5;
@@ -62,27 +62,28 @@ public sealed class GamePuzzleRankDataSO
     public void RankScore(int gridSize, float timeUse) => RankScore(gridSize, timeUse, null);
 
     /// <summary>Records one finishing time and the moves it took (none: not counted) for a board width; other widths are not ranked.</summary>
-    public void RankScore(int gridSize, float timeUse, int? moves)
-    {
-        if (MovesTableOf(gridSize) is { } movesTable)
-        {
-            Record(gridSize, movesTable, timeUse, moves);
-        }
-    }
+    public void RankScore(int gridSize, float timeUse, int? moves) => Rank(gridSize, timeUse, new RankDetails(moves));
 
     /// <summary>
-    /// Sets one place of a width's table as it was kept, time and moves (none: not counted), without
-    /// ranking it: the profile lays out its tables in order this way at start. Other widths and places
-    /// off the table are left alone.
+    /// Records one finishing time with what it keeps beside it for a board width, and gives the place
+    /// (0 for the best) it entered at, or -1 when it beat no entry or the width is not ranked.
     /// </summary>
-    public void SetPlace(int gridSize, int place, float time, int? moves)
+    public int Rank(int gridSize, float timeUse, RankDetails details) =>
+        DetailsTableOf(gridSize) is { } detailsTable ? Record(gridSize, detailsTable, timeUse, details) : -1;
+
+    /// <summary>
+    /// Sets one place of a width's table as it was kept, time and details, without ranking it: the
+    /// profile lays out its tables in order this way at start. Other widths and places off the table
+    /// are left alone.
+    /// </summary>
+    public void SetPlace(int gridSize, int place, float time, RankDetails details)
     {
-        if (TableOf(gridSize) is { } table && MovesTableOf(gridSize) is { } movesTable && place >= 0 && place < table.Count)
+        if (TableOf(gridSize) is { } table && DetailsTableOf(gridSize) is { } detailsTable && place >= 0 && place < table.Count)
         {
             table[place] = time;
-            if (place < movesTable.Count)
+            if (place < detailsTable.Count)
             {
-                movesTable[place] = moves;
+                detailsTable[place] = details;
             }
         }
     }
@@ -94,35 +95,39 @@ public sealed class GamePuzzleRankDataSO
     public void RankScore9(float score) => RankScore(9, score);
 
     /// <summary>The moves beside a table's times, place by place (none: not counted); none for a list that is no table of this asset.</summary>
-    public IReadOnlyList<int?>? MovesBeside(List<float> table) =>
-        table == rankArray5 ? _moves5 : table == rankArray7 ? _moves7 : table == rankArray9 ? _moves9 : null;
+    public IReadOnlyList<int?>? MovesBeside(List<float> table) => DetailsBeside(table)?.Select(d => d.Moves).ToList();
 
-    private static List<int?> NoMoves() => Enumerable.Repeat<int?>(null, DefaultTableLength).ToList();
+    /// <summary>What a table's entries keep beside their times, place by place; none for a list that is no table of this asset.</summary>
+    public IReadOnlyList<RankDetails>? DetailsBeside(List<float> table) =>
+        table == rankArray5 ? _details5 : table == rankArray7 ? _details7 : table == rankArray9 ? _details9 : null;
 
-    private List<int?>? MovesTableOf(int gridSize) => gridSize switch
+    private static List<RankDetails> NoDetails() => Enumerable.Repeat(RankDetails.None, DefaultTableLength).ToList();
+
+    private List<RankDetails>? DetailsTableOf(int gridSize) => gridSize switch
     {
-        5 => _moves5,
-        7 => _moves7,
-        9 => _moves9,
+        5 => _details5,
+        7 => _details7,
+        9 => _details9,
         _ => null,
     };
 
-    private void Record(int gridSize, List<int?> movesTable, float time, int? moves)
+    private int Record(int gridSize, List<RankDetails> detailsTable, float time, RankDetails details)
     {
         // A negative, endless or undefined time can come only from a fault; ranked, it would take first place for ever.
         if (!RankInsertion.IsPlayableTime(time))
         {
             Log.Warning(string.Create(CultureInfo.InvariantCulture, $"Rank time {time} is not a playing time; the table is left as it is"));
-            return;
+            return -1;
         }
 
         var place = RankInsertion.InsertAscendingAt(TableOf(gridSize)!, time);
-        if (place >= 0 && place < movesTable.Count)
+        if (place >= 0 && place < detailsTable.Count)
         {
-            movesTable.Insert(place, moves);
-            movesTable.RemoveAt(movesTable.Count - 1);
+            detailsTable.Insert(place, details);
+            detailsTable.RemoveAt(detailsTable.Count - 1);
         }
 
         onRanked.Invoke(gridSize);
+        return place;
     }
 }

@@ -6,7 +6,7 @@ using UISystem;
 namespace HexSlide.Records;
 
 /// <summary>
-/// One row of a rank page: a rank number and a value. It waits off the screen (or invisible, or at
+/// One row of a rank page: a rank number, a value and a line of details (the hints and the day of the result). It waits off the screen (or invisible, or at
 /// scale 0) until it enters with its own slide, zoom or fade, and leaves the same way (<see cref="TransitionPanel"/>).
 /// </summary>
 public sealed class RankPrefab : TransitionPanel
@@ -14,21 +14,29 @@ public sealed class RankPrefab : TransitionPanel
     public Label? textRank;
     public Label? textScore;
 
+    /// <summary>The details of the result, as the hints it took and its day; empty where none are known.</summary>
+    public Label? textDetail;
+
     /// <summary>Authored for the row's look in the editor; the row itself does not read it.</summary>
     public bool ExitOnNewPagePush;
 
     public void OnUpdateUI(int rank, int score) => OnUpdateUI(rank, score.ToString(CultureInfo.InvariantCulture));
 
-    public void OnUpdateUI(int rank, string str)
+    public void OnUpdateUI(int rank, string str) => OnUpdateUI(rank, str, string.Empty);
+
+    /// <summary>The rank, the value and the line of details under it (empty: none shown).</summary>
+    public void OnUpdateUI(int rank, string str, string detail)
     {
         SetText(textRank, rank.ToString(CultureInfo.InvariantCulture));
         SetText(textScore, str);
+        SetText(textDetail, detail);
     }
 
     protected override void OnCreate()
     {
         SetText(textRank, "");
         SetText(textScore, "");
+        SetText(textDetail, "");
         base.OnCreate();
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using HexSlide.Locale;
 using HexSlide.Platform.Objects;
 using HexSlide.Platform.Routines;
@@ -13,6 +14,7 @@ namespace HexSlide.Records;
 public sealed class RankUIForSimPuzzle : OpenCloseSequence
 {
     private const string MovesSeparator = "   ";
+    private const string DetailSeparator = " · ";
 
     public CanvasGroup? canvasGroup;
     public Label? textRank;
@@ -58,14 +60,19 @@ public sealed class RankUIForSimPuzzle : OpenCloseSequence
         }
     }
 
-    /// <summary>Row i shows rank i + 1 and the time of entry i, with the moves beside it where they were counted; a placeholder shows as no time.</summary>
+    /// <summary>
+    /// Row i shows rank i + 1 and the time of entry i, with the moves beside it where they were counted
+    /// and, under it, the hints where the game took any and the day where it is known; a placeholder
+    /// shows as no time.
+    /// </summary>
     public void UpdateRankUI(List<float> ints)
     {
-        var moves = GamePuzzleRankDataSO?.MovesBeside(ints);
+        var details = GamePuzzleRankDataSO?.DetailsBeside(ints);
         int count = Math.Min(ints.Count, gameList.Count);
         for (int i = 0; i < count; i++)
         {
-            gameList[i].GetComponent<RankPrefab>()?.OnUpdateUI(i + 1, RowText(ints[i], moves is not null && i < moves.Count ? moves[i] : null));
+            var kept = details is not null && i < details.Count ? details[i] : RankDetails.None;
+            gameList[i].GetComponent<RankPrefab>()?.OnUpdateUI(i + 1, RowText(ints[i], kept.Moves), DetailText(kept.Hints, kept.Date));
         }
     }
 
@@ -73,6 +80,13 @@ public sealed class RankUIForSimPuzzle : OpenCloseSequence
     public static string RowText(float time, int? moves) =>
         moves is { } count ? ClockText.OfRankTime(time) + MovesSeparator + MoveCounter.TextFor(count) : ClockText.OfRankTime(time);
 
+    /// <summary>A row's line of details: the hints when the game took any, and the day ("2027-01-03") when it is known; empty for neither.</summary>
+    public static string DetailText(int? hints, DateOnly? day)
+    {
+        var hintsText = hints is > 0 and var taken ? HintsText.Of(taken) : null;
+        var dayText = day?.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+        return hintsText is not null && dayText is not null ? hintsText + DetailSeparator + dayText : hintsText ?? dayText ?? string.Empty;
+    }
 
     public void EnterPrefab(int index) => Row(index)?.Enter(true);
 

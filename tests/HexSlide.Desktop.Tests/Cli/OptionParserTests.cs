@@ -10,6 +10,7 @@ public class OptionParserTests
         var options = OptionParser.Parse([
             "--scene", "GameSixPuzzle", "--size=7", "--seed", "-12", "--picture", "2", "--data-dir", "/tmp/hs",
             "--screenshot", "out.png", "--frames=4", "--font", "/f.ttc", "--windowed", "800x600", "--no-shuffle",
+            "--write-icons", "/tmp/icons",
         ]);
 
         Assert.Equal("GameSixPuzzle", options.Scene);
@@ -22,6 +23,7 @@ public class OptionParserTests
         Assert.Equal("/f.ttc", options.FontFile);
         Assert.Equal(new WindowSize(800, 600), options.WindowSize);
         Assert.True(options.NoShuffle);
+        Assert.Equal("/tmp/icons", options.IconFolder);
     }
 
     [Fact]
@@ -52,6 +54,7 @@ public class OptionParserTests
     [InlineData(new[] { "--windowed", "600x500" }, "--windowed must be at least 324x576 so the text stays legible, not 600x500.")]
     [InlineData(new[] { "--windowed", "20000x960" }, "--windowed sides must be at most 16384 pixels, not 20000x960.")]
     [InlineData(new[] { "--data-dir=" }, "--data-dir needs a value that is not empty.")]
+    [InlineData(new[] { "--write-icons" }, "--write-icons needs a value: an icon theme folder.")]
     [InlineData(new[] { "--no-shuffle=yes" }, "--no-shuffle takes no value.")]
     [InlineData(new[] { "--size", "5", "--size=7" }, "--size is given more than once.")]
     public void Bad_input_names_the_option_and_what_it_wants(string[] args, string message)

@@ -14,8 +14,8 @@ internal static class WindowPoints
     public static readonly (int X, int Y) PageBack = (85, 60);
 
     // The records dialog, the best times and the finish screen.
-    public static readonly (int X, int Y) BestTimes = (270, 335);
-    public static readonly (int X, int Y) AchievementsButton = (270, 585);
+    public static readonly (int X, int Y) BestTimes = (270, 325);
+    public static readonly (int X, int Y) AchievementsButton = (270, 530);
     public static readonly (int X, int Y) NextRanks = (470, 910);
     public static readonly (int X, int Y) PreviousRanks = (70, 910);
     public static readonly (int X, int Y) FinishToMainMenu = (372, 785);

@@ -24,7 +24,7 @@ public sealed partial class AssistsWindowTests(VirtualScreen screen) : IDisposab
     private static readonly (int X, int Y) EnterButton = (270, 710);
     private static readonly (int X, int Y) ShowRanksButton = (270, 715);
     private static readonly (int X, int Y) RecordsButton = (270, 720);
-    private static readonly (int X, int Y) RanksButton = (270, 365);
+    private static readonly (int X, int Y) RanksButton = (270, 325);
     // The first rank row's text stands right-aligned: the time here when moves stand beside it, the moves here.
     private static readonly (int X, int Y) FirstRowTime = (268, 213);
     private static readonly (int X, int Y) FirstRowMoves = (400, 213);

@@ -39,6 +39,12 @@ public sealed class DesktopApp : IDisposable
 
     /// <summary>Starts the game on folders the test has prepared (a profile written beforehand); the game owns them from then on.</summary>
     public static DesktopApp Start(string? display, GameFolders folders, params string[] args) => Start(display, folders, ownsFolders: true, args);
+    /// <summary>Starts an installed game through its launcher, on folders of its own, its data folder named by --data-dir.</summary>
+    public static DesktopApp StartInstalled(string display, string launcher, params string[] args)
+    {
+        var folders = new GameFolders();
+        return Start(display, folders, ownsFolders: true, ["--data-dir", folders.Data, .. args], launcher);
+    }
 
     /// <summary>Starts the game again on this game's folders once it has ended, as a player starts it again the next day.</summary>
     public DesktopApp Restart(params string[] args)
@@ -54,15 +60,20 @@ public sealed class DesktopApp : IDisposable
         return Start(_display, Folders, ownsFolders: false, args);
     }
 
-    private static DesktopApp Start(string? display, GameFolders folders, bool ownsFolders, string[] args)
+    /// <param name="launcher">A program that starts the game; none runs this build's game on the test's dotnet host.</param>
+    private static DesktopApp Start(string? display, GameFolders folders, bool ownsFolders, string[] args, string? launcher = null)
     {
-        var start = new ProcessStartInfo(AppLocator.DotnetHost)
+        var start = new ProcessStartInfo(launcher ?? AppLocator.DotnetHost)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(AppLocator.AppDll);
+        if (launcher is null)
+        {
+            start.ArgumentList.Add(AppLocator.AppDll);
+        }
+
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);

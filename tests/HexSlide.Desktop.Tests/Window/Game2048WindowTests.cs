@@ -48,7 +48,7 @@ public sealed class Game2048WindowTests(VirtualScreen screen) : IDisposable
         app.WaitForSettledAfter(SceneLoadManager.ChangeDonePrefix + GameMainMenuScene.Name);
         app.Tap(270, 720);
         app.WaitForSettledAfter("Page shown: RecordsPage");
-        app.Tap(270, 460);
+        app.Tap(270, 427);
         app.WaitForLine("Page shown: Ranks2048MenuPage");
         app.WaitForSettledAfter(RankPage.RowsShownPrefix + "5X5");
 

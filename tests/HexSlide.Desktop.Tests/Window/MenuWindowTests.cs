@@ -47,7 +47,8 @@ public sealed class MenuWindowTests(VirtualScreen screen) : IDisposable
         Assert.Equal(0, app.WaitForExit());
 
         var log = app.LogLines();
-        Assert.Equal(2, log.Count(l => l == "index:3")); // the menu's page table, enabled in each menu scene
+        // The menu's page table and the records' (four entries each), each enabled once in each of the two menu scenes.
+        Assert.Equal(4, log.Count(l => l == "index:3"));
         Assert.DoesNotContain(log, l => l.StartsWith("[error]", StringComparison.Ordinal));
         using var shot = SKBitmap.Decode(file);
         var start = shot.GetPixel(StartButton.X, StartButton.Y - 20);

@@ -57,7 +57,7 @@ public sealed class RecordsWindowTests(VirtualScreen screen) : IDisposable
         app.WaitForSettledAfter(MenuPageBuilder.ShownPrefix + GameMainMenuScene.MainPageName);
         app.Tap(270, 720); // records
         app.WaitForSettledAfter(MenuPageBuilder.ShownPrefix + GameMainMenuScene.RecordsPageName);
-        app.Tap(270, 335); // best times
+        app.Tap(270, 325); // best times
         app.WaitForSettledAfter(RankPage.RowsShownPrefix + "5X5");
         app.Tap(470, 910); // the next page
         app.WaitForSettledAfter(RankPage.RowsShownPrefix + "7X7");
@@ -72,6 +72,65 @@ public sealed class RecordsWindowTests(VirtualScreen screen) : IDisposable
         Assert.True(badges >= 3000, $"the 5X5 page came back without its rows ({badges} accent pixels in its badges)");
         app.RequestClose();
         Assert.Equal(0, app.WaitForExit());
+    }
+
+    [WindowFact]
+    public void The_statistics_page_opens_from_the_records_and_shows_the_kept_figures_under_the_board_sizes()
+    {
+        // A first run makes the folders; the profile it leaves is replaced by one with a size's statistics.
+        using var first = DesktopApp.Start(screen.Display, "--frames", "1");
+        Assert.Equal(0, first.WaitForExit());
+        File.WriteAllText(Path.Combine(first.Folders.Data, "profile.json"), """
+            { "statistics": { "5": { "started": 12, "solved": 9, "solvedUnaided": 7, "bestSeconds": 61.5, "totalSeconds": 700,
+              "bestMoves": 97, "totalMoves": 1100, "movesCounted": 9, "currentStreak": 3, "longestStreak": 5 } } }
+            """);
+        using var app = first.Restart();
+        app.WaitForFirstFrame();
+        app.WaitForLine(MenuPageBuilder.ShownPrefix + GameMainMenuScene.MainPageName);
+        app.Tap(270, 720); // records
+        app.WaitForLine(MenuPageBuilder.ShownPrefix + GameMainMenuScene.RecordsPageName);
+        app.Tap(270, 632); // statistics
+        app.WaitForLine(MenuPageBuilder.ShownPrefix + RecordsMenuPage.StatisticsPageName);
+
+        // The board sizes head the columns in the accent; the page shows them a frame or so after the line.
+        var file = Path.Combine(_folder, "statistics.png");
+        int headings;
+        var deadline = DateTime.UtcNow + DesktopApp.Patience;
+        do
+        {
+            app.SaveScreen(file);
+            using var shot = SKBitmap.Decode(file);
+            headings = AccentPixels(shot, 230, 195, 500, 230);
+        }
+        while (headings < 400 && DateTime.UtcNow < deadline);
+
+        Assert.True(headings >= 400, $"the statistics page shows no board sizes over its columns ({headings} accent pixels)");
+        using (var page = SKBitmap.Decode(file))
+        {
+            // The best time: the kept 00:01:01 under 5X5, a dash under 9X9, which has none.
+            var five = LightPixels(page, 232, 462, 312, 492);
+            var nine = LightPixels(page, 422, 462, 502, 492);
+            Assert.True(five > 3 * nine && nine > 0, $"best time: {five} light pixels under 5X5, {nine} under 9X9");
+        }
+
+        app.RequestClose();
+        Assert.Equal(0, app.WaitForExit());
+    }
+
+    // The page's text colour, a light cream.
+    private static int LightPixels(SKBitmap shot, int left, int top, int right, int bottom)
+    {
+        int light = 0;
+        for (int y = top; y < bottom; y++)
+        {
+            for (int x = left; x < right; x++)
+            {
+                var pixel = shot.GetPixel(x, y);
+                light += pixel.Red > 180 && pixel.Green > 180 && pixel.Blue > 150 ? 1 : 0;
+            }
+        }
+
+        return light;
     }
 
     private static int AccentPixels(SKBitmap shot, int left, int top, int right, int bottom)

@@ -48,7 +48,7 @@ public sealed class WholeGameWindowTests(VirtualScreen screen) : IDisposable
         app.WaitForSettledAfter("Page shown: MainPage");
         app.Tap(270, 720);
         app.WaitForSettledAfter("Page shown: RecordsPage");
-        app.Tap(270, 335);
+        app.Tap(270, 325);
         app.WaitForSettledAfter("Page shown: RanksMenuPage");
         app.SaveScreen(file);
         app.RequestClose();

@@ -25,6 +25,9 @@ public sealed class PuzzleAssistsTests : IDisposable
 
     private KeyInput Keys => _table.Runner.Engine.Keys;
 
+    // The game's buttons beside the menu button, left to right.
+    private static readonly string[] TopBar = [PuzzleGameBar.NewGameButtonName, PuzzleGameBar.RestartButtonName, PuzzleGameBar.PauseButtonName];
+
     [Fact]
     public void H_shows_the_next_slide_until_that_slide_or_any_other_clears_it()
     {
@@ -322,6 +325,34 @@ public sealed class PuzzleAssistsTests : IDisposable
     }
 
     [Fact]
+    public void A_game_solved_with_hints_shows_them_ranks_its_time_with_them_and_counts_as_a_solve_with_help()
+    {
+        var ranks = AuthoredRankTables.CreatePuzzleTables();
+        var statistics = new GamePuzzleStatisticsSO();
+        _table = PuzzleTable.Game(5, shuffle: false, ranks: ranks, statistics: statistics);
+        Press(Key.D);
+        _table.Settle();
+        Press(Key.X);
+        _table.Settle();
+        for (var hint = 0; hint < 2; hint++)
+        {
+            Press(Key.H);
+            _table.Tap(Assert.NotNull(Assists.ShownHint).From);
+            _table.Settle();
+        }
+
+        _table.Runner.StepSeconds(4f);
+
+        var screen = _table.Rules.canvasGameOver!;
+        Assert.True(screen.GameObject.ActiveInHierarchy);
+        Assert.Equal(HintsText.Of(2), screen.textHints!.Text);
+        Assert.Equal(Texts.Get(TextKey.FinishNewBest), screen.textPlace!.Text);
+        Assert.Equal(new RankDetails(4, 2), ranks.DetailsBeside(ranks.RankArray5)![0] with { Date = null });
+        var five = statistics.Of(5)!;
+        Assert.Equal((1, 1, 0, 1), (five.Started, five.Solved, five.SolvedUnaided, five.CurrentStreak));
+    }
+
+    [Fact]
     public void A_still_board_with_its_numbers_shown_sleeps_and_a_hint_keeps_the_window_drawing()
     {
         _table = PuzzleTable.Game(5, seed: 9);
@@ -440,9 +471,15 @@ public sealed class PuzzleAssistsTests : IDisposable
         _table.Settle();
         var focus = PointerEventSystem.Find(_table.Runner.Engine)!.Focus;
 
-        // Reading order starts with the menu button in the top corner.
+        // Reading order starts with the menu button in the top corner and goes along the game's buttons beside it.
         Press(Key.Tab);
         Assert.Equal(PuzzleMenuButton.ButtonName, focus.Selected?.Name);
+        foreach (var name in TopBar)
+        {
+            Press(Key.Tab);
+            Assert.Equal(name, focus.Selected?.Name);
+        }
+
         Press(Key.Tab);
         Assert.Equal(PuzzleAssistsHud.HintButtonName, focus.Selected?.Name);
         Press(Key.Enter);
@@ -450,10 +487,13 @@ public sealed class PuzzleAssistsTests : IDisposable
 
         Press(Key.Right);
         Assert.Equal(PuzzleAssistsHud.AutoSolveButtonName, focus.Selected?.Name);
+        // Back past the hint, the top bar and the menu button, round to the last control.
         Keys.Press(Key.Shift);
-        Press(Key.Tab);
-        Press(Key.Tab);
-        Press(Key.Tab);
+        for (var i = 0; i < TopBar.Length + 3; i++)
+        {
+            Press(Key.Tab);
+        }
+
         Keys.Release(Key.Shift);
         Assert.Equal(PuzzleAssistsHud.HelpButtonName, focus.Selected?.Name);
         Press(Key.Left);

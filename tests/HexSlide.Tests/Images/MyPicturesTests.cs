@@ -133,7 +133,7 @@ public sealed class MyPicturesTests : IDisposable
 
         using var second = Start();
         second.ChooseMode("Mode_GameSixPuzzle");
-        second.ClickAndSettle(GameMainMenuScene.EnterButtonName);
+        second.EnterNewGameReplacingSave();
         Assert.Equal(cut.GetPixels(), second.Runner.Engine.Objects.FindAny<GameRulerSixPuzzle>()!.sprite!.GetPixels());
         Assert.Empty(second.Runner.Errors);
     }

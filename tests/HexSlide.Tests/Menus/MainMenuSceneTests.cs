@@ -52,6 +52,44 @@ public sealed class MainMenuSceneTests : IDisposable
     }
 
     [Fact]
+    public void New_game_over_a_saved_board_of_that_size_asks_first_and_esc_keeps_the_saved_board()
+    {
+        _run.ChooseMode("Mode_GameSixPuzzle");
+        _run.ClickAndSettle(GameMainMenuScene.EnterButtonName);
+        _run.PressEscape();
+        _run.Settle();
+        var saved = _run.Assets.PuzzleSaves.Stored(5).Offsets.ToList();
+        Assert.NotEmpty(saved);
+
+        _run.ChooseMode("Mode_GameSixPuzzle");
+        _run.Click(GameMainMenuScene.EnterButtonName);
+        var dialog = _run.Runner.Engine.Objects.Find(GameMainMenuScene.ReplaceDialogName)!.GetComponent<ConfirmDialog>()!;
+        Assert.True(dialog.IsOpen);
+        Assert.Equal(TextKey.ConfirmReplaceSave, dialog.question!.Key);
+        _run.PressEscape();
+        _run.Settle();
+        Assert.False(dialog.IsOpen);
+        Assert.Equal(GameMainMenuScene.Name, _run.Scene);
+        Assert.Equal(saved, _run.Assets.PuzzleSaves.Stored(5).Offsets);
+
+        _run.Click(PuzzleChooser + SizeChooser.RightName); // nothing is saved at 7X7: no question
+        _run.Click(GameMainMenuScene.EnterButtonName);
+        Assert.False(dialog.IsOpen);
+        _run.Settle();
+        Assert.Equal("GameSixPuzzle", _run.Scene);
+        _run.PressEscape();
+        _run.Settle();
+
+        _run.ChooseMode("Mode_GameSixPuzzle");
+        _run.Click(PuzzleChooser + SizeChooser.LeftName);
+        _run.Click(GameMainMenuScene.EnterButtonName);
+        _run.ClickAndSettle(MenuRun.ReplaceConfirmButton);
+        Assert.Equal("GameSixPuzzle", _run.Scene);
+        Assert.False(_run.Assets.PuzzleSaves.IsStartByLoad);
+        Assert.Empty(_run.Runner.Errors);
+    }
+
+    [Fact]
     public void Continue_is_off_until_a_board_of_the_chosen_size_is_saved_and_then_resumes_that_board()
     {
         _run.ChooseMode("Mode_GameSixPuzzle");

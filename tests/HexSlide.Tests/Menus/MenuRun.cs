@@ -42,6 +42,7 @@ internal sealed class MenuRun : IDisposable
             ModeData = Assets.ModeData,
             SaveData = Assets.PuzzleSaves,
             Ranks = Assets.PuzzleRanks,
+            Statistics = Assets.PuzzleStatistics,
             Achievements = Assets.Achievements,
             Images = Assets,
             Settings = Assets.Settings,
@@ -76,6 +77,21 @@ internal sealed class MenuRun : IDisposable
     }
 
     public void Settle() => Runner.StepSeconds(1.2f);
+
+    /// <summary>New game, agreeing to replace the saved board of that size when the menu asks, and the scene change run out.</summary>
+    public void EnterNewGameReplacingSave()
+    {
+        Click(GameMainMenuScene.EnterButtonName);
+        if (Runner.Engine.Objects.Find(GameMainMenuScene.ReplaceDialogName) is not null)
+        {
+            Click(ReplaceConfirmButton);
+        }
+
+        Settle();
+    }
+
+    /// <summary>The replace question's confirm button.</summary>
+    public const string ReplaceConfirmButton = GameMainMenuScene.ReplaceDialogName + "/Edge/Panel/" + ConfirmDialog.ConfirmButtonName;
 
     public void PressEscape()
     {

@@ -1,9 +1,11 @@
 using HexSlide.Content;
 using HexSlide.Effects;
 using HexSlide.Frame;
+using HexSlide.Locale;
 using HexSlide.Platform.Ui;
 using HexSlide.Puzzle;
 using HexSlide.Records;
+using HexSlide.Tests.Records;
 using HexSlide.Tests.Puzzle;
 using static HexSlide.Records.GameAchieveDataSO;
 
@@ -26,6 +28,8 @@ public sealed class WholeGameTests : IDisposable
     [Fact]
     public void A_game_left_and_continued_from_the_menu_is_solved_by_taps_to_the_finish_screen_the_best_times_and_the_notice()
     {
+        var clock = new StoppedWallClock(new DateTime(2027, 1, 3, 12, 0, 0, DateTimeKind.Utc));
+        _run.Runner.Engine.WallClock = clock;
         _run.ChooseMode("Mode_GameSixPuzzle");
         _run.ClickAndSettle(GameMainMenuScene.EnterButtonName);
         Assert.Equal(GameSixPuzzleScene.Name, _run.Scene);
@@ -51,6 +55,8 @@ public sealed class WholeGameTests : IDisposable
         Assert.True(Rules.canvasGameOver!.GameObject.ActiveSelf);
         var shown = _run.Runner.Ui.LabelText(FinishPanel + FinishScreen.TimeName);
         Assert.Equal(ClockText.Of(timer.dateTime), shown);
+        // The first time of its size is a new best, and says so.
+        Assert.Equal(Texts.Get(TextKey.FinishNewBest), _run.Runner.Ui.LabelText(FinishPanel + FinishScreen.PlaceName));
         Assert.Equal(solvedAfter, _run.Assets.PuzzleRanks.RankArray5[0]);
         Assert.Equal(GamePuzzleRankDataSO.Placeholder, _run.Assets.PuzzleRanks.RankArray5[1]);
         _run.Runner.StepSeconds(0.5f);
@@ -61,6 +67,7 @@ public sealed class WholeGameTests : IDisposable
         _run.ClickAndSettle(FinishPanel + FinishScreen.RanksName);
         Assert.Equal("5X5", _run.Runner.Ui.LabelText(GameSixPuzzleScene.ScreenName + "/RankScreen/Pages/RankPage0/Title"));
         Assert.Equal(RankUIForSimPuzzle.RowText(solvedAfter, moves), RankRow(GameSixPuzzleScene.ScreenName + "/RankScreen/Pages/RankPage0", 1));
+        Assert.Equal(RankUIForSimPuzzle.DetailText(null, clock.LocalDay), _run.Runner.Ui.LabelText(GameSixPuzzleScene.ScreenName + "/RankScreen/Pages/RankPage0/Rows/Rank1/Details"));
         _run.ClickAndSettle(GameSixPuzzleScene.ScreenName + "/RankScreen/" + PuzzleRankOverlay.BackName);
         _run.ClickAndSettle(FinishPanel + FinishScreen.MainMenuName);
         Assert.Equal(GameMainMenuScene.Name, _run.Scene);
@@ -74,6 +81,14 @@ public sealed class WholeGameTests : IDisposable
         _run.ClickAndSettle(RecordsMenuPage.RanksButtonName);
         Assert.Equal(RankUIForSimPuzzle.RowText(solvedAfter, moves), RankRow("MainMenu/" + RecordsMenuPage.RanksPageName + "/RankScreen/Pages/RankPage0", 1));
         Assert.Equal(ClockText.NoTime, RankRow("MainMenu/" + RecordsMenuPage.RanksPageName + "/RankScreen/Pages/RankPage0", 2));
+
+        // The statistics count the one game, started once though continued, solved without help.
+        _run.ClickAndSettle("MainMenu/" + RecordsMenuPage.RanksPageName + "/" + RecordsMenuPage.BackButtonName);
+        _run.ClickAndSettle(RecordsMenuPage.StatisticsButtonName);
+        var time = ClockText.OfRankTime(solvedAfter);
+        Assert.Equal(["1", "1", "1", time, time, $"{moves}", $"{moves}", "1", "1"], Figures(5));
+        Assert.All(Figures(7).Take(3), figure => Assert.Equal("0", figure));
+        Assert.Equal(StatisticsTable.NoValue, Figures(9)[3]);
         Assert.Empty(_run.Runner.Errors);
     }
 
@@ -114,6 +129,10 @@ public sealed class WholeGameTests : IDisposable
         .Select(h => (h.OffsetCoord, h.GetComponent<HexPrefabForPuzzle>()!))
         .OrderBy(t => (t.OffsetCoord.col, t.OffsetCoord.row))
         .Select(t => $"{t.OffsetCoord.ToVector2Int()}={t.Item2.InitializeStartPos}{(t.Item2.IsSetNULL ? "*" : "")}"));
+
+    private string[] Figures(int size) => Enumerable.Range(0, StatisticsTable.Figures.Count)
+        .Select(row => _run.Runner.Ui.LabelText($"MainMenu/{RecordsMenuPage.StatisticsPageName}/{StatisticsPage.Name}/{StatisticsPage.TableName}/{StatisticsPage.RowNamePrefix}{row}/{StatisticsPage.CellNamePrefix}{size}"))
+        .ToArray();
 
     private string RankRow(string page, int place) => _run.Runner.Ui.LabelText($"{page}/Rows/Rank{place}/Time");
 }

@@ -155,6 +155,56 @@ public sealed class ProfileFileTests : IDisposable
         Assert.Equal(lines, log.Sink.Entries.Count);
     }
 
+    /// <summary>
+    /// What a best time's hints and day become: kept as they stand when the game can use them, none when
+    /// missing (a time kept before they were), and anything else dropped with one line each, the time and
+    /// its moves kept.
+    /// </summary>
+    [Theory]
+    [InlineData("", null, null, 0)]
+    [InlineData("\"hints\": 3, \"date\": \"2027-01-03\",", 3, "2027-01-03", 0)]
+    [InlineData("\"hints\": 0, \"date\": null,", 0, null, 0)]
+    [InlineData("\"hints\": -1, \"date\": \"2027-02-30\",", null, null, 2)]
+    [InlineData("\"hints\": \"3\", \"date\": 20270103,", null, null, 2)]
+    [InlineData("\"hints\": 2.5, \"date\": \"03.01.2027\",", null, null, 2)]
+    [InlineData("\"hints\": [1], \"date\": [\"2027-01-03\"],", null, null, 2)]
+    public void Hints_and_day_values_are_kept_or_dropped_with_a_line(string members, int? hints, string? date, int lines)
+    {
+        File.WriteAllText(_file.Path, $$"""{ "bestTimes": { "5": [ { {{members}} "seconds": 41.5, "moves": 20 } ] } }""");
+        using var log = new CapturedLog();
+
+        var read = _file.Read();
+
+        Assert.Null(read.Problem);
+        var best = Assert.Single(read.Document.bestTimes["5"]);
+        Assert.Equal((41.5f, 20, hints, date), (best.seconds, best.moves, best.hints, best.date));
+        Assert.Equal(lines, log.Sink.Entries.Count);
+    }
+
+    /// <summary>
+    /// A statistics value the game cannot use is dropped with one line and reads as nothing played; the
+    /// other values of its size stay as they stand.
+    /// </summary>
+    [Theory]
+    [InlineData("\"started\": 4, \"solved\": 3, \"solvedUnaided\": 2, \"bestSeconds\": 61.5, \"totalMoves\": 300", 4, 3, 2, 61.5, 300d, 0)]
+    [InlineData("\"started\": -1, \"solved\": 3, \"bestSeconds\": -2, \"totalMoves\": 2.5", null, 3, null, null, null, 3)]
+    [InlineData("\"started\": \"4\", \"solved\": [3], \"bestSeconds\": \"soon\", \"totalMoves\": {}", null, null, null, null, null, 4)]
+    [InlineData("\"started\": 1e20, \"solved\": 3.5, \"bestSeconds\": 1e400, \"totalMoves\": -7", null, null, null, null, null, 4)]
+    [InlineData("\"started\": 4, \"solved\": 1, \"solvedUnaided\": 2", 4, 1, null, null, null, 1)] // more solves without help than solves
+    public void Statistics_values_are_kept_or_dropped_with_a_line_each(string members, int? started, int? solved, int? unaided, double? best, double? totalMoves, int lines)
+    {
+        File.WriteAllText(_file.Path, $$"""{ "statistics": { "7": { {{members}} }, "8": { "started": 1 } } }""");
+        using var log = new CapturedLog();
+
+        var read = _file.Read();
+
+        Assert.Null(read.Problem);
+        var statistics = Assert.Single(read.Document.statistics).Value;
+        Assert.Equal((started, solved, unaided, best, totalMoves), (statistics.started, statistics.solved, statistics.solvedUnaided, statistics.bestSeconds, statistics.totalMoves));
+        // The size that does not exist costs one line more.
+        Assert.Equal(lines + 1, log.Sink.Entries.Count);
+    }
+
     /// <summary>A saved game's time or hint count that no game can have costs that value alone, with one line; the board stays.</summary>
     [Theory]
     [InlineData(27.5f, 3, 27.5f, 3, 0)]

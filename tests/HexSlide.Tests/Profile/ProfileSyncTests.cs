@@ -2,6 +2,7 @@ using System.Globalization;
 using HexNew;
 using HexSlide.Content;
 using HexSlide.Frame;
+using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Maths;
 using HexSlide.Profile;
 using HexSlide.Puzzle;
@@ -65,6 +66,46 @@ public sealed class ProfileSyncTests : IDisposable
         Assert.All(next.PuzzleRanks.RankArray7, t => Assert.Equal(GamePuzzleRankDataSO.Placeholder, t));
         Assert.True(next.Achievements.GetAchieveData(AchieveTypeName.简简单单)!.hasGet);
         Assert.False(next.Achievements.GetAchieveData(AchieveTypeName.小菜一碟)!.hasGet);
+    }
+
+    [Fact]
+    public void A_saved_board_keeps_its_beginning_between_runs_and_one_saved_without_it_has_none()
+    {
+        var (assets, _) = Start();
+        var board = Board7();
+        var start = new SavedStart([.. board.Offsets.AsEnumerable().Reverse()], board.Holes);
+        assets.PuzzleSaves.Save(board.Cells, board.Offsets, board.Holes, spriteName: 0, gridSize: 7, SessionTally.Uncounted, start);
+        assets.PuzzleSaves.Save(board.Cells, board.Offsets, board.Holes, spriteName: 0, gridSize: 5 + 4, SessionTally.Uncounted);
+        EndRuns();
+
+        var (next, _) = Start();
+
+        Assert.Equal(start.Offsets, next.PuzzleSaves.LoadStart(7)!.Offsets);
+        Assert.Equal(start.Holes, next.PuzzleSaves.LoadStart(7)!.Holes);
+        Assert.Null(next.PuzzleSaves.LoadStart(9));
+        Assert.DoesNotContain("startOffsets\":null", File.ReadAllText(ProfilePath));
+    }
+
+    [Fact]
+    public void A_damaged_beginning_is_dropped_with_a_line_and_its_board_stays()
+    {
+        var (assets, _) = Start();
+        var board = Board7();
+        assets.PuzzleSaves.Save(board.Cells, board.Offsets, board.Holes, spriteName: 0, gridSize: 7, SessionTally.Uncounted,
+            new SavedStart(board.Offsets, board.Holes));
+        EndRuns();
+        var profile = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(ProfilePath))!;
+        profile["boards"]!["7"]!["startHoles"]!.AsArray().Add(true);
+        File.WriteAllText(ProfilePath, profile.ToJsonString());
+        var log = new CaptureLogSink();
+        Log.AddSink(log);
+
+        var (next, _) = Start();
+
+        Assert.Null(next.PuzzleSaves.LoadStart(7));
+        Assert.Equal(board.Offsets, next.PuzzleSaves.Stored(7).Offsets);
+        Log.RemoveSink(log);
+        Assert.Contains(log.Entries, entry => entry.Message.Contains("beginning of the saved board of size 7 is damaged", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -165,6 +206,47 @@ public sealed class ProfileSyncTests : IDisposable
         Assert.Equal([(60f, 44), (80f, null), (95.5f, null)], document.bestTimes["5"].Select(r => (r.seconds, r.moves)));
         Assert.Null(document.boards["7"].movesSoFar);
         Assert.Equal(0, document.boards["7"].Extra!["moves"].GetInt32());
+    }
+
+    [Fact]
+    public void A_time_keeps_its_hints_and_day_across_runs_and_one_kept_before_days_were_shows_none()
+    {
+        File.WriteAllText(ProfilePath, """{ "bestTimes": { "5": [ { "seconds": 80, "moves": 50 } ] } }""");
+        var (assets, _) = Start();
+        assets.PuzzleRanks.Rank(5, 60f, new RankDetails(44, 2, new DateOnly(2027, 1, 3)));
+        EndRuns();
+
+        var (next, _) = Start();
+
+        var details = next.PuzzleRanks.DetailsBeside(next.PuzzleRanks.RankArray5)!;
+        Assert.Equal([new RankDetails(44, 2, new DateOnly(2027, 1, 3)), new RankDetails(50)], details.Take(2));
+        Assert.Equal("提示 2 · 2027-01-03", RankUIForSimPuzzle.DetailText(details[0].Hints, details[0].Date));
+        Assert.Equal("", RankUIForSimPuzzle.DetailText(details[1].Hints, details[1].Date));
+        var text = File.ReadAllText(ProfilePath);
+        Assert.Contains("\"date\": \"2027-01-03\"", text, StringComparison.Ordinal);
+        // The older time is written back as it was read: no day, no hints.
+        var older = new ProfileFile(_folder.FullName, () => Moment).Read().Document.bestTimes["5"][1];
+        Assert.Equal((80f, 50, null, null), (older.seconds, older.moves, older.hints, older.date));
+    }
+
+    [Fact]
+    public void The_statistics_of_each_size_are_back_at_the_next_start_and_their_unknown_members_stay()
+    {
+        File.WriteAllText(ProfilePath, """{ "statistics": { "9": { "started": 2, "solved": 1, "longestStreak": 1, "medals": 3 } } }""");
+        var (assets, _) = Start();
+        assets.PuzzleStatistics.GameStarted(5, replacesUnfinished: false);
+        assets.PuzzleStatistics.GameSolved(5, 61.5, 97, hints: 0);
+        assets.PuzzleStatistics.GameStarted(9, replacesUnfinished: true);
+        EndRuns();
+
+        var (next, _) = Start();
+
+        var five = next.PuzzleStatistics.Of(5)!;
+        Assert.Equal((1, 1, 1, 61.5, 97, 1, 1), (five.Started, five.Solved, five.SolvedUnaided, five.BestSeconds, five.BestMoves, five.CurrentStreak, five.LongestStreak));
+        var nine = next.PuzzleStatistics.Of(9)!;
+        Assert.Equal((3, 1, 0, 1), (nine.Started, nine.Solved, nine.CurrentStreak, nine.LongestStreak));
+        Assert.Equal(0, next.PuzzleStatistics.Of(7)!.Started);
+        Assert.Equal(3, new ProfileFile(_folder.FullName, () => Moment).Read().Document.statistics["9"].Extra!["medals"].GetInt32());
     }
 
     [Fact]

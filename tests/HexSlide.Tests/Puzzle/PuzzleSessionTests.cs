@@ -188,6 +188,59 @@ public sealed class PuzzleSessionTests
     }
 
     // The 19-cell board home, with the hole on the centre.
+    [Fact]
+    public void A_restart_puts_back_the_kept_beginning_with_no_moves_and_keeps_the_time_and_hints()
+    {
+        var session = Started();
+        session.KeepStart();
+        var start = session.Board.Arrangement();
+        session.AddPlayTime(12f);
+        Slide(session, East);
+        Assert.NotNull(session.TakeHint());
+        Slide(session, NorthEast);
+
+        Assert.True(session.TryRestart());
+
+        Assert.Equal(start, session.Board.Arrangement());
+        Assert.Equal(Centre, session.Board.Hole);
+        Assert.Equal((0, 12f, 1, false, SlidePhase.Ready), (session.Moves, session.PlaySeconds, session.HintsTaken, session.CanUndo, session.Phase));
+        Assert.NotSame(session.StartArrangement, session.Board);
+        Slide(session, East);
+        Assert.Equal(start, session.StartArrangement!.Arrangement());
+    }
+
+    [Fact]
+    public void A_restart_is_refused_without_a_kept_beginning_during_a_slide_and_once_finished()
+    {
+        var session = Started();
+        Assert.False(session.TryRestart());
+
+        session.KeepStart();
+        Assert.True(session.TryTap(East, out _));
+        Assert.False(session.TryRestart());
+        Land(session);
+        Slide(session, Centre);
+
+        Assert.Equal(SlidePhase.Solved, session.Phase);
+        Assert.False(session.TryRestart());
+        Assert.Equal(SlidePhase.Solved, session.Phase);
+    }
+
+    [Fact]
+    public void A_continued_game_keeps_the_beginning_it_was_stored_with_and_a_new_board_forgets_it()
+    {
+        var session = Started();
+        var start = Board();
+        start.Apply(new SlideMove(East, Centre));
+
+        session.Continue(Board(), SessionTally.Uncounted, start);
+        start.Apply(new SlideMove(Centre, East));
+
+        Assert.Equal(East, session.StartArrangement!.Hole);
+        session.Start(Board());
+        Assert.Null(session.StartArrangement);
+    }
+
     private static SlideBoard Board()
     {
         var board = SlideBoard.Hexagon(5);

@@ -36,7 +36,7 @@ internal sealed class PuzzleTable : IDisposable
     /// <summary>A started game: the scene is built and its first frame has run.</summary>
     /// <param name="screen">The screen the scene is built on; the portrait reference when none is given.</param>
     public static PuzzleTable Game(int width, int seed = 7, bool shuffle = true, Texture? picture = null, GameSixPuzzleSaveDataSO? saveData = null,
-        GamePuzzleRankDataSO? ranks = null, GameAchieveDataSO? achievements = null, Vec2i? screen = null)
+        GamePuzzleRankDataSO? ranks = null, GameAchieveDataSO? achievements = null, GamePuzzleStatisticsSO? statistics = null, Vec2i? screen = null)
     {
         var table = new PuzzleTable(seed);
         if (screen is { } size)
@@ -47,6 +47,7 @@ internal sealed class PuzzleTable : IDisposable
         var settings = new PuzzleSceneSettings
         {
             BoardWidth = width, Shuffle = shuffle, Picture = picture, SaveData = saveData, Ranks = ranks, Achievements = achievements,
+            Statistics = statistics,
             Solver = SharedSolver.Instance,
         };
         table.Runner.Build(engine => GameSixPuzzleScene.Build(engine, settings));

@@ -137,6 +137,22 @@ public sealed class SolverTests
         Assert.Equal(BreadthFirstDistance(board) - 1, BreadthFirstDistance(after));
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void The_search_off_the_frame_finds_a_shortest_solution_and_a_called_off_one_finds_none(int seed)
+    {
+        var board = SolverBoard.Shuffled(5, new RandomSource(seed));
+
+        var found = SharedSolver.Instance.SolveShortest(board, CancellationToken.None)!;
+
+        AssertSolves(board, found);
+        Assert.True(found.IsOptimal);
+        Assert.Equal(SharedSolver.Instance.SolveOptimally(board).Length, found.Length);
+        Assert.Null(SharedSolver.Instance.SolveShortest(board, new CancellationToken(canceled: true)));
+        Assert.Throws<ArgumentException>(() => SharedSolver.Instance.SolveShortest(SolverBoard.Shuffled(7, new RandomSource(seed)), CancellationToken.None));
+    }
+
     private static void AssertSolves(SolverBoard board, SolveResult result)
     {
         var played = board.Clone();

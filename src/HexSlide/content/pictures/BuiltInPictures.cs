@@ -34,11 +34,13 @@ public static class BuiltInPictures
     /// </summary>
     public static void PaintInto(int index, Span<byte> pixels, int side = Side)
     {
-        var painter = Painters[index];
-        PixelCanvas.DrawBottomUp(pixels, side, side, canvas =>
-        {
-            canvas.Clear(SKColors.Black);
-            painter.Paint(canvas, side);
-        });
+        PixelCanvas.DrawBottomUp(pixels, side, side, canvas => PaintOn(canvas, index, side));
+    }
+
+    /// <summary>Paints picture <paramref name="index"/> onto a canvas whose rows run from the top.</summary>
+    public static void PaintOn(SKCanvas canvas, int index, int side)
+    {
+        canvas.Clear(SKColors.Black);
+        Painters[index].Paint(canvas, side);
     }
 }

@@ -7,7 +7,8 @@ namespace HexSlide.Content.Ui;
 /// <summary>
 /// In landscape, lays out the elements directly under its object that it <see cref="Takes"/> (every
 /// button, unless told otherwise), whichever there are, in a grid of <see cref="Columns"/> columns
-/// growing downwards from <see cref="Top"/>, centred on <see cref="Centre"/>; in portrait they keep
+/// growing downwards from <see cref="Top"/>, centred on <see cref="Centre"/>, each centred in a cell
+/// as large as the largest of them; in portrait they keep
 /// their authored places. The elements are counted in the first frame, when the screen's builder has
 /// made them all.
 /// </summary>
@@ -37,11 +38,19 @@ public sealed class WideGrid : Component
             }
         }
 
+        // One cell size for all, the largest element's, so that columns line up whatever each one's width.
+        var cell = Vec2.Zero;
+        foreach (var element in elements)
+        {
+            var size = ((UiRect)element.Transform).SizeDelta;
+            cell = new Vec2(MathF.Max(cell.x, size.x), MathF.Max(cell.y, size.y));
+        }
+
         for (var i = 0; i < elements.Count; i++)
         {
             var index = i;
             var count = elements.Count;
-            OrientationLayout.Attach(elements[i], p => p.At(CellOf(index, count, p.SizeDelta * Scale)).Scaled(Scale));
+            OrientationLayout.Attach(elements[i], p => p.At(CellOf(index, count, cell * Scale)).Scaled(Scale));
         }
     }
 

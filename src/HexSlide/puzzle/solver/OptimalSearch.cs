@@ -34,6 +34,7 @@ internal sealed class OptimalSearch
     private int[]? _solution;
     private long _nodes;
     private long _nodeLimit;
+    private CancellationToken _cancel;
     private readonly int _lengthParity;
 
     /// <param name="board">A 19-cell board.</param>
@@ -66,8 +67,8 @@ internal sealed class OptimalSearch
 
     internal SolverBoard Board => _board;
 
-    /// <summary>True once the nodes of all threads pass the limit.</summary>
-    internal bool IsOutOfNodes => Interlocked.Read(ref _nodes) > _nodeLimit;
+    /// <summary>True once the nodes of all threads pass the limit, or the search was called off.</summary>
+    internal bool IsOutOfNodes => Interlocked.Read(ref _nodes) > _nodeLimit || _cancel.IsCancellationRequested;
 
     /// <summary>The earliest shared-out path a solution was found under so far (int.MaxValue: none).</summary>
     internal int SolutionPath => Volatile.Read(ref _solutionPath);
@@ -75,29 +76,34 @@ internal sealed class OptimalSearch
     /// <summary>The hole's moves of a shortest solution, or null when more than <paramref name="nodeLimit"/>
     /// nodes would be needed. The limit counts nodes of the hex-distance bound, so it buys the same time
     /// whatever the bound: a node of a bound with more lookups counts as more (<see cref="TileHeuristic.NodeCost"/>).</summary>
-    public int[]? Run(long nodeLimit = long.MaxValue)
+    /// <param name="nodeLimit">As above.</param>
+    /// <param name="workers">The threads to search on; none: <see cref="Workers"/>.</param>
+    /// <param name="cancel">Calls the search off: it then ends soon with null.</param>
+    public int[]? Run(long nodeLimit = long.MaxValue, int? workers = null, CancellationToken cancel = default)
     {
         nodeLimit /= _heuristic.NodeCost;
         _nodes = 0;
         _nodeLimit = nodeLimit;
+        _cancel = cancel;
+        var threads = workers ?? Workers;
         _solution = null;
         _solutionPath = int.MaxValue;
         // Within the first moves no board is solved when the bound starts beyond them, so those moves can be
         // shared out; a board nearer home is searched on one thread.
-        var parallel = Workers > 1 && LowerBound > SplitDepth && nodeLimit > ParallelNodes;
+        var parallel = threads > 1 && LowerBound > SplitDepth && nodeLimit > ParallelNodes;
         _paths = parallel ? Paths() : [[]];
-        var workers = Enumerable.Range(0, parallel ? Workers : 1).Select(_ => new SearchWorker(this, parallel ? SeenBits : 0)).ToArray();
+        var searchers = Enumerable.Range(0, parallel ? threads : 1).Select(_ => new SearchWorker(this, parallel ? SeenBits : 0)).ToArray();
         var bound = LowerBound;
         while (true)
         {
             _nextPath = 0;
             if (parallel)
             {
-                Parallel.ForEach(workers, worker => worker.SearchPaths(bound));
+                Parallel.ForEach(searchers, worker => worker.SearchPaths(bound));
             }
             else
             {
-                workers[0].SearchPaths(bound);
+                searchers[0].SearchPaths(bound);
             }
 
             if (_solution is not null)
@@ -105,7 +111,7 @@ internal sealed class OptimalSearch
                 return _solution;
             }
 
-            var next = workers.Min(worker => worker.NextBound);
+            var next = searchers.Min(worker => worker.NextBound);
             if (next >= MaxDepth || IsOutOfNodes)
             {
                 return null;

@@ -13,12 +13,15 @@ internal static class OptimalSolution
     /// <param name="boundFor">The pattern bound for a hole's home, or null to search with the distance sum.</param>
     /// <param name="walks">Where the walks the search leaves out are kept.</param>
     /// <param name="nodeLimit">As for <see cref="OptimalSearch.Run"/>.</param>
-    public static int[]? Find(SolverBoard board, Func<int, TileHeuristic?> boundFor, DuplicateWalkTables walks, long nodeLimit)
+    /// <param name="workers">As for <see cref="OptimalSearch.Run"/>.</param>
+    /// <param name="cancel">As for <see cref="OptimalSearch.Run"/>.</param>
+    public static int[]? Find(SolverBoard board, Func<int, TileHeuristic?> boundFor, DuplicateWalkTables walks, long nodeLimit,
+        int? workers = null, CancellationToken cancel = default)
     {
         var centre = board.Topology.CentreIndex;
         var inverted = board.Hole == centre && board.TileAt(centre) != centre;
         var searched = inverted ? board.Inverse() : board;
-        var moves = new OptimalSearch(searched, walks, boundFor(searched.TileAt(searched.Hole))).Run(nodeLimit);
+        var moves = new OptimalSearch(searched, walks, boundFor(searched.TileAt(searched.Hole))).Run(nodeLimit, workers, cancel);
         return moves is not null && inverted ? WalkedBack(moves, searched.Hole) : moves;
     }
 

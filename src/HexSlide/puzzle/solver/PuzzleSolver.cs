@@ -77,6 +77,37 @@ public sealed class PuzzleSolver
         return Result(board, moves, isOptimal: true);
     }
 
+    /// <summary>The threads a search off the game's frame runs on: half the cores, so the frame and the
+    /// renderer's own threads keep theirs.</summary>
+    public static int BackgroundWorkers => Math.Max(1, Environment.ProcessorCount / 2);
+
+    /// <summary>
+    /// A shortest solution, as <see cref="SolveOptimally"/>, for a caller off the game's frame: it searches on
+    /// <see cref="BackgroundWorkers"/> threads and ends soon with null once <paramref name="cancel"/> is called off.
+    /// </summary>
+    /// <exception cref="ArgumentException">The board is not 19 cells.</exception>
+    public SolveResult? SolveShortest(SolverBoard board, CancellationToken cancel)
+    {
+        if (board.Topology.Radius != 2)
+        {
+            throw new ArgumentException("Only the 19-cell board is solved optimally; larger boards are too big for it.", nameof(board));
+        }
+
+        if (board.IsSolved)
+        {
+            return Result(board, [], isOptimal: true);
+        }
+
+        _walks.Built(board.Topology, board.Topology.Radius);
+        if (cancel.IsCancellationRequested)
+        {
+            return null;
+        }
+
+        var moves = OptimalSolution.Find(board, _tables.Get, _walks, long.MaxValue, BackgroundWorkers, cancel);
+        return moves is null ? null : Result(board, moves, isOptimal: true);
+    }
+
     /// <summary>The first move of a solution, or null when the board is solved. On the large boards it costs
     /// only the first tile's placement.</summary>
     public OffsetCoord? Hint(SolverBoard board) =>
