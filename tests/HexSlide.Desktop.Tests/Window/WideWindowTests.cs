@@ -13,10 +13,10 @@ public sealed class WideWindowTests(VirtualScreen screen)
     private const int Width = 1280, Height = 720;
 
     // Where a 1280 x 720 window shows the clock, a stretch of the board, and the right column's empty
-    // middle between the buttons and the hint (window pixels, y down).
+    // stretch between the buttons and the hint (window pixels, y down).
     private static readonly SKRectI Clock = new(720, 165, 1000, 222);
     private static readonly SKRectI BoardStretch = new(60, 430, 600, 610);
-    private static readonly SKRectI EmptyRight = new(680, 460, 1240, 610);
+    private static readonly SKRectI EmptyRight = new(680, 540, 1240, 610);
 
     [WindowFact]
     public void The_puzzle_in_a_landscape_window_shows_the_board_on_the_left_half_and_the_clock_on_the_right()

@@ -115,16 +115,19 @@ public sealed class WideScreenTests
         }
     }
 
-    /// <summary>The puzzle's captions, clock, counter and buttons, with their boxes on the screen.</summary>
+    /// <summary>The puzzle's captions, clock, counter and buttons (the assists' and the game bar's), with their boxes on the screen.</summary>
     private static IEnumerable<(string Name, Rect Box)> Hud(HexSlide.Platform.Loop.Engine engine)
     {
         yield return (PlayClock.Name, BoxOf(Find(engine, PlayClock.Name)));
         yield return (PuzzleAssistsHud.CounterName, BoxOf(Find(engine, PuzzleAssistsHud.CounterName)));
         yield return (PuzzleHud.TitleName, BoxOf(Find(engine, $"{PuzzleHud.Name}/{PuzzleHud.TitleName}")));
         yield return (PuzzleHud.HintName, BoxOf(Find(engine, $"{PuzzleHud.Name}/{PuzzleHud.HintName}")));
-        foreach (var button in Find(engine, PuzzleAssistsHud.ScreenName).GetComponentsInChildren<Button>())
+        foreach (var screen in new[] { PuzzleAssistsHud.ScreenName, PuzzleGameBar.ScreenName })
         {
-            yield return (button.Name, BoxOf(button.GameObject));
+            foreach (var button in Find(engine, screen).GetComponentsInChildren<Button>())
+            {
+                yield return (button.Name, BoxOf(button.GameObject));
+            }
         }
     }
 
