@@ -41,7 +41,7 @@ public sealed unsafe partial class RawButtonListener : IDisposable
             }
 
             int major = 2, minor = 2;
-            var window = OwnWindow(display, XDefaultRootWindow(display), XInternAtom(display, "_NET_WM_PID", 1), title);
+            var window = OwnX11Window.Find(display, title);
             if (window == 0
                 || XQueryExtension(display, "XInputExtension", out var opcode, out _, out _) == 0
                 || XIQueryVersion(display, ref major, ref minor) != 0
@@ -100,63 +100,6 @@ public sealed unsafe partial class RawButtonListener : IDisposable
     }
 
     public void Dispose() => _ = XCloseDisplay(_display);
-
-    /// <summary>The window under <paramref name="parent"/> that this process made with the title; 0 when none.
-    /// Raylib hands out GLFW's window, not the X window, so the window is found by its process id.</summary>
-    private static ulong OwnWindow(IntPtr display, ulong parent, ulong pidAtom, string title)
-    {
-        if (pidAtom == 0 || XQueryTree(display, parent, out _, out _, out var children, out var count) == 0)
-        {
-            return 0;
-        }
-
-        try
-        {
-            for (var i = 0; i < count; i++)
-            {
-                var child = children[i];
-                if (IsOwn(display, child, pidAtom, title))
-                {
-                    return child;
-                }
-
-                var below = OwnWindow(display, child, pidAtom, title);
-                if (below != 0)
-                {
-                    return below;
-                }
-            }
-
-            return 0;
-        }
-        finally
-        {
-            if (children != null)
-            {
-                _ = XFree(children);
-            }
-        }
-    }
-
-    private static bool IsOwn(IntPtr display, ulong window, ulong pidAtom, string title)
-    {
-        const ulong cardinal = 6;
-        if (XGetWindowProperty(display, window, pidAtom, 0, 1, 0, cardinal, out _, out var format, out var items, out _, out var data) != 0 || data == null)
-        {
-            return false;
-        }
-
-        var pid = format == 32 && items == 1 ? (long)*(ulong*)data : -1;
-        _ = XFree(data);
-        if (pid != Environment.ProcessId || XFetchName(display, window, out var name) == 0 || name == null)
-        {
-            return false;
-        }
-
-        var same = Marshal.PtrToStringUTF8((IntPtr)name) == title;
-        _ = XFree(name);
-        return same;
-    }
 
     private static bool Select(IntPtr display)
     {
@@ -220,21 +163,6 @@ public sealed unsafe partial class RawButtonListener : IDisposable
 
     [LibraryImport("libX11.so.6")]
     private static partial ulong XDefaultRootWindow(IntPtr display);
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial ulong XInternAtom(IntPtr display, string name, int onlyIfExists);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XQueryTree(IntPtr display, ulong window, out ulong root, out ulong parent, out ulong* children, out uint count);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XGetWindowProperty(IntPtr display, ulong window, ulong property, long offset, long length, int delete, ulong type, out ulong actualType, out int format, out ulong items, out ulong bytesAfter, out byte* data);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XFetchName(IntPtr display, ulong window, out byte* name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XFree(void* data);
 
     [LibraryImport("libX11.so.6")]
     private static partial int XFlush(IntPtr display);

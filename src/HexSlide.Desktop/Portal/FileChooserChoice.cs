@@ -1,3 +1,4 @@
+using HexSlide.Desktop.Hosting;
 using HexSlide.Platform.FilePicker;
 using Tmds.DBus.Protocol;
 
@@ -19,6 +20,6 @@ public static class FileChooserChoice
         var inGame = new InGameFileBrowser();
         return string.Equals(Environment.GetEnvironmentVariable(Variable), InGame, StringComparison.OrdinalIgnoreCase)
             ? inGame
-            : new PortalFileDialog(SessionBus, inGame);
+            : new PortalFileDialog(SessionBus, inGame, () => OwnX11Window.PortalHandle(WindowHost.Title));
     }
 }

@@ -20,10 +20,17 @@ internal sealed class PortalFileChooser
     public static readonly TimeSpan AnswerTimeout = TimeSpan.FromSeconds(3);
 
     private readonly string? _busAddress;
+    private readonly Func<string> _parentWindow;
     private int _requests;
 
     /// <param name="busAddress">The session bus; none means there is no session bus.</param>
-    public PortalFileChooser(string? busAddress) => _busAddress = busAddress;
+    /// <param name="parentWindow">The game's window as the portal names it ("x11:" and the hex id), or empty;
+    /// asked off the main thread for each dialog, so the chooser stands over the game and not anywhere.</param>
+    public PortalFileChooser(string? busAddress, Func<string> parentWindow)
+    {
+        _busAddress = busAddress;
+        _parentWindow = parentWindow;
+    }
 
     public async Task<PortalAnswer> OpenFileAsync(FileDialogRequest request, CancellationToken cancel)
     {
@@ -40,7 +47,7 @@ internal sealed class PortalFileChooser
             using var reach = CancellationTokenSource.CreateLinkedTokenSource(cancel);
             reach.CancelAfter(AnswerTimeout);
             var token = "hexslide" + Interlocked.Increment(ref _requests).ToString(CultureInfo.InvariantCulture);
-            handle = await Ask(connection, request, token, response).WaitAsync(reach.Token).ConfigureAwait(false);
+            handle = await Ask(connection, request, token, _parentWindow(), response).WaitAsync(reach.Token).ConfigureAwait(false);
         }
         catch (OperationCanceledException) when (!cancel.IsCancellationRequested)
         {
@@ -56,14 +63,14 @@ internal sealed class PortalFileChooser
     }
 
     /// <summary>Watches the request's answer, then asks for the chooser; gives the request's handle.</summary>
-    private static async Task<string> Ask(DBusConnection connection, FileDialogRequest request, string token, TaskCompletionSource<PortalAnswer> response)
+    private static async Task<string> Ask(DBusConnection connection, FileDialogRequest request, string token, string parent, TaskCompletionSource<PortalAnswer> response)
     {
         await connection.ConnectAsync().ConfigureAwait(false);
         // The answer is watched before the call, so one that comes at once is not missed.
         var sender = connection.UniqueName!.TrimStart(':').Replace('.', '_');
         var expected = $"{ObjectPath}/request/{sender}/{token}";
         await Watch(connection, expected, response).ConfigureAwait(false);
-        var handle = await connection.CallMethodAsync(OpenFile(connection, request, token), (m, _) => m.GetBodyReader().ReadObjectPathAsString(), null).ConfigureAwait(false);
+        var handle = await connection.CallMethodAsync(OpenFile(connection, request, token, parent), (m, _) => m.GetBodyReader().ReadObjectPathAsString(), null).ConfigureAwait(false);
         if (handle != expected)
         {
             // An older portal names its own handle.
@@ -78,12 +85,12 @@ internal sealed class PortalFileChooser
             n => response.TrySetResult(n.HasValue ? n.Value : PortalAnswer.Missing(n.CompletionReason?.Message ?? "the bus went away")),
             ObserverFlags.EmitOnConnectionClosed | ObserverFlags.EmitOnReaderFailed, false, null).ConfigureAwait(false);
 
-    private static MessageBuffer OpenFile(DBusConnection connection, FileDialogRequest request, string token)
+    private static MessageBuffer OpenFile(DBusConnection connection, FileDialogRequest request, string token, string parent)
     {
         // The message takes the writer's buffer: the writer is not disposed.
         var writer = connection.GetMessageWriter();
         writer.WriteMethodCallHeader(Service, ObjectPath, ChooserInterface, "OpenFile", "ssa{sv}", MessageFlags.None);
-        writer.WriteString("");
+        writer.WriteString(parent);
         writer.WriteString(request.Title);
         PortalOpenFileOptions.Write(ref writer, request, token);
         return writer.CreateMessage();

@@ -16,20 +16,23 @@ public sealed class PortalFileDialog : IFileDialog
     public const string WaitName = "PortalFileChooser";
 
     private readonly Func<string?> _busAddress;
+    private readonly Func<string> _parentWindow;
     private readonly IFileDialog _fallback;
     private PortalFileChooser? _chooser;
     private bool _portalMissing;
     private PortalWait? _wait;
 
-    public PortalFileDialog(string? busAddress, IFileDialog fallback)
-        : this(() => busAddress, fallback)
+    public PortalFileDialog(string? busAddress, IFileDialog fallback, Func<string>? parentWindow = null)
+        : this(() => busAddress, fallback, parentWindow)
     {
     }
 
     /// <param name="busAddress">Asked when the first dialog opens: the D-Bus library loads only for a game that shows one.</param>
-    public PortalFileDialog(Func<string?> busAddress, IFileDialog fallback)
+    /// <param name="parentWindow">The game's window as the portal names a parent (see <see cref="PortalFileChooser"/>).</param>
+    public PortalFileDialog(Func<string?> busAddress, IFileDialog fallback, Func<string>? parentWindow = null)
     {
         _busAddress = busAddress;
+        _parentWindow = parentWindow ?? (() => "");
         _fallback = fallback;
     }
 
@@ -43,7 +46,7 @@ public sealed class PortalFileDialog : IFileDialog
         }
 
         var cancel = new CancellationTokenSource();
-        var chooser = _chooser ??= new PortalFileChooser(_busAddress());
+        var chooser = _chooser ??= new PortalFileChooser(_busAddress(), _parentWindow);
         var asked = Task.Run(() => chooser.OpenFileAsync(request, cancel.Token));
         PortalWait? wait = null;
         engine.Objects.Build(() =>

@@ -13,6 +13,7 @@ public static class FileBrowser
     private static readonly List<FileFilter> Filters = [];
     private static readonly List<QuickLink> QuickLinks = [];
     private static string[] _excluded = [];
+    private static FileBrowserTexts _texts = new();
     private static bool _showAllFilesFilter = true;
     private static string? _defaultFilterExtension;
     private static Action? _onCancel;
@@ -52,6 +53,9 @@ public static class FileBrowser
         return true;
     }
 
+    /// <summary>The words later dialogs show, in the game's language.</summary>
+    public static void SetTexts(FileBrowserTexts texts) => _texts = texts;
+
     public static void SetExcludedExtensions(params string[] extensions) => _excluded = [.. extensions];
 
     /// <summary>Adds a folder to the side list; false when a link of that name is there already or the folder is missing.</summary>
@@ -65,6 +69,9 @@ public static class FileBrowser
         QuickLinks.Add(new QuickLink(name, path, icon));
         return true;
     }
+
+    /// <summary>Empties the side list (its names change with the game's language).</summary>
+    public static void ClearQuickLinks() => QuickLinks.Clear();
 
     /// <summary>Shows a load dialog; <paramref name="onSuccess"/> gets the picked paths, <paramref name="onCancel"/>
     /// runs when it is cancelled. False when a dialog is open already.</summary>
@@ -146,6 +153,7 @@ public static class FileBrowser
         Filters.Clear();
         QuickLinks.Clear();
         _excluded = [];
+        _texts = new FileBrowserTexts();
         _showAllFilesFilter = true;
         _defaultFilterExtension = null;
         Result = [];
@@ -155,7 +163,7 @@ public static class FileBrowser
     private static FileDialogRequest Request(PickMode mode, bool allowMultiSelection, string? initialPath, string? initialFilename,
         string title, string loadButtonText)
     {
-        var filters = _showAllFilesFilter ? [AllFilesFilter, .. Filters] : Filters.ToList();
+        var filters = _showAllFilesFilter ? [AllFilesFilter with { Name = _texts.AllFiles }, .. Filters] : Filters.ToList();
         int defaultIndex = _defaultFilterExtension is { } extension
             ? Math.Max(0, filters.FindIndex(f => f.Extensions.Contains(extension, StringComparer.OrdinalIgnoreCase)))
             : 0;
@@ -171,6 +179,7 @@ public static class FileBrowser
             DefaultFilterIndex = defaultIndex,
             ExcludedExtensions = _excluded,
             QuickLinks = [.. QuickLinks],
+            Texts = _texts,
         };
     }
 }

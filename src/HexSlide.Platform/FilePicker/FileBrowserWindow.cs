@@ -3,6 +3,7 @@ using HexSlide.Platform.Files;
 using HexSlide.Platform.Input;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
+using HexSlide.Platform.Pictures;
 using HexSlide.Platform.Ui;
 
 namespace HexSlide.Platform.FilePicker;
@@ -14,7 +15,9 @@ namespace HexSlide.Platform.FilePicker;
 /// opens a folder or loads a file. The keyboard moves with Up and Down (from the entry last clicked; a
 /// bar marks it), adds or takes away with Space, opens a folder or loads with Enter, goes up with
 /// Backspace and cancels with Esc. A selection belongs to the folder shown; going elsewhere clears it.
-/// Closing by any way calls the close callback once.
+/// Each entry shows a thumbnail, made off the frame thread and filled in as it comes (a placeholder
+/// where there is none), and the entries stand in name or date order. Closing by any way calls the
+/// close callback once.
 /// </summary>
 public sealed class FileBrowserWindow : Component
 {
@@ -23,6 +26,8 @@ public sealed class FileBrowserWindow : Component
     public const string CancelButtonName = "CancelButton";
     public const string UpButtonName = "UpButton";
     public const string FilterButtonName = "FilterButton";
+    public const string SortButtonName = "SortButton";
+    public const string ThumbnailName = "Thumbnail";
     public const string PathLabelName = "Path";
     public const string RowPrefix = "Entry:";
     public const string LinkPrefix = "Link:";
@@ -30,9 +35,13 @@ public sealed class FileBrowserWindow : Component
     /// <summary>The log line written whenever a folder is shown, before its path.</summary>
     public const string ShowsPrefix = "File browser shows ";
 
+    /// <summary>The log line written once every thumbnail of a shown folder is in, before its path.</summary>
+    public const string ThumbnailsDonePrefix = "File browser thumbnails done in ";
+
     private const float RowHeight = 72f;
     private const float ListWidth = 720f;
     private const float ListHeight = 1200f;
+    private const float ThumbnailSide = 60f;
 
     private static readonly Colour Shade = new(0f, 0f, 0f, 0.72f);
     private static readonly Colour PanelColour = new(0.13f, 0.15f, 0.2f, 1f);
@@ -42,18 +51,27 @@ public sealed class FileBrowserWindow : Component
     private static readonly Colour LightText = new(0.9f, 0.9f, 0.92f, 1f);
     private static readonly Colour FolderText = new(0.75f, 0.85f, 1f, 1f);
     private static readonly Colour MutedText = new(0.62f, 0.66f, 0.75f, 1f);
+    private static readonly Colour FolderPlaceholder = new(0.4f, 0.55f, 0.8f, 1f);
+    private static readonly Colour FilePlaceholder = new(0.3f, 0.32f, 0.38f, 1f);
+    private static readonly Colour WaitingPlaceholder = new(0.22f, 0.24f, 0.3f, 1f);
 
-    private readonly List<(Image Face, Label Text, Image Cursor)> _rows = [];
+    private readonly List<(Image Face, Label Text, Image Cursor, Image Thumbnail)> _rows = [];
+    private readonly Dictionary<FolderEntry, int> _rowOf = [];
+    private readonly SortedSet<int> _waiting = [];
     private FileSelection _selection = new(_ => false, false);
     private FileDialogRequest _request = new();
-    private Action<FileDialogResult, string>? _closed;
+    private Action<FileDialogResult>? _closed;
+    private BrowserSession _session = null!;
     private FolderListing? _listing;
     private UiRect _content = null!;
     private Label _path = null!;
     private Label _filterCaption = null!;
+    private Label _sortCaption = null!;
     private Label _problem = null!;
     private Button _load = null!;
     private int _filterIndex;
+    private bool _filling;
+    private int _askedFrom;
     private int _cursor;
 
     /// <summary>The folder shown.</summary>
@@ -64,10 +82,19 @@ public sealed class FileBrowserWindow : Component
     /// <summary>The paths Load would hand out now, in the order selected.</summary>
     public IReadOnlyList<string> Picked => [.. _selection.Picks.Select(e => e.FullPath)];
 
-    public void Open(FileDialogRequest request, string? folder, Action<FileDialogResult, string> closed)
+    /// <summary>Whether thumbnails are still being made or handed over.</summary>
+    public bool IsFillingThumbnails => _session.Thumbnails.IsBusy;
+
+    /// <summary>The order the entries stand in.</summary>
+    public EntryOrder Order => _session.Order;
+
+    /// <param name="session">What the browser keeps between dialogs; it opens in the last folder when the request names none.</param>
+    public void Open(FileDialogRequest request, BrowserSession session, Action<FileDialogResult> closed)
     {
         _request = request;
+        _session = session;
         _closed = closed;
+        var folder = request.InitialPath ?? session.LastFolder;
         _filterIndex = Math.Clamp(request.DefaultFilterIndex, 0, Math.Max(0, request.Filters.Count - 1));
         _selection = new FileSelection(IsPickable, request.AllowMultiSelection);
         BuildWindow();
@@ -83,13 +110,33 @@ public sealed class FileBrowserWindow : Component
     /// <summary>Goes into a folder (or the folder of a file path); an unreadable folder shows why and lists nothing.</summary>
     public void ShowFolder(string folder)
     {
-        _listing = FolderListing.Read(folder, _request, CurrentFilter);
+        _listing = FolderListing.Read(folder, _request, CurrentFilter, Order);
         Log.Info(ShowsPrefix + _listing.Folder.ReplaceLineEndings(" "));
         _selection.Clear();
         _cursor = 0;
         _path.Text = _listing.Folder;
-        _problem.Text = _listing.Problem ?? (_listing.Entries.Count == 0 ? "(empty)" : "");
+        _problem.Text = _listing.Problem ?? (_listing.Entries.Count == 0 ? _request.Texts.Empty : "");
+        _session.Thumbnails.Forget();
         RebuildRows();
+        _filling = true;
+    }
+
+    /// <summary>Switches between name and date order, keeping the selection where the entries went.</summary>
+    public void ToggleOrder()
+    {
+        var selected = _selection.Selected.ToList();
+        _session.Order = Order == EntryOrder.Name ? EntryOrder.Date : EntryOrder.Name;
+        _sortCaption.Text = SortCaption;
+        ShowFolder(Folder);
+        foreach (var entry in selected)
+        {
+            if (IndexOf(Entries.FirstOrDefault(e => e.FullPath == entry.FullPath)) is { } index)
+            {
+                _selection.Toggle(Entries, index);
+            }
+        }
+
+        RefreshRows();
     }
 
     /// <summary>Acts on an entry as the mouse does (see <see cref="FileSelection"/>); a second click
@@ -162,11 +209,27 @@ public sealed class FileBrowserWindow : Component
         GameObject.Destroy();
     }
 
-    /// <summary>It only watches for keys, whose presses wake the screen by themselves.</summary>
+    /// <summary>It watches for keys, whose presses wake the screen by themselves, and for thumbnails,
+    /// which ask for a frame as they come.</summary>
     protected internal override bool NeedsFrames => false;
 
     protected override void OnFrame()
     {
+        if (_session.Thumbnails.IsBusy)
+        {
+            if (FirstShownRow != _askedFrom && _waiting.Count > 0)
+            {
+                AskThumbnails();
+            }
+
+            _session.Thumbnails.Deliver(ShowThumbnail);
+        }
+        else if (_filling)
+        {
+            _filling = false;
+            Log.Info(ThumbnailsDonePrefix + Folder.ReplaceLineEndings(" "));
+        }
+
         var keys = Engine.Keys;
         if (keys.WasPressed(Key.Backspace))
         {
@@ -256,7 +319,8 @@ public sealed class FileBrowserWindow : Component
             GameObject.Destroy();
         }
 
-        closed(result, Folder);
+        _session.LastFolder = Folder;
+        closed(result);
     }
 
     private void MoveCursor(int step)
@@ -298,9 +362,10 @@ public sealed class FileBrowserWindow : Component
         Text(panel, "Title", _request.Title, new Vec2(0f, 830f), new Vec2(960f, 90f), 54, LightText, TextAlignment.MiddleCenter);
         _path = Text(panel, PathLabelName, "", new Vec2(0f, 755f), new Vec2(960f, 60f), 28, MutedText, TextAlignment.MiddleLeft);
 
-        var links = new List<QuickLink> { new("Home", AppFolders.HomeFolder) };
+        var texts = _request.Texts;
+        var links = new List<QuickLink> { new(texts.Home, AppFolders.HomeFolder) };
         links.AddRange(_request.QuickLinks.Where(l => links.All(k => k.Path != l.Path)));
-        links.Add(new QuickLink("Computer", Path.GetPathRoot(AppFolders.HomeFolder) ?? "/"));
+        links.Add(new QuickLink(texts.Computer, Path.GetPathRoot(AppFolders.HomeFolder) ?? "/"));
         for (int i = 0; i < links.Count; i++)
         {
             var link = links[i];
@@ -326,23 +391,28 @@ public sealed class FileBrowserWindow : Component
         scroll.ScrollSensitivity = RowHeight;
         _problem = Text(viewRect, "Problem", "", Vec2.Zero, new Vec2(ListWidth - 40f, 200f), 32, MutedText, TextAlignment.MiddleCenter);
 
-        TextButton(panel, UpButtonName, "Up", new Vec2(-385f, -600f), new Vec2(210f, 76f), RowColour, LightText).OnClick.AddListener(GoUp);
+        var sort = TextButton(panel, SortButtonName, SortCaption, new Vec2(-385f, -510f), new Vec2(210f, 76f), RowColour, LightText);
+        sort.OnClick.AddListener(ToggleOrder);
+        _sortCaption = sort.GetComponentInChildren<Label>()!;
+        TextButton(panel, UpButtonName, texts.Up, new Vec2(-385f, -600f), new Vec2(210f, 76f), RowColour, LightText).OnClick.AddListener(GoUp);
         var filter = TextButton(panel, FilterButtonName, CurrentFilter.Caption, new Vec2(115f, -600f), new Vec2(ListWidth, 76f), RowColour, LightText);
         filter.OnClick.AddListener(NextFilter);
         _filterCaption = filter.GetComponentInChildren<Label>()!;
-        TextButton(panel, CancelButtonName, "Cancel", new Vec2(-250f, -760f), new Vec2(440f, 100f), RowColour, LightText).OnClick.AddListener(Cancel);
+        TextButton(panel, CancelButtonName, texts.Cancel, new Vec2(-250f, -760f), new Vec2(440f, 100f), RowColour, LightText).OnClick.AddListener(Cancel);
         _load = TextButton(panel, LoadButtonName, _request.LoadButtonText, new Vec2(250f, -760f), new Vec2(440f, 100f), PickedColour, DarkText);
         _load.OnClick.AddListener(Confirm);
     }
 
     private void RebuildRows()
     {
-        foreach (var (face, _, _) in _rows)
+        foreach (var row in _rows)
         {
-            face.GameObject.Destroy();
+            row.Face.GameObject.Destroy();
         }
 
         _rows.Clear();
+        _rowOf.Clear();
+        _waiting.Clear();
         var entries = Entries;
         for (int i = 0; i < entries.Count; i++)
         {
@@ -356,17 +426,55 @@ public sealed class FileBrowserWindow : Component
             var label = button.GetComponentInChildren<Label>()!;
             label.Alignment = TextAlignment.MiddleLeft;
             label.HorizontalWrap = HorizontalWrap.Overflow;
-            ((UiRect)label.Transform).SizeDelta = new Vec2(ListWidth - 48f, RowHeight);
+            var labelRect = (UiRect)label.Transform;
+            labelRect.SizeDelta = new Vec2(ListWidth - 48f - ThumbnailSide - 16f, RowHeight);
+            labelRect.AnchoredPosition = new Vec2((ThumbnailSide + 16f) / 2f, 0f);
             button.GameObject.AddComponent(new FileBrowserRow { clicked = (clicks, how) => Click(entry, clicks, how) });
             // A bar at the row's left edge marks the keyboard's place; the fill is kept for the selection.
             var cursor = Box(button.Transform, "Cursor", new Vec2(12f - (ListWidth - 8f) / 2f, 0f), new Vec2(10f, RowHeight - 18f), PickedColour);
             cursor.RaycastTarget = false;
-            _rows.Add(((Image)button.TargetGraphic!, label, cursor));
+            var thumbnail = Box(button.Transform, ThumbnailName, new Vec2(28f + ThumbnailSide / 2f - (ListWidth - 8f) / 2f, 0f), new Vec2(ThumbnailSide, ThumbnailSide), WaitingPlaceholder);
+            thumbnail.RaycastTarget = false;
+            _rows.Add(((Image)button.TargetGraphic!, label, cursor, thumbnail));
+            _rowOf[entry] = i;
+            if (entry.IsFolder)
+            {
+                thumbnail.Colour = FolderPlaceholder;
+            }
+            else if (!PictureFormats.IsPictureName(entry.Name))
+            {
+                Fill(thumbnail, null);
+            }
+            else
+            {
+                _waiting.Add(i);
+            }
         }
 
         _content.SizeDelta = new Vec2(0f, RowHeight * entries.Count);
         _content.AnchoredPosition = Vec2.Zero;
+        AskThumbnails();
         RefreshRows();
+    }
+
+    private int FirstShownRow => Math.Max(0, (int)(_content.AnchoredPosition.y / RowHeight));
+
+    /// <summary>Shows the thumbnails held and asks for the others: the rows in view first, then the rest in
+    /// list order, so a list scrolled far down fills where the player looks.</summary>
+    private void AskThumbnails()
+    {
+        _askedFrom = FirstShownRow;
+        _session.Thumbnails.Forget();
+        int shown = (int)MathF.Ceiling(ListHeight / RowHeight) + 1;
+        var order = _waiting.Where(i => i >= _askedFrom && i < _askedFrom + shown).Concat(_waiting.Where(i => i < _askedFrom || i >= _askedFrom + shown)).ToList();
+        foreach (var row in order)
+        {
+            if (_session.Thumbnails.TryGet(Entries[row], out var held))
+            {
+                Fill(_rows[row].Thumbnail, held);
+                _waiting.Remove(row);
+            }
+        }
     }
 
     private void RefreshRows()
@@ -382,6 +490,25 @@ public sealed class FileBrowserWindow : Component
         }
 
         _load.Interactable = _selection.Selected.Count > 0 || _request.Mode != PickMode.Files;
+    }
+
+    private string SortCaption => Order == EntryOrder.Name ? _request.Texts.SortedByName : _request.Texts.SortedByDate;
+
+    private void ShowThumbnail(FolderEntry entry, Texture? thumbnail)
+    {
+        if (_rowOf.TryGetValue(entry, out var row))
+        {
+            Fill(_rows[row].Thumbnail, thumbnail);
+            _waiting.Remove(row);
+            Engine.RequestFrame();
+        }
+    }
+
+    /// <summary>Shows a thumbnail, or the placeholder of a file that has none.</summary>
+    private static void Fill(Image image, Texture? thumbnail)
+    {
+        image.Sprite = thumbnail is null ? null : Sprite.Create(thumbnail);
+        image.Colour = thumbnail is null ? FilePlaceholder : Colour.White;
     }
 
     private static Image Box(Transform parent, string name, Vec2 position, Vec2 size, Colour colour)

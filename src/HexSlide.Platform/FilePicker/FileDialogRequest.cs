@@ -26,6 +26,8 @@ public sealed record FileDialogRequest
 
     public IReadOnlyList<QuickLink> QuickLinks { get; init; } = [];
 
+    public FileBrowserTexts Texts { get; init; } = new();
+
     public bool IsExcluded(string fileName) =>
         ExcludedExtensions.Any(e => fileName.EndsWith(e, StringComparison.OrdinalIgnoreCase));
 }

@@ -8,10 +8,11 @@ public sealed class InGameFileBrowser : IFileDialog
 {
     public const string WindowName = "FileBrowser";
 
+    private readonly BrowserSession _session = new(Thumbnails.ForPictures());
     private FileBrowserWindow? _window;
 
     /// <summary>The folder the next dialog opens in when the request names none: where the last one ended.</summary>
-    public string? LastFolder { get; private set; }
+    public string? LastFolder => _session.LastFolder;
 
     public void Show(Engine engine, FileDialogRequest request, Action<FileDialogResult> closed)
     {
@@ -22,9 +23,8 @@ public sealed class InGameFileBrowser : IFileDialog
             var root = UiRect.Create(WindowName);
             root.AddComponent<Canvas>().SortOrder = short.MaxValue;
             window = root.AddComponent<FileBrowserWindow>();
-            window.Open(request, request.InitialPath ?? LastFolder, (result, folder) =>
+            window.Open(request, _session, result =>
             {
-                LastFolder = folder;
                 if (_window == window)
                 {
                     _window = null;

@@ -1,7 +1,9 @@
 using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Events;
 using HexSlide.Platform.FilePicker;
+using HexSlide.Locale;
 using HexSlide.Platform.Files;
+using HexSlide.Platform.Pictures;
 using HexSlide.Platform.Objects;
 using HexSlide.Platform.Routines;
 using HexSlide.Platform.Ui;
@@ -16,9 +18,6 @@ namespace HexSlide.Images;
 /// </summary>
 public sealed partial class FileBrowserTest : Component
 {
-    public const string DialogTitle = "Load Files and Folders";
-    public const string LoadButtonText = "Load";
-
     public Label? textPath;
     public Button buttonOpenFileBrowser = null!;
     public List<FileInfo> fileInfosList = [];
@@ -30,11 +29,19 @@ public sealed partial class FileBrowserTest : Component
 
     public void OpenFileBrowser()
     {
-        FileBrowser.SetFilters(true, new FileFilter("Images", ".jpg", ".png"), new FileFilter("Text Files", ".txt", ".pdf"));
+        // Every picture the decoder reads is listed at first.
+        FileBrowser.SetFilters(true, new FileFilter(Texts.Get(TextKey.BrowserImages), PictureFormats.Extensions),
+            new FileFilter(Texts.Get(TextKey.BrowserTextFiles), ".txt", ".pdf"));
         FileBrowser.SetDefaultFilter(".jpg");
         FileBrowser.SetExcludedExtensions(".lnk", ".tmp", ".zip", ".rar", ".exe");
+        FileBrowser.SetTexts(FileBrowserWording.Current());
         // The player's own folders on this platform stand under the home folder.
+        FileBrowser.ClearQuickLinks();
         FileBrowser.AddQuickLink("Users", AppFolders.HomeFolder, null);
+        var folders = UserFolders.OfThisUser();
+        AddQuickLink(TextKey.BrowserPictures, folders.Get(UserFolders.Pictures));
+        AddQuickLink(TextKey.BrowserDesktop, folders.Get(UserFolders.Desktop));
+        AddQuickLink(TextKey.BrowserDownloads, folders.Get(UserFolders.Downloads));
         StopRoutine(_dialog);
         _dialog = StartRoutine(ShowLoadDialogCoroutine());
     }
@@ -44,11 +51,21 @@ public sealed partial class FileBrowserTest : Component
 
     public IEnumerator<object?> ShowLoadDialogCoroutine()
     {
-        yield return FileBrowser.WaitForLoadDialog(Engine, PickMode.FilesAndFolders, true, null, null, DialogTitle, LoadButtonText);
+        yield return FileBrowser.WaitForLoadDialog(Engine, PickMode.FilesAndFolders, true, null, null,
+            Texts.Get(TextKey.BrowserTitle), Texts.Get(TextKey.BrowserLoad));
         Log.Info(FileBrowser.Success ? "True" : "False");
         if (FileBrowser.Success)
         {
             TakePick(FileBrowser.Result);
+        }
+    }
+
+    /// <summary>A desktop folder that exists joins the side list, under its name in the current language.</summary>
+    private static void AddQuickLink(TextKey name, string? path)
+    {
+        if (path is not null)
+        {
+            FileBrowser.AddQuickLink(Texts.Get(name), path);
         }
     }
 

@@ -24,6 +24,8 @@ internal sealed class FakePortal : IPathMethodHandler, IDisposable
 
     public bool HandlesChildPaths => false;
 
+    public string? Parent { get; private set; }
+
     public string? Title { get; private set; }
 
     public Dictionary<string, VariantValue> Options { get; private set; } = [];
@@ -42,7 +44,7 @@ internal sealed class FakePortal : IPathMethodHandler, IDisposable
         }
 
         var reader = request.GetBodyReader();
-        reader.ReadString();
+        Parent = reader.ReadString();
         Title = reader.ReadString();
         Options = reader.ReadDictionaryOfStringToVariantValue();
         var caller = request.SenderAsString!;

@@ -53,7 +53,7 @@ public sealed class PortalFileDialogTests : IDisposable
     {
         using var bus = new PrivateBus();
         using var portal = FakePortal.Start(bus.Address, response, "file:///home/p/%E7%85%A7%E7%89%87%201.jpg", "file:///home/p/b.zip");
-        var dialog = new PortalFileDialog(bus.Address, _fallback);
+        var dialog = new PortalFileDialog(bus.Address, _fallback, () => "x11:3a00007");
         FileDialogResult? result = null;
         var request = new FileDialogRequest
         {
@@ -79,6 +79,7 @@ public sealed class PortalFileDialogTests : IDisposable
         Assert.Equal(picked, result.Success);
         Assert.Equal(picked ? ["/home/p/照片 1.jpg"] : [], result.Paths);
         Assert.Equal("选择 图片", portal.Title);
+        Assert.Equal("x11:3a00007", portal.Parent);
         Assert.True(portal.Options["multiple"].GetBool());
         Assert.False(portal.Options["directory"].GetBool());
         Assert.Equal("Load", portal.Options["accept_label"].GetString());

@@ -13,6 +13,8 @@ public sealed class FileBrowserWindowTests(VirtualScreen screen)
     private static readonly (int X, int Y) Load = (395, 860);
 
     // The browser's rows: 72 canvas units each, from the top of its list.
+    private static readonly (int X, int Y) Thumbnail = (178, 0);
+
     private static (int X, int Y) Row(int index) => (327, (int)(480 - (678 - 72 * (index + 0.5)) / 2));
 
     [WindowFact]
@@ -54,6 +56,43 @@ public sealed class FileBrowserWindowTests(VirtualScreen screen)
         var picked = app.LogLines().Where(l => l.StartsWith(album, StringComparison.Ordinal)).ToList();
         Assert.Equal([Path.Combine(album, "b.jpg"), Path.Combine(album, "c.jpg")], picked);
         Assert.Equal(["b.jpg", "c.jpg"], Directory.EnumerateFiles(app.Folders.Data, "*.jpg").Select(Path.GetFileName).Order());
+    }
+
+    [WindowFact]
+    public void Photos_show_thumbnails_and_damaged_and_special_files_a_placeholder_without_holding_up_the_browser()
+    {
+        using var app = DesktopApp.Start(screen.Display, "--scene", "GamePictures");
+        var album = Path.Combine(app.Folders.Data, "album");
+        Directory.CreateDirectory(album);
+        File.Copy(PicturesWindowTests.TestPhoto(), Path.Combine(album, "a photo.jpg"));
+        File.WriteAllBytes(Path.Combine(album, "b damaged.jpg"), File.ReadAllBytes(PicturesWindowTests.TestPhoto())[..2000]);
+        Files.FileKindTests.MakeFifo(Path.Combine(album, "c fifo.png"));
+
+        app.WaitForFirstFrame();
+        Tap(app, CutterTab);
+        Tap(app, ChooseFile);
+        app.WaitForLine(FileBrowserWindow.ShowsPrefix + app.Folders.Home);
+        app.Key("BackSpace");
+        app.WaitForLine(FileBrowserWindow.ShowsPrefix + Path.GetDirectoryName(app.Folders.Home));
+        app.DoubleClick(Row(1).X, Row(1).Y);
+        app.WaitForLine(FileBrowserWindow.ShowsPrefix + app.Folders.Data);
+        app.DoubleClick(Row(0).X, Row(0).Y);
+        // Written in the frame after the last thumbnail was drawn.
+        app.WaitForLine(FileBrowserWindow.ThumbnailsDonePrefix + album);
+        var shot = Path.Combine(app.Folders.Data, "thumbnails.png");
+        app.SaveScreen(shot);
+
+        using var bitmap = SkiaSharp.SKBitmap.Decode(shot);
+        var placeholder = bitmap.GetPixel(Thumbnail.X, Row(1).Y);
+        Assert.Equal(placeholder, bitmap.GetPixel(Thumbnail.X, Row(2).Y));
+        // The photo's thumbnail is a picture, not the placeholder's one colour.
+        var photo = Enumerable.Range(-12, 25).Select(dx => bitmap.GetPixel(Thumbnail.X + dx, Row(0).Y)).Distinct().Count();
+        Assert.True(photo > 5, $"the photo's row shows {photo} colours across its thumbnail");
+        Assert.NotEqual(placeholder, bitmap.GetPixel(Thumbnail.X, Row(0).Y));
+
+        app.RequestClose();
+        Assert.Equal(0, app.WaitForExit());
+        Assert.DoesNotContain(app.LogLines(), l => l.StartsWith("[error]", StringComparison.Ordinal));
     }
 
     /// <summary>A tap, and the screen settled after it, so the next tap lands on what it brought up.</summary>

@@ -1,0 +1,176 @@
+using System.Diagnostics;
+using System.Globalization;
+using HexSlide.Bench.Pictures;
+using HexSlide.Desktop.Hosting;
+using HexSlide.Desktop.Rendering;
+using HexSlide.Desktop.Text;
+using HexSlide.Platform.FilePicker;
+using HexSlide.Platform.Loop;
+using HexSlide.Platform.Pictures;
+using HexSlide.Platform.Ui;
+using Raylib_cs;
+
+namespace HexSlide.Bench.Window;
+
+/// <summary>
+/// The in-game browser in a real window at 60 fps going from an empty folder to one of 500 camera photos
+/// (12 megapixels, every other one with an orientation tag): the frame that lists them, every frame while
+/// the thumbnails fill in against the median of those frames, and resident memory while they fill against
+/// the frames before on the empty folder. Each run starts with no thumbnail made (a new session); a cold
+/// run first (the thumbnail code's first use in the process: its frames are figures, its memory and
+/// listing count), then three runs.
+/// </summary>
+public sealed class BrowserPhotosBench : IBenchmark
+{
+    private const int Runs = 3;
+    private const int Photos = 500;
+    private const int SettleFrames = 60;
+    private static readonly Letterbox Window = Letterbox.Fit(540, 960);
+
+    public string Name => "browser-photos";
+
+    public void Run(BenchReport report)
+    {
+        using var folders = new BenchFolders();
+        folders.IsolateThisProcess();
+        using var host = BenchWindow.Open(report);
+        if (host is null)
+        {
+            return;
+        }
+
+        var root = Directory.CreateTempSubdirectory("hexslide-bench-photos-").FullName;
+        try
+        {
+            var empty = Directory.CreateDirectory(Path.Combine(root, "empty")).FullName;
+            var photos = Directory.CreateDirectory(Path.Combine(root, "photos")).FullName;
+            var upright = PictureDecodeBench.MakePhoto();
+            var turned = PictureDecodeBench.WithOrientationTag(upright, orientation: 6);
+            for (int i = 0; i < Photos; i++)
+            {
+                File.WriteAllBytes(Path.Combine(photos, $"IMG_{i:D4}.jpg"), i % 2 == 0 ? upright : turned);
+            }
+
+            report.Figure($"{Photos} photos of {upright.Length / 1e6:0.0} MB each", Photos * (double)upright.Length / 1e6, "MB on disk");
+            Raylib.SetTargetFPS(60);
+            using var text = new TextDrawer(FontLocator.Choose(null).Typeface);
+            double worstRatio = 0, worstMemory = 0, worstListing = 0;
+            for (int run = 0; run <= Runs; run++)
+            {
+                var (listing, median, slowest, memory, frames, still) = OneRun(text, empty, photos);
+                if (run == 0)
+                {
+                    // The first fill in the process runs the thumbnail code cold: its frames are figures only.
+                    report.Figure("cold run (first in the process): listing frame; fill frames median / slowest", listing,
+                        string.Create(CultureInfo.InvariantCulture, $"ms; {median:0.00} / {slowest:0.00} ms"));
+                    report.Figure("cold run: resident memory over the empty folder's", memory, "MB");
+                    worstMemory = memory;
+                    worstListing = listing;
+                    continue;
+                }
+
+                report.Figure($"run {run}: listing frame; fill frames median / slowest ({frames} frames)", listing,
+                    string.Create(CultureInfo.InvariantCulture, $"ms; {median:0.00} / {slowest:0.00} ms"));
+                report.Figure($"run {run}: resident memory over the empty folder's", memory, "MB");
+                report.Figure($"run {run}: for comparison, slowest / median frame of the empty folder ({SettleFrames * 5} frames)", still, "x");
+                worstRatio = Math.Max(worstRatio, slowest / median);
+                worstMemory = Math.Max(worstMemory, memory);
+                worstListing = Math.Max(worstListing, listing);
+            }
+
+            report.Goal("slowest frame while thumbnails fill / their median, worst of 3 warm runs", worstRatio, "x", 2.0);
+            report.Goal("resident memory while 500 thumbnails fill over the empty folder's, worst run (cold included)", worstMemory, "MB", 60);
+            report.Goal("the frame that lists 500 photos, worst run (cold included)", worstListing, "ms", 100);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    private static (double Listing, double Median, double Slowest, double Memory, int Frames, double StillRatio) OneRun(TextDrawer text, string empty, string photos)
+    {
+        FileBrowser.Reset();
+        FileBrowser.Dialog = new InGameFileBrowser();
+        FileBrowser.SetFilters(true, new FileFilter("Images", PictureFormats.Extensions));
+        var engine = new Engine(1);
+        engine.Objects.Build(Stage);
+        using var content = new EngineContent(engine, text);
+        FileBrowser.ShowLoadDialog(engine, null, null, PickMode.Files, initialPath: empty);
+        var window = () => engine.Objects.FindAny<FileBrowserWindow>()!;
+
+        // The empty folder, settled, as many frames as the fill will take at least.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        double emptyResident = 0;
+        var still = new List<double>();
+        for (int frame = 0; frame < SettleFrames * 6; frame++)
+        {
+            var time = Frame(content);
+            if (frame >= SettleFrames)
+            {
+                still.Add(time);
+            }
+
+            emptyResident = Math.Max(emptyResident, ResidentMegabytes());
+        }
+
+        long start = Stopwatch.GetTimestamp();
+        window().ShowFolder(photos);
+        Frame(content);
+        double listing = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        if (window().Entries.Count != Photos)
+        {
+            throw new InvalidOperationException($"the browser lists {window().Entries.Count} photos, not {Photos}");
+        }
+
+        var fill = new List<double>();
+        double fillResident = 0;
+        while (window().IsFillingThumbnails)
+        {
+            fill.Add(Frame(content));
+            fillResident = Math.Max(fillResident, ResidentMegabytes());
+            if (fill.Count > 60 * 600)
+            {
+                throw new InvalidOperationException("the thumbnails took more than ten minutes of frames");
+            }
+        }
+
+        FileBrowser.HideDialog();
+        fill.Sort();
+        still.Sort();
+        return (listing, fill[fill.Count / 2], fill[^1], fillResident - emptyResident, fill.Count, still[^1] / still[still.Count / 2]);
+    }
+
+    /// <summary>The screen the browser opens over, as the cutter's: a canvas with a picture behind a mask.</summary>
+    private static HexSlide.Platform.Objects.SceneObject Stage()
+    {
+        var stage = UiRect.Create("Stage");
+        stage.AddComponent<Canvas>();
+        var mask = UiRect.Create("Mask", stage.Transform);
+        ((UiRect)mask.Transform).SizeDelta = new HexSlide.Platform.Maths.Vec2(400f, 400f);
+        mask.AddComponent<RectMask>();
+        var picture = UiRect.Create("Picture", mask.Transform);
+        ((UiRect)picture.Transform).SizeDelta = new HexSlide.Platform.Maths.Vec2(400f, 400f);
+        picture.AddComponent<HexSlide.Platform.Ui.Image>().Sprite = Sprite.Create(new Texture(300, 200, "behind"));
+        return stage;
+    }
+
+    /// <summary>One frame stepped and drawn at 60 fps: the wall time since the last frame ended, in milliseconds.</summary>
+    private static double Frame(EngineContent content)
+    {
+        long start = Stopwatch.GetTimestamp();
+        content.Step(1f / 60f, Window);
+        Raylib.BeginDrawing();
+        content.Draw(Window);
+        Raylib.EndDrawing();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    /// <summary>Resident memory now, in megabytes.</summary>
+    private static double ResidentMegabytes()
+    {
+        var fields = File.ReadAllText("/proc/self/statm").Split(' ');
+        return long.Parse(fields[1], CultureInfo.InvariantCulture) * Environment.SystemPageSize / 1e6;
+    }
+}
