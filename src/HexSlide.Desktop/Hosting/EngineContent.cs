@@ -39,6 +39,7 @@ public sealed class EngineContent : IWindowContent, IDisposable
     private readonly MouseTouch _mouse = new();
     private readonly FileDropFeed _drops = new();
     private readonly MouseGestures _gestures = new();
+    private readonly ScreenTurnLog _turns = new();
     private readonly RawButtonListener? _buttons;
     private bool _buttonWasDown;
 
@@ -75,6 +76,7 @@ public sealed class EngineContent : IWindowContent, IDisposable
         // Read before the step, which ends the frame's input.
         TookInput = _engine.Touches.IsActive || _engine.Keys.IsActive;
         _engine.Step(frameSeconds);
+        _turns.Report(_engine.Orientation, area);
         KeyboardFeed.ReleaseLifted(_engine.Keys);
         _audio.Update(_engine);
         _audio.Sweep();

@@ -46,11 +46,9 @@ internal sealed class WorldRenderer : IDisposable
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(viewport.X, viewport.Y, viewport.Width, viewport.Height);
-        var centre = camera.Transform.Position;
-        float halfHeight = camera.OrthographicSize;
-        float halfWidth = halfHeight * viewport.Width / viewport.Height;
-        Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(
-            centre.x - halfWidth, centre.x + halfWidth, centre.y - halfHeight, centre.y + halfHeight, -1000.0, 1000.0));
+        // The engine's screen is this viewport, so the camera's view spans it exactly.
+        var (left, right, bottom, top) = camera.View;
+        Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(left, right, bottom, top, -1000.0, 1000.0));
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();

@@ -110,6 +110,9 @@ public sealed class Engine
         }
     }
 
+    /// <summary>Which way the screen stands, from its size: the canvases and the layouts follow it.</summary>
+    public ScreenOrientation Orientation => ReferenceResolution.OrientationOf(_screenSize.x, _screenSize.y);
+
     /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera; null when there is none.</summary>
     public Camera? MainCamera
     {

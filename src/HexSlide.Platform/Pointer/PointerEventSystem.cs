@@ -301,7 +301,8 @@ public sealed class PointerEventSystem : IFrameStage
         }
 
         var screen = _engine.ScreenSize;
-        return MathF.Min(screen.x / Canvas.DefaultReferenceResolution.x, screen.y / Canvas.DefaultReferenceResolution.y);
+        var reference = Ui.ReferenceResolution.For(_engine.Orientation);
+        return MathF.Min(screen.x / reference.x, screen.y / reference.y);
     }
 
     /// <summary>The nearest object from <paramref name="from"/> upwards with an enabled component of the kind.</summary>

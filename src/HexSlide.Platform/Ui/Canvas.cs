@@ -5,7 +5,7 @@ namespace HexSlide.Platform.Ui;
 
 /// <summary>
 /// The root of a screen-space UI tree, drawn over the world. Its rectangle covers the screen, measured in
-/// canvas units that are scaled from a portrait reference resolution; world coordinates under it are
+/// canvas units that are scaled from the reference resolution of the screen's orientation; world coordinates under it are
 /// screen pixels, origin at the bottom left. Canvases draw in ascending sort order, equal orders in the
 /// order they were enabled; within one canvas children draw after (over) their parents, in sibling order.
 /// </summary>
@@ -15,7 +15,8 @@ public sealed class Canvas : Component
 
     private int _sortOrder;
 
-    public Vec2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
+    /// <summary>The reference of the screen's orientation, so a landscape screen gets a landscape canvas.</summary>
+    public Vec2 ReferenceResolution => Ui.ReferenceResolution.For(Engine.Orientation);
 
     public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.Fit;
 

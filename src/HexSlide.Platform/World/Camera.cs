@@ -17,6 +17,9 @@ public sealed class Camera : Component
 
     public Colour BackgroundColour { get; set; } = new(0.1f, 0.1f, 0.12f, 1f);
 
+    /// <summary>Where the camera's position appears, in fractions of the screen: the middle, unless a layout moves the view aside.</summary>
+    public Vec2 ScreenCentre { get; set; } = new(0.5f, 0.5f);
+
     public float Aspect
     {
         get
@@ -26,26 +29,36 @@ public sealed class Camera : Component
         }
     }
 
+    /// <summary>The world rectangle the screen shows.</summary>
+    public (float Left, float Right, float Bottom, float Top) View
+    {
+        get
+        {
+            var centre = Transform.Position;
+            float height = 2f * OrthographicSize;
+            float width = height * Aspect;
+            float left = centre.x - ScreenCentre.x * width;
+            float bottom = centre.y - ScreenCentre.y * height;
+            return (left, left + width, bottom, bottom + height);
+        }
+    }
+
     /// <summary>The world point under a screen point (z of the result is 0).</summary>
     public Vec3 ScreenToWorld(Vec2 screen)
     {
         var size = Engine.ScreenSize;
-        var centre = Transform.Position;
-        float halfHeight = OrthographicSize;
-        float halfWidth = halfHeight * Aspect;
+        var (left, right, bottom, top) = View;
         float u = size.x <= 0 ? 0.5f : screen.x / size.x;
         float v = size.y <= 0 ? 0.5f : screen.y / size.y;
-        return new Vec3(centre.x + (u * 2f - 1f) * halfWidth, centre.y + (v * 2f - 1f) * halfHeight, 0f);
+        return new Vec3(left + u * (right - left), bottom + v * (top - bottom), 0f);
     }
 
     public Vec2 WorldToScreen(Vec3 world)
     {
         var size = Engine.ScreenSize;
-        var centre = Transform.Position;
-        float halfHeight = OrthographicSize;
-        float halfWidth = halfHeight * Aspect;
-        float u = ((world.x - centre.x) / halfWidth + 1f) * 0.5f;
-        float v = ((world.y - centre.y) / halfHeight + 1f) * 0.5f;
+        var (left, right, bottom, top) = View;
+        float u = (world.x - left) / (right - left);
+        float v = (world.y - bottom) / (top - bottom);
         return new Vec2(u * size.x, v * size.y);
     }
 

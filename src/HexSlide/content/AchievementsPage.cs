@@ -24,6 +24,7 @@ public static class AchievementsPage
         var root = UiRect.Create(Name, parent);
         ((UiRect)root.Transform).StretchToParent();
         root.AddComponent<Image>().Colour = Theme.Backdrop;
+        root.AddComponent<PortraitColumn>();
         UiKit.Text(root.Transform, "Title", TextKey.AchievementsTitle, PageHeader.TitlePosition, PageHeader.TitleSize, Theme.TitleSize, Theme.Title);
 
         // The rows fill the list from its top, a little under the title.

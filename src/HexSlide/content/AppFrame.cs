@@ -74,6 +74,7 @@ public static class AppFrame
         var image = cover.AddComponent<Image>();
         image.Colour = OverlayColour;
         var text = UiKit.Text(root.Transform, "LoadingText", "", new Vec2(0f, -820f), new Vec2(900f, 80f), Theme.SmallSize, Theme.Muted);
+        WideLayout.KeepDistanceFrom(text.GameObject, WideLayout.Bottom);
         var loader = root.AddComponent<SceneLoadManager>();
         loader.canvasGroup = group;
         loader.thiscanvas = root.GetComponent<Canvas>();

@@ -43,6 +43,7 @@ public static class CutterScreen
     {
         var screen = UiRect.Create(Name, parent);
         ((UiRect)screen.Transform).StretchToParent();
+        screen.AddComponent<PortraitColumn>();
         var root = screen.Transform;
 
         var title = UiKit.Text(root, TitleName, "", new Vec2(0f, 880f), new Vec2(1000f, 100f), Theme.HeadingSize, Theme.Title);

@@ -30,6 +30,7 @@ public sealed class EscapeToQuit : Component
         var screen = UiKit.Screen(ScreenName, NoticeOrder);
         var panel = UiKit.Panel(screen.Transform, NoticeName, new Vec2(0f, -860f), new Vec2(700f, 120f), Theme.Panel with { a = 1f });
         panel.RaycastTarget = false;
+        WideLayout.KeepDistanceFrom(panel.GameObject, WideLayout.Bottom);
         UiKit.Text(panel.Transform, "Text", TextKey.EscapeToQuitPrompt, Vec2.Zero, new Vec2(680f, 110f), Theme.BodySize, Theme.Title);
         var component = screen.AddComponent<EscapeToQuit>();
         component._notice = panel.GameObject;

@@ -37,6 +37,7 @@ public static class FinishScreen
         root.AddComponent<Image>().Colour = Theme.Shade;
 
         var edge = UiKit.Panel(root.Transform, "Edge", new Vec2(0f, 0f), new Vec2(916f, 1436f), Theme.PanelEdge);
+        WideLayout.FitHeight(edge.GameObject, 1436f);
         var panel = UiKit.Panel(edge.Transform, "Panel", Vec2.Zero, new Vec2(900f, 1420f), Theme.Panel);
         UiKit.Text(panel.Transform, "Title", TextKey.PuzzleSolved, new Vec2(0f, 590f), new Vec2(860f, 140f), Theme.TitleSize, Theme.Title);
 

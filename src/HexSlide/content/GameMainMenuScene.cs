@@ -44,6 +44,18 @@ public static class GameMainMenuScene
     public const float ShowcaseWidth = 600f;
     public const float ShowcaseHeight = 250f;
 
+    /// <summary>On a landscape screen the title rows move into the left column over the showcase, the buttons into the right one.</summary>
+    public static readonly Vec2 LandscapeTitleShift = new(WideLayout.LeftColumn, -440f);
+    public static readonly Vec2 LandscapeButtonShift = new(WideLayout.RightColumn, 560f);
+
+    /// <summary>Where the showcase board's middle stands on a landscape screen, from the screen's middle.</summary>
+    public static readonly Vec2 LandscapeShowcase = new(WideLayout.LeftColumn, -110f);
+
+    private const float LandscapeCarouselY = 50f;
+    private const float LandscapeCarouselScale = 0.75f;
+    private const float LandscapeModeButtonsY = -440f;
+    private const float LandscapeModeButtonScale = 0.8f;
+
     public static void Build(Engine engine, GameAssets assets, Texture? picture, MenuPageContents? contents = null)
     {
         PointerEventSystem.For(engine);
@@ -91,6 +103,7 @@ public static class GameMainMenuScene
         float boardWidth = Math.Max(width, 1) * MathF.Sqrt(3f);
         float orthographicSize = Canvas.DefaultReferenceResolution.y * boardWidth / (2f * ShowcaseWidth);
         var camera = MenuBackdrop.CreateCamera(orthographicSize);
+        camera.AddComponent<OrientationCamera>().Landscape = LandscapeShowcaseFraming(orthographicSize);
         // The rank pages of the records dialog switch on swipes, and touches get their feedback here too.
         TouchFeedback.Create(assets.Settings, camera.GetComponent<Camera>()!);
         var showcase = ShowcaseBoard.Create(modeData, assets);
@@ -98,18 +111,37 @@ public static class GameMainMenuScene
         showcase.GetComponent<HexNew.HexGrid>()!.offsetForCamera = new Vec3(0f, ShowcaseHeight * worldPerPixel, 0f);
     }
 
+    /// <summary>The same world units per reference pixel as in portrait, with the camera's point placed so the board lands on <see cref="LandscapeShowcase"/>.</summary>
+    private static CameraFraming LandscapeShowcaseFraming(float portraitOrthographicSize)
+    {
+        var landscape = ReferenceResolution.LandscapeSize;
+        var camera = LandscapeShowcase - new Vec2(0f, ShowcaseHeight);
+        return new CameraFraming(
+            portraitOrthographicSize * landscape.y / Canvas.DefaultReferenceResolution.y,
+            new Vec2(0.5f + camera.x / landscape.x, 0.5f + camera.y / landscape.y));
+    }
+
     private static Page MainPage(Transform canvas, MainMenuController controller)
     {
         var page = MenuPageBuilder.Create(canvas, MainPageName, EntryMode.Fade, DirectionType.None, EntryMode.Fade, DirectionType.None, 3f);
         var t = page.Transform;
-        UiKit.Text(t, "Title", "HexSlide", new Vec2(0f, 800f), new Vec2(1000f, 150f), 110, Theme.Title);
-        UiKit.Text(t, "Subtitle", TextKey.MenuSubtitle, new Vec2(0f, 680f), new Vec2(1000f, 90f), Theme.HeadingSize, Theme.Accent);
+        Component[] titles =
+        [
+            UiKit.Text(t, "Title", "HexSlide", new Vec2(0f, 800f), new Vec2(1000f, 150f), 110, Theme.Title),
+            UiKit.Text(t, "Subtitle", TextKey.MenuSubtitle, new Vec2(0f, 680f), new Vec2(1000f, 90f), Theme.HeadingSize, Theme.Accent),
+        ];
         controller.buttonStartGame = UiKit.TextButton(t, StartButtonName, TextKey.MenuStart, new Vec2(0f, -300f), new Vec2(700f, 150f), primary: true);
-        UiKit.TextButton(t, SettingsButtonName, TextKey.MenuSettings, new Vec2(-245f, -480f), new Vec2(210f, 120f));
-        UiKit.TextButton(t, RecordsButtonName, TextKey.MenuRecords, new Vec2(0f, -480f), new Vec2(210f, 120f));
-        UiKit.TextButton(t, PicturesButtonName, TextKey.MenuPictures, new Vec2(245f, -480f), new Vec2(210f, 120f));
-        controller.buttonQuitGame = UiKit.TextButton(t, QuitButtonName, TextKey.MenuQuit, new Vec2(0f, -650f), new Vec2(700f, 120f));
-        UiKit.Text(t, "Hint", TextKey.MenuHint, new Vec2(0f, -860f), new Vec2(1000f, 60f), Theme.SmallSize - 6, Theme.Muted);
+        Component[] buttons =
+        [
+            controller.buttonStartGame,
+            UiKit.TextButton(t, SettingsButtonName, TextKey.MenuSettings, new Vec2(-245f, -480f), new Vec2(210f, 120f)),
+            UiKit.TextButton(t, RecordsButtonName, TextKey.MenuRecords, new Vec2(0f, -480f), new Vec2(210f, 120f)),
+            UiKit.TextButton(t, PicturesButtonName, TextKey.MenuPictures, new Vec2(245f, -480f), new Vec2(210f, 120f)),
+            controller.buttonQuitGame = UiKit.TextButton(t, QuitButtonName, TextKey.MenuQuit, new Vec2(0f, -650f), new Vec2(700f, 120f)),
+            UiKit.Text(t, "Hint", TextKey.MenuHint, new Vec2(0f, -860f), new Vec2(1000f, 60f), Theme.SmallSize - 6, Theme.Muted),
+        ];
+        Array.ForEach(titles, title => WideLayout.IntoColumn(title.GameObject, LandscapeTitleShift));
+        Array.ForEach(buttons, button => WideLayout.IntoColumn(button.GameObject, LandscapeButtonShift));
         return page;
     }
 
@@ -119,12 +151,18 @@ public static class GameMainMenuScene
         var backdrop = page.GameObject.AddComponent<Image>();
         backdrop.Colour = Theme.Backdrop;
         var t = page.Transform;
-        MenuPageBuilder.CloseButton(t, menu, BackButtonName, TextKey.Back, PageHeader.BackPosition, PageHeader.BackSize);
-        UiKit.Text(t, "Title", TextKey.ModeTitle, PageHeader.InlineTitlePosition, PageHeader.InlineTitleSize, Theme.HeadingSize, Theme.Title);
-        ModeCarousel.Create(t, new Vec2(0f, 230f), 960f, assets.ModeData, picture);
-        UiKit.Text(t, "Hint", TextKey.ModeHint, new Vec2(0f, -300f), new Vec2(1000f, 60f), Theme.SmallSize - 4, Theme.Muted);
+        WideLayout.KeepDistanceFrom(MenuPageBuilder.CloseButton(t, menu, BackButtonName, TextKey.Back, PageHeader.BackPosition, PageHeader.BackSize).GameObject, WideLayout.TopLeft);
+        var title = UiKit.Text(t, "Title", TextKey.ModeTitle, PageHeader.InlineTitlePosition, PageHeader.InlineTitleSize, Theme.HeadingSize, Theme.Title);
+        WideLayout.KeepDistanceFrom(title.GameObject, WideLayout.Top);
+        var carousel = ModeCarousel.Create(t, new Vec2(0f, 230f), 960f, assets.ModeData, picture);
+        // On a wide screen the carousel spans the whole width, a little smaller, with the buttons side by side under it.
+        ModeCarousel.SpanTheWidthInLandscape(carousel, new Vec2(0f, LandscapeCarouselY), LandscapeCarouselScale);
+        var hint = UiKit.Text(t, "Hint", TextKey.ModeHint, new Vec2(0f, -300f), new Vec2(1000f, 60f), Theme.SmallSize - 4, Theme.Muted);
+        WideLayout.At(hint.GameObject, new Vec2(0f, -330f));
         controller.buttonEnterGame = UiKit.TextButton(t, EnterButtonName, TextKey.ModeEnter, new Vec2(0f, -460f), new Vec2(700f, 150f), primary: true);
+        WideLayout.At(controller.buttonEnterGame.GameObject, new Vec2(-WideLayout.RightColumn + 100f, LandscapeModeButtonsY), LandscapeModeButtonScale);
         var load = UiKit.TextButton(t, LoadButtonName, TextKey.ResumeAvailable, new Vec2(0f, -640f), new Vec2(700f, 130f));
+        WideLayout.At(load.GameObject, new Vec2(WideLayout.RightColumn - 100f, LandscapeModeButtonsY), LandscapeModeButtonScale);
         controller.buttonLoadGame = load;
         var resume = load.GameObject.AddComponent<ResumeAvailability>();
         resume.button = load;

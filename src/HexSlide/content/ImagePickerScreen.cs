@@ -20,13 +20,27 @@ public static class ImagePickerScreen
     public const string NextTag = "NextGame";
 
     private const float PreviewSide = 440f;
+    private const float LandscapeRowsTop = 300f;
+    private const float LandscapeRowScale = 0.8f;
 
     public static SceneObject Create(Transform parent, GameAssets assets)
     {
         var screen = UiRect.Create(Name, parent);
         ((UiRect)screen.Transform).StretchToParent();
-        UiKit.Text(screen.Transform, "Title", TextKey.PickerTitle, new Vec2(0f, 880f), new Vec2(1000f, 100f), Theme.HeadingSize, Theme.Title);
-        UiKit.Text(screen.Transform, HintName, TextKey.PickerHint, new Vec2(0f, 800f), new Vec2(1000f, 60f), Theme.SmallSize, Theme.Muted);
+        var title = UiKit.Text(screen.Transform, "Title", TextKey.PickerTitle, new Vec2(0f, 880f), new Vec2(1000f, 100f), Theme.HeadingSize, Theme.Title);
+        var hint = UiKit.Text(screen.Transform, HintName, TextKey.PickerHint, new Vec2(0f, 800f), new Vec2(1000f, 60f), Theme.SmallSize, Theme.Muted);
+        WideLayout.KeepDistanceFrom(title.GameObject, WideLayout.Top);
+        WideLayout.KeepDistanceFrom(hint.GameObject, WideLayout.Top);
+        // On a wide screen the sizes' rows stand two by two, a little smaller.
+        screen.AddComponent(new WideGrid
+        {
+            Takes = element => element.Name.StartsWith(PickerPrefix, StringComparison.Ordinal),
+            Columns = 2,
+            Centre = 0f,
+            Top = LandscapeRowsTop,
+            Scale = LandscapeRowScale,
+            Gap = 20f,
+        });
         int next = assets.ModeData.GridSizeForSixPuzzle.x;
         int[] widths = [5, 7, 9];
         for (int i = 0; i < widths.Length; i++)

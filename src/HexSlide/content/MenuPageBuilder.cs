@@ -66,6 +66,7 @@ public static class MenuPageBuilder
         shade.Colour = Theme.Shade;
         // Opaque, so the menu below does not show through the text.
         var panel = UiKit.Panel(page.Transform, "Panel", new Vec2(0f, 0f), new Vec2(940f, 1360f), Theme.Panel with { a = 1f });
+        WideLayout.FitHeight(panel.GameObject, 1360f);
         UiKit.Panel(panel.Transform, "Edge", new Vec2(0f, 680f), new Vec2(940f, 6f), Theme.Accent).RaycastTarget = false;
         UiKit.Text(panel.Transform, "Title", title, new Vec2(0f, 570f), new Vec2(860f, 110f), Theme.HeadingSize, Theme.Title);
         var body = UiRect.Create("Body", panel.Transform);

@@ -70,6 +70,13 @@ public static class ModeCarousel
         return centre;
     }
 
+    /// <summary>In landscape the strip spans the screen's width at <paramref name="scale"/>, standing at <paramref name="position"/>.</summary>
+    public static void SpanTheWidthInLandscape(AutoCenterView carousel, Vec2 position, float scale) =>
+        OrientationLayout.Attach(carousel.GameObject, p => p.At(position).Scaled(scale) with
+        {
+            SizeDelta = new Vec2(ReferenceResolution.LandscapeSize.x / scale, p.SizeDelta.y),
+        });
+
     private static void Card(Transform content, int index, GameModelDataSO modeData, Texture? picture)
     {
         var mode = Modes[index];

@@ -25,6 +25,7 @@ public static class ModeUnavailableScene
         AppFrame.Create(assets);
         MenuBackdrop.CreateCamera();
         var screen = UiKit.Screen("ModeScreen");
+        screen.AddComponent<PortraitColumn>();
         var card = UiKit.Panel(screen.Transform, "Card", new Vec2(0f, 80f), new Vec2(900f, 1000f), Theme.Panel);
         UiKit.Text(card.Transform, "Title", title, new Vec2(0f, 360f), new Vec2(820f, 140f), Theme.TitleSize, Theme.Title);
         UiKit.Text(card.Transform, "Size", BoardSizeText.Of(size.x), new Vec2(0f, 240f), new Vec2(820f, 70f), Theme.SmallSize, Theme.Accent);

@@ -29,6 +29,10 @@ public static class NoticePanels
             Panel(t, "RightPanel", new Vec2(250f, -520f), new Vec2(520f, 120f), Theme.SmallSize);
 
         var strip = UiKit.Panel(t, "ScrollingPanel", new Vec2(0f, 900f), new Vec2(1080f, 80f), Theme.Shade);
+        // On a wide screen the notices at the top and the bottom stay as near those edges.
+        WideLayout.KeepDistanceFrom(manager.remind_topic_panel, WideLayout.Top);
+        WideLayout.KeepDistanceFrom(manager.remind_right_panel, WideLayout.Bottom);
+        WideLayout.KeepDistanceFrom(strip.GameObject, WideLayout.Top);
         strip.GameObject.AddComponent<RectMask>();
         var text = UiKit.Text(strip.Transform, "ScrollingText", "", Vec2.Zero, new Vec2(1000f, 80f), Theme.SmallSize, Theme.Accent, TextAlignment.MiddleLeft);
         text.HorizontalWrap = HorizontalWrap.Overflow;

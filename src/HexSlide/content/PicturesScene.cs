@@ -24,6 +24,7 @@ public static class PicturesScene
     public const string PlayButton = "Play";
 
     private const float BarY = 880f;
+    private const float LandscapePagesScale = 1f - 0.08f * 1920f / 1080f;
 
     public static void Register(Engine engine, GameAssets assets) => engine.Scenes.Register(Name, e => Build(e, assets));
 
@@ -39,6 +40,8 @@ public static class PicturesScene
         // The pages are full screens; shrunk a little towards the bottom, they leave the top to the bar.
         pagesRect.Pivot = new Vec2(0.5f, 0f);
         pagesRect.LocalScale = new Vec3(0.92f, 0.92f, 1f);
+        // A wide screen is shorter: the pages shrink further to leave the bar the same room.
+        OrientationLayout.Attach(pages, p => p with { Scale = new Vec3(LandscapePagesScale, LandscapePagesScale, 1f) });
         var pickers = ImagePickerScreen.Create(pages.Transform, assets);
         var cutter = CutterScreen.Create(pages.Transform, assets).GameObject;
 
@@ -47,6 +50,7 @@ public static class PicturesScene
         var pickerTab = UiKit.TextButton(canvas.Transform, PickerTab, TextKey.PicturesPickerTab, new Vec2(-160f, BarY), new Vec2(280f, 110f));
         var cutterTab = UiKit.TextButton(canvas.Transform, CutterTab, TextKey.PicturesCutterTab, new Vec2(130f, BarY), new Vec2(280f, 110f));
         var play = UiKit.TextButton(canvas.Transform, PlayButton, TextKey.PicturesPlay, new Vec2(400f, BarY), new Vec2(240f, 110f), primary: true);
+        Array.ForEach([back, pickerTab, cutterTab, play], button => WideLayout.KeepDistanceFrom(button.GameObject, WideLayout.Top));
         play.OnClick.AddListener(() =>
         {
             GameManager.SceneName = SceneName.GameSixPuzzle;

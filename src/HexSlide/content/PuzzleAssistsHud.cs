@@ -9,7 +9,7 @@ namespace HexSlide.Content;
 
 /// <summary>
 /// Builds the puzzle's assists into its scene: the move counter under the title, a row of buttons
-/// under the board (hint, auto-solve, undo, redo, numbers, peek, help), the key help, the hint marks,
+/// under the board (hint, auto-solve, undo, redo, numbers, peek, help; a grid beside it on a wide screen), the key help, the hint marks,
 /// the tile numbers and the peek, and the <see cref="PuzzleAssists"/> and <see cref="MoveCounter"/>
 /// beside the rules on the board object.
 /// </summary>
@@ -59,6 +59,11 @@ public static class PuzzleAssistsHud
     private const float RowWidth = 6f * 134f + 148f + 64f + 7f * ButtonGap;
     // The thinking mark stands over the auto-solve button, between the board and the row.
     private const float ThinkingRise = 68f;
+    // The right column of a wide screen has room for bigger buttons, four to a row, under the clock,
+    // and for the thinking mark between the two.
+    private const float LandscapeButtonsTop = 125f;
+    private const float LandscapeButtonScale = 1.25f;
+    private const float LandscapeThinkingY = 165f;
 
     /// <summary>Adds the assists to the puzzle whose rules stand on <paramref name="board"/>.</summary>
     public static PuzzleAssists Create(SceneObject board)
@@ -70,6 +75,9 @@ public static class PuzzleAssistsHud
         var screen = UiKit.Screen(ScreenName, Order);
         var counterText = UiKit.Text(screen.Transform, CounterName, string.Empty, new Vec2(CounterX, CounterY), new Vec2(320f, 70f), Theme.BodySize, Theme.Muted);
         counterText.GameObject.AddComponent<MoveCounterText>().counter = counter;
+        WideLayout.At(counterText.GameObject, new Vec2(WideLayout.RightColumn + 230f, PlayClock.LandscapePosition.y));
+        // On a wide screen the buttons, whichever the puzzle has, stand in a grid under the clock.
+        screen.AddComponent(new WideGrid { Top = LandscapeButtonsTop, Scale = LandscapeButtonScale });
 
         var left = -RowWidth / 2f;
         Button Next(string name, TextKey caption, Vec2 size)
@@ -91,6 +99,7 @@ public static class PuzzleAssistsHud
         var thinking = UiKit.Text(screen.Transform, ThinkingName, TextKey.AssistThinking, autoSolvePlace + new Vec2(0f, ThinkingRise), new Vec2(260f, 50f),
             Theme.SmallSize - 6, Theme.Accent);
         thinking.GameObject.SetActive(false);
+        WideLayout.At(thinking.GameObject, new Vec2(WideLayout.RightColumn, LandscapeThinkingY));
         var undo = NextButton(UndoButtonName, TextKey.AssistUndo);
         var redo = NextButton(RedoButtonName, TextKey.AssistRedo);
         var numbers = Next(NumbersButtonName, TextKey.AssistNumbers, WideSize);

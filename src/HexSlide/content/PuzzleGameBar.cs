@@ -24,10 +24,14 @@ public static class PuzzleGameBar
     private const int DialogOrder = 30;
     private const float BarY = 890f;
     private static readonly Vec2 ButtonSize = new(200f, 90f);
+    private const float LandscapeTop = -150f;
+    private const float LandscapeScale = 1.1f;
 
     public static PuzzleGameControls Create(SceneObject board)
     {
         var screen = UiKit.Screen(ScreenName, Order);
+        // On a wide screen the bar's buttons stand in a row of their own under the assists, beside the board.
+        screen.AddComponent(new WideGrid { Columns = 3, Top = LandscapeTop, Scale = LandscapeScale });
         var controls = board.AddComponent<PuzzleGameControls>();
         controls.newGameButton = Button(screen, NewGameButtonName, TextKey.PuzzleNewGame, -200f);
         controls.restartButton = Button(screen, RestartButtonName, TextKey.PuzzleRestart, 20f);

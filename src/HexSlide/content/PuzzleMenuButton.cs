@@ -18,5 +18,6 @@ public static class PuzzleMenuButton
         var screen = UiKit.Screen(Name, BeneathOrder);
         var button = UiKit.TextButton(screen.Transform, ButtonName, TextKey.PuzzleMenu, new Vec2(-420f, 890f), new Vec2(200f, 90f));
         button.OnClick.AddListener(() => SceneLoadManager.Instance?.Load_Main_Menu());
+        WideLayout.KeepDistanceFrom(button.GameObject, WideLayout.TopLeft);
     }
 }

@@ -20,8 +20,9 @@ public static class PuzzleRankOverlay
         var screen = RankScreen.Create(parent, ranks);
         var root = screen.GameObject;
         root.AddComponent<ClosableLayer>();
-        UiKit.TextButton(root.Transform, BackName, TextKey.Back, PageHeader.BackPosition, PageHeader.BackSize)
-            .OnClick.AddListener(() => root.SetActive(false));
+        var back = UiKit.TextButton(root.Transform, BackName, TextKey.Back, PageHeader.BackPosition, PageHeader.BackSize);
+        back.OnClick.AddListener(() => root.SetActive(false));
+        WideLayout.KeepDistanceFrom(back.GameObject, WideLayout.TopLeft);
         // The pages open once every component of the switched-on screen has started.
         var opener = root.AddComponent<OpenWhenShown>();
         opener.opened = () =>

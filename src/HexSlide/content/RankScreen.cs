@@ -36,6 +36,7 @@ public static class RankScreen
         var root = UiRect.Create(name, parent);
         ((UiRect)root.Transform).StretchToParent();
         root.AddComponent<Image>().Colour = Theme.Backdrop;
+        root.AddComponent<PortraitColumn>();
 
         var pages = UiRect.Create(PagesName, root.Transform);
         ((UiRect)pages.Transform).StretchToParent();

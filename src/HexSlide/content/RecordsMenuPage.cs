@@ -99,5 +99,7 @@ public static class RecordsMenuPage
         MenuPageBuilder.Create(canvas, name, EntryMode.Slide, DirectionType.Left, EntryMode.Slide, DirectionType.Right, 3f);
 
     private static void BackButton(Page page, MenuController menu) =>
-        MenuPageBuilder.CloseButton(page.Transform, menu, BackButtonName, TextKey.Back, PageHeader.BackPosition, PageHeader.BackSize);
+        WideLayout.KeepDistanceFrom(
+            MenuPageBuilder.CloseButton(page.Transform, menu, BackButtonName, TextKey.Back, PageHeader.BackPosition, PageHeader.BackSize).GameObject,
+            WideLayout.TopLeft);
 }

@@ -27,6 +27,8 @@ public sealed class AutoCenterView : Component, IDragHandler, IEndDragHandler, I
     public bool scaleing;
     public Vec3 scale = Vec3.One;
 
+    private float _measuredWidth;
+
     /// <summary>Works out where the container stands for each item to be in the middle.</summary>
     public void InitView()
     {
@@ -42,6 +44,7 @@ public sealed class AutoCenterView : Component, IDragHandler, IEndDragHandler, I
         float cell = grid?.CellSize.x ?? 0f;
         float spacing = grid?.Spacing.x ?? 0f;
         float width = ((UiRect)Transform).Rect.Width;
+        _measuredWidth = width;
         childPos.Clear();
         float p = width * 0.5f - cell * 0.5f;
         childPos.Add(p);
@@ -131,6 +134,7 @@ public sealed class AutoCenterView : Component, IDragHandler, IEndDragHandler, I
 
     protected override void OnFrame()
     {
+        FollowWidth();
         if (!centering || container is null)
         {
             return;
@@ -153,6 +157,19 @@ public sealed class AutoCenterView : Component, IDragHandler, IEndDragHandler, I
             var now = child.LocalScale;
             child.LocalScale = new Vec3(float.Lerp(now.x, target.x, t), float.Lerp(now.y, target.y, t), float.Lerp(now.z, target.z, t));
         }
+    }
+
+    /// <summary>A strip made wider or narrower (the screen turned) keeps its centre item in the middle, at once.</summary>
+    private void FollowWidth()
+    {
+        if (container is null || container.ChildCount == 0 || ((UiRect)Transform).Rect.Width == _measuredWidth)
+        {
+            return;
+        }
+
+        InitView();
+        SetCenterChild(Math.Clamp(centerIndex, 0, childPos.Count - 1));
+        container.AnchoredPosition = container.AnchoredPosition with { x = targetPos };
     }
 
     private float ContainerX => container?.AnchoredPosition.x ?? 0f;

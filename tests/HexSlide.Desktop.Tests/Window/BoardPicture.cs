@@ -1,6 +1,7 @@
 using HexNew;
 using HexSlide.Content;
 using HexSlide.Content.Pictures;
+using HexSlide.Desktop.Rendering;
 using HexSlide.Platform.Headless;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Pictures;
@@ -31,7 +32,7 @@ public sealed class BoardPicture : IDisposable
     private readonly float _areaTop;
     private readonly int _areaHeight;
 
-    /// <summary>The board as a window of the given size shows it: the portrait game area fitted in the middle.</summary>
+    /// <summary>The board as a window of the given size shows it: the game area of the window's orientation fitted in the middle.</summary>
     public BoardPicture(int size, int picture, int windowWidth = 540, int windowHeight = 960)
         : this(size, BuiltInPictures.Paint(picture), windowWidth, windowHeight)
     {
@@ -42,14 +43,13 @@ public sealed class BoardPicture : IDisposable
     {
         _windowWidth = windowWidth;
         _windowHeight = windowHeight;
-        float scale = MathF.Min(windowWidth / 1080f, windowHeight / 1920f);
-        int areaWidth = (int)MathF.Round(1080f * scale);
-        _areaHeight = (int)MathF.Round(1920f * scale);
-        // The renderer puts the game area on whole pixels.
-        _areaLeft = MathF.Round((windowWidth - 1080f * scale) / 2f);
-        _areaTop = MathF.Round((windowHeight - 1920f * scale) / 2f);
+        // The game area the window's renderer uses, on the same whole pixels.
+        var area = GameArea.Of(Letterbox.Fit(windowWidth, windowHeight));
+        _areaHeight = area.Height;
+        _areaLeft = area.Left;
+        _areaTop = area.Top;
         _picture = picture;
-        _runner.Engine.ScreenSize = new Vec2i(areaWidth, _areaHeight);
+        _runner.Engine.ScreenSize = new Vec2i(area.Width, area.Height);
         GameSixPuzzleScene.Register(_runner.Engine, new PuzzleSceneSettings { BoardWidth = size, Picture = _picture, Shuffle = false });
         _runner.LoadScene(GameSixPuzzleScene.Name);
         _runner.Step(2);

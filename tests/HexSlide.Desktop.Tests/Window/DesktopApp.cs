@@ -326,6 +326,38 @@ public sealed class DesktopApp : IDisposable
         }
     }
 
+    /// <summary>
+    /// Resizes the window, as a player dragging its corner or a window manager maximising it does; it
+    /// moves to the screen's top-left corner first, so that all of it stays on the screen to be read.
+    /// </summary>
+    public void Resize(int width, int height)
+    {
+        Xdotool("windowmove", "--sync", Id, "0", "0");
+        Xdotool("windowsize", Id, width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>What the window shows, captured again and again until <paramref name="settled"/> holds for it, then returned.</summary>
+    public SkiaSharp.SKBitmap WaitForScreen(int width, int height, Func<SkiaSharp.SKBitmap, bool> settled, string what)
+    {
+        var deadline = DateTime.UtcNow + Patience;
+        while (true)
+        {
+            var shot = X11Capture.Window(_display!, Window, width, height);
+            if (settled(shot))
+            {
+                return shot;
+            }
+
+            shot.Dispose();
+            if (DateTime.UtcNow > deadline || _process.HasExited)
+            {
+                Assert.Fail($"the window never showed {what}; the game logged:\n{LogText}");
+            }
+
+            Thread.Sleep(20);
+        }
+    }
+
     /// <summary>Gives the window the keyboard focus and types one key, such as "F11" or "ctrl+q", that the
     /// window itself answers; see <see cref="Press"/> for the keys of the game's screens.</summary>
     public void Key(string key)

@@ -38,7 +38,7 @@ public sealed class PuzzleWindowTests(VirtualScreen screen) : IDisposable
 
     [WindowTheory]
     [InlineData(540, 960, false)]
-    [InlineData(1000, 700, false)] // landscape: the click lands in the game area between the bars
+    [InlineData(1000, 700, false)] // landscape: the board stands in the left half, and the click lands on it there
     [InlineData(540, 960, true)] // press and release sent at once, so both reach the game within one frame
     public void Clicking_the_tile_east_of_the_hole_slides_it_into_the_hole(int width, int height, bool bareClick)
     {

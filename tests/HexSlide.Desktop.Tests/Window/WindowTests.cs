@@ -13,7 +13,7 @@ public sealed class WindowTests(VirtualScreen screen) : IDisposable
 
     [WindowTheory]
     [InlineData(540, 960)] // the default window, when no size is given
-    [InlineData(1000, 700)] // landscape: the portrait reference with bars left and right
+    [InlineData(700, 1000)] // upright but wider than the reference: bars left and right
     public void A_screenshot_of_the_settled_screen_shows_the_title_above_the_board_and_the_program_ends(int width, int height)
     {
         var file = Path.Combine(_folder, "shot.png");

@@ -1,6 +1,7 @@
 using HexNew;
 using HexSlide.Content;
 using HexSlide.Platform.Headless;
+using HexSlide.Platform.Maths;
 using HexSlide.Platform.Pointer;
 using HexSlide.Platform.Pictures;
 using HexSlide.Puzzle;
@@ -35,11 +36,17 @@ internal sealed class PuzzleTable : IDisposable
     /// <summary>A started game: the scene is built and its first frame has run.</summary>
     /// <param name="beforeBuild">Runs with the table's engine current before the scene is built, to listen on
     /// the game's own bus from its first frame.</param>
+    /// <param name="screen">The screen the scene is built on; the portrait reference when none is given.</param>
     public static PuzzleTable Game(int width, int seed = 7, bool shuffle = true, Texture? picture = null, GameSixPuzzleSaveDataSO? saveData = null,
         GamePuzzleRankDataSO? ranks = null, GameAchieveDataSO? achievements = null, GamePuzzleStatisticsSO? statistics = null,
-        Action? beforeBuild = null)
+        Action? beforeBuild = null, Vec2i? screen = null)
     {
         var table = new PuzzleTable(seed);
+        if (screen is { } size)
+        {
+            table.Runner.Engine.ScreenSize = size;
+        }
+
         beforeBuild?.Invoke();
         var settings = new PuzzleSceneSettings
         {

@@ -13,12 +13,14 @@ public sealed class UiLayoutTests : IDisposable
     [Theory]
     [InlineData(1080, 1920, CanvasScaleMode.Fit, 0f, 1f)]
     [InlineData(540, 960, CanvasScaleMode.Fit, 0f, 0.5f)]
-    [InlineData(1920, 1080, CanvasScaleMode.Fit, 0f, 0.5625f)]
-    [InlineData(1920, 1080, CanvasScaleMode.MatchWidthOrHeight, 0f, 1.7777778f)]
-    [InlineData(1920, 1080, CanvasScaleMode.MatchWidthOrHeight, 1f, 0.5625f)]
-    [InlineData(1920, 1080, CanvasScaleMode.MatchWidthOrHeight, 0.5f, 1f)]
+    [InlineData(1080, 1080, CanvasScaleMode.Fit, 0f, 0.5625f)] // square: the portrait reference, fitted by its height
+    [InlineData(1920, 1080, CanvasScaleMode.Fit, 0f, 1f)] // wider than tall: the landscape reference
+    [InlineData(3840, 1080, CanvasScaleMode.Fit, 0f, 1f)]
+    [InlineData(3840, 1080, CanvasScaleMode.MatchWidthOrHeight, 0f, 2f)]
+    [InlineData(3840, 1080, CanvasScaleMode.MatchWidthOrHeight, 1f, 1f)]
+    [InlineData(3840, 1080, CanvasScaleMode.MatchWidthOrHeight, 0.5f, 1.4142135f)]
     [InlineData(800, 600, CanvasScaleMode.ConstantPixelSize, 0f, 1f)]
-    public void A_canvas_scales_the_portrait_reference_to_the_screen_and_covers_it(
+    public void A_canvas_scales_the_reference_of_the_screen_s_orientation_to_the_screen_and_covers_it(
         int width, int height, CanvasScaleMode mode, float match, float expectedScale)
     {
         _runner.Engine.ScreenSize = new Vec2i(width, height);

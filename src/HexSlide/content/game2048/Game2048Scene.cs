@@ -51,6 +51,7 @@ public static class Game2048Scene
         TouchFeedback.Create(assets.Settings, camera.GetComponent<Camera>()!);
 
         var screen = UiKit.Screen(ScreenName);
+        screen.AddComponent<PortraitColumn>();
         var t = screen.Transform;
         var rules = new SceneObject(RulesName).AddComponent<GameRuler2048>();
         rules.GameModelDataSO = assets.ModeData;

@@ -60,6 +60,7 @@ public static class TouchTestScene
         crate.AddComponent<Rigidbody2D>().Drag = 0.8f;
 
         var screen = UiKit.Screen("TouchTestHud");
+        screen.AddComponent<PortraitColumn>();
         UiKit.Text(screen.Transform, "Hint", TextKey.TouchTestHint, new Vec2(0f, 820f), new Vec2(1000f, 120f), Theme.BodySize, Theme.Muted);
         var number = UiKit.Text(screen.Transform, NumberName, "0", NumberPosition, new Vec2(300f, 160f), Theme.TitleSize, Theme.Title);
         PressButton(screen.Transform, IncreaseName, "+", IncreasePosition, number, reduce: false);

@@ -1,0 +1,64 @@
+using HexSlide.Platform.Maths;
+using HexSlide.Platform.Objects;
+using HexSlide.Platform.Ui;
+
+namespace HexSlide.Content.Ui;
+
+/// <summary>
+/// The landscape rules the screens use, on the 1920 x 1080 reference: two columns side by side (the
+/// board or the picture on the left, what it is played with on the right), corners kept, and panels too
+/// tall for the short side scaled to fit it. Each rule makes the landscape placement from the authored
+/// portrait one, so nothing is authored twice.
+/// </summary>
+public static class WideLayout
+{
+    public const float ColumnWidth = 960f;
+
+    /// <summary>The middles of the left and right columns, from the screen's middle.</summary>
+    public const float LeftColumn = -ColumnWidth / 2f;
+    public const float RightColumn = ColumnWidth / 2f;
+
+    /// <summary>Room kept clear above and below a panel scaled to fit the screen's height.</summary>
+    public const float Margin = 40f;
+
+    private static readonly Vec2 PortraitHalf = ReferenceResolution.Size / 2f;
+    private static readonly Vec2 LandscapeHalf = ReferenceResolution.LandscapeSize / 2f;
+
+    /// <summary>In landscape the element stands at <paramref name="position"/> from the screen's middle, scaled by <paramref name="scale"/>.</summary>
+    public static void At(SceneObject element, Vec2 position, float scale = 1f) =>
+        OrientationLayout.Attach(element, p => p.At(position).Scaled(scale));
+
+    /// <summary>
+    /// In landscape the element moves by <paramref name="offset"/>, so a group of portrait rows moves
+    /// together into a column; one wider than the column narrows to it, keeping its middle.
+    /// </summary>
+    public static void IntoColumn(SceneObject element, Vec2 offset) =>
+        OrientationLayout.Attach(element, p => p with
+        {
+            AnchoredPosition = p.AnchoredPosition + offset,
+            SizeDelta = new Vec2(MathF.Min(p.SizeDelta.x, ColumnWidth - 2f * Margin), p.SizeDelta.y),
+        });
+
+    /// <summary>In landscape the element spans the anchors given instead of its own, keeping its size delta.</summary>
+    public static void Between(SceneObject element, Vec2 anchorMin, Vec2 anchorMax) =>
+        OrientationLayout.Attach(element, p => p with { AnchorMin = anchorMin, AnchorMax = anchorMax });
+
+    /// <summary>The screen's points an element can keep its distance from, as anchors.</summary>
+    public static readonly Vec2 TopLeft = new(0f, 1f);
+    public static readonly Vec2 Top = new(0.5f, 1f);
+    public static readonly Vec2 Bottom = new(0.5f, 0f);
+
+    /// <summary>
+    /// A centred element keeps the distance it has from a point of the portrait screen (a corner, the
+    /// middle of an edge) from the same point of the landscape screen: what sits at the top stays at the top.
+    /// </summary>
+    public static void KeepDistanceFrom(SceneObject element, Vec2 anchor) =>
+        OrientationLayout.Attach(element, p => p.At(anchor, p.AnchoredPosition - Vec2.Scale(anchor * 2f - Vec2.One, PortraitHalf)));
+
+    /// <summary>A centred panel taller than the landscape screen shrinks, whole, until it fits between the margins.</summary>
+    public static void FitHeight(SceneObject panel, float height) =>
+        OrientationLayout.Attach(panel, p => p.Scaled(ScaleToFit(height)));
+
+    /// <summary>The scale that fits <paramref name="height"/> reference pixels between the margins of the landscape screen; never above one.</summary>
+    private static float ScaleToFit(float height) => MathF.Min(1f, (2f * LandscapeHalf.y - 2f * Margin) / height);
+}

@@ -1,0 +1,171 @@
+using HexSlide.Content;
+using HexSlide.Platform.Maths;
+using HexSlide.Platform.Objects;
+using HexSlide.Platform.Ui;
+using HexSlide.Platform.World;
+using HexSlide.Tests.Menus;
+using HexSlide.Tests.Puzzle;
+
+namespace HexSlide.Tests.Content;
+
+/// <summary>The screens on a landscape screen: what stands in which half, inside the screen, with nothing on top of anything else.</summary>
+public sealed class WideScreenTests
+{
+    private static readonly Vec2i Portrait = new(1080, 1920);
+
+    public static TheoryData<int, int, bool> PuzzleScreens => new()
+    {
+        { 1920, 1080, false },
+        { 1280, 720, false },
+        { 1365, 768, false }, // a 1366 x 768 window's game area
+        { 577, 325, false }, // the smallest landscape window's
+        { 1280, 720, true }, // a portrait game turned while it runs
+        { 1920, 1080, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(PuzzleScreens))]
+    public void The_board_fills_the_left_half_and_the_clock_moves_and_every_button_stand_in_the_right_half(int width, int height, bool turned)
+    {
+        var screen = new Vec2i(width, height);
+        using var table = PuzzleTable.Game(5, screen: turned ? Portrait : screen);
+        if (turned)
+        {
+            table.Runner.Engine.ScreenSize = screen;
+            table.Step();
+        }
+
+        var board = BoardBox(table);
+        Assert.True(board.X >= 0f && board.XMax <= width / 2f, $"the board spans {board.X:0}..{board.XMax:0} of {width}");
+        Assert.True(board.Y >= 0f && board.YMax <= height, $"the board spans {board.Y:0}..{board.YMax:0} of {height}");
+        Assert.True(board.Width > 0.8f * width / 2f || board.Height > 0.8f * height, "the board fills its half");
+
+        var hud = Hud(table.Runner.Engine).ToList();
+        Assert.Contains(hud, e => e.Name == PlayClock.Name);
+        Assert.Contains(hud, e => e.Name == PuzzleAssistsHud.CounterName);
+        Assert.True(hud.Count(e => e.Name.EndsWith("Button", StringComparison.Ordinal)) >= 7);
+        foreach (var (name, box) in hud)
+        {
+            Assert.True(box.X >= width / 2f && box.XMax <= width && box.Y >= 0f && box.YMax <= height,
+                $"{name} stands at {box} on a {width} x {height} screen");
+        }
+
+        AssertApart(hud.Append((PuzzleMenuButton.ButtonName, BoxOf(Find(table.Runner.Engine, PuzzleMenuButton.ButtonName)))).Append(("board", board)));
+    }
+
+    [Fact]
+    public void Turning_back_to_portrait_puts_the_clock_and_the_board_where_they_were()
+    {
+        using var table = PuzzleTable.Game(5, screen: Portrait);
+        table.Settle();
+        var clock = BoxOf(Find(table.Runner.Engine, PlayClock.Name));
+        var board = BoardBox(table);
+
+        table.Runner.Engine.ScreenSize = new Vec2i(1280, 720);
+        table.Step();
+        table.Runner.Engine.ScreenSize = Portrait;
+        table.Step();
+
+        Assert.Equal(clock, BoxOf(Find(table.Runner.Engine, PlayClock.Name)));
+        Assert.Equal(board, BoardBox(table));
+    }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(577, 325)]
+    public void The_menu_s_title_and_showcase_stand_left_and_its_buttons_right(int width, int height)
+    {
+        using var run = new MenuRun();
+        run.Runner.Engine.ScreenSize = new Vec2i(width, height);
+        run.Runner.Step();
+
+        var engine = run.Runner.Engine;
+        var page = Find(engine, GameMainMenuScene.MainPageName);
+        var titles = new[] { "Title", "Subtitle" }.Select(n => (n, BoxOf(page.Transform.Find(n)!.Owner))).ToList();
+        var buttons = page.GetComponentsInChildren<Button>().Select(b => (b.Name, BoxOf(b.GameObject))).ToList();
+        var showcase = ScreenBox(engine.MainCamera!, engine.Objects.FindAny<HexNew.HexGrid>()!);
+        Assert.All(titles.Append(("showcase", showcase)), e => Assert.True(e.Item2.X >= 0f && e.Item2.XMax <= width / 2f, $"{e.Item1} stands at {e.Item2}"));
+        Assert.Equal(5, buttons.Count);
+        Assert.All(buttons, e => Assert.True(e.Item2.X >= width / 2f && e.Item2.XMax <= width && e.Item2.Y >= 0f && e.Item2.YMax <= height, $"{e.Item1} stands at {e.Item2}"));
+        AssertApart(titles.Concat(buttons).Append(("showcase", showcase)));
+    }
+
+    [Fact]
+    public void The_pictures_screen_stands_its_three_sizes_two_by_two_under_its_title_on_a_wide_screen()
+    {
+        using var runner = new HexSlide.Platform.Headless.HeadlessRunner();
+        runner.Engine.ScreenSize = new Vec2i(1280, 720);
+        runner.Build(e => PicturesScene.Build(e, new GameAssets()));
+        try
+        {
+            runner.Step();
+
+            var screen = Find(runner.Engine, ImagePickerScreen.Name);
+            var parts = new[] { "Title", ImagePickerScreen.HintName, "Picker5", "Picker7", "Picker9" }
+                .Select(n => (n, BoxOf(screen.Transform.Find(n)!.Owner))).ToList();
+            Assert.All(parts, e => Assert.True(e.Item2.X >= 0f && e.Item2.XMax <= 1280f && e.Item2.Y >= 0f && e.Item2.YMax <= 720f, $"{e.Item1} stands at {e.Item2}"));
+            Assert.Equal(parts[2].Item2.Y, parts[3].Item2.Y, 1);
+            Assert.True(parts[4].Item2.YMax < parts[2].Item2.Y, "the third size stands under the first two");
+            AssertApart(parts);
+        }
+        finally
+        {
+            // Ending the engine takes the screen's listeners off the app's event bus again.
+            runner.Engine.Shutdown();
+        }
+    }
+
+    /// <summary>The puzzle's captions, clock, counter and buttons (the assists' and the game bar's), with their boxes on the screen.</summary>
+    private static IEnumerable<(string Name, Rect Box)> Hud(HexSlide.Platform.Loop.Engine engine)
+    {
+        yield return (PlayClock.Name, BoxOf(Find(engine, PlayClock.Name)));
+        yield return (PuzzleAssistsHud.CounterName, BoxOf(Find(engine, PuzzleAssistsHud.CounterName)));
+        yield return (PuzzleHud.TitleName, BoxOf(Find(engine, $"{PuzzleHud.Name}/{PuzzleHud.TitleName}")));
+        yield return (PuzzleHud.HintName, BoxOf(Find(engine, $"{PuzzleHud.Name}/{PuzzleHud.HintName}")));
+        foreach (var screen in new[] { PuzzleAssistsHud.ScreenName, PuzzleGameBar.ScreenName })
+        {
+            foreach (var button in Find(engine, screen).GetComponentsInChildren<Button>())
+            {
+                yield return (button.Name, BoxOf(button.GameObject));
+            }
+        }
+    }
+
+    private static void AssertApart(IEnumerable<(string Name, Rect Box)> elements)
+    {
+        var list = elements.ToList();
+        for (var i = 0; i < list.Count; i++)
+        {
+            for (var j = i + 1; j < list.Count; j++)
+            {
+                var (a, b) = (list[i].Box, list[j].Box);
+                // Boxes that only touch (authored edge to edge) do not overlap: half a pixel of rounding is allowed.
+                const float touch = 0.5f;
+                var overlap = a.X < b.XMax - touch && b.X < a.XMax - touch && a.Y < b.YMax - touch && b.Y < a.YMax - touch;
+                Assert.False(overlap, $"{list[i].Name} at {a} overlaps {list[j].Name} at {b}");
+            }
+        }
+    }
+
+    private static SceneObject Find(HexSlide.Platform.Loop.Engine engine, string nameOrPath) =>
+        engine.Objects.Find(nameOrPath) ?? throw new InvalidOperationException($"no active '{nameOrPath}'");
+
+    private static Rect BoxOf(SceneObject element)
+    {
+        var c = ((UiRect)element.Transform).WorldCorners;
+        Vec3[] corners = [c.BottomLeft, c.TopLeft, c.TopRight, c.BottomRight];
+        return Box(corners.Select(p => new Vec2(p.x, p.y)));
+    }
+
+    private static Rect BoardBox(PuzzleTable table) => ScreenBox(table.Runner.Engine.MainCamera!, table.Grid);
+
+    private static Rect ScreenBox(Camera camera, HexNew.HexGrid grid) =>
+        Box(grid.hexRenderers.SelectMany(h => h.GetComponent<MeshRenderer>()!.Mesh!.Vertices.Select(v => camera.WorldToScreen(h.Transform.TransformPoint(v)))));
+
+    private static Rect Box(IEnumerable<Vec2> points)
+    {
+        var list = points.ToList();
+        float left = list.Min(p => p.x), bottom = list.Min(p => p.y);
+        return new Rect(left, bottom, list.Max(p => p.x) - left, list.Max(p => p.y) - bottom);
+    }
+}
