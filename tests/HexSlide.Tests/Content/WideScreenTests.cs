@@ -1,4 +1,5 @@
 using HexSlide.Content;
+using HexSlide.Content.Game2048;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
 using HexSlide.Platform.Ui;
@@ -115,6 +116,53 @@ public sealed class WideScreenTests
         }
     }
 
+    public static TheoryData<int, int, bool> Screens2048 => new()
+    {
+        { 1920, 1080, false },
+        { 1280, 720, false },
+        { 1365, 768, false },
+        { 577, 325, false },
+        { 1280, 720, true }, // a portrait game turned while it runs
+    };
+
+    [Theory]
+    [MemberData(nameof(Screens2048))]
+    public void The_2048_board_stands_large_in_the_left_half_and_its_scores_buttons_and_help_in_the_right(int width, int height, bool turned)
+    {
+        using var runner = new HexSlide.Platform.Headless.HeadlessRunner();
+        runner.Engine.ScreenSize = turned ? Portrait : new Vec2i(width, height);
+        runner.Build(e => Game2048Scene.Build(e, new GameAssets()));
+        try
+        {
+            runner.Step();
+            if (turned)
+            {
+                runner.Engine.ScreenSize = new Vec2i(width, height);
+                runner.Step();
+            }
+
+            var screen = Find(runner.Engine, Game2048Scene.ScreenName);
+            (string, Rect) Part(string name) => (name, BoxOf(screen.Transform.Find(name)!.Owner));
+            var board = Part(Game2048Scene.BoardName);
+            var back = Part(Game2048Scene.ReturnButtonName);
+            var hud = new[]
+            {
+                "Title", "Size", Game2048Scene.ScoreName, Game2048Scene.BestName,
+                Game2048Scene.UndoButtonName, Game2048Scene.NewGameButtonName,
+                Game2048Scene.EndGameButtonName, "Help",
+            }.Select(Part).ToList();
+
+            Assert.All(new[] { board, back }, e => Assert.True(InHalf(e.Item2, 0f, width / 2f, height), $"{e.Item1} stands at {e.Item2} on a {width} x {height} screen"));
+            Assert.All(hud, e => Assert.True(InHalf(e.Item2, width / 2f, width, height), $"{e.Item1} stands at {e.Item2} on a {width} x {height} screen"));
+            Assert.True(board.Item2.Height > 0.8f * height, $"the board is only {board.Item2.Height:0} of {height} high");
+            AssertApart(hud.Append(board).Append(back));
+        }
+        finally
+        {
+            runner.Engine.Shutdown();
+        }
+    }
+
     /// <summary>The puzzle's captions, clock, counter and buttons (the assists' and the game bar's), with their boxes on the screen.</summary>
     private static IEnumerable<(string Name, Rect Box)> Hud(HexSlide.Platform.Loop.Engine engine)
     {
@@ -130,6 +178,9 @@ public sealed class WideScreenTests
             }
         }
     }
+
+    private static bool InHalf(Rect box, float left, float right, float height) =>
+        box.X >= left && box.XMax <= right && box.Y >= 0f && box.YMax <= height;
 
     private static void AssertApart(IEnumerable<(string Name, Rect Box)> elements)
     {

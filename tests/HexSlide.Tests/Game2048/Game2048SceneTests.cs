@@ -298,17 +298,31 @@ public sealed class Game2048SceneTests : IDisposable
         _run.Runner.Engine.Motion.Reduced = false;
     }
 
+    /// <summary>A drag on the board, portrait or landscape (where the board stands in the left column), as
+    /// long as <paramref name="share"/> of the screen's shorter side, quick or slow.</summary>
     [Theory]
-    [InlineData(10)]
-    [InlineData(90)]
-    public void A_drag_or_swipe_across_the_board_pushes_the_tiles_its_way_once(int frames)
+    [InlineData(1080, 1920, 0.2f, 10)]
+    [InlineData(1080, 1920, 0.2f, 90)]
+    [InlineData(1280, 720, 0.3f, 10)]
+    [InlineData(1280, 720, 0.3f, 90)]
+    [InlineData(1920, 1080, 0.1f, 10)]
+    [InlineData(1280, 720, 0.08f, 90)] // further than the least drag on the short side, though short of it on the long one
+    public void A_drag_or_swipe_across_the_board_pushes_the_tiles_its_way_once(int screenWidth, int screenHeight, float share, int frames)
     {
         Enter(5);
+        // The window takes its shape while the game runs, as a resize would.
+        _run.Runner.Engine.ScreenSize = new Vec2i(screenWidth, screenHeight);
+        _run.Runner.Step();
         int direction = MovingDirection();
         var before = Session.Values.ToArray();
         float angle = direction * MathF.PI / 3f;
         var centre = _run.Runner.Ui.ScreenCentreOf(Game2048Scene.BoardName);
-        var way = new Vec2(MathF.Cos(angle), MathF.Sin(angle)) * (0.2f * _run.Runner.Engine.ScreenSize.x);
+        if (screenWidth > screenHeight)
+        {
+            Assert.True(centre.x < screenWidth / 2f, $"the board's middle is at {centre} on a {screenWidth} x {screenHeight} screen");
+        }
+
+        var way = new Vec2(MathF.Cos(angle), MathF.Sin(angle)) * (share * Math.Min(screenWidth, screenHeight));
 
         _run.Runner.Drag(centre - way * 0.5f, centre + way * 0.5f, frames);
         _run.Runner.StepSeconds(0.5f);

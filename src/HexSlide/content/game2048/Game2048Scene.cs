@@ -16,7 +16,8 @@ namespace HexSlide.Content.Game2048;
 /// <summary>
 /// The 2048 scene: the score and the best score of the size over the hexagon board, the buttons to undo,
 /// start anew and end the game under it, the keys' help, the way back to the menu, and the panels that
-/// ask before a new game and tell the end of one.
+/// ask before a new game and tell the end of one. On a landscape screen the board stands in the left
+/// column and the rest beside it, in the right one.
 /// </summary>
 public static class Game2048Scene
 {
@@ -41,6 +42,15 @@ public static class Game2048Scene
     /// <summary>The board's width on the screen, in reference pixels.</summary>
     public const float BoardWidth = 1000f;
 
+    /// <summary>On a landscape screen the board's middle, a little low to leave the menu button its corner, and its scale.</summary>
+    public static readonly Vec2 LandscapeBoardCentre = new(WideLayout.LeftColumn, -40f);
+    public const float LandscapeBoardScale = 0.88f;
+
+    /// <summary>On a landscape screen the rows above the board and those under it move into the right column, shrunk by this.</summary>
+    public const float LandscapeHudScale = 0.9f;
+    public static readonly Vec2 LandscapeHeaderShift = new(WideLayout.RightColumn, -450f);
+    public static readonly Vec2 LandscapeControlsShift = new(WideLayout.RightColumn, 495f);
+
     private const int PanelOrder = 10;
 
     public static void Build(Engine engine, GameAssets assets)
@@ -51,7 +61,6 @@ public static class Game2048Scene
         TouchFeedback.Create(assets.Settings, camera.GetComponent<Camera>()!);
 
         var screen = UiKit.Screen(ScreenName);
-        screen.AddComponent<PortraitColumn>();
         var t = screen.Transform;
         var rules = new SceneObject(RulesName).AddComponent<GameRuler2048>();
         rules.GameModelDataSO = assets.ModeData;
@@ -61,18 +70,23 @@ public static class Game2048Scene
 
         var back = UiKit.TextButton(t, ReturnButtonName, TextKey.PuzzleMenu, new Vec2(-420f, 890f), new Vec2(200f, 90f));
         screen.AddComponent<G2048MenuController>().buttonSureMainMenu = back;
-        UiKit.Text(t, "Title", TextKey.Mode2048Name, new Vec2(0f, 880f), new Vec2(500f, 130f), Theme.TitleSize, Theme.Title);
+        WideLayout.KeepDistanceFrom(back.GameObject, WideLayout.TopLeft);
+        var title = UiKit.Text(t, "Title", TextKey.Mode2048Name, new Vec2(0f, 880f), new Vec2(500f, 130f), Theme.TitleSize, Theme.Title);
         int width = rules.Width;
-        UiKit.Text(t, "Size", BoardSizeText.Of(width), new Vec2(400f, 890f), new Vec2(200f, 70f), Theme.SmallSize, Theme.Accent);
+        var size = UiKit.Text(t, "Size", BoardSizeText.Of(width), new Vec2(400f, 890f), new Vec2(200f, 70f), Theme.SmallSize, Theme.Accent);
         ScoreBox(t, ScoreName, TextKey.Game2048Score, -220f).GameObject.AddComponent<Score_Display>();
         rules.bestText = ScoreBox(t, BestName, TextKey.Game2048Best, 220f);
+        Array.ForEach([title, size], header => WideLayout.IntoColumn(header.GameObject, LandscapeHeaderShift, LandscapeHudScale));
 
         rules.board = CreateBoard(t, width, rules);
+        WideLayout.At(rules.board.GameObject, LandscapeBoardCentre, LandscapeBoardScale);
         rules.buttonUndo = UiKit.TextButton(t, UndoButtonName, TextKey.Game2048Undo, new Vec2(-340f, -650f), new Vec2(300f, 120f));
         rules.buttonNewGame = UiKit.TextButton(t, NewGameButtonName, TextKey.Game2048NewGame, new Vec2(0f, -650f), new Vec2(300f, 120f), primary: true);
         rules.buttonEndGame = UiKit.TextButton(t, EndGameButtonName, TextKey.Game2048End, new Vec2(340f, -650f), new Vec2(300f, 120f));
         var help = UiKit.Text(t, "Help", TextKey.Game2048Help, new Vec2(0f, -820f), new Vec2(1000f, 150f), Theme.SmallSize - 6, Theme.Muted);
         help.HorizontalWrap = HorizontalWrap.Wrap;
+        Array.ForEach([rules.buttonUndo.GameObject, rules.buttonNewGame.GameObject, rules.buttonEndGame.GameObject, help.GameObject],
+            row => WideLayout.IntoColumn(row, LandscapeControlsShift, LandscapeHudScale));
 
         rules.confirmPanel = CreateConfirm();
         rules.overPanel = CreateOver(rules);
@@ -81,11 +95,12 @@ public static class Game2048Scene
         new SceneObject("Back").AddComponent<EscapeBack>();
     }
 
-    // A caption over a number, the number's label returned.
+    // A caption over a number, the number's label returned; on a landscape screen it goes with the title.
     private static Label ScoreBox(Transform parent, string name, TextKey caption, float x)
     {
         var box = UiKit.Panel(parent, name, new Vec2(x, 700f), new Vec2(380f, 170f), Theme.Panel);
         box.RaycastTarget = false;
+        WideLayout.IntoColumn(box.GameObject, LandscapeHeaderShift, LandscapeHudScale);
         UiKit.Text(box.Transform, "Caption", caption, new Vec2(0f, 45f), new Vec2(360f, 60f), Theme.SmallSize, Theme.Muted);
         return UiKit.Text(box.Transform, "Value", "0", new Vec2(0f, -25f), new Vec2(360f, 90f), Theme.HeadingSize, Theme.Title);
     }

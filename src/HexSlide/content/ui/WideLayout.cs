@@ -39,6 +39,14 @@ public static class WideLayout
             SizeDelta = new Vec2(MathF.Min(p.SizeDelta.x, ColumnWidth - 2f * Margin), p.SizeDelta.y),
         });
 
+    /// <summary>
+    /// In landscape the element's authored place, taken <paramref name="scale"/> times as far from the
+    /// screen's middle, moves by <paramref name="offset"/>, and the element is scaled the same: a group of
+    /// portrait rows moves into a column together, shrunk as one so that it keeps its own proportions.
+    /// </summary>
+    public static void IntoColumn(SceneObject element, Vec2 offset, float scale) =>
+        OrientationLayout.Attach(element, p => p.At(offset + p.AnchoredPosition * scale).Scaled(scale));
+
     /// <summary>In landscape the element spans the anchors given instead of its own, keeping its size delta.</summary>
     public static void Between(SceneObject element, Vec2 anchorMin, Vec2 anchorMax) =>
         OrientationLayout.Attach(element, p => p with { AnchorMin = anchorMin, AnchorMax = anchorMax });
