@@ -163,6 +163,76 @@ public sealed class WideScreenTests
         }
     }
 
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    [InlineData(1365, 768)]
+    [InlineData(577, 325)]
+    public void The_cutter_stands_its_mask_large_in_the_left_half_and_its_controls_and_list_in_the_right(int width, int height)
+    {
+        using var runner = new HexSlide.Platform.Headless.HeadlessRunner();
+        runner.Engine.ScreenSize = new Vec2i(width, height);
+        runner.Build(e => PicturesScene.Build(e, new GameAssets()));
+        try
+        {
+            runner.Step();
+            runner.Ui.Click(PicturesScene.CutterTab);
+
+            var screen = Find(runner.Engine, CutterScreen.Name);
+            (string, Rect) Part(string name) => (name, BoxOf(screen.Transform.Find(name)!.Owner));
+            var mask = Part(CutterScreen.MaskName);
+            var controls = new[]
+            {
+                CutterScreen.TitleName, CutterScreen.SizeTabPrefix + 5, CutterScreen.SizeTabPrefix + 7, CutterScreen.SizeTabPrefix + 9,
+                CutterScreen.ChooseButton, CutterScreen.BiggerButton, CutterScreen.SmallerButton, CutterScreen.AddButton,
+                CutterScreen.ReplaceButton, CutterScreen.DeleteButton, CutterScreen.NoticeName, CutterScreen.PathsName,
+                "ListTitle", CutterScreen.LoadButton, CutterScreen.ListName,
+            }.Select(Part).ToList();
+            var bar = new[] { PicturesScene.BackButton, PicturesScene.PickerTab, PicturesScene.CutterTab, PicturesScene.PlayButton }
+                .Select(n => (n, BoxOf(Find(runner.Engine, n)))).ToList();
+
+            Assert.True(InHalf(mask.Item2, 0f, width / 2f, height), $"the mask stands at {mask.Item2} on a {width} x {height} screen");
+            Assert.True(mask.Item2.Height > 0.7f * height, $"the mask is only {mask.Item2.Height:0} of {height} high");
+            Assert.All(controls, e => Assert.True(InHalf(e.Item2, width / 2f, width, height), $"{e.Item1} stands at {e.Item2} on a {width} x {height} screen"));
+            AssertApart(controls.Concat(bar).Append(mask));
+        }
+        finally
+        {
+            runner.Engine.Shutdown();
+        }
+    }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    [InlineData(577, 325)]
+    public void The_notices_stand_apart_inside_a_wide_screen_at_full_size_and_the_strip_spans_its_top(int width, int height)
+    {
+        using var runner = new HexSlide.Platform.Headless.HeadlessRunner();
+        runner.Engine.ScreenSize = new Vec2i(width, height);
+        runner.Build(FramePreviewScenes.BuildNotices);
+        try
+        {
+            // The samples show every panel; their fades are over in a second.
+            runner.StepSeconds(1f);
+
+            var screen = Find(runner.Engine, NoticePanels.Name);
+            var panels = new[] { "MiddlePanel", "TopicPanel", "RightPanel" }.Select(n => (n, BoxOf(screen.Transform.Find(n)!.Owner))).ToList();
+            var strip = BoxOf(screen.Transform.Find("ScrollingPanel")!.Owner);
+            // Reference pixels to the screen's: the landscape reference, 1920 x 1080, fitted whole.
+            float unit = Math.Min(width / 1920f, height / 1080f);
+            Assert.All(panels, e => Assert.True(InHalf(e.Item2, 0f, width, height), $"{e.Item1} stands at {e.Item2} on a {width} x {height} screen"));
+            Assert.Equal(820f * unit, panels[0].Item2.Width, 1);
+            Assert.InRange(strip.Width, width - 1f, width + 1f);
+            Assert.InRange(height - strip.YMax, 0f, 20f * unit + 1f);
+            AssertApart(panels.Append(("ScrollingPanel", strip)));
+        }
+        finally
+        {
+            runner.Engine.Shutdown();
+        }
+    }
+
     /// <summary>The puzzle's captions, clock, counter and buttons (the assists' and the game bar's), with their boxes on the screen.</summary>
     private static IEnumerable<(string Name, Rect Box)> Hud(HexSlide.Platform.Loop.Engine engine)
     {

@@ -18,7 +18,7 @@ public sealed class CutterFrameTests : IDisposable
         new(0f, 0f, 1f, 1f), new(1f, 1f, 0f, 1f), // upper left, upper right
     ];
 
-    private readonly CutterRig _rig = new();
+    private CutterRig _rig = new();
 
     public void Dispose() => _rig.Dispose();
 
@@ -135,15 +135,26 @@ public sealed class CutterFrameTests : IDisposable
 
     /// <summary>Zoomed and dragged any way, the stored picture is the block of the photo that the mask shows:
     /// it starts with the pixel under the mask's lower-left corner, is as wide and high as the mask shows
-    /// (a pixel cut only partly into view is left out) and holds every pixel of the block in its place.</summary>
+    /// (a pixel cut only partly into view is left out) and holds every pixel of the block in its place. On a
+    /// landscape screen the mask stands larger in the left column of the pictures scene, and the same holds.</summary>
     [Theory]
-    [InlineData(0, 0, 0f, 0f)]
-    [InlineData(0, 0, 200f, 0f)]
-    [InlineData(3, 0, -130f, 95f)]
-    [InlineData(7, 2, 260f, -410f)]
-    [InlineData(12, 0, -5000f, 5000f)]
-    public void Zoomed_and_dragged_the_stored_picture_is_what_the_mask_shows(int bigger, int smaller, float dragX, float dragY)
+    [InlineData(0, 0, 0f, 0f, false)]
+    [InlineData(0, 0, 200f, 0f, false)]
+    [InlineData(3, 0, -130f, 95f, false)]
+    [InlineData(7, 2, 260f, -410f, false)]
+    [InlineData(12, 0, -5000f, 5000f, false)]
+    [InlineData(0, 0, 0f, 0f, true)]
+    [InlineData(3, 0, -130f, 95f, true)]
+    [InlineData(7, 2, 260f, -410f, true)]
+    public void Zoomed_and_dragged_the_stored_picture_is_what_the_mask_shows(int bigger, int smaller, float dragX, float dragY, bool landscape)
     {
+        if (landscape)
+        {
+            _rig.Dispose();
+            _rig = new CutterRig(new Vec2i(1280, 720));
+            Assert.True(MaskCorners.Centre.x < 640f, $"the mask stands at {MaskCorners.Centre}, not in the left half");
+        }
+
         var size = new Vec2(800f, 600f);
         _rig.Import((int)size.x, (int)size.y);
         for (int i = 0; i < bigger; i++)

@@ -7,11 +7,22 @@ using HexSlide.Platform.Pictures;
 
 namespace HexSlide.Tests.Images;
 
-/// <summary>The cutter screen in a headless run, on its own data folder.</summary>
+/// <summary>The cutter screen in a headless run, on its own data folder: on a canvas of its own, or on the
+/// pictures scene of a screen of the given size, opened at its tab.</summary>
 public sealed class CutterRig : IDisposable
 {
-    public CutterRig()
+    public CutterRig(Vec2i? screen = null)
     {
+        if (screen is { } size)
+        {
+            Runner.Engine.ScreenSize = size;
+            Runner.Build(e => PicturesScene.Build(e, Assets));
+            Runner.Step();
+            Runner.Ui.Click(PicturesScene.CutterTab);
+            Cutter = Runner.Engine.Objects.FindAny<CuitBitMap>()!;
+            return;
+        }
+
         Runner.Build(_ =>
         {
             var canvas = UiKit.Screen("Canvas");
@@ -49,6 +60,8 @@ public sealed class CutterRig : IDisposable
 
     public void Dispose()
     {
+        // Ending the engine takes the pictures scene's listeners off the app's event bus again.
+        Runner.Engine.Shutdown();
         Runner.Dispose();
         Folder.Dispose();
     }

@@ -29,12 +29,14 @@ public static class NoticePanels
             Panel(t, "RightPanel", new Vec2(250f, -520f), new Vec2(520f, 120f), Theme.SmallSize);
 
         var strip = UiKit.Panel(t, "ScrollingPanel", new Vec2(0f, 900f), new Vec2(1080f, 80f), Theme.Shade);
-        // On a wide screen the notices at the top and the bottom stay as near those edges.
+        // On a wide screen the notices at the top and the bottom stay as near those edges, the one at the
+        // bottom right in its corner, clear of the middle one; the strip runs along the whole top edge.
         WideLayout.KeepDistanceFrom(manager.remind_topic_panel, WideLayout.Top);
-        WideLayout.KeepDistanceFrom(manager.remind_right_panel, WideLayout.Bottom);
-        WideLayout.KeepDistanceFrom(strip.GameObject, WideLayout.Top);
+        WideLayout.KeepDistanceFrom(manager.remind_right_panel, WideLayout.BottomRight);
+        WideLayout.AcrossWidth(strip.GameObject, WideLayout.Top);
         strip.GameObject.AddComponent<RectMask>();
         var text = UiKit.Text(strip.Transform, "ScrollingText", "", Vec2.Zero, new Vec2(1000f, 80f), Theme.SmallSize, Theme.Accent, TextAlignment.MiddleLeft);
+        WideLayout.AcrossWidth(text.GameObject, WideLayout.Middle);
         text.HorizontalWrap = HorizontalWrap.Overflow;
         manager.topic_window_panel = strip.GameObject;
         manager.text_topic_scrolling = text;

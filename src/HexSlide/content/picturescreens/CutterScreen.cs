@@ -10,7 +10,8 @@ namespace HexSlide.Content;
 /// <summary>
 /// The custom picture cutter screen: board-size tabs choosing the image set, the picture behind its mask,
 /// the buttons (pick, enlarge, shrink, store, replace, remove, reload), a notice line and the list of
-/// the set's custom pictures.
+/// the set's custom pictures. On a landscape screen the picture stands large in the left column and the
+/// rest beside it, in the right one.
 /// </summary>
 public static class CutterScreen
 {
@@ -37,18 +38,30 @@ public static class CutterScreen
     public static readonly Vec2 MaskSize = new(800f, 800f);
 
     private static readonly Vec2 MaskCentre = new(0f, 300f);
+
+    /// <summary>
+    /// On a landscape screen, in the units of the pages it stands on: the mask's middle in the left column
+    /// and its scale (the cut stays the mask's size in picture pixels), and the shifts that take the rows
+    /// above it and those under it into the right column.
+    /// </summary>
+    private static readonly Vec2 LandscapeMaskCentre = new(WideLayout.LeftColumn / PicturesScene.LandscapePagesScale, 0f);
+    private const float LandscapeMaskScale = 1.2f;
+    private static readonly Vec2 LandscapeHeaderShift = new(WideLayout.RightColumn / PicturesScene.LandscapePagesScale, -385f);
+    private static readonly Vec2 LandscapeControlsShift = new(WideLayout.RightColumn / PicturesScene.LandscapePagesScale, 450f);
     private const float EntrySide = 180f;
 
     public static CuitBitMap Create(Transform parent, GameAssets assets)
     {
         var screen = UiRect.Create(Name, parent);
         ((UiRect)screen.Transform).StretchToParent();
-        screen.AddComponent<PortraitColumn>();
         var root = screen.Transform;
 
         var title = UiKit.Text(root, TitleName, "", new Vec2(0f, 880f), new Vec2(1000f, 100f), Theme.HeadingSize, Theme.Title);
-        UiKit.Panel(root, "MaskFrame", MaskCentre, MaskSize + new Vec2(16f, 16f), Theme.PanelEdge).RaycastTarget = false;
+        WideLayout.IntoColumn(title.GameObject, LandscapeHeaderShift, 1f);
+        var frame = UiKit.Panel(root, "MaskFrame", MaskCentre, MaskSize + new Vec2(16f, 16f), Theme.PanelEdge);
+        frame.RaycastTarget = false;
         var (mask, picture, hint) = Mask(root);
+        Array.ForEach([frame.GameObject, mask.Owner], part => WideLayout.At(part, LandscapeMaskCentre, LandscapeMaskScale));
 
         var choose = UiKit.TextButton(root, ChooseButton, TextKey.CutterChooseFile, new Vec2(-330f, -170f), new Vec2(320f, 100f), primary: true);
         var bigger = UiKit.TextButton(root, BiggerButton, TextKey.CutterBigger, new Vec2(0f, -170f), new Vec2(300f, 100f));
@@ -61,9 +74,11 @@ public static class CutterScreen
         var paths = UiKit.Text(root, PathsName, "", new Vec2(0f, -435f), new Vec2(1000f, 50f), 24, Theme.Muted);
         paths.HorizontalWrap = HorizontalWrap.Overflow;
 
-        UiKit.Text(root, "ListTitle", TextKey.CutterListTitle, new Vec2(-200f, -505f), new Vec2(600f, 60f), Theme.SmallSize, Theme.Body, TextAlignment.MiddleLeft);
+        var listTitle = UiKit.Text(root, "ListTitle", TextKey.CutterListTitle, new Vec2(-200f, -505f), new Vec2(600f, 60f), Theme.SmallSize, Theme.Body, TextAlignment.MiddleLeft);
         var load = UiKit.TextButton(root, LoadButton, TextKey.CutterRefresh, new Vec2(400f, -505f), new Vec2(200f, 70f));
         var list = List(root);
+        Array.ForEach([choose, bigger, smaller, add, replace, delete, load], button => WideLayout.IntoColumn(button.GameObject, LandscapeControlsShift, 1f));
+        Array.ForEach([notice, paths, listTitle], line => WideLayout.IntoColumn(line.GameObject, LandscapeControlsShift, 1f));
 
         var cutter = screen.AddComponent(new CuitBitMap
         {
@@ -128,6 +143,7 @@ public static class CutterScreen
     private static SceneObject List(Transform root)
     {
         var view = UiKit.Panel(root, ListName, new Vec2(0f, -740f), new Vec2(1000f, 370f), Theme.Panel);
+        WideLayout.IntoColumn(view.GameObject, LandscapeControlsShift, 1f);
         view.GameObject.AddComponent<RectMask>();
         var content = UiRect.Create("Entries", view.Transform);
         var rect = (UiRect)content.Transform;
@@ -197,6 +213,7 @@ public static class CutterScreen
         {
             int width = widths[i];
             tabs[i] = UiKit.TextButton(root, SizeTabPrefix + width, BoardSizeText.Of(width), new Vec2(-250f + i * 250f, 770f), new Vec2(220f, 70f));
+            WideLayout.IntoColumn(tabs[i].GameObject, LandscapeHeaderShift, 1f);
             tabs[i].OnClick.AddListener(() =>
             {
                 cutter.imageDataSO = assets.ImagesFor(width);

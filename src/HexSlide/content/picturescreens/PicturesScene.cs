@@ -24,7 +24,8 @@ public static class PicturesScene
     public const string PlayButton = "Play";
 
     private const float BarY = 880f;
-    private const float LandscapePagesScale = 1f - 0.08f * 1920f / 1080f;
+    /// <summary>How far the pages shrink on a landscape screen; what stands on them is placed in their shrunk units.</summary>
+    public const float LandscapePagesScale = 1f - 0.08f * 1920f / 1080f;
 
     public static void Register(Engine engine, GameAssets assets) => engine.Scenes.Register(Name, e => Build(e, assets));
 

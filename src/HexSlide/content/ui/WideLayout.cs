@@ -55,13 +55,28 @@ public static class WideLayout
     public static readonly Vec2 TopLeft = new(0f, 1f);
     public static readonly Vec2 Top = new(0.5f, 1f);
     public static readonly Vec2 Bottom = new(0.5f, 0f);
+    public static readonly Vec2 BottomRight = new(1f, 0f);
+    public static readonly Vec2 Middle = new(0.5f, 0.5f);
 
     /// <summary>
     /// A centred element keeps the distance it has from a point of the portrait screen (a corner, the
     /// middle of an edge) from the same point of the landscape screen: what sits at the top stays at the top.
     /// </summary>
     public static void KeepDistanceFrom(SceneObject element, Vec2 anchor) =>
-        OrientationLayout.Attach(element, p => p.At(anchor, p.AnchoredPosition - Vec2.Scale(anchor * 2f - Vec2.One, PortraitHalf)));
+        OrientationLayout.Attach(element, p => DistanceKept(p, anchor));
+
+    /// <summary>
+    /// A strip as wide as the portrait screen, or a line in one, is as wide as the landscape screen: wider
+    /// by the difference, keeping its distance from <paramref name="anchor"/> as <see cref="KeepDistanceFrom"/> does.
+    /// </summary>
+    public static void AcrossWidth(SceneObject element, Vec2 anchor) =>
+        OrientationLayout.Attach(element, p => DistanceKept(p, anchor) with
+        {
+            SizeDelta = p.SizeDelta + new Vec2(ReferenceResolution.LandscapeSize.x - ReferenceResolution.Size.x, 0f),
+        });
+
+    private static RectPlacement DistanceKept(RectPlacement p, Vec2 anchor) =>
+        p.At(anchor, p.AnchoredPosition - Vec2.Scale(anchor * 2f - Vec2.One, PortraitHalf));
 
     /// <summary>A centred panel taller than the landscape screen shrinks, whole, until it fits between the margins.</summary>
     public static void FitHeight(SceneObject panel, float height) =>
