@@ -6,12 +6,20 @@ namespace HexSlide.Desktop.Tests.Window;
 /// A private Xvfb screen for the real-window tests, started on first use on a display number the
 /// server picks itself (so parallel runs never collide) and stopped with the test collection.
 /// </summary>
-public sealed class VirtualScreen : IDisposable
+public class VirtualScreen : IDisposable
 {
     public const int Width = 1280;
     public const int Height = 1024;
 
-    private readonly Lazy<(Process Server, string Display)> _server = new(Start);
+    private readonly Lazy<(Process Server, string Display)> _server;
+
+    public VirtualScreen()
+        : this(Width, Height)
+    {
+    }
+
+    /// <summary>A screen of another size, for windows larger than the usual one.</summary>
+    protected VirtualScreen(int width, int height) => _server = new(() => Start(width, height));
 
     /// <summary>Path of the Xvfb program, or null when it is not installed.</summary>
     public static string? XvfbPath { get; } = FindOnPath("Xvfb");
@@ -29,7 +37,7 @@ public sealed class VirtualScreen : IDisposable
             .Select(folder => Path.Combine(folder, program))
             .FirstOrDefault(File.Exists);
 
-    private static (Process, string) Start()
+    private static (Process, string) Start(int width, int height)
     {
         var start = new ProcessStartInfo(XvfbPath ?? throw new InvalidOperationException("Xvfb is not installed"))
         {
@@ -39,7 +47,7 @@ public sealed class VirtualScreen : IDisposable
         };
         // -noreset: the server would otherwise reset whenever its last client leaves, and refuse the
         // next window while it does (the game guards against that itself; the hidden windows cannot).
-        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-nolisten", "tcp", "-noreset" })
+        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp", "-noreset" })
         {
             start.ArgumentList.Add(arg);
         }
@@ -61,6 +69,7 @@ public sealed class VirtualScreen : IDisposable
 
     public void Dispose()
     {
+        GC.SuppressFinalize(this);
         if (_server.IsValueCreated)
         {
             var server = _server.Value.Server;

@@ -91,11 +91,15 @@ public sealed class WideScreenTests
         AssertApart(titles.Concat(buttons).Append(("showcase", showcase)));
     }
 
-    [Fact]
-    public void The_pictures_screen_stands_its_three_sizes_two_by_two_under_its_title_on_a_wide_screen()
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    [InlineData(1365, 768)]
+    [InlineData(577, 325)]
+    public void The_pictures_screen_stands_its_three_sizes_side_by_side_under_its_title_each_a_card_with_its_preview_on_top(int width, int height)
     {
         using var runner = new HexSlide.Platform.Headless.HeadlessRunner();
-        runner.Engine.ScreenSize = new Vec2i(1280, 720);
+        runner.Engine.ScreenSize = new Vec2i(width, height);
         runner.Build(e => PicturesScene.Build(e, new GameAssets()));
         try
         {
@@ -104,10 +108,27 @@ public sealed class WideScreenTests
             var screen = Find(runner.Engine, ImagePickerScreen.Name);
             var parts = new[] { "Title", ImagePickerScreen.HintName, "Picker5", "Picker7", "Picker9" }
                 .Select(n => (n, BoxOf(screen.Transform.Find(n)!.Owner))).ToList();
-            Assert.All(parts, e => Assert.True(e.Item2.X >= 0f && e.Item2.XMax <= 1280f && e.Item2.Y >= 0f && e.Item2.YMax <= 720f, $"{e.Item1} stands at {e.Item2}"));
-            Assert.Equal(parts[2].Item2.Y, parts[3].Item2.Y, 1);
-            Assert.True(parts[4].Item2.YMax < parts[2].Item2.Y, "the third size stands under the first two");
-            AssertApart(parts);
+            var bar = new[] { PicturesScene.BackButton, PicturesScene.PickerTab, PicturesScene.CutterTab, PicturesScene.PlayButton }
+                .Select(n => (n, BoxOf(Find(runner.Engine, n)))).ToList();
+            Assert.All(parts, e => Assert.True(InHalf(e.Item2, 0f, width, height), $"{e.Item1} stands at {e.Item2}"));
+            var cards = parts.Skip(2).ToList();
+            Assert.All(cards, c => Assert.Equal(cards[0].Item2.Y, c.Item2.Y, 1));
+            Assert.True(cards[0].Item2.XMax < cards[1].Item2.X && cards[1].Item2.XMax < cards[2].Item2.X, "the sizes stand left to right");
+            Assert.True(cards.Sum(c => c.Item2.Width) > 0.7f * width, "the cards take the width");
+            Assert.True(cards[0].Item2.YMax < parts[1].Item2.Y, "the cards stand under the hint");
+            AssertApart(parts.Concat(bar));
+
+            // In each card, what it holds stands inside it and apart, the preview above the rest.
+            foreach (var (name, card) in cards)
+            {
+                var inside = screen.Transform.Find(name)!.Owner.Transform.Children
+                    .Where(c => c.Owner.Name != "PreviewFrame")
+                    .Select(c => (c.Owner.Name, BoxOf(c.Owner))).ToList();
+                Assert.All(inside, e => Assert.True(e.Item2.X >= card.X && e.Item2.XMax <= card.XMax && e.Item2.Y >= card.Y && e.Item2.YMax <= card.YMax, $"{name}/{e.Item1} stands at {e.Item2}, out of {card}"));
+                var preview = inside.Single(e => e.Item1 == ImagePickerScreen.PreviewName).Item2;
+                Assert.All(inside.Where(e => e.Item1 != ImagePickerScreen.PreviewName), e => Assert.True(e.Item2.YMax <= preview.Y + 0.5f, $"{name}/{e.Item1} is not under the preview"));
+                AssertApart(inside);
+            }
         }
         finally
         {

@@ -20,8 +20,20 @@ public static class ImagePickerScreen
     public const string NextTag = "NextGame";
 
     private const float PreviewSide = 440f;
-    private const float LandscapeRowsTop = 300f;
-    private const float LandscapeRowScale = 0.8f;
+
+    /// <summary>
+    /// On a landscape screen, in the units of the pages: the sizes' rows become cards standing side by
+    /// side, each with its preview, a little larger, above its size, name and buttons.
+    /// </summary>
+    private static readonly Vec2 LandscapeCard = new(600f, 840f);
+    private const float LandscapeCardStep = 640f;
+    private const float LandscapeCardsY = -90f;
+    private static readonly Vec2 LandscapePreview = new(0f, 160f);
+    private const float LandscapePreviewScale = 1.1f;
+    private static readonly Vec2 LandscapeSize = new(0f, -135f);
+    private static readonly Vec2 LandscapeNextTag = new(0f, -200f);
+    private static readonly Vec2 LandscapeName = new(0f, -265f);
+    private static readonly Vec2 LandscapeRight = new(140f, -360f);
 
     public static SceneObject Create(Transform parent, GameAssets assets)
     {
@@ -31,21 +43,12 @@ public static class ImagePickerScreen
         var hint = UiKit.Text(screen.Transform, HintName, TextKey.PickerHint, new Vec2(0f, 800f), new Vec2(1000f, 60f), Theme.SmallSize, Theme.Muted);
         WideLayout.KeepDistanceFrom(title.GameObject, WideLayout.Top);
         WideLayout.KeepDistanceFrom(hint.GameObject, WideLayout.Top);
-        // On a wide screen the sizes' rows stand two by two, a little smaller.
-        screen.AddComponent(new WideGrid
-        {
-            Takes = element => element.Name.StartsWith(PickerPrefix, StringComparison.Ordinal),
-            Columns = 2,
-            Centre = 0f,
-            Top = LandscapeRowsTop,
-            Scale = LandscapeRowScale,
-            Gap = 20f,
-        });
         int next = assets.ModeData.GridSizeForSixPuzzle.x;
         int[] widths = [5, 7, 9];
         for (int i = 0; i < widths.Length; i++)
         {
             var row = Picker(screen.Transform, widths[i], assets.ImagesFor(widths[i]), 500f - i * 540f);
+            WideLayout.At(row.GameObject, new Vec2((i - 1) * LandscapeCardStep, LandscapeCardsY), LandscapeCard);
             if (widths[i] == next)
             {
                 MarkNext(row);
@@ -58,7 +61,8 @@ public static class ImagePickerScreen
     /// <summary>Marks the row of the size the next puzzle is played at, the one the play button starts.</summary>
     private static void MarkNext(SetCustomImage row)
     {
-        UiKit.Text(row.Transform, NextTag, TextKey.PickerNextGame, new Vec2(230f, 110f), new Vec2(440f, 50f), Theme.SmallSize, Theme.Accent);
+        var tag = UiKit.Text(row.Transform, NextTag, TextKey.PickerNextGame, new Vec2(230f, 110f), new Vec2(440f, 50f), Theme.SmallSize, Theme.Accent);
+        WideLayout.At(tag.GameObject, LandscapeNextTag);
         if (row.GetComponent<Image>() is { } face)
         {
             face.Colour = Theme.Chosen;
@@ -70,14 +74,20 @@ public static class ImagePickerScreen
         var row = UiKit.Panel(screen, PickerPrefix + width, new Vec2(0f, y), new Vec2(1000f, 500f), Theme.Panel);
         row.RaycastTarget = false;
         var root = row.Transform;
-        UiKit.Text(root, "Size", BoardSizeText.Of(width), new Vec2(230f, 180f), new Vec2(440f, 80f), Theme.HeadingSize, Theme.Accent);
-        UiKit.Panel(root, "PreviewFrame", new Vec2(-230f, 0f), new Vec2(PreviewSide + 12f, PreviewSide + 12f), Theme.PanelEdge).RaycastTarget = false;
+        var size = UiKit.Text(root, "Size", BoardSizeText.Of(width), new Vec2(230f, 180f), new Vec2(440f, 80f), Theme.HeadingSize, Theme.Accent);
+        var frame = UiKit.Panel(root, "PreviewFrame", new Vec2(-230f, 0f), new Vec2(PreviewSide + 12f, PreviewSide + 12f), Theme.PanelEdge);
+        frame.RaycastTarget = false;
         var preview = UiKit.Panel(root, PreviewName, new Vec2(-230f, 0f), new Vec2(PreviewSide, PreviewSide), Colour.White);
         preview.PreserveAspect = true;
         preview.RaycastTarget = false;
         var name = UiKit.Text(root, NameLabel, "", new Vec2(230f, 40f), new Vec2(440f, 80f), Theme.BodySize, Theme.Title);
         var left = UiKit.TextButton(root, LeftButton, TextKey.PickerPrevious, new Vec2(115f, -130f), new Vec2(210f, 100f));
         var right = UiKit.TextButton(root, RightButton, TextKey.PickerNext, new Vec2(345f, -130f), new Vec2(210f, 100f));
+        Array.ForEach([frame.GameObject, preview.GameObject], part => WideLayout.At(part, LandscapePreview, LandscapePreviewScale));
+        WideLayout.At(size.GameObject, LandscapeSize);
+        WideLayout.At(name.GameObject, LandscapeName);
+        WideLayout.At(left.GameObject, new Vec2(-LandscapeRight.x, LandscapeRight.y));
+        WideLayout.At(right.GameObject, LandscapeRight);
         return row.GameObject.AddComponent(new SetCustomImage
         {
             ImageDataSO = set,

@@ -28,6 +28,10 @@ public static class WideLayout
     public static void At(SceneObject element, Vec2 position, float scale = 1f) =>
         OrientationLayout.Attach(element, p => p.At(position).Scaled(scale));
 
+    /// <summary>In landscape the element stands at <paramref name="position"/> from its parent's middle, <paramref name="size"/> large: a wide portrait row can become a tall card.</summary>
+    public static void At(SceneObject element, Vec2 position, Vec2 size) =>
+        OrientationLayout.Attach(element, p => p.At(position) with { SizeDelta = size });
+
     /// <summary>
     /// In landscape the element moves by <paramref name="offset"/>, so a group of portrait rows moves
     /// together into a column; one wider than the column narrows to it, keeping its middle.
