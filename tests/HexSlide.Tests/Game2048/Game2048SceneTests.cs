@@ -219,10 +219,15 @@ public sealed class Game2048SceneTests : IDisposable
         Assert.Equal(GameMainMenuScene.Name, _run.Scene);
     }
 
-    [Fact]
-    public void Tab_and_Enter_reach_every_control_and_a_panel_in_front_keeps_the_keys_to_its_own()
+    /// <summary>In portrait, and in landscape where the board and the buttons stand side by side, the keys go round alike.</summary>
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1280, 720)]
+    public void Tab_and_Enter_reach_every_control_and_a_panel_in_front_keeps_the_keys_to_its_own(int screenWidth, int screenHeight)
     {
         Enter(5);
+        _run.Runner.Engine.ScreenSize = new Vec2i(screenWidth, screenHeight);
+        _run.Runner.Step();
         var focus = PointerEventSystem.Find(_run.Runner.Engine)!.Focus;
         // The keys start at the screen's main button and go round in reading order.
         Press(Key.Tab);

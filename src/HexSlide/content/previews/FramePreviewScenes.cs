@@ -28,7 +28,9 @@ public static class FramePreviewScenes
     public static void BuildNotices(Engine engine)
     {
         var screen = Backdrop(engine, NoticesName);
-        UiKit.Text(screen.Transform, "Caption", TextKey.NoticePreviewCaption, new Vec2(0f, 400f), new Vec2(900f, 120f), Theme.HeadingSize, Theme.Muted);
+        var caption = UiKit.Text(screen.Transform, "Caption", TextKey.NoticePreviewCaption, new Vec2(0f, 400f), new Vec2(900f, 120f), Theme.HeadingSize, Theme.Muted);
+        // On a wide screen, between the topic notice and the middle one, as in portrait.
+        WideLayout.At(caption.GameObject, new Vec2(0f, 200f));
         NoticePanels.Create();
         screen.AddComponent<NoticeSamples>();
     }
@@ -37,7 +39,7 @@ public static class FramePreviewScenes
     {
         PointerEventSystem.For(engine);
         var screen = UiKit.Screen(name);
-        UiKit.Panel(screen.Transform, "Backdrop", Vec2.Zero, new Vec2(1080f, 1920f), Theme.Backdrop);
+        UiKit.Panel(screen.Transform, "Backdrop", Vec2.Zero, Vec2.Zero, Theme.Backdrop).Rect.StretchToParent();
         return screen;
     }
 }
