@@ -69,9 +69,22 @@ public sealed class WideScreensWindowTests(WideVirtualScreen screen) : IDisposab
     public void The_picture_library_stands_its_sizes_side_by_side_and_the_cutter_its_mask_left_of_its_controls(int width, int height)
     {
         var area = new GameArea(width, height);
-        using var app = DesktopApp.Start(screen.Display, "--scene", PicturesScene.Name, "--windowed", $"{width}x{height}");
+        using var app = DesktopApp.Start(screen.Display, "--windowed", $"{width}x{height}");
         app.WaitForFirstFrame();
-        app.WaitForSettled(0);
+
+        // The menu's pictures button, right of the showcase or under it, opens the pictures page, whose
+        // button opens the library.
+        var picturesButton = area.Landscape ? new Vec2(723f, 80f) : new Vec2(244f, -480f);
+        app.Tap(area.X(picturesButton.x), area.Y(picturesButton.y));
+        app.WaitForSettledAfter(MenuPageBuilder.ShownPrefix + GameMainMenuScene.PicturesPageName);
+        using (var page = Keep(app, area, "pictures-page"))
+        {
+            var open = new Vec2(0f, area.Landscape ? -104f : -140f);
+            AssertAccentAcross(page, area, open, 200f, "the pictures page's open button");
+            app.Tap(area.X(open.x), area.Y(open.y));
+        }
+
+        app.WaitForSettledAfter(HexSlide.Frame.SceneLoadManager.ChangeDonePrefix + PicturesScene.Name);
         using (var library = Keep(app, area, "pictures"))
         {
             if (area.Landscape)

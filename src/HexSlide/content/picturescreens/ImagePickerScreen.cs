@@ -30,7 +30,7 @@ public static class ImagePickerScreen
     private const float LandscapeCardsY = -90f;
     private static readonly Vec2 LandscapePreview = new(0f, 160f);
     private const float LandscapePreviewScale = 1.1f;
-    private static readonly Vec2 LandscapeSize = new(0f, -135f);
+    private static readonly Vec2 LandscapeSizeLabel = new(0f, -135f);
     private static readonly Vec2 LandscapeNextTag = new(0f, -200f);
     private static readonly Vec2 LandscapeName = new(0f, -265f);
     private static readonly Vec2 LandscapeRight = new(140f, -360f);
@@ -84,7 +84,7 @@ public static class ImagePickerScreen
         var left = UiKit.TextButton(root, LeftButton, TextKey.PickerPrevious, new Vec2(115f, -130f), new Vec2(210f, 100f));
         var right = UiKit.TextButton(root, RightButton, TextKey.PickerNext, new Vec2(345f, -130f), new Vec2(210f, 100f));
         Array.ForEach([frame.GameObject, preview.GameObject], part => WideLayout.At(part, LandscapePreview, LandscapePreviewScale));
-        WideLayout.At(size.GameObject, LandscapeSize);
+        WideLayout.At(size.GameObject, LandscapeSizeLabel);
         WideLayout.At(name.GameObject, LandscapeName);
         WideLayout.At(left.GameObject, new Vec2(-LandscapeRight.x, LandscapeRight.y));
         WideLayout.At(right.GameObject, LandscapeRight);
