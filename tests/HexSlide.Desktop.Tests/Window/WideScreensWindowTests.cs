@@ -1,6 +1,7 @@
 using HexSlide.Content;
 using HexSlide.Content.Game2048;
 using HexSlide.Content.Ui;
+using HexSlide.Desktop.Hosting;
 using HexSlide.Platform.Maths;
 using SkiaSharp;
 
@@ -59,6 +60,25 @@ public sealed class WideScreensWindowTests(WideVirtualScreen screen) : IDisposab
             // The yes button, 340 reference pixels wide at (-200, -110) of the card, is as large as ever.
             AssertAccentAcross(question, area, new Vec2(-200f, -110f), 150f, "the 2048 question's yes button");
         }
+
+        app.RequestClose();
+        Assert.Equal(0, app.WaitForExit());
+    }
+
+    [WindowFact]
+    public void A_2048_window_resized_to_landscape_moves_the_board_left_of_its_buttons_while_the_game_runs()
+    {
+        using var app = DesktopApp.Start(screen.Display, "--scene", Game2048Scene.Name, "--size", "5", "--seed", "2048", "--windowed", "540x960");
+        app.WaitForFirstFrame();
+        app.WaitForSettled(0);
+
+        app.Resize(1280, 720);
+        app.WaitForSettledAfter($"{ScreenTurnLog.Prefix}landscape: game area 1280x720");
+        var area = new GameArea(1280, 720);
+        using var shot = Keep(app, area, "2048-resized");
+        Assert.True(Count(shot, area.LeftHalf, TileLook.EmptyCell) > area.LeftHalf.Width * area.LeftHalf.Height / 4, "no board in the left half");
+        Assert.Equal(0, Count(shot, area.LeftHalf, Theme.Accent));
+        Assert.True(Count(shot, area.RightHalf, Theme.Accent) > area.Pixels(200f * 80f), "no new-game button in the right half");
 
         app.RequestClose();
         Assert.Equal(0, app.WaitForExit());
