@@ -41,13 +41,8 @@ public sealed class WideScreensWindowTests(WideVirtualScreen screen) : IDisposab
         {
             if (area.Landscape)
             {
-                Assert.True(Count(shot, area.LeftHalf, TileLook.EmptyCell) > area.LeftHalf.Width * area.LeftHalf.Height / 4, "no board in the left half");
-                // Anti-aliased text may pass through the cells' colour here and there.
-                Assert.True(Count(shot, area.RightHalf, TileLook.EmptyCell) < area.RightHalf.Width * area.RightHalf.Height / 100, "board cells in the right half");
-                Assert.Equal(0, Count(shot, area.LeftHalf, Theme.Accent));
+                AssertBoardLeftOfButtons(shot, area);
             }
-
-            Assert.True(Count(shot, area.RightHalf, Theme.Accent) > area.Pixels(100f * 80f), "no new-game button in the right half");
         }
 
         // End game asks first, over the whole screen.
@@ -76,9 +71,7 @@ public sealed class WideScreensWindowTests(WideVirtualScreen screen) : IDisposab
         app.WaitForSettledAfter($"{ScreenTurnLog.Prefix}landscape: game area 1280x720");
         var area = new GameArea(1280, 720);
         using var shot = Keep(app, area, "2048-resized");
-        Assert.True(Count(shot, area.LeftHalf, TileLook.EmptyCell) > area.LeftHalf.Width * area.LeftHalf.Height / 4, "no board in the left half");
-        Assert.Equal(0, Count(shot, area.LeftHalf, Theme.Accent));
-        Assert.True(Count(shot, area.RightHalf, Theme.Accent) > area.Pixels(200f * 80f), "no new-game button in the right half");
+        AssertBoardLeftOfButtons(shot, area);
 
         app.RequestClose();
         Assert.Equal(0, app.WaitForExit());
@@ -185,6 +178,16 @@ public sealed class WideScreensWindowTests(WideVirtualScreen screen) : IDisposab
     }
 
     private static bool IsPanel(SKBitmap shot, GameArea area, float x, float y) => Near(shot.GetPixel(area.X(x), area.Y(y)), Theme.Panel, 12);
+
+    /// <summary>2048's board cells fill the left half and stay out of the right one; the new-game button stands in the right half.</summary>
+    private static void AssertBoardLeftOfButtons(SKBitmap shot, GameArea area)
+    {
+        Assert.True(Count(shot, area.LeftHalf, TileLook.EmptyCell) > area.LeftHalf.Width * area.LeftHalf.Height / 4, "no board in the left half");
+        // Anti-aliased text may pass through the cells' colour here and there.
+        Assert.True(Count(shot, area.RightHalf, TileLook.EmptyCell) < area.RightHalf.Width * area.RightHalf.Height / 100, "board cells in the right half");
+        Assert.Equal(0, Count(shot, area.LeftHalf, Theme.Accent));
+        Assert.True(Count(shot, area.RightHalf, Theme.Accent) > area.Pixels(200f * 80f), "no new-game button in the right half");
+    }
 
     /// <summary>What the window shows now, kept.</summary>
     private SKBitmap Keep(DesktopApp app, GameArea area, string name)
