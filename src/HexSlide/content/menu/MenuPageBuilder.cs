@@ -16,6 +16,8 @@ public static class MenuPageBuilder
 {
     public const string ShownPrefix = "Page shown: ";
 
+    private static readonly Vec2 DialogSize = new(940f, 1360f);
+
     /// <summary>
     /// A page over the whole canvas. It takes clicks only while it is entering or shown, so a button of a
     /// page on its way out cannot be hit a second time.
@@ -65,9 +67,9 @@ public static class MenuPageBuilder
         var shade = page.GameObject.AddComponent<Image>();
         shade.Colour = Theme.Shade;
         // Opaque, so the menu below does not show through the text.
-        var panel = UiKit.Panel(page.Transform, "Panel", new Vec2(0f, 0f), new Vec2(940f, 1360f), Theme.Panel with { a = 1f });
-        WideLayout.FitHeight(panel.GameObject, 1360f);
-        UiKit.Panel(panel.Transform, "Edge", new Vec2(0f, 680f), new Vec2(940f, 6f), Theme.Accent).RaycastTarget = false;
+        var panel = UiKit.Panel(page.Transform, "Panel", new Vec2(0f, 0f), DialogSize, Theme.Panel with { a = 1f });
+        WideLayout.FitHeight(panel.GameObject, DialogSize.y);
+        UiKit.Panel(panel.Transform, "Edge", new Vec2(0f, DialogSize.y / 2f), new Vec2(DialogSize.x, 6f), Theme.Accent).RaycastTarget = false;
         UiKit.Text(panel.Transform, "Title", title, new Vec2(0f, 570f), new Vec2(860f, 110f), Theme.HeadingSize, Theme.Title);
         var body = UiRect.Create("Body", panel.Transform);
         var bodyRect = (UiRect)body.Transform;
@@ -75,6 +77,18 @@ public static class MenuPageBuilder
         bodyRect.SizeDelta = new Vec2(860f, 980f);
         CloseButton(panel.Transform, menu, "Close", TextKey.MenuClose, new Vec2(0f, -570f), new Vec2(520f, 120f));
         return (page, body.Transform);
+    }
+
+    /// <summary>
+    /// In landscape the dialog's panel, its edge and its body are twice as wide, so the body's contents
+    /// can stand in two columns; the panel still shrinks to the screen's height.
+    /// </summary>
+    public static void WidenInLandscape(Page dialog)
+    {
+        var panel = dialog.Transform.Find("Panel")!.Owner;
+        WideLayout.WidenAndFitHeight(panel, DialogSize.y, 2f);
+        WideLayout.Widen(panel.Transform.Find("Edge")!.Owner, 2f);
+        WideLayout.Widen(panel.Transform.Find("Body")!.Owner, 2f);
     }
 
     /// <summary>A button that pops the top page at once: the page then stops taking clicks, so a double click closes one page only.</summary>
