@@ -79,9 +79,6 @@ public static class GameMainMenuScene
         var settings = MenuPageBuilder.Dialog(canvas.Transform, menu, SettingsPageName, TextKey.MenuSettings, EntryMode.Zoom, DirectionType.None, EntryMode.Zoom, DirectionType.None, 4f);
         var records = MenuPageBuilder.Dialog(canvas.Transform, menu, RecordsPageName, TextKey.MenuRecords, EntryMode.Slide, DirectionType.Up, EntryMode.Slide, DirectionType.Down, 3f);
         var pictures = MenuPageBuilder.Dialog(canvas.Transform, menu, PicturesPageName, TextKey.MenuPictures, EntryMode.Fade, DirectionType.None, EntryMode.Fade, DirectionType.None, 4f);
-        // The settings and the records stand in two columns on a wide screen.
-        MenuPageBuilder.WidenInLandscape(settings.Page);
-        MenuPageBuilder.WidenInLandscape(records.Page);
         contents?.Settings?.Invoke(settings.Body);
         contents?.Records?.Invoke(records.Body);
         contents?.Pictures?.Invoke(pictures.Body);

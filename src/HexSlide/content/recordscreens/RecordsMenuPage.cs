@@ -40,11 +40,12 @@ public static class RecordsMenuPage
             out var achievementsNote);
         var openStatistics = Entry(body, StatisticsButtonName, TextKey.RecordsStatistics, "StatisticsNote", TextKey.RecordsStatisticsNote, 3,
             out var statisticsNote);
-        WideLayout.GroupsInGrid(
+        var grid = WideLayout.GroupsInGrid(
         [
             [openRanks.GameObject, ranksNote], [open2048.GameObject, note2048],
             [openAchievements.GameObject, achievementsNote], [openStatistics.GameObject, statisticsNote],
         ], columns: 2, LandscapeGap);
+        MenuPageBuilder.FitToBodyInLandscape(body, grid);
 
         var table = body.Owner.AddComponent<PageController>();
         table.menuController = menu;

@@ -76,6 +76,12 @@ public static class SettingsScreen
         var save = UiKit.TextButton(t, SaveName, TextKey.SettingsSave, new Vec2(0f, -440f), new Vec2(420f, 120f), primary: true);
 
         // On a wide screen the frame rate and the numbers stand on the left, the language, the motion switch and the save button on the right.
+        SceneObject Part(string name) => t.Find(name)!.Owner;
+        var columns = WideLayout.GroupsInGrid(
+        [
+            [frameCaption.GameObject, .. toggles.Select(toggle => toggle.GameObject), Part(DpiName), Part(VolumeName)],
+            [Part(LanguageName), motionCaption.GameObject, Part(ReducedMotionName), bounds.GameObject, save.GameObject],
+        ], columns: 2, LandscapeColumnGap);
         if (framed)
         {
             WideLayout.WidenAndFitHeight(panel.GameObject, PanelSize.y, 2f);
@@ -84,14 +90,8 @@ public static class SettingsScreen
         else
         {
             WideLayout.Widen(panel.GameObject, 2f);
+            MenuPageBuilder.FitToBodyInLandscape(parent, columns);
         }
-
-        SceneObject Part(string name) => t.Find(name)!.Owner;
-        WideLayout.GroupsInGrid(
-        [
-            [frameCaption.GameObject, .. toggles.Select(toggle => toggle.GameObject), Part(DpiName), Part(VolumeName)],
-            [Part(LanguageName), motionCaption.GameObject, Part(ReducedMotionName), bounds.GameObject, save.GameObject],
-        ], columns: 2, LandscapeColumnGap);
 
         var sound = UiRect.Create("FrameSound", t);
         sound.AddComponent<AudioSource>().PlayOnAwake = false;

@@ -83,7 +83,8 @@ public static class WideLayout
     /// large as the largest group and <paramref name="gap"/> apart, a short last row centred. All the
     /// elements share one parent and one anchor point; their authored places are read now, as built.
     /// </summary>
-    public static void GroupsInGrid(IReadOnlyList<IReadOnlyList<SceneObject>> groups, int columns, float gap)
+    /// <returns>The box the grid covers in landscape, about the elements' anchor point.</returns>
+    public static Rect GroupsInGrid(IReadOnlyList<IReadOnlyList<SceneObject>> groups, int columns, float gap)
     {
         var boxes = groups.Select(BoxOf).ToList();
         var union = boxes.Aggregate(Union);
@@ -91,6 +92,7 @@ public static class WideLayout
         columns = Math.Clamp(columns, 1, Math.Max(1, boxes.Count));
         var rows = (boxes.Count + columns - 1) / columns;
         var gridHeight = rows * cell.y + (rows - 1) * gap;
+        var gridWidth = columns * cell.x + (columns - 1) * gap;
         for (var i = 0; i < boxes.Count; i++)
         {
             var row = i / columns;
@@ -104,6 +106,8 @@ public static class WideLayout
                 OrientationLayout.Attach(element, p => p with { AnchoredPosition = p.AnchoredPosition + offset });
             }
         }
+
+        return new Rect(union.Centre.x - gridWidth / 2f, union.Centre.y - gridHeight / 2f, gridWidth, gridHeight);
     }
 
     private static RectPlacement Widened(RectPlacement p, float widthFactor) =>
@@ -123,6 +127,10 @@ public static class WideLayout
         float left = MathF.Min(a.X, b.X), bottom = MathF.Min(a.Y, b.Y);
         return new Rect(left, bottom, MathF.Max(a.XMax, b.XMax) - left, MathF.Max(a.YMax, b.YMax) - bottom);
     }
+
+    /// <summary>The scale that fits a panel of <paramref name="size"/> reference pixels between the margins of the landscape screen, both ways; never above one.</summary>
+    public static float ScaleToFitScreen(Vec2 size) =>
+        MathF.Min(ScaleToFit(size.y), (2f * LandscapeHalf.x - 2f * Margin) / size.x);
 
     /// <summary>The scale that fits <paramref name="height"/> reference pixels between the margins of the landscape screen; never above one.</summary>
     private static float ScaleToFit(float height) => MathF.Min(1f, (2f * LandscapeHalf.y - 2f * Margin) / height);
