@@ -37,7 +37,8 @@ public static class FramePreviewScenes
     {
         PointerEventSystem.For(engine);
         var screen = UiKit.Screen(name);
-        UiKit.Panel(screen.Transform, "Backdrop", Vec2.Zero, new Vec2(1080f, 1920f), Theme.Backdrop);
+        // Over the whole screen, whichever way it stands.
+        ((Platform.Ui.UiRect)UiKit.Panel(screen.Transform, "Backdrop", Vec2.Zero, Vec2.Zero, Theme.Backdrop).Transform).StretchToParent();
         return screen;
     }
 }
