@@ -97,10 +97,12 @@ public sealed class RankUIForSimPuzzle : OpenCloseSequence
         _wait = new WaitSeconds(interval);
         if (parent is not null)
         {
-            int rows = Math.Min(parent.ChildCount, (Game2048RankDataSO?.RankArray5.Count ?? GamePuzzleRankDataSO?.RankArray5.Count) ?? 0);
-            for (int i = 0; i < rows; i++)
+            // The rows stand under the list directly or in columns of it; either way they are taken in place order.
+            var rows = parent.Owner.GetComponentsInChildren<RankPrefab>(includeInactive: true);
+            int count = Math.Min(rows.Count, (Game2048RankDataSO?.RankArray5.Count ?? GamePuzzleRankDataSO?.RankArray5.Count) ?? 0);
+            for (int i = 0; i < count; i++)
             {
-                gameList.Add(parent.GetChild(i).Owner);
+                gameList.Add(rows[i].GameObject);
             }
 
             canvasGroup ??= parent.Owner.GetComponent<CanvasGroup>();

@@ -8,8 +8,9 @@ namespace HexSlide.Desktop.Tests.Window;
 /// </summary>
 public class VirtualScreen : IDisposable
 {
-    public const int Width = 1280;
-    public const int Height = 1024;
+    // Room for a full-HD landscape window as well as the portrait default.
+    public const int Width = 1920;
+    public const int Height = 1200;
 
     private readonly Lazy<(Process Server, string Display)> _server;
 

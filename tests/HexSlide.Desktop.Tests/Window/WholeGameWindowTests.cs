@@ -31,7 +31,7 @@ public sealed class WholeGameWindowTests(VirtualScreen screen) : IDisposable
         app.SaveScreen(file);
         app.RequestClose();
         Assert.Equal(0, app.WaitForExit());
-        Keep(file);
+        KeptShots.Keep(file);
 
         using var shot = SKBitmap.Decode(file);
         // The time used, in accent digits under the picture.
@@ -53,7 +53,7 @@ public sealed class WholeGameWindowTests(VirtualScreen screen) : IDisposable
         app.SaveScreen(file);
         app.RequestClose();
         Assert.Equal(0, app.WaitForExit());
-        Keep(file);
+        KeptShots.Keep(file);
 
         using var shot = SKBitmap.Decode(file);
         // The first place's badge.
@@ -76,16 +76,6 @@ public sealed class WholeGameWindowTests(VirtualScreen screen) : IDisposable
         }
 
         return accent;
-    }
-
-    /// <summary>Keeps a copy of a screenshot where HEXSLIDE_KEEP_SHOTS names a folder, for looking at it.</summary>
-    private static void Keep(string file)
-    {
-        if (Environment.GetEnvironmentVariable("HEXSLIDE_KEEP_SHOTS") is { Length: > 0 } folder)
-        {
-            Directory.CreateDirectory(folder);
-            File.Copy(file, Path.Combine(folder, Path.GetFileName(file)), overwrite: true);
-        }
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);

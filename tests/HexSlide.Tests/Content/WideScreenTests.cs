@@ -1,5 +1,6 @@
 using HexSlide.Content;
 using HexSlide.Content.Game2048;
+using HexSlide.Platform.Input;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
 using HexSlide.Platform.Ui;
@@ -253,6 +254,192 @@ public sealed class WideScreenTests
             runner.Engine.Shutdown();
         }
     }
+
+    public static TheoryData<int, int, string> RecordsPages
+    {
+        get
+        {
+            var data = new TheoryData<int, int, string>();
+            foreach (var (width, height) in new[] { (1920, 1080), (1280, 720), (1365, 768), (577, 325) })
+            {
+                foreach (var page in new[] { RecordsMenuPage.RanksButtonName, RecordsMenuPage.Ranks2048ButtonName, RecordsMenuPage.AchievementsButtonName, RecordsMenuPage.StatisticsButtonName })
+                {
+                    data.Add(width, height, page);
+                }
+            }
+
+            return data;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(RecordsPages))]
+    public void A_records_page_spreads_its_rows_over_the_width_inside_the_screen_clear_of_each_other_and_of_its_header(int width, int height, string button)
+    {
+        using var run = new MenuRun();
+        run.Runner.Engine.ScreenSize = new Vec2i(width, height);
+        run.Runner.Step();
+        run.ClickAndSettle(GameMainMenuScene.RecordsButtonName);
+        run.ClickAndSettle(button);
+        run.Settle();
+
+        var page = run.Menu.PageStack.Peek().GameObject;
+        var rows = RowsOf(page).ToList();
+        Assert.True(rows.Count >= 7, $"only {rows.Count} rows on {page.Name}");
+        var header = page.GetComponentsInChildren<Label>().Where(l => l.Name is "Title" or "Subtitle" && Shown(l.GameObject)).Select(l => (l.Name, BoxOf(l.GameObject)))
+            .Concat(page.GetComponentsInChildren<Button>().Select(b => (b.Name, BoxOf(b.GameObject)))).ToList();
+        Assert.Contains(header, e => e.Name == "Title");
+        Assert.Contains(header, e => e.Name == RecordsMenuPage.BackButtonName);
+        Assert.All(rows.Concat(header), e => Assert.True(Inside(e.Item2, width, height), $"{e.Item1} stands at {e.Item2} on a {width} x {height} screen"));
+        AssertApart(rows.Concat(header));
+        var span = rows.Max(r => r.Box.XMax) - rows.Min(r => r.Box.X);
+        Assert.True(span > 0.75f * width, $"the rows span {span:0} of {width}");
+    }
+
+    [Theory]
+    [InlineData(GameMainMenuScene.SettingsButtonName, 1920, 1080)]
+    [InlineData(GameMainMenuScene.SettingsButtonName, 1280, 720)]
+    [InlineData(GameMainMenuScene.SettingsButtonName, 577, 325)]
+    [InlineData(GameMainMenuScene.RecordsButtonName, 1920, 1080)]
+    [InlineData(GameMainMenuScene.RecordsButtonName, 1280, 720)]
+    [InlineData(GameMainMenuScene.RecordsButtonName, 577, 325)]
+    public void A_menu_dialog_stands_its_controls_in_two_columns_on_its_widened_panel(string opener, int width, int height)
+    {
+        using var run = new MenuRun();
+        run.Runner.Engine.ScreenSize = new Vec2i(width, height);
+        run.Runner.Step();
+        run.ClickAndSettle(opener);
+
+        var dialog = run.Menu.PageStack.Peek().GameObject;
+        var panel = BoxOf(dialog.Transform.Find("Panel")!.Owner);
+        Assert.True(Inside(panel, width, height), $"the panel stands at {panel}");
+        Assert.True(panel.Width > 0.6f * width, $"the panel is {panel.Width:0} of {width} wide");
+        var body = dialog.Transform.FindPath("Panel/Body")!;
+        var controls = Parts(body).ToList();
+        Assert.All(controls, e => Assert.True(e.Box.X >= panel.X && e.Box.XMax <= panel.XMax && e.Box.Y >= panel.Y && e.Box.YMax <= panel.YMax,
+            $"{e.Name} stands at {e.Box}, off the panel at {panel}"));
+        var title = BoxOf(dialog.Transform.FindPath("Panel/Title")!.Owner);
+        var close = BoxOf(dialog.Transform.FindPath("Panel/Close")!.Owner);
+        AssertApart(controls.Append(("Title", title)).Append(("Close", close)));
+        var middle = panel.Centre.x;
+        Assert.Contains(controls, e => e.Box.XMax < middle);
+        Assert.Contains(controls, e => e.Box.X > middle);
+    }
+
+    [Theory]
+    [InlineData(GameMainMenuScene.SettingsButtonName, null)]
+    [InlineData(GameMainMenuScene.RecordsButtonName, null)]
+    [InlineData(GameMainMenuScene.RecordsButtonName, RecordsMenuPage.RanksButtonName)]
+    [InlineData(GameMainMenuScene.RecordsButtonName, RecordsMenuPage.AchievementsButtonName)]
+    [InlineData(GameMainMenuScene.RecordsButtonName, RecordsMenuPage.StatisticsButtonName)]
+    public void Turning_a_records_or_settings_page_to_landscape_and_back_puts_everything_where_it_was(string opener, string? page)
+    {
+        using var run = new MenuRun();
+        run.ClickAndSettle(opener);
+        if (page is not null)
+        {
+            run.ClickAndSettle(page);
+        }
+
+        var shown = run.Menu.PageStack.Peek().GameObject;
+        var before = Placements(shown);
+
+        run.Runner.Engine.ScreenSize = new Vec2i(1280, 720);
+        run.Runner.Step();
+        Assert.NotEqual(before, Placements(shown));
+        run.Runner.Engine.ScreenSize = Portrait;
+        run.Runner.Step();
+
+        Assert.Equal(before, Placements(shown));
+    }
+
+    [Theory]
+    [InlineData(GameMainMenuScene.SettingsButtonName)]
+    [InlineData(GameMainMenuScene.RecordsButtonName)]
+    public void In_landscape_Tab_reaches_every_control_of_a_menu_dialog_and_Esc_closes_it(string opener)
+    {
+        using var run = new MenuRun();
+        run.Runner.Engine.ScreenSize = new Vec2i(1280, 720);
+        run.Runner.Step();
+        run.ClickAndSettle(opener);
+        var dialog = run.Menu.PageStack.Peek();
+        var controls = dialog.GameObject.GetComponentsInChildren<Selectable>().Select(c => c.Name).ToHashSet();
+        var focus = HexSlide.Platform.Pointer.PointerEventSystem.Find(run.Runner.Engine)!.Focus;
+
+        var reached = new HashSet<string>();
+        for (var i = 0; i < controls.Count; i++)
+        {
+            Press(run, Key.Tab);
+            reached.Add(focus.Selected!.Name);
+        }
+
+        Assert.Equal(controls, reached);
+        run.PressEscape();
+        run.Settle();
+        Assert.False(run.Menu.IsPageInStack(dialog));
+    }
+
+    private static void Press(MenuRun run, Key key)
+    {
+        run.Runner.Engine.Keys.Press(key);
+        run.Runner.Engine.Keys.Release(key);
+        run.Runner.Step();
+    }
+
+    /// <summary>What a records page lists: the rank rows, the achievement cards or the statistics' heading and rows.</summary>
+    private static IEnumerable<(string Name, Rect Box)> RowsOf(SceneObject page)
+    {
+        foreach (var row in page.GetComponentsInChildren<HexSlide.Records.RankPrefab>().Where(r => Shown(r.GameObject)))
+        {
+            yield return (row.Name, BoxOf(row.GameObject));
+        }
+
+        foreach (var card in page.GetComponentsInChildren<HexSlide.Records.AchievePrefab>())
+        {
+            yield return (card.Name, BoxOf(card.GameObject));
+        }
+
+        if (page.Transform.FindPath(StatisticsPage.Name + "/" + StatisticsPage.TableName) is { } table)
+        {
+            foreach (var line in table.Children)
+            {
+                yield return (line.Owner.Name, BoxOf(line.Owner));
+            }
+        }
+    }
+
+    /// <summary>Seen on the screen: no fade group over it is transparent, as those of the rank pages not shown are.</summary>
+    private static bool Shown(SceneObject element)
+    {
+        for (var t = element.Transform; t is not null; t = t.Parent)
+        {
+            if (t.Owner.GetComponent<CanvasGroup>() is { Alpha: <= 0f })
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Every UI rectangle of a page, with its path and its box on the screen.</summary>
+    private static List<(string Path, Rect Box)> Placements(SceneObject page) =>
+        page.GetComponentsInChildren<Graphic>().Select(g => (Path(g.Transform), BoxOf(g.GameObject))).ToList();
+
+    /// <summary>The parts a dialog's body holds: the settings' captions, choices and rows, or the records' buttons and notes.</summary>
+    private static IEnumerable<(string Name, Rect Box)> Parts(Transform body)
+    {
+        var screen = body.Find(SettingsScreen.Name) ?? body;
+        // A row of the settings is only a frame round its caption and controls, which are what must stand apart.
+        return screen.Children.Where(c => c is UiRect { SizeDelta.x: > 0f })
+            .SelectMany(c => c.Owner.GetComponent<Graphic>() is null ? c.Children : [c])
+            .Select(c => (c.Owner.Name, BoxOf(c.Owner)));
+    }
+
+    private static bool Inside(Rect box, int width, int height) =>
+        box.X >= -0.5f && box.XMax <= width + 0.5f && box.Y >= -0.5f && box.YMax <= height + 0.5f;
+
+    private static string Path(Transform t) => t.Parent is { } parent ? Path(parent) + "/" + t.Owner.Name : t.Owner.Name;
 
     /// <summary>The puzzle's captions, clock, counter and buttons (the assists' and the game bar's), with their boxes on the screen.</summary>
     private static IEnumerable<(string Name, Rect Box)> Hud(HexSlide.Platform.Loop.Engine engine)

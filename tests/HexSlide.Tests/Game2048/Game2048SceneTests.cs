@@ -161,8 +161,8 @@ public sealed class Game2048SceneTests : IDisposable
         Assert.Equal("5X5", _run.Runner.Ui.LabelText(pages + "RankPage0/Title"));
         _run.ClickAndSettle("MainMenu/" + RecordsMenuPage.Ranks2048PageName + "/" + RankScreen.Name2048 + "/" + RankScreen.NextName);
         Assert.Equal("7X7", _run.Runner.Ui.LabelText(pages + "RankPage1/Title"));
-        Assert.Equal("1234", _run.Runner.Ui.LabelText(pages + "RankPage1/Rows/Rank1/Time"));
-        Assert.Equal("0", _run.Runner.Ui.LabelText(pages + "RankPage1/Rows/Rank2/Time"));
+        Assert.Equal("1234", _run.Runner.Ui.LabelText(pages + "RankPage1/" + RankPage.RowPath(1) + "/Time"));
+        Assert.Equal("0", _run.Runner.Ui.LabelText(pages + "RankPage1/" + RankPage.RowPath(2) + "/Time"));
         Assert.Empty(_run.Runner.Errors);
     }
 

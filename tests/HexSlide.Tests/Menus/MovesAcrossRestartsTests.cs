@@ -13,7 +13,7 @@ public sealed class MovesAcrossRestartsTests : IDisposable
 {
     private const string FinishPanel = GameSixPuzzleScene.ScreenName + "/" + FinishScreen.Name + "/Edge/Panel/";
     private const string Counter = PuzzleAssistsHud.ScreenName + "/" + PuzzleAssistsHud.CounterName;
-    private const string MenuRankRows = "MainMenu/" + RecordsMenuPage.RanksPageName + "/RankScreen/Pages/RankPage0/Rows/";
+    private const string MenuRankPage = "MainMenu/" + RecordsMenuPage.RanksPageName + "/RankScreen/Pages/RankPage0/";
 
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("hexslide-moves-");
 
@@ -71,11 +71,11 @@ public sealed class MovesAcrossRestartsTests : IDisposable
         using var third = Start();
         third.ClickAndSettle(GameMainMenuScene.RecordsButtonName);
         third.ClickAndSettle(RecordsMenuPage.RanksButtonName);
-        var row = third.Runner.Ui.LabelText(MenuRankRows + "Rank1/Time");
+        var row = third.Runner.Ui.LabelText(MenuRankPage + RankPage.RowPath(1) + "/Time");
         Assert.Equal(RankUIForSimPuzzle.RowText(time, counted), row);
         Assert.StartsWith(ClockText.OfRankTime(time), row, StringComparison.Ordinal);
         Assert.Equal(!keptByOlderBuild, row.Contains(MoveCounter.TextFor(plan.Count), StringComparison.Ordinal));
-        Assert.Equal(ClockText.NoTime, third.Runner.Ui.LabelText(MenuRankRows + "Rank2/Time"));
+        Assert.Equal(ClockText.NoTime, third.Runner.Ui.LabelText(MenuRankPage + RankPage.RowPath(2) + "/Time"));
     }
 
     /// <summary>A game left after 27 seconds and 7 slides keeps its time in the profile, and "继续" after a restart counts on from there.</summary>

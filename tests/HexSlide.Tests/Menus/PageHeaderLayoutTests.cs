@@ -1,6 +1,7 @@
 using HexSlide.Content;
 using HexSlide.Content.Ui;
 using HexSlide.Platform.Headless;
+using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
 using HexSlide.Platform.Ui;
 
@@ -9,10 +10,14 @@ namespace HexSlide.Tests.Menus;
 /// <summary>A page's title stands clear of its buttons, the back button above all, on every page of the authored menus.</summary>
 public sealed class PageHeaderLayoutTests
 {
-    [Fact]
-    public void No_title_of_a_menu_page_lies_under_one_of_its_buttons()
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1280, 720)] // landscape: the big titles stand in the back button's row
+    public void No_title_of_a_menu_page_lies_under_one_of_its_buttons(int width, int height)
     {
         using var run = new MenuRun();
+        run.Runner.Engine.ScreenSize = new Vec2i(width, height);
+        run.Runner.Step();
         var canvas = run.Runner.Engine.Objects.Find(GameMainMenuScene.CanvasName)!;
         var pages = canvas.Transform.Children.Select(c => c.Owner).ToList();
         Assert.Contains(pages, p => p.Name == RecordsMenuPage.AchievementsPageName);
@@ -23,10 +28,13 @@ public sealed class PageHeaderLayoutTests
         }
     }
 
-    [Fact]
-    public void The_best_times_over_the_finish_screen_keep_their_titles_clear_of_the_back_button()
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1280, 720)]
+    public void The_best_times_over_the_finish_screen_keep_their_titles_clear_of_the_back_button(int width, int height)
     {
         using var runner = new HeadlessRunner();
+        runner.Engine.ScreenSize = new Vec2i(width, height);
         SceneObject screen = null!;
         runner.Build(_ =>
         {

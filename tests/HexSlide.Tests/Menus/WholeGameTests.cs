@@ -67,7 +67,7 @@ public sealed class WholeGameTests : IDisposable
         _run.ClickAndSettle(FinishPanel + FinishScreen.RanksName);
         Assert.Equal("5X5", _run.Runner.Ui.LabelText(GameSixPuzzleScene.ScreenName + "/RankScreen/Pages/RankPage0/Title"));
         Assert.Equal(RankUIForSimPuzzle.RowText(solvedAfter, moves), RankRow(GameSixPuzzleScene.ScreenName + "/RankScreen/Pages/RankPage0", 1));
-        Assert.Equal(RankUIForSimPuzzle.DetailText(null, clock.LocalDay), _run.Runner.Ui.LabelText(GameSixPuzzleScene.ScreenName + "/RankScreen/Pages/RankPage0/Rows/Rank1/Details"));
+        Assert.Equal(RankUIForSimPuzzle.DetailText(null, clock.LocalDay), _run.Runner.Ui.LabelText(GameSixPuzzleScene.ScreenName + "/RankScreen/Pages/RankPage0/" + RankPage.RowPath(1) + "/Details"));
         _run.ClickAndSettle(GameSixPuzzleScene.ScreenName + "/RankScreen/" + PuzzleRankOverlay.BackName);
         _run.ClickAndSettle(FinishPanel + FinishScreen.MainMenuName);
         Assert.Equal(GameMainMenuScene.Name, _run.Scene);
@@ -134,5 +134,5 @@ public sealed class WholeGameTests : IDisposable
         .Select(row => _run.Runner.Ui.LabelText($"MainMenu/{RecordsMenuPage.StatisticsPageName}/{StatisticsPage.Name}/{StatisticsPage.TableName}/{StatisticsPage.RowNamePrefix}{row}/{StatisticsPage.CellNamePrefix}{size}"))
         .ToArray();
 
-    private string RankRow(string page, int place) => _run.Runner.Ui.LabelText($"{page}/Rows/Rank{place}/Time");
+    private string RankRow(string page, int place) => _run.Runner.Ui.LabelText($"{page}/{RankPage.RowPath(place)}/Time");
 }

@@ -39,6 +39,7 @@ public static class FramePreviewScenes
     {
         PointerEventSystem.For(engine);
         var screen = UiKit.Screen(name);
+        // Over the whole screen, whichever way it stands.
         UiKit.Panel(screen.Transform, "Backdrop", Vec2.Zero, Vec2.Zero, Theme.Backdrop).Rect.StretchToParent();
         return screen;
     }

@@ -19,13 +19,18 @@ public static class AchievementsPage
     private static readonly Vec2 RowSize = new(920f, RowHeight);
     private const float ListHeight = 1500f;
 
+    /// <summary>In landscape the cards stand two to a row, a little smaller, under the title in the back button's row.</summary>
+    private const int LandscapeColumns = 2;
+    private const float LandscapeScale = 0.9f;
+    private static readonly float LandscapeListTop = PageHeader.LandscapeTitleBottom - 25f;
+
     public static AchieveUI Create(Transform parent, GameAchieveDataSO achievements)
     {
         var root = UiRect.Create(Name, parent);
         ((UiRect)root.Transform).StretchToParent();
         root.AddComponent<Image>().Colour = Theme.Backdrop;
-        root.AddComponent<PortraitColumn>();
-        UiKit.Text(root.Transform, "Title", TextKey.AchievementsTitle, PageHeader.TitlePosition, PageHeader.TitleSize, Theme.TitleSize, Theme.Title);
+        var title = UiKit.Text(root.Transform, "Title", TextKey.AchievementsTitle, PageHeader.TitlePosition, PageHeader.TitleSize, Theme.TitleSize, Theme.Title);
+        PageHeader.TitleBesideBack(title.GameObject);
 
         // The rows fill the list from its top, a little under the title.
         var list = UiRect.Create(ListName, root.Transform);
@@ -33,9 +38,14 @@ public static class AchievementsPage
         ((UiRect)list.Transform).AnchoredPosition = new Vec2(0f, PageHeader.TitleBottom - 25f - ListHeight / 2f);
         var column = list.AddComponent<GridLayoutGroup>();
         column.CellSize = RowSize;
-        column.Spacing = new Vec2(0f, RowGap);
+        column.Spacing = new Vec2(RowGap, RowGap);
         column.Constraint = GridConstraint.FixedColumnCount;
         column.ConstraintCount = 1;
+        list.AddComponent(new OrientationColumns { Landscape = LandscapeColumns });
+        OrientationLayout.Attach(list, p => p.At(new Vec2(0f, LandscapeListTop - ListHeight * LandscapeScale / 2f)).Scaled(LandscapeScale) with
+        {
+            SizeDelta = new Vec2(LandscapeColumns * RowSize.x + (LandscapeColumns - 1) * RowGap, ListHeight),
+        });
 
         var page = root.AddComponent<AchieveUI>();
         page.parent = list.Transform;

@@ -10,6 +10,7 @@ namespace HexSlide.Content;
 /// <summary>
 /// The rank screen: one page per board width (5, 7, 9) on a page stack of its own, switched by
 /// swipes, mouse drags, the arrow keys and two small arrow buttons; each page's rows enter as it comes.
+/// In landscape the arrows keep their distance from the bottom and the pages spread their rows over the width.
 /// </summary>
 public static class RankScreen
 {
@@ -21,6 +22,10 @@ public static class RankScreen
     public const string NextCaption = "▶";
 
     private static readonly Vec2 ArrowSize = new(130f, 110f);
+    private const float ArrowY = -860f;
+
+    /// <summary>The top of the arrows in landscape, where they keep their distance from the bottom.</summary>
+    public static float LandscapeArrowsTop => WideLayout.FromBottom(ArrowY) + ArrowSize.y / 2f;
 
     public const string Name2048 = "RankScreen2048";
 
@@ -36,7 +41,6 @@ public static class RankScreen
         var root = UiRect.Create(name, parent);
         ((UiRect)root.Transform).StretchToParent();
         root.AddComponent<Image>().Colour = Theme.Backdrop;
-        root.AddComponent<PortraitColumn>();
 
         var pages = UiRect.Create(PagesName, root.Transform);
         ((UiRect)pages.Transform).StretchToParent();
@@ -57,7 +61,8 @@ public static class RankScreen
 
     private static Platform.Events.BindableEvent Arrow(Transform parent, string name, string caption, float x)
     {
-        var button = UiKit.TextButton(parent, name, caption, new Vec2(x, -860f), ArrowSize);
+        var button = UiKit.TextButton(parent, name, caption, new Vec2(x, ArrowY), ArrowSize);
+        WideLayout.KeepDistanceFrom(button.GameObject, WideLayout.Bottom);
         // The arrow glyphs sit small in the body size; the heading size makes them read as arrows.
         button.GetComponentInChildren<Label>()!.FontSize = Theme.HeadingSize;
         return button.OnClick;

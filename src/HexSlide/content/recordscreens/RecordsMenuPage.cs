@@ -2,6 +2,7 @@ using HexSlide.Content.Ui;
 using HexSlide.Locale;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
+using HexSlide.Platform.Ui;
 using HexSlide.Records;
 using UISystem;
 
@@ -31,19 +32,20 @@ public static class RecordsMenuPage
             ?? throw new InvalidOperationException("The records page stands in a menu with a page stack.");
         var canvas = menu.Transform;
 
-        // Four buttons, each with its note under it, stand between the title and the close button.
-        const float top = 300f;
-        const float step = 205f;
-        const float noteBelow = 88f;
-        var size = new Vec2(700f, 110f);
-        var openRanks = UiKit.TextButton(body, RanksButtonName, TextKey.RecordsRanks, new Vec2(0f, top), size, primary: true);
-        UiKit.Text(body, "RanksNote", TextKey.RecordsRanksNote, new Vec2(0f, top - noteBelow), new Vec2(800f, 56f), Theme.SmallSize, Theme.Muted);
-        var open2048 = UiKit.TextButton(body, Ranks2048ButtonName, TextKey.Records2048, new Vec2(0f, top - step), size);
-        UiKit.Text(body, "Ranks2048Note", TextKey.Records2048Note, new Vec2(0f, top - step - noteBelow), new Vec2(800f, 56f), Theme.SmallSize, Theme.Muted);
-        var openAchievements = UiKit.TextButton(body, AchievementsButtonName, TextKey.AchievementsTitle, new Vec2(0f, top - 2f * step), size);
-        UiKit.Text(body, "AchievementsNote", TextKey.RecordsAchievementsNote, new Vec2(0f, top - 2f * step - noteBelow), new Vec2(800f, 56f), Theme.SmallSize, Theme.Muted);
-        var openStatistics = UiKit.TextButton(body, StatisticsButtonName, TextKey.RecordsStatistics, new Vec2(0f, top - 3f * step), size);
-        UiKit.Text(body, "StatisticsNote", TextKey.RecordsStatisticsNote, new Vec2(0f, top - 3f * step - noteBelow), new Vec2(800f, 56f), Theme.SmallSize, Theme.Muted);
+        // Four buttons, each with its note under it, stand between the title and the close button; on a
+        // wide screen they stand two by two.
+        var openRanks = Entry(body, RanksButtonName, TextKey.RecordsRanks, "RanksNote", TextKey.RecordsRanksNote, 0, out var ranksNote);
+        var open2048 = Entry(body, Ranks2048ButtonName, TextKey.Records2048, "Ranks2048Note", TextKey.Records2048Note, 1, out var note2048);
+        var openAchievements = Entry(body, AchievementsButtonName, TextKey.AchievementsTitle, "AchievementsNote", TextKey.RecordsAchievementsNote, 2,
+            out var achievementsNote);
+        var openStatistics = Entry(body, StatisticsButtonName, TextKey.RecordsStatistics, "StatisticsNote", TextKey.RecordsStatisticsNote, 3,
+            out var statisticsNote);
+        var grid = WideLayout.GroupsInGrid(
+        [
+            [openRanks.GameObject, ranksNote], [open2048.GameObject, note2048],
+            [openAchievements.GameObject, achievementsNote], [openStatistics.GameObject, statisticsNote],
+        ], columns: 2, LandscapeGap);
+        MenuPageBuilder.FitToBodyInLandscape(body, grid);
 
         var table = body.Owner.AddComponent<PageController>();
         table.menuController = menu;
@@ -54,6 +56,21 @@ public static class RecordsMenuPage
             new ButtonAndPage { button = open2048, page = RanksPage(canvas, menu, Ranks2048PageName, RankScreen.Create, scores) },
             new ButtonAndPage { button = openStatistics, page = StatisticsMenu(canvas, menu, statistics) },
         ];
+    }
+
+    private const float EntryTop = 300f;
+    private const float EntryStep = 205f;
+    private const float NoteBelow = 88f;
+    private const float LandscapeGap = 60f;
+    private static readonly Vec2 EntrySize = new(700f, 110f);
+
+    /// <summary>The <paramref name="index"/>th button from the top, the first the primary one, with its note under it.</summary>
+    private static Button Entry(Transform body, string name, TextKey caption, string noteName, TextKey noteText, int index, out SceneObject note)
+    {
+        var y = EntryTop - index * EntryStep;
+        var button = UiKit.TextButton(body, name, caption, new Vec2(0f, y), EntrySize, primary: index == 0);
+        note = UiKit.Text(body, noteName, noteText, new Vec2(0f, y - NoteBelow), new Vec2(800f, 56f), Theme.SmallSize, Theme.Muted).GameObject;
+        return button;
     }
 
     private static Page RanksPage<TTables>(Transform canvas, MenuController menu, string name, Func<Transform, TTables, GameRankPageController> create, TTables tables)

@@ -13,7 +13,8 @@ namespace HexSlide.Content;
 /// The settings screen: a panel with the four frame-rate choices, the touch density, the volume, the
 /// two language choices, the reduced-motion switch and a save button, run by a
 /// <see cref="GameSettingManager"/> and a <see cref="LanguageSwitch"/> on the given settings. Every
-/// control takes effect at once and is kept: a number step saves as a frame-rate choice does.
+/// control takes effect at once and is kept: a number step saves as a frame-rate choice does. On a
+/// wide screen the controls stand in two columns.
 /// </summary>
 public static class SettingsScreen
 {
@@ -25,6 +26,10 @@ public static class SettingsScreen
     public const string ChineseName = "Chinese";
     public const string EnglishName = "English";
     public const string ReducedMotionName = "ReducedMotion";
+    public const string LanguageName = "Language";
+
+    private static readonly Vec2 PanelSize = new(940f, 1180f);
+    private const float LandscapeColumnGap = 100f;
 
     /// <summary>The frame rates' captions: three numbers, and the text for following the screen.</summary>
     public static readonly string[] FrameNumbers = ["10", "60", "120"];
@@ -33,7 +38,7 @@ public static class SettingsScreen
     public static GameSettingManager Create(Transform parent, GameSettingSO settings, bool framed = true)
     {
         // Unframed, the controls stand on the dialog's panel, and the empty rectangle lets clicks through to its buttons.
-        var panel = UiKit.Panel(parent, Name, Vec2.Zero, framed ? new Vec2(940f, 1180f) : new Vec2(860f, 980f), framed ? Theme.Panel : Colour.Clear);
+        var panel = UiKit.Panel(parent, Name, Vec2.Zero, framed ? PanelSize : new Vec2(860f, 980f), framed ? Theme.Panel : Colour.Clear);
         panel.RaycastTarget = framed;
         var t = panel.Transform;
         if (framed)
@@ -42,7 +47,7 @@ public static class SettingsScreen
             UiKit.Text(t, "Title", TextKey.SettingsTitle, new Vec2(0f, 495f), new Vec2(860f, 110f), Theme.TitleSize, Theme.Title);
         }
 
-        UiKit.Text(t, "FrameCaption", TextKey.SettingsFrameRate, new Vec2(0f, 390f), new Vec2(840f, 80f), Theme.BodySize, Theme.Body, TextAlignment.MiddleLeft);
+        var frameCaption = UiKit.Text(t, "FrameCaption", TextKey.SettingsFrameRate, new Vec2(0f, 390f), new Vec2(840f, 80f), Theme.BodySize, Theme.Body, TextAlignment.MiddleLeft);
         var group = panel.GameObject.AddComponent<ToggleGroup>();
         var toggles = new Toggle[FrameNumbers.Length + 1];
         for (int i = 0; i < toggles.Length; i++)
@@ -64,11 +69,29 @@ public static class SettingsScreen
         var dpi = SettingsNumberControl.Create(t, DpiName, TextKey.SettingsTouchDensity, 145f, 10, settings.min_dpi, settings.max_dpi, manager.Save);
         var volume = SettingsNumberControl.Create(t, VolumeName, TextKey.SettingsVolume, 15f, 1, settings.min_volume, settings.max_volume, manager.Save);
         LanguageRow(t, settings, -115f);
-        UiKit.Text(t, "ReducedMotionCaption", TextKey.SettingsReducedMotion, new Vec2(-110f, -240f), new Vec2(620f, 90f), Theme.BodySize, Theme.Body, TextAlignment.MiddleLeft);
+        var motionCaption = UiKit.Text(t, "ReducedMotionCaption", TextKey.SettingsReducedMotion, new Vec2(-110f, -240f), new Vec2(620f, 90f), Theme.BodySize, Theme.Body, TextAlignment.MiddleLeft);
         MotionSwitch(t, panel.GameObject.AddComponent<ReducedMotionToggle>(), new Vec2(315f, -240f));
         var bounds = UiKit.Text(t, "Bounds", "", new Vec2(0f, -330f), new Vec2(840f, 70f), Theme.SmallSize, Theme.Muted);
         TextLabel.Attach(bounds, TextKey.SettingsBounds, settings.min_dpi, settings.max_dpi, settings.min_volume, settings.max_volume);
         var save = UiKit.TextButton(t, SaveName, TextKey.SettingsSave, new Vec2(0f, -440f), new Vec2(420f, 120f), primary: true);
+
+        // On a wide screen the frame rate and the numbers stand on the left, the language, the motion switch and the save button on the right.
+        SceneObject Part(string name) => t.Find(name)!.Owner;
+        var columns = WideLayout.GroupsInGrid(
+        [
+            [frameCaption.GameObject, .. toggles.Select(toggle => toggle.GameObject), Part(DpiName), Part(VolumeName)],
+            [Part(LanguageName), motionCaption.GameObject, Part(ReducedMotionName), bounds.GameObject, save.GameObject],
+        ], columns: 2, LandscapeColumnGap);
+        if (framed)
+        {
+            WideLayout.WidenAndFitHeight(panel.GameObject, PanelSize.y, 2f);
+            WideLayout.Widen(t.Find("Edge")!.Owner, 2f);
+        }
+        else
+        {
+            WideLayout.Widen(panel.GameObject, 2f);
+            MenuPageBuilder.FitToBodyInLandscape(parent, columns);
+        }
 
         var sound = UiRect.Create("FrameSound", t);
         sound.AddComponent<AudioSource>().PlayOnAwake = false;
@@ -89,7 +112,7 @@ public static class SettingsScreen
 
     private static void LanguageRow(Transform parent, GameSettingSO settings, float y)
     {
-        var row = UiRect.Create("Language", parent);
+        var row = UiRect.Create(LanguageName, parent);
         var rect = (UiRect)row.Transform;
         rect.AnchoredPosition = new Vec2(0f, y);
         rect.SizeDelta = new Vec2(840f, 110f);

@@ -1,4 +1,5 @@
 using HexSlide.Platform.Maths;
+using HexSlide.Platform.Objects;
 
 namespace HexSlide.Content.Ui;
 
@@ -21,4 +22,16 @@ public static class PageHeader
 
     /// <summary>The lowest point of the big title, where the page's own contents may begin.</summary>
     public static float TitleBottom => TitlePosition.y - TitleSize.y / 2f;
+
+    /// <summary>
+    /// Where a big title stands in landscape: in the back button's row, which keeps its distance from the
+    /// top, since the width leaves room for the whole title beside the button.
+    /// </summary>
+    public static readonly Vec2 LandscapeTitlePosition = new(TitlePosition.x, WideLayout.FromTop(BackPosition.y));
+
+    /// <summary>The lowest point of the big title in landscape, where the page's own contents may begin.</summary>
+    public static float LandscapeTitleBottom => LandscapeTitlePosition.y - TitleSize.y / 2f;
+
+    /// <summary>In landscape the big title moves up into the back button's row.</summary>
+    public static void TitleBesideBack(SceneObject title) => WideLayout.At(title, LandscapeTitlePosition);
 }

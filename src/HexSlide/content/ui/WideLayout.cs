@@ -55,6 +55,12 @@ public static class WideLayout
     public static void Between(SceneObject element, Vec2 anchorMin, Vec2 anchorMax) =>
         OrientationLayout.Attach(element, p => p with { AnchorMin = anchorMin, AnchorMax = anchorMax });
 
+    /// <summary>Where a height of the portrait screen lands in landscape when it keeps its distance from the top.</summary>
+    public static float FromTop(float y) => y - (PortraitHalf.y - LandscapeHalf.y);
+
+    /// <summary>Where a height of the portrait screen lands in landscape when it keeps its distance from the bottom.</summary>
+    public static float FromBottom(float y) => y + (PortraitHalf.y - LandscapeHalf.y);
+
     /// <summary>The screen's points an element can keep its distance from, as anchors.</summary>
     public static readonly Vec2 TopLeft = new(0f, 1f);
     public static readonly Vec2 Top = new(0.5f, 1f);
@@ -85,6 +91,73 @@ public static class WideLayout
     /// <summary>A centred panel taller than the landscape screen shrinks, whole, until it fits between the margins.</summary>
     public static void FitHeight(SceneObject panel, float height) =>
         OrientationLayout.Attach(panel, p => p.Scaled(ScaleToFit(height)));
+
+    /// <summary>
+    /// A centred panel taller than the landscape screen widens by <paramref name="widthFactor"/>, so what
+    /// it holds can stand in columns, and shrinks, whole, until it fits between the margins.
+    /// </summary>
+    public static void WidenAndFitHeight(SceneObject panel, float height, float widthFactor) =>
+        OrientationLayout.Attach(panel, p => Widened(p, widthFactor).Scaled(ScaleToFit(height)));
+
+    /// <summary>In landscape the element widens by <paramref name="widthFactor"/> about its middle: a panel's edge or body following the panel.</summary>
+    public static void Widen(SceneObject element, float widthFactor) =>
+        OrientationLayout.Attach(element, p => Widened(p, widthFactor));
+
+    /// <summary>
+    /// In landscape, groups of elements that stand one under another in portrait stand in a grid of
+    /// <paramref name="columns"/> columns, left to right and then down in their order, each group moving
+    /// whole and keeping its size; the grid takes the middle of the space the groups filled, its cells as
+    /// large as the largest group and <paramref name="gap"/> apart, a short last row centred. All the
+    /// elements share one parent and one anchor point; their authored places are read now, as built.
+    /// </summary>
+    /// <returns>The box the grid covers in landscape, about the elements' anchor point.</returns>
+    public static Rect GroupsInGrid(IReadOnlyList<IReadOnlyList<SceneObject>> groups, int columns, float gap)
+    {
+        var boxes = groups.Select(BoxOf).ToList();
+        var union = boxes.Aggregate(Union);
+        var cell = new Vec2(boxes.Max(b => b.Width), boxes.Max(b => b.Height));
+        columns = Math.Clamp(columns, 1, Math.Max(1, boxes.Count));
+        var rows = (boxes.Count + columns - 1) / columns;
+        var gridHeight = rows * cell.y + (rows - 1) * gap;
+        var gridWidth = columns * cell.x + (columns - 1) * gap;
+        for (var i = 0; i < boxes.Count; i++)
+        {
+            var row = i / columns;
+            var inRow = Math.Min(columns, boxes.Count - row * columns);
+            var target = new Vec2(
+                union.Centre.x + (i % columns - (inRow - 1) / 2f) * (cell.x + gap),
+                union.Centre.y + gridHeight / 2f - cell.y / 2f - row * (cell.y + gap));
+            var offset = target - boxes[i].Centre;
+            foreach (var element in groups[i])
+            {
+                OrientationLayout.Attach(element, p => p with { AnchoredPosition = p.AnchoredPosition + offset });
+            }
+        }
+
+        return new Rect(union.Centre.x - gridWidth / 2f, union.Centre.y - gridHeight / 2f, gridWidth, gridHeight);
+    }
+
+    private static RectPlacement Widened(RectPlacement p, float widthFactor) =>
+        p with { SizeDelta = new Vec2(p.SizeDelta.x * widthFactor, p.SizeDelta.y) };
+
+    /// <summary>The box the elements of a group cover about their anchor point, as authored.</summary>
+    private static Rect BoxOf(IReadOnlyList<SceneObject> group) => group.Select(e =>
+    {
+        var rect = (UiRect)e.Transform;
+        var size = Vec2.Scale(rect.SizeDelta, new Vec2(rect.LocalScale.x, rect.LocalScale.y));
+        var corner = rect.AnchoredPosition - Vec2.Scale(rect.Pivot, size);
+        return new Rect(corner.x, corner.y, size.x, size.y);
+    }).Aggregate(Union);
+
+    private static Rect Union(Rect a, Rect b)
+    {
+        float left = MathF.Min(a.X, b.X), bottom = MathF.Min(a.Y, b.Y);
+        return new Rect(left, bottom, MathF.Max(a.XMax, b.XMax) - left, MathF.Max(a.YMax, b.YMax) - bottom);
+    }
+
+    /// <summary>The scale that fits a panel of <paramref name="size"/> reference pixels between the margins of the landscape screen, both ways; never above one.</summary>
+    public static float ScaleToFitScreen(Vec2 size) =>
+        MathF.Min(ScaleToFit(size.y), (2f * LandscapeHalf.x - 2f * Margin) / size.x);
 
     /// <summary>The scale that fits <paramref name="height"/> reference pixels between the margins of the landscape screen; never above one.</summary>
     private static float ScaleToFit(float height) => MathF.Min(1f, (2f * LandscapeHalf.y - 2f * Margin) / height);
