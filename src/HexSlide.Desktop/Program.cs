@@ -67,13 +67,7 @@ public static class Program
         // With a display, the game's thread goes on to the data folder and the first scene while the window opens.
         making.Proceed(x11 is null ? null : FinalSize);
         phases.End("setup");
-        using var host = new WindowHost { Phases = phases, Icon = icon };
-        bool opened = x11 is not null && host.Open(firstSize);
-        if (opened)
-        {
-            phases.End("window");
-        }
-
+        // A bad scene or picture is said before any window opens.
         GameSetup setup;
         try
         {
@@ -88,6 +82,13 @@ public static class Program
         {
             Console.Error.WriteLine("HexSlide: " + e.Message);
             return ExitFailure;
+        }
+
+        using var host = new WindowHost { Phases = phases, Icon = icon };
+        bool opened = x11 is not null && host.Open(firstSize);
+        if (opened)
+        {
+            phases.End("window");
         }
 
         using var game = setup;

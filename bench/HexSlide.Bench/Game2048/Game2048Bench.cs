@@ -16,9 +16,8 @@ namespace HexSlide.Bench.Game2048;
 /// the new tile, the game-over test), played by a fixed rule through seeded games, a new game when
 /// one ends; its baseline is the game-over test alone on a full board without a pair (every pair of
 /// neighbours looked at), so the ratio shows what a move costs over one such look. The scene: bytes per frame while the board
-/// stands still and while its tiles glide and swell. The score keeper's count-up writes a new text
-/// each frame it climbs, a string like the play clock's; it is a figure of its own, and the glide
-/// frames are measured with the shown score caught up.
+/// stands still, while its tiles glide and swell (the shown score caught up) and while the score
+/// keeper's count-up climbs a step a frame, written into its label's buffer.
 /// </summary>
 public sealed class Game2048Bench : IBenchmark
 {
@@ -50,7 +49,7 @@ public sealed class Game2048Bench : IBenchmark
         double countUp = CountUpBytesPerFrame(engine, 600);
         report.Goal("managed bytes per frame, board still", idle, "B", 0);
         report.Goal("managed bytes per frame, tiles gliding and swelling", gliding, "B", 0);
-        report.Figure("managed bytes per frame of the score's count-up (its new text)", countUp, "B");
+        report.Goal("managed bytes per frame, the score counting up", countUp, "B", 0);
         Directory.Delete(folder, recursive: true);
     }
 

@@ -7,7 +7,7 @@ namespace HexSlide.Bench.Puzzle;
 /// <summary>
 /// The auto-solve on the largest board (61 tiles): managed bytes per frame in the frames between its
 /// slides (the glide running, the wait for it to end), beyond those of the same game standing idle (the
-/// baseline, measured in the same run: its play clock writes a new text once a second). The four frames
+/// baseline, measured in the same run: its play clock writes its seconds into its label's buffer). The four frames
 /// of each slide (its tap, its swap, taps allowed again, the rules' solved test) may allocate the slide's
 /// routines and are counted apart.
 /// </summary>
@@ -22,10 +22,9 @@ public sealed class AutoSolveBench : IBenchmark
 
     public void Run(BenchReport report)
     {
-        // The idle game allocates only its play clock's new text once a second.
         var idle = BuildGame(5, out _, out _);
         var idleBytes = Measure.BytesPerCall(() => idle.Step(FrameTime), 1200);
-        report.Figure("managed bytes per frame, game idle (baseline: the play clock's text once a second)", idleBytes, "B");
+        report.Figure("managed bytes per frame, game idle (baseline, its play clock counting)", idleBytes, "B");
         idle.Shutdown();
 
         var engine = BuildGame(5, out var rules, out var assists);

@@ -9,8 +9,8 @@ namespace HexSlide.Bench.Records;
 /// <summary>
 /// The finish screen up over a running play clock, beside an empty scene stepped the same way: the
 /// time per frame (a figure; the drawn frame is measured in the window benchmarks) and the managed
-/// bytes per frame. The clock's text changes once a second, and a new text is a new string, so the
-/// byte goal allows that string and nothing else.
+/// bytes per frame. The clock's text changes once a second, written into its label's own buffer, so
+/// the screen makes nothing, its clock's seconds included.
 /// </summary>
 public sealed class FinishScreenBench : IBenchmark
 {
@@ -32,13 +32,10 @@ public sealed class FinishScreenBench : IBenchmark
         double emptyTime = Measure.MedianNanoseconds(() => empty.Step(FrameTime), Frames);
         double finishTime = Measure.MedianNanoseconds(() => finish.Step(FrameTime), Frames);
         double finishBytes = Measure.BytesPerCall(() => finish.Step(FrameTime), Frames);
-        double clockText = Measure.BytesPerCall(() => ClockText.Of(ClockText.AfterZero(3723f)), Frames);
 
         report.Figure("empty scene, per frame", emptyTime / 1e3, "us");
         report.Figure("finish screen up with the clock counting, per frame", finishTime / 1e3, "us");
-        report.Figure("managed bytes per frame, finish screen up", finishBytes, "B");
-        report.Figure("the clock's text, once a second", clockText, "B");
-        report.Goal("managed bytes per frame beyond the clock's text", finishBytes - (clockText / 60d), "B", 0.01);
+        report.Goal("managed bytes per frame, finish screen up with the clock counting", finishBytes, "B", 0);
     }
 
     private static Engine Scene(Action<Engine> build)

@@ -54,7 +54,7 @@ public sealed class SearchFramesBench : IBenchmark
             solved += Blocks(still, searched, solver, BlocksPerRun, seedBase: run * 10_000);
             medians[run] = searched.MedianFrame / still.MedianFrame;
             p95s[run] = searched.Percentile(0.95) / 1e6;
-            // Both boards' play clocks write a new text once a second; the search must add nothing to that.
+            // Both boards' play clocks count; the search must add nothing to what the still board makes.
             bytes[run] = searched.BytesPerFrame - still.BytesPerFrame;
             report.Figure($"run {run + 1}: median frame still / searching, p95 still / searching (µs)", still.MedianFrame / 1e3,
                 $"/ {searched.MedianFrame / 1e3:0}, {still.Percentile(0.95) / 1e3:0} / {searched.Percentile(0.95) / 1e3:0}");
@@ -63,7 +63,7 @@ public sealed class SearchFramesBench : IBenchmark
         report.Figure($"boards solved shortest during the searching frames, {Runs} runs", solved, "");
         report.Figure($"median frame searching / still, median of {Runs} runs", Median(medians), "x");
         report.Goal($"p95 frame while searching, worst of {Runs} runs (the 60 fps frame is {FrameBudgetMs:0.0} ms)", p95s.Max(), "ms", FrameBudgetMs);
-        report.Figure("managed bytes per frame, still board (the play clock's text once a second)", still.BytesPerFrame, "B");
+        report.Figure("managed bytes per frame, still board (its play clock counting)", still.BytesPerFrame, "B");
         report.Goal("managed bytes per frame on the frame thread while searching, beyond the still board's, worst run", bytes.Max(), "B", 0);
     }
 

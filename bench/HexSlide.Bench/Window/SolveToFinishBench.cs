@@ -4,7 +4,6 @@ using HexSlide.Content.Pictures;
 using HexSlide.Desktop.Text;
 using HexSlide.Platform.Loop;
 using HexSlide.Puzzle;
-using HexSlide.Records;
 using Raylib_cs;
 
 namespace HexSlide.Bench.Window;
@@ -15,8 +14,8 @@ namespace HexSlide.Bench.Window;
 /// and ranks the time; then the screen stays up for six seconds. Every frame from the first slide on is
 /// timed against an empty window, the two taking turns frame by frame; each of three runs gives its
 /// slowest frame over the empty window's median frame. A warm-up solve first puts the screens' glyphs
-/// into the atlas. Also the managed bytes per frame once the screen is up, beside what the play clock's
-/// one new text a second costs. The goals hold for the finish screen; the same solve with the notice
+/// into the atlas. Also the managed bytes per frame once the screen is up (the play clock's seconds
+/// included: it writes them into its label's buffer). The goals hold for the finish screen; the same solve with the notice
 /// windows, whose achievement notice comes up over the screen and fades out (through its label's tag
 /// alpha, so with no new text), gives figures: its bytes are those of the notice coming up (its routines,
 /// its first layout) and going. The warm-up solve, the first in the process, gives figures of its own:
@@ -68,18 +67,17 @@ public sealed class SolveToFinishBench : IBenchmark
                 $"/ {median / 1e3:0}, {slowest / 1e3:0}");
         }
 
-        double clockText = Measure.BytesPerCall(() => ClockText.Of(ClockText.AfterZero(3723f)), 1000);
         string slowestFrame = $"{what}: slowest frame from the first slide to {FramesUp} frames of the screen / empty window's median, worst of {Runs} runs";
-        string beyondClock = $"{what}: managed bytes per frame once the screen is up, beyond the clock's {clockText:0} B a second, worst run";
+        string bytesOnceUp = $"{what}: managed bytes per frame once the screen is up, worst run";
         if (notices)
         {
             report.Figure(slowestFrame, ratios.Max(), "x");
-            report.Figure(beyondClock + " (the notice's coming up and going, once each; its fade makes none)", bytes.Max() - clockText / 60d, "B");
+            report.Figure(bytesOnceUp + " (the notice's coming up and going, once each; its fade makes none)", bytes.Max(), "B");
         }
         else
         {
             report.Goal(slowestFrame, ratios.Max(), "x", 2);
-            report.Goal(beyondClock, bytes.Max() - clockText / 60d, "B", 0.01);
+            report.Goal(bytesOnceUp, bytes.Max(), "B", 0);
         }
     }
 

@@ -25,7 +25,7 @@ internal sealed class CanvasRenderer
     private readonly ShaderLibrary _shaders;
     private readonly TextDrawer _text;
     private readonly ConditionalWeakTable<Label, LabelLayout> _layouts = [];
-    private readonly Func<string, int, int, float, Vector2> _measure;
+    private readonly LabelLayout.TextMeasure _measure;
     private readonly Stack<(int X, int Y, int Width, int Height)> _scissors = new();
     // Frames each marked hidden screen has been passed over; it is drawn unseen once when the count is reached.
     private readonly ConditionalWeakTable<PreparedWhileHidden, StrongBox<int>> _passedOver = [];
@@ -38,7 +38,7 @@ internal sealed class CanvasRenderer
         _shaders = shaders;
         _textures = textures;
         _text = text;
-        _measure = (source, start, length, size) => _text.Measure(source.AsSpan(start, length), size);
+        _measure = _text.Measure;
         var image = Raylib.GenImageColor(1, 1, Color.White);
         _white = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
@@ -223,7 +223,7 @@ internal sealed class CanvasRenderer
     private void DrawLabel(Label label)
     {
         var colour = label.DrawColour;
-        if ((colour.a <= 0f && !_preparing) || label.Text.Length == 0)
+        if ((colour.a <= 0f && !_preparing) || label.Characters.IsEmpty)
         {
             return;
         }
@@ -254,7 +254,7 @@ internal sealed class CanvasRenderer
                 tint.A = 0;
             }
 
-            var text = piece.Run.Text.AsSpan(piece.Start, piece.Length);
+            var text = piece.Run.Text.Span.Slice(piece.Start, piece.Length);
             var at = topLeft + piece.Offset;
             _text.Draw(text, at, piece.PixelSize, tint);
             if (piece.Run.Bold)

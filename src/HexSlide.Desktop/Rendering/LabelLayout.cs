@@ -10,6 +10,9 @@ namespace HexSlide.Desktop.Rendering;
 /// </summary>
 internal sealed class LabelLayout
 {
+    /// <summary>The size of <paramref name="text"/> drawn at <paramref name="pixelSize"/>, in pixels.</summary>
+    public delegate Vector2 TextMeasure(ReadOnlySpan<char> text, float pixelSize);
+
     private readonly List<Piece> _pieces = [];
     // Kept between builds, so a label whose text changes (a clock's each second) lays out without garbage.
     private readonly List<(int First, int Count, float Width, float Height)> _lines = [];
@@ -36,7 +39,7 @@ internal sealed class LabelLayout
     public bool Fits { get; private set; }
 
     /// <summary>Lays the label out for a rectangle of <paramref name="size"/> pixels, unless nothing changed.</summary>
-    public void Update(Label label, Vector2 size, float scale, Func<string, int, int, float, Vector2> measure)
+    public void Update(Label label, Vector2 size, float scale, TextMeasure measure)
     {
         var runs = label.Runs;
         if (ReferenceEquals(label, _label) && label.Revision == _revision && size == _size && scale == _scale && label.FontSize == _fontSize
@@ -58,7 +61,7 @@ internal sealed class LabelLayout
         Build(runs, measure);
     }
 
-    private void Build(IReadOnlyList<TextRun> runs, Func<string, int, int, float, Vector2> measure)
+    private void Build(IReadOnlyList<TextRun> runs, TextMeasure measure)
     {
         _pieces.Clear();
         _lines.Clear();
@@ -70,7 +73,7 @@ internal sealed class LabelLayout
         {
             var run = runs[r];
             float pixelSize = (run.Size ?? _fontSize) * _scale;
-            string text = run.Text;
+            var text = run.Text.Span;
             int i = 0;
             while (i < text.Length)
             {
@@ -83,7 +86,7 @@ internal sealed class LabelLayout
                 }
 
                 int end = NextBreak(text, i);
-                var extent = measure(text, i, end - i, pixelSize);
+                var extent = measure(text[i..end], pixelSize);
                 bool isSpace = char.IsWhiteSpace(text[i]);
                 if (wrap && _x > 0f && _x + extent.X > _size.X && !isSpace)
                 {
@@ -183,7 +186,7 @@ internal sealed class LabelLayout
     }
 
     /// <summary>The end of the word starting at <paramref name="start"/>: a run of spaces, one CJK character, or letters up to the next space or CJK character.</summary>
-    private static int NextBreak(string text, int start)
+    private static int NextBreak(ReadOnlySpan<char> text, int start)
     {
         if (IsCjk(text[start]) || char.IsHighSurrogate(text[start]))
         {

@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-
 namespace HexSlide.Platform.Files;
 
 /// <summary>
@@ -17,7 +15,8 @@ public static class AtomicFile
     /// way, the one refusal that holds when they run as root, who may write anywhere.</summary>
     internal static Func<string> Tag { get; set; } = RandomTag;
 
-    internal static string RandomTag() => Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(6));
+    // A random GUID's first twelve digits: the system's random bytes, without loading the crypto library for them.
+    internal static string RandomTag() => Guid.NewGuid().ToString("N")[..12];
 
     /// <summary>Writes <paramref name="bytes"/> as the whole of <paramref name="path"/>.</summary>
     /// <exception cref="IOException">The folder refused (full, read-only, its lock lost).</exception>

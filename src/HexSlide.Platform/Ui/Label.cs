@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Numerics;
 using HexSlide.Platform.Maths;
 
 namespace HexSlide.Platform.Ui;
@@ -9,7 +11,11 @@ namespace HexSlide.Platform.Ui;
 /// </summary>
 public sealed class Label : Graphic
 {
-    private string _text = "";
+    // The characters shown: the text's string, or the part of the label's own buffer that SetText wrote.
+    private ReadOnlyMemory<char> _characters = "".AsMemory();
+    // The text as a string; after SetText made only when asked for.
+    private string? _text = "";
+    private char[] _buffer = [];
     private bool _richText = true;
     // Refilled in place when the text changes, so a changing label makes no new list.
     private readonly List<TextRun> _runs = [];
@@ -24,18 +30,54 @@ public sealed class Label : Graphic
 
     public string Text
     {
-        get => _text;
+        get => _text ??= _characters.ToString();
         set
         {
             value ??= "";
-            if (value == _text)
+            if (value.AsSpan().SequenceEqual(_characters.Span))
             {
+                _text ??= value;
                 return;
             }
 
             _text = value;
+            _characters = value.AsMemory();
             Invalidate();
         }
+    }
+
+    /// <summary>The characters shown, without making a string of them.</summary>
+    public ReadOnlyMemory<char> Characters => _characters;
+
+    /// <summary>
+    /// Shows <paramref name="characters"/>, copied into a buffer the label keeps, so a text that changes
+    /// often (a clock, a counter) makes no new string; equal characters change nothing, so the layout is
+    /// built again only when they differ.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> characters)
+    {
+        if (characters.SequenceEqual(_characters.Span))
+        {
+            return;
+        }
+
+        if (_buffer.Length < characters.Length)
+        {
+            _buffer = new char[Math.Max(16, (int)BitOperations.RoundUpToPowerOf2((uint)characters.Length))];
+        }
+
+        characters.CopyTo(_buffer);
+        _characters = _buffer.AsMemory(0, characters.Length);
+        _text = null;
+        Invalidate();
+    }
+
+    /// <summary>Shows <paramref name="number"/> in invariant digits, through <see cref="SetText(ReadOnlySpan{char})"/>.</summary>
+    public void SetText(int number)
+    {
+        Span<char> digits = stackalloc char[11];
+        number.TryFormat(digits, out int written, default, CultureInfo.InvariantCulture);
+        SetText(digits[..written]);
     }
 
     public bool RichText
@@ -105,21 +147,21 @@ public sealed class Label : Graphic
     }
 
     /// <summary>The text as shown, without the tags.</summary>
-    public string PlainText => _plainText ??= Runs.Count == 1 ? Runs[0].Text : string.Concat(Runs.Select(r => r.Text));
+    public string PlainText => _plainText ??= Runs.Count == 1 ? Runs[0].Text.ToString() : string.Concat(Runs.Select(r => r.Text.ToString()));
 
     private void Parse()
     {
         _parsed = true;
         if (_richText)
         {
-            Ui.RichText.Parse(_text, _runs);
+            Ui.RichText.Parse(_characters, _runs);
             return;
         }
 
         _runs.Clear();
-        if (_text.Length > 0)
+        if (_characters.Length > 0)
         {
-            _runs.Add(new TextRun(_text, null, false, false, null));
+            _runs.Add(new TextRun(_characters, null, false, false, null));
         }
     }
 

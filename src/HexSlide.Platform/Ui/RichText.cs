@@ -21,19 +21,21 @@ public static class RichText
     public static IReadOnlyList<TextRun> Parse(string text)
     {
         var runs = new List<TextRun>();
-        Parse(text, runs);
+        Parse(text.AsMemory(), runs);
         return runs;
     }
 
     /// <summary>
-    /// Parses into <paramref name="runs"/>, replacing what it holds. A run whose text equals the run at the
-    /// same place before keeps that string, and tagless text is its own run, so a clock or a fading tag
-    /// reparses without new strings.
+    /// Parses into <paramref name="runs"/>, replacing what it holds. A run is a slice of
+    /// <paramref name="source"/>; only a run that an ignored tag splits in the source is a string of its
+    /// own, and it keeps the string of the run at the same place before when their characters are equal.
+    /// So a clock or a fading tag reparses without new strings.
     /// </summary>
-    public static void Parse(string text, List<TextRun> runs)
+    public static void Parse(ReadOnlyMemory<char> source, List<TextRun> runs)
     {
         var state = _state ??= new State();
-        state.Begin(text, runs);
+        state.Begin(source, runs);
+        var text = source.Span;
         int i = 0;
         while (i < text.Length)
         {
@@ -43,7 +45,7 @@ public static class RichText
                 continue;
             }
 
-            state.Buffer.Append(text[i]);
+            state.Append(text[i], i);
             i++;
         }
 
@@ -51,16 +53,17 @@ public static class RichText
         state.End();
     }
 
-    private static bool TryTag(string text, int start, State state, out int next)
+    private static bool TryTag(ReadOnlySpan<char> text, int start, State state, out int next)
     {
         next = start;
-        int end = text.IndexOf('>', start + 1);
+        int end = text[(start + 1)..].IndexOf('>');
         if (end < 0)
         {
             return false;
         }
 
-        var body = text.AsSpan(start + 1, end - start - 1);
+        end += start + 1;
+        var body = text.Slice(start + 1, end - start - 1);
         bool closing = body.Length > 0 && body[0] == '/';
         var name = closing ? body[1..] : body;
         if (name.Length == 0 || !char.IsAsciiLetter(name[0]))
@@ -80,13 +83,25 @@ public static class RichText
         private readonly List<int> _sizes = [];
         private readonly List<TextRun> _previous = [];
         private List<TextRun>? _runs;
-        private string _source = "";
+        private ReadOnlyMemory<char> _source;
+        // Where the buffered run's first character stands in the source.
+        private int _runStart;
         private int _bold;
         private int _italic;
 
-        public StringBuilder Buffer { get; } = new();
+        private StringBuilder Buffer { get; } = new();
 
-        public void Begin(string source, List<TextRun> runs)
+        public void Append(char c, int at)
+        {
+            if (Buffer.Length == 0)
+            {
+                _runStart = at;
+            }
+
+            Buffer.Append(c);
+        }
+
+        public void Begin(ReadOnlyMemory<char> source, List<TextRun> runs)
         {
             _source = source;
             _runs = runs;
@@ -104,7 +119,7 @@ public static class RichText
         /// <summary>Lets go of the caller's text and list, so the kept state holds no label alive.</summary>
         public void End()
         {
-            _source = "";
+            _source = default;
             _runs = null;
             _previous.Clear();
         }
@@ -191,21 +206,25 @@ public static class RichText
             Buffer.Clear();
         }
 
-        private string RunText()
+        private ReadOnlyMemory<char> RunText()
         {
-            if (Buffer.Length == _source.Length)
+            if (_runStart + Buffer.Length <= _source.Length)
             {
-                // Every character is shown, so no tag took any: the run is the text itself.
-                return _source;
+                var slice = _source.Slice(_runStart, Buffer.Length);
+                if (Buffer.Equals(slice.Span))
+                {
+                    // No ignored tag lies inside the run: it is the source's own characters.
+                    return slice;
+                }
             }
 
             int index = _runs!.Count;
-            if (index < _previous.Count && Buffer.Equals(_previous[index].Text.AsSpan()))
+            if (index < _previous.Count && Buffer.Equals(_previous[index].Text.Span))
             {
                 return _previous[index].Text;
             }
 
-            return Buffer.ToString();
+            return Buffer.ToString().AsMemory();
         }
 
         private void Open(TagKind kind)

@@ -67,7 +67,7 @@ public sealed class Press_Button : Component, IPointerDownHandler, IPointerUpHan
 
     public void OnPointerDown(PointerEventData eventData)
     {
-        if (text_num is null || !int.TryParse(text_num.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int shown))
+        if (text_num is null || !int.TryParse(text_num.Characters.Span, NumberStyles.Integer, CultureInfo.InvariantCulture, out int shown))
         {
             return; // no number to step: the press is ignored
         }
@@ -95,7 +95,7 @@ public sealed class Press_Button : Component, IPointerDownHandler, IPointerUpHan
             return;
         }
 
-        if (text_num is null || !int.TryParse(text_num.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out _))
+        if (text_num is null || !int.TryParse(text_num.Characters.Span, NumberStyles.Integer, CultureInfo.InvariantCulture, out _))
         {
             return; // the press was ignored, so is its click: the label keeps its text
         }
@@ -137,7 +137,7 @@ public sealed class Press_Button : Component, IPointerDownHandler, IPointerUpHan
         num = Is_Reduce ? Math.Max(num - step, minNum) : Math.Min(num + step, maxMum);
         if (text_num is not null)
         {
-            text_num.Text = num.ToString(CultureInfo.InvariantCulture);
+            text_num.SetText(num);
         }
     }
 }

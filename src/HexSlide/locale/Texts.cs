@@ -1,3 +1,4 @@
+using System.Globalization;
 using HexSlide.Platform.Events;
 using HexSlide.Platform.Loop;
 
@@ -61,6 +62,31 @@ public static class Texts
 
         return keys;
     });
+
+    /// <summary>
+    /// The text of <paramref name="key"/> in the current language with its one place "{0}" filled by
+    /// <paramref name="number"/> (as <see cref="Format"/> writes it), written into <paramref name="into"/>,
+    /// which holds at least <see cref="WrittenLength"/> characters: no new string.
+    /// </summary>
+    public static ReadOnlySpan<char> Write(TextKey key, int number, Span<char> into)
+    {
+        var text = Get(key).AsSpan();
+        int place = text.IndexOf("{0}", StringComparison.Ordinal);
+        if (place < 0)
+        {
+            text.CopyTo(into);
+            return into[..text.Length];
+        }
+
+        text[..place].CopyTo(into);
+        number.TryFormat(into[place..], out int digits, default, CultureInfo.InvariantCulture);
+        var rest = text[(place + 3)..];
+        rest.CopyTo(into[(place + digits)..]);
+        return into[..(place + digits + rest.Length)];
+    }
+
+    /// <summary>Room enough for <see cref="Write"/> to write <paramref name="key"/> with any number.</summary>
+    public static int WrittenLength(TextKey key) => Get(key).Length + 11;
 
     /// <summary>The text with its {0}-style places filled; numbers are written the same in every language.</summary>
     public static string Format(TextKey key, params object[] arguments) => new LocalText(key, arguments).ToString();

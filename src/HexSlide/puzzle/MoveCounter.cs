@@ -19,7 +19,10 @@ public sealed class MoveCounter : Component
     public static string TextFor(int moves) => TextOf(moves).ToString();
 
     /// <summary>A number of moves as a catalogue text, "1 move" and "2 moves" in English.</summary>
-    public static LocalText TextOf(int moves) => new(moves == 1 ? TextKey.MovesCountOne : TextKey.MovesCount, moves);
+    public static LocalText TextOf(int moves) => new(KeyOf(moves), moves);
+
+    /// <summary>The catalogue text a number of moves is written with, its one place "{0}".</summary>
+    public static TextKey KeyOf(int moves) => moves == 1 ? TextKey.MovesCountOne : TextKey.MovesCount;
 
     /// <summary>Raised after every counted slide and when a game takes its board, with the count.</summary>
     public event Action<int?>? Changed;

@@ -31,7 +31,7 @@ public sealed class TimeUI : Component
     /// <summary>The game whose time this counts; where none is authored, the scene's puzzle game, else a game of its own.</summary>
     public PuzzleSession? session;
 
-    // The label changes once a second; re-formatting on every step would only make garbage.
+    // The label changes once a second, written into its own buffer, so the clock makes no garbage.
     private long _shownSecond = -1;
 
     // The engine's fixed-step count when the timer was enabled: the steps of the frame its scene starts
@@ -47,7 +47,7 @@ public sealed class TimeUI : Component
         }
 
         _shownSecond = second;
-        text.Text = ClockText.Of(dateTime);
+        text.SetText(ClockText.Write(dateTime, stackalloc char[ClockText.Length]));
         Engine.RequestFrame();
     }
 

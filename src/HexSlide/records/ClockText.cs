@@ -16,7 +16,17 @@ public static class ClockText
     public static DateTime AfterZero(float seconds) =>
         DateTime.MinValue.AddMilliseconds(Math.Round(seconds * 1000d, MidpointRounding.AwayFromZero));
 
+    /// <summary>The characters of <see cref="Of"/>, always this many.</summary>
+    public const int Length = 8;
+
     public static string Of(DateTime time) => time.ToString(Format, CultureInfo.InvariantCulture);
+
+    /// <summary>Writes the text of <see cref="Of"/> into <paramref name="into"/> (at least <see cref="Length"/> long), making no string.</summary>
+    public static ReadOnlySpan<char> Write(DateTime time, Span<char> into)
+    {
+        time.TryFormat(into, out int written, Format, CultureInfo.InvariantCulture);
+        return into[..written];
+    }
 
     /// <summary>A rank entry's text: its time of day, or <see cref="NoTime"/> for a placeholder.</summary>
     public static string OfRankTime(float seconds)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using HexSlide.Platform.Loop;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Objects;
@@ -21,7 +20,8 @@ public sealed class Score_Display : Component
     {
         if (Live() is { } label)
         {
-            label.Text = _score.ToString(CultureInfo.InvariantCulture);
+            // Written into the label's own buffer: the count-up changes it every frame it climbs.
+            label.SetText(_score);
         }
     }
 

@@ -48,7 +48,7 @@ public sealed partial class ScreenLabelsTests : IDisposable
 
             var (size, scale) = RestingPixels(label);
             var layout = new LabelLayout();
-            layout.Update(label, size, scale, (text, start, length, pixels) => _drawer.Measure(text.AsSpan(start, length), pixels));
+            layout.Update(label, size, scale, _drawer.Measure);
             if (!layout.Fits)
             {
                 var needed = _drawer.Measure(label.PlainText, label.FontSize * scale);
@@ -93,7 +93,7 @@ public sealed partial class ScreenLabelsTests : IDisposable
 
         var (size, scale) = RestingPixels(label);
         var layout = new LabelLayout();
-        layout.Update(label, size, scale, (text, start, length, pixels) => _drawer.Measure(text.AsSpan(start, length), pixels));
+        layout.Update(label, size, scale, _drawer.Measure);
         engine.Shutdown();
 
         Assert.True(layout.Fits, $"\"{label.PlainText}\" does not fit the middle notice panel");

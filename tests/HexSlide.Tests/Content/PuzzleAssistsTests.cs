@@ -225,6 +225,27 @@ public sealed class PuzzleAssistsTests : IDisposable
     }
 
     [Fact]
+    public void The_move_count_follows_the_slides_and_the_language()
+    {
+        _table = PuzzleTable.Game(5, seed: 6);
+        _table.Settle();
+        const string counter = PuzzleAssistsHud.ScreenName + "/" + PuzzleAssistsHud.CounterName;
+        Assert.Equal("步数 0", _table.Runner.Ui.LabelText(counter));
+
+        _table.Tap(_table.AroundHole[0]);
+        _table.Settle();
+        Assert.Equal("步数 1", _table.Runner.Ui.LabelText(counter));
+
+        Texts.Use(Language.English);
+        Assert.Equal("1 move", _table.Runner.Ui.LabelText(counter));
+        _table.Tap(_table.AroundHole[0]);
+        _table.Settle();
+        Assert.Equal("2 moves", _table.Runner.Ui.LabelText(counter));
+        Texts.Use(Language.Chinese);
+        Assert.Equal("步数 2", _table.Runner.Ui.LabelText(counter));
+    }
+
+    [Fact]
     public void Auto_solve_plays_a_solution_glide_by_glide_to_the_end_of_the_game()
     {
         _table = PuzzleTable.Game(5, seed: 6);

@@ -134,8 +134,8 @@ public class MarkupTests
             var rewritten = new Platform.Ui.Label { Text = text.Set_Color_Alpha(a), Colour = labelColour };
             var faded = new Platform.Ui.Label { Text = text, Colour = labelColour, TagAlpha = Markup_Extension.Tag_Alpha(a) };
 
-            Assert.Equal(rewritten.Runs.Select(r => (r.Text, rewritten.RunColour(r, drawColour), r.Bold, r.Size)),
-                faded.Runs.Select(r => (r.Text, faded.RunColour(r, drawColour), r.Bold, r.Size)));
+            Assert.Equal(rewritten.Runs.Select(r => (r.Text.ToString(), rewritten.RunColour(r, drawColour), r.Bold, r.Size)),
+                faded.Runs.Select(r => (r.Text.ToString(), faded.RunColour(r, drawColour), r.Bold, r.Size)));
         }
     }
 

@@ -98,8 +98,22 @@ public sealed partial class TextCatalogueTests
     [InlineData(Language.English, 21, "21 moves")]
     [InlineData(Language.Chinese, 1, "步数 1")]
     [InlineData(Language.Chinese, 12, "步数 12")]
-    public void A_count_of_moves_reads_as_its_number_asks(Language language, int moves, string expected) =>
+    public void A_count_of_moves_reads_as_its_number_asks_formatted_or_written_into_characters(Language language, int moves, string expected)
+    {
         Assert.Equal(expected, MoveCounter.TextOf(moves).In(language));
+
+        var before = Texts.Current;
+        Texts.Use(language);
+        try
+        {
+            var key = MoveCounter.KeyOf(moves);
+            Assert.Equal(expected, Texts.Write(key, moves, stackalloc char[Texts.WrittenLength(key)]).ToString());
+        }
+        finally
+        {
+            Texts.Use(before);
+        }
+    }
 
     [Fact]
     public void Every_text_writes_a_board_size_in_the_one_form_the_screens_use()

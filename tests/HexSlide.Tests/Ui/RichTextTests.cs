@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using HexSlide.Platform.Ui;
 
 namespace HexSlide.Tests.Ui;
@@ -50,29 +51,78 @@ public sealed class RichTextTests
     }
 
     [Fact]
-    public void A_changed_text_parses_afresh_and_keeps_only_the_run_strings_that_stayed_the_same()
+    public void A_changed_text_parses_afresh_into_runs_that_read_the_text_itself_and_keep_the_strings_that_stayed_the_same()
     {
         var label = new Label { Text = "<color=#ff0000ff>New record</color> <b>00:01</b>" };
-        var runs = label.Runs;
-        string title = runs[0].Text;
+        Assert.All(label.Runs, run => AssertReads(label.Text, run));
         int revision = label.Revision;
 
         label.Text = "<color=#ff000080>New record</color> <b>00:02</b>";
         Assert.Equal("[New record #ff000080][ ][00:02 b]", Describe(label.Runs));
-        Assert.Same(title, label.Runs[0].Text);
+        Assert.All(label.Runs, run => AssertReads(label.Text, run));
         Assert.NotEqual(revision, label.Revision);
 
-        label.Text = "<b>New record</b>";
-        Assert.Equal("[New record b]", Describe(label.Runs));
+        // An ignored tag splits the run in the text, so the run is a string of its own, kept while it stays the same.
+        label.Text = "<b>New <quad>record</b> 1";
+        Assert.Equal("[New record b][ 1]", Describe(label.Runs));
+        string joined = StringOf(label.Runs[0]);
+        label.Text = "<b>New <quad>record</b> 2";
+        Assert.Same(joined, StringOf(label.Runs[0]));
+        AssertReads(label.Text, label.Runs[1]);
 
         label.Text = "00:03";
-        Assert.Same(label.Text, label.Runs[0].Text);
-        Assert.Equal("00:03", label.PlainText);
+        AssertReads(label.Text, label.Runs[0]);
+        Assert.Same(label.Text, label.PlainText);
     }
+
+    [Fact]
+    public void Characters_written_into_a_label_show_without_new_strings_and_equal_ones_change_nothing()
+    {
+        var label = new Label();
+        label.SetText("<b>00:00:01</b>");
+        _ = label.Runs;
+        int revision = label.Revision;
+        label.SetText("<b>00:00:01</b>");
+        label.Text = "<b>00:00:01</b>";
+        Assert.Equal(revision, label.Revision);
+
+        Span<char> clock = stackalloc char[15];
+        "<b>00:00:02</b>".CopyTo(clock);
+        // The first change sizes the parse's kept lists; the changes after it make nothing.
+        label.SetText(clock);
+        _ = label.Runs;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (char second = '3'; second <= '9'; second++)
+        {
+            clock[10] = second;
+            label.SetText(clock);
+            _ = label.Runs;
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(revision + 8, label.Revision);
+        Assert.Equal("[00:00:09 b]", Describe(label.Runs));
+        Assert.Equal("<b>00:00:09</b>", label.Text);
+        Assert.Equal("00:00:09", label.PlainText);
+
+        // A longer text grows the buffer; a shorter one after it shows only its own characters.
+        label.SetText("a text longer than the sixteen characters first kept");
+        label.SetText("12");
+        Assert.Equal("12", label.Text);
+        Assert.Equal("[12]", Describe(label.Runs));
+    }
+
+    private static string StringOf(TextRun run)
+    {
+        Assert.True(MemoryMarshal.TryGetString(run.Text, out var text, out _, out _), "the run's characters are not a string's");
+        return text;
+    }
+
+    private static void AssertReads(string text, TextRun run) => Assert.Same(text, StringOf(run));
 
     private static string Describe(IReadOnlyList<TextRun> runs) => string.Concat(runs.Select(run =>
     {
-        var parts = new List<string> { run.Text };
+        var parts = new List<string> { run.Text.ToString() };
         if (run.Colour is { } c)
         {
             parts.Add("#" + Hex(c.r) + Hex(c.g) + Hex(c.b) + Hex(c.a));

@@ -379,7 +379,7 @@ public sealed class GameRuler2048 : Component, IGestureInput
         if (bestText is not null)
         {
             int best = Game2048RankDataSO?.TableOf(Width) is [var first, ..] ? first : 0;
-            bestText.Text = best.ToString(CultureInfo.InvariantCulture);
+            bestText.SetText(best);
         }
     }
 

@@ -5,7 +5,11 @@ using HexSlide.Puzzle;
 
 namespace HexSlide.Content;
 
-/// <summary>Shows the slides made so far on the label beside it (<see cref="MoveCounter.TextFor"/>); a game whose slides are not counted shows none.</summary>
+/// <summary>
+/// Shows the slides made so far on the label beside it (<see cref="MoveCounter.TextFor"/>), written into
+/// the label's own buffer, so a slide makes no new text; again when the language changes. A game whose
+/// slides are not counted shows none.
+/// </summary>
 public sealed class MoveCounterText : Component
 {
     public MoveCounter? counter;
@@ -19,6 +23,7 @@ public sealed class MoveCounterText : Component
         if (counter is not null)
         {
             counter.Changed += Show;
+            Texts.Changed.AddListener(ShowAgain);
             Show(counter.Moves);
         }
     }
@@ -28,8 +33,11 @@ public sealed class MoveCounterText : Component
         if (counter is not null)
         {
             counter.Changed -= Show;
+            Texts.Changed.RemoveListener(ShowAgain);
         }
     }
+
+    private void ShowAgain() => Show(counter!.Moves);
 
     private void Show(int? moves)
     {
@@ -41,8 +49,8 @@ public sealed class MoveCounterText : Component
         _label.Enabled = moves is not null;
         if (moves is { } count)
         {
-            var text = MoveCounter.TextOf(count);
-            TextLabel.Attach(_label, text.Key, text.Arguments);
+            var key = MoveCounter.KeyOf(count);
+            _label.SetText(Texts.Write(key, count, stackalloc char[Texts.WrittenLength(key)]));
         }
     }
 }
