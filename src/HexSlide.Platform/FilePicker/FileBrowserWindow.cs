@@ -38,7 +38,7 @@ public sealed class FileBrowserWindow : Component
     /// <summary>The log line written once every thumbnail of a shown folder is in, before its path.</summary>
     public const string ThumbnailsDonePrefix = "File browser thumbnails done in ";
 
-    private const float RowHeight = 72f;
+    private const float RowHeight = EntryRows.RowHeight;
     private const float ListWidth = 720f;
     private const float ListHeight = 1200f;
     private const float ThumbnailSide = 60f;
@@ -55,15 +55,12 @@ public sealed class FileBrowserWindow : Component
     private static readonly Colour FilePlaceholder = new(0.3f, 0.32f, 0.38f, 1f);
     private static readonly Colour WaitingPlaceholder = new(0.22f, 0.24f, 0.3f, 1f);
 
-    private readonly List<(Image Face, Label Text, Image Cursor, Image Thumbnail)> _rows = [];
-    private readonly Dictionary<FolderEntry, int> _rowOf = [];
-    private readonly SortedSet<int> _waiting = [];
     private FileSelection _selection = new(_ => false, false);
     private FileDialogRequest _request = new();
     private Action<FileDialogResult>? _closed;
     private BrowserSession _session = null!;
     private FolderListing? _listing;
-    private UiRect _content = null!;
+    private EntryRows _rows = null!;
     private Label _path = null!;
     private Label _filterCaption = null!;
     private Label _sortCaption = null!;
@@ -71,7 +68,6 @@ public sealed class FileBrowserWindow : Component
     private Button _load = null!;
     private int _filterIndex;
     private bool _filling;
-    private int _askedFrom;
     private int _cursor;
 
     /// <summary>The folder shown.</summary>
@@ -103,6 +99,8 @@ public sealed class FileBrowserWindow : Component
         {
             _cursor = initial;
             _selection.Select(Entries, initial);
+            _rows.ScrollTo(initial);
+            FollowScroll();
             RefreshRows();
         }
     }
@@ -117,7 +115,9 @@ public sealed class FileBrowserWindow : Component
         _path.Text = _listing.Folder;
         _problem.Text = _listing.Problem ?? (_listing.Entries.Count == 0 ? _request.Texts.Empty : "");
         _session.Thumbnails.Forget();
-        RebuildRows();
+        _rows.Reset(_listing.Entries.Count);
+        AskThumbnailsAhead();
+        RefreshRows();
         _filling = true;
     }
 
@@ -128,9 +128,15 @@ public sealed class FileBrowserWindow : Component
         _session.Order = Order == EntryOrder.Name ? EntryOrder.Date : EntryOrder.Name;
         _sortCaption.Text = SortCaption;
         ShowFolder(Folder);
+        var indexOf = new Dictionary<string, int>(Entries.Count);
+        for (int i = 0; i < Entries.Count; i++)
+        {
+            indexOf[Entries[i].FullPath] = i;
+        }
+
         foreach (var entry in selected)
         {
-            if (IndexOf(Entries.FirstOrDefault(e => e.FullPath == entry.FullPath)) is { } index)
+            if (indexOf.TryGetValue(entry.FullPath, out var index))
             {
                 _selection.Toggle(Entries, index);
             }
@@ -143,11 +149,15 @@ public sealed class FileBrowserWindow : Component
     /// (<paramref name="clicks"/> 2) opens a folder or loads a file.</summary>
     public void Click(FolderEntry entry, int clicks = 1, SelectionClick how = SelectionClick.Replace)
     {
-        if (IndexOf(entry) is not { } index)
+        if (IndexOf(entry) is { } index)
         {
-            return;
+            ClickAt(index, clicks, how);
         }
+    }
 
+    private void ClickAt(int index, int clicks, SelectionClick how)
+    {
+        var entry = Entries[index];
         // The keyboard goes on from the entry last clicked.
         _cursor = index;
         if (clicks >= 2)
@@ -215,13 +225,13 @@ public sealed class FileBrowserWindow : Component
 
     protected override void OnFrame()
     {
+        if (_rows.HasScrolled)
+        {
+            FollowScroll();
+        }
+
         if (_session.Thumbnails.IsBusy)
         {
-            if (FirstShownRow != _askedFrom && _waiting.Count > 0)
-            {
-                AskThumbnails();
-            }
-
             _session.Thumbnails.Deliver(ShowThumbnail);
         }
         else if (_filling)
@@ -331,12 +341,11 @@ public sealed class FileBrowserWindow : Component
         }
 
         _cursor = Math.Clamp(_cursor + step, 0, Entries.Count - 1);
-        RefreshRows();
         // Keeps the cursor's row inside the view.
-        float top = _cursor * RowHeight;
-        var position = _content.AnchoredPosition;
-        position.y = Math.Clamp(position.y, top + RowHeight - ListHeight, top);
-        _content.AnchoredPosition = position;
+        _rows.ScrollTo(_cursor);
+        FollowScroll();
+
+        RefreshRows();
     }
 
     private void NextFilter()
@@ -379,16 +388,24 @@ public sealed class FileBrowserWindow : Component
         viewRect.SizeDelta = new Vec2(ListWidth, ListHeight);
         view.AddComponent<Image>().Colour = new Colour(0.09f, 0.1f, 0.14f, 1f);
         view.AddComponent<RectMask>();
-        var content = UiRect.Create("Content", viewRect);
-        _content = (UiRect)content.Transform;
-        _content.AnchorMin = new Vec2(0f, 1f);
-        _content.AnchorMax = new Vec2(1f, 1f);
-        _content.Pivot = new Vec2(0.5f, 1f);
+        var content = (UiRect)UiRect.Create("Content", viewRect).Transform;
+        content.AnchorMin = new Vec2(0f, 1f);
+        content.AnchorMax = new Vec2(1f, 1f);
+        content.Pivot = new Vec2(0.5f, 1f);
         var scroll = view.AddComponent<ScrollRect>();
-        scroll.Content = _content;
+        scroll.Content = content;
         scroll.Horizontal = false;
         scroll.MovementType = ScrollMovement.Clamped;
         scroll.ScrollSensitivity = RowHeight;
+        // Bound again in the frame the content moved, after the scroll view moved it, so no frame shows a gap.
+        scroll.OnValueChanged.AddListener(_ => FollowScroll());
+        var pool = new EntryRow[EntryRows.PoolFor(ListHeight)];
+        for (int i = 0; i < pool.Length; i++)
+        {
+            pool[i] = BuildRow(content);
+        }
+
+        _rows = new EntryRows(viewRect, content, pool, Bind);
         _problem = Text(viewRect, "Problem", "", Vec2.Zero, new Vec2(ListWidth - 40f, 200f), 32, MutedText, TextAlignment.MiddleCenter);
 
         var sort = TextButton(panel, SortButtonName, SortCaption, new Vec2(-385f, -510f), new Vec2(210f, 76f), RowColour, LightText);
@@ -403,104 +420,137 @@ public sealed class FileBrowserWindow : Component
         _load.OnClick.AddListener(Confirm);
     }
 
-    private void RebuildRows()
+    /// <summary>A row of the pool: its face, name, the keyboard's bar and the thumbnail; a click acts on the entry it shows.</summary>
+    private EntryRow BuildRow(UiRect content)
     {
-        foreach (var row in _rows)
+        var button = TextButton(content, RowPrefix, "", Vec2.Zero, new Vec2(ListWidth - 8f, RowHeight - 6f), RowColour, LightText);
+        // Rows hang from the top of the list, however long it is.
+        var rowRect = (UiRect)button.Transform;
+        rowRect.AnchorMin = new Vec2(0.5f, 1f);
+        rowRect.AnchorMax = new Vec2(0.5f, 1f);
+        var label = button.GetComponentInChildren<Label>()!;
+        label.Alignment = TextAlignment.MiddleLeft;
+        label.HorizontalWrap = HorizontalWrap.Overflow;
+        var labelRect = (UiRect)label.Transform;
+        labelRect.SizeDelta = new Vec2(ListWidth - 48f - ThumbnailSide - 16f, RowHeight);
+        labelRect.AnchoredPosition = new Vec2((ThumbnailSide + 16f) / 2f, 0f);
+        // A bar at the row's left edge marks the keyboard's place; the fill is kept for the selection.
+        var cursor = Box(button.Transform, "Cursor", new Vec2(12f - (ListWidth - 8f) / 2f, 0f), new Vec2(10f, RowHeight - 18f), PickedColour);
+        cursor.RaycastTarget = false;
+        var thumbnail = Box(button.Transform, ThumbnailName, new Vec2(28f + ThumbnailSide / 2f - (ListWidth - 8f) / 2f, 0f), new Vec2(ThumbnailSide, ThumbnailSide), WaitingPlaceholder);
+        thumbnail.RaycastTarget = false;
+        var row = new EntryRow((Image)button.TargetGraphic!, label, cursor, thumbnail);
+        button.GameObject.AddComponent(new FileBrowserRow
         {
-            row.Face.GameObject.Destroy();
-        }
-
-        _rows.Clear();
-        _rowOf.Clear();
-        _waiting.Clear();
-        var entries = Entries;
-        for (int i = 0; i < entries.Count; i++)
-        {
-            var entry = entries[i];
-            var button = TextButton(_content, RowPrefix + entry.Name, entry.IsFolder ? entry.Name + "/" : entry.Name,
-                new Vec2(0f, -RowHeight * (i + 0.5f)), new Vec2(ListWidth - 8f, RowHeight - 6f), RowColour, LightText);
-            // Rows hang from the top of the list, however long it is.
-            var rowRect = (UiRect)button.Transform;
-            rowRect.AnchorMin = new Vec2(0.5f, 1f);
-            rowRect.AnchorMax = new Vec2(0.5f, 1f);
-            var label = button.GetComponentInChildren<Label>()!;
-            label.Alignment = TextAlignment.MiddleLeft;
-            label.HorizontalWrap = HorizontalWrap.Overflow;
-            var labelRect = (UiRect)label.Transform;
-            labelRect.SizeDelta = new Vec2(ListWidth - 48f - ThumbnailSide - 16f, RowHeight);
-            labelRect.AnchoredPosition = new Vec2((ThumbnailSide + 16f) / 2f, 0f);
-            button.GameObject.AddComponent(new FileBrowserRow { clicked = (clicks, how) => Click(entry, clicks, how) });
-            // A bar at the row's left edge marks the keyboard's place; the fill is kept for the selection.
-            var cursor = Box(button.Transform, "Cursor", new Vec2(12f - (ListWidth - 8f) / 2f, 0f), new Vec2(10f, RowHeight - 18f), PickedColour);
-            cursor.RaycastTarget = false;
-            var thumbnail = Box(button.Transform, ThumbnailName, new Vec2(28f + ThumbnailSide / 2f - (ListWidth - 8f) / 2f, 0f), new Vec2(ThumbnailSide, ThumbnailSide), WaitingPlaceholder);
-            thumbnail.RaycastTarget = false;
-            _rows.Add(((Image)button.TargetGraphic!, label, cursor, thumbnail));
-            _rowOf[entry] = i;
-            if (entry.IsFolder)
+            clicked = (clicks, how) =>
             {
-                thumbnail.Colour = FolderPlaceholder;
-            }
-            else if (!PictureFormats.IsPictureName(entry.Name))
-            {
-                Fill(thumbnail, null);
-            }
-            else
-            {
-                _waiting.Add(i);
-            }
-        }
-
-        _content.SizeDelta = new Vec2(0f, RowHeight * entries.Count);
-        _content.AnchoredPosition = Vec2.Zero;
-        AskThumbnails();
-        RefreshRows();
+                if (row.Index >= 0 && row.Index < Entries.Count)
+                {
+                    ClickAt(row.Index, clicks, how);
+                }
+            },
+        });
+        return row;
     }
 
-    private int FirstShownRow => Math.Max(0, (int)(_content.AnchoredPosition.y / RowHeight));
-
-    /// <summary>Shows the thumbnails held and asks for the others: the rows in view first, then the rest in
-    /// list order, so a list scrolled far down fills where the player looks.</summary>
-    private void AskThumbnails()
+    /// <summary>Shows entry <see cref="EntryRow.Index"/> on its row: name, thumbnail (asked for when not held) and selection.</summary>
+    private void Bind(EntryRow row)
     {
-        _askedFrom = FirstShownRow;
-        _session.Thumbnails.Forget();
-        int shown = (int)MathF.Ceiling(ListHeight / RowHeight) + 1;
-        var order = _waiting.Where(i => i >= _askedFrom && i < _askedFrom + shown).Concat(_waiting.Where(i => i < _askedFrom || i >= _askedFrom + shown)).ToList();
-        foreach (var row in order)
+        var entry = Entries[row.Index];
+        row.Face.GameObject.Name = RowPrefix + entry.Name;
+        row.Text.Text = entry.IsFolder ? entry.Name + "/" : entry.Name;
+        if (entry.IsFolder)
         {
-            if (_session.Thumbnails.TryGet(Entries[row], out var held))
+            row.Thumbnail.Sprite = null;
+            row.Thumbnail.Colour = FolderPlaceholder;
+        }
+        else if (!PictureFormats.IsPictureName(entry.Name))
+        {
+            Fill(row.Thumbnail, null);
+        }
+        else if (_session.Thumbnails.TryGet(entry, out var held))
+        {
+            Fill(row.Thumbnail, held);
+        }
+        else
+        {
+            row.Thumbnail.Sprite = null;
+            row.Thumbnail.Colour = WaitingPlaceholder;
+        }
+
+        Refresh(row);
+    }
+
+    /// <summary>The rows are bound again for where the list now stands; thumbnails are asked for the rows in
+    /// view first (binding asks for them), then for a view's worth below and above, so a list scrolled far
+    /// down fills where the player looks and a scroll by a page finds them made.</summary>
+    private void FollowScroll()
+    {
+        if (!_rows.HasScrolled)
+        {
+            return;
+        }
+
+        _session.Thumbnails.Forget();
+        _rows.Bind();
+        AskThumbnailsAhead();
+    }
+
+    private void AskThumbnailsAhead()
+    {
+        int first = _rows.FirstShown, shown = _rows.Pool.Count;
+        AskThumbnails(first + shown, first + 2 * shown);
+        AskThumbnails(first - shown, first);
+    }
+
+    private void AskThumbnails(int from, int to)
+    {
+        var entries = Entries;
+        for (int i = Math.Max(0, from); i < Math.Min(to, entries.Count); i++)
+        {
+            if (!entries[i].IsFolder && PictureFormats.IsPictureName(entries[i].Name))
             {
-                Fill(_rows[row].Thumbnail, held);
-                _waiting.Remove(row);
+                _session.Thumbnails.TryGet(entries[i], out _);
             }
         }
     }
 
     private void RefreshRows()
     {
-        var entries = Entries;
-        for (int i = 0; i < _rows.Count; i++)
+        foreach (var row in _rows.Pool)
         {
-            bool selected = _selection.Contains(entries[i]);
-            _rows[i].Face.Colour = selected ? PickedColour : RowColour;
-            _rows[i].Text.Colour = selected ? DarkText : entries[i].IsFolder ? FolderText : LightText;
-            _rows[i].Cursor.GameObject.SetActive(i == _cursor);
-            _rows[i].Cursor.Colour = selected ? DarkText : PickedColour;
+            if (row.Index >= 0)
+            {
+                Refresh(row);
+            }
         }
 
         _load.Interactable = _selection.Selected.Count > 0 || _request.Mode != PickMode.Files;
+    }
+
+    /// <summary>A row's colours for its entry's selection, and the keyboard's bar where it stands.</summary>
+    private void Refresh(EntryRow row)
+    {
+        var entry = Entries[row.Index];
+        bool selected = _selection.Contains(entry);
+        row.Face.Colour = selected ? PickedColour : RowColour;
+        row.Text.Colour = selected ? DarkText : entry.IsFolder ? FolderText : LightText;
+        row.Cursor.GameObject.SetActive(row.Index == _cursor);
+        row.Cursor.Colour = selected ? DarkText : PickedColour;
     }
 
     private string SortCaption => Order == EntryOrder.Name ? _request.Texts.SortedByName : _request.Texts.SortedByDate;
 
     private void ShowThumbnail(FolderEntry entry, Texture? thumbnail)
     {
-        if (_rowOf.TryGetValue(entry, out var row))
+        foreach (var row in _rows.Pool)
         {
-            Fill(_rows[row].Thumbnail, thumbnail);
-            _waiting.Remove(row);
-            Engine.RequestFrame();
+            if (row.Index >= 0 && Entries[row.Index] == entry)
+            {
+                Fill(row.Thumbnail, thumbnail);
+                Engine.RequestFrame();
+                return;
+            }
         }
     }
 
