@@ -13,8 +13,9 @@ namespace HexSlide.Platform.FilePicker;
 /// load and cancel buttons. The mouse follows the desktop's rules (<see cref="FileSelection"/>): a click
 /// selects an entry, Ctrl+click adds or takes away one, Shift+click selects a run, and a double click
 /// opens a folder or loads a file. The keyboard moves with Up and Down (from the entry last clicked; a
-/// bar marks it), adds or takes away with Space, opens a folder or loads with Enter, goes up with
-/// Backspace and cancels with Esc. A selection belongs to the folder shown; going elsewhere clears it.
+/// bar marks it), by a page with Page Up and Page Down and to the ends with Home and End, adds or takes
+/// away with Space, opens a folder or loads with Enter, goes up with Backspace and cancels with Esc. A
+/// selection belongs to the folder shown; going elsewhere clears it.
 /// Each entry shows a thumbnail, made off the frame thread and filled in as it comes (a placeholder
 /// where there is none), and the entries stand in name or date order. Closing by any way calls the
 /// close callback once.
@@ -68,6 +69,8 @@ public sealed class FileBrowserWindow : Component
     private Button _load = null!;
     private int _filterIndex;
     private bool _filling;
+    private bool _askDue;
+    private int _stillFrames;
     private int _cursor;
 
     /// <summary>The folder shown.</summary>
@@ -78,8 +81,8 @@ public sealed class FileBrowserWindow : Component
     /// <summary>The paths Load would hand out now, in the order selected.</summary>
     public IReadOnlyList<string> Picked => [.. _selection.Picks.Select(e => e.FullPath)];
 
-    /// <summary>Whether thumbnails are still being made or handed over.</summary>
-    public bool IsFillingThumbnails => _session.Thumbnails.IsBusy;
+    /// <summary>Whether thumbnails of the rows in view are still to be asked for, made or handed over.</summary>
+    public bool IsFillingThumbnails => _askDue || _session.Thumbnails.IsBusy;
 
     /// <summary>The order the entries stand in.</summary>
     public EntryOrder Order => _session.Order;
@@ -116,7 +119,7 @@ public sealed class FileBrowserWindow : Component
         _problem.Text = _listing.Problem ?? (_listing.Entries.Count == 0 ? _request.Texts.Empty : "");
         _session.Thumbnails.Forget();
         _rows.Reset(_listing.Entries.Count);
-        AskThumbnailsAhead();
+        AskThumbnails();
         RefreshRows();
         _filling = true;
     }
@@ -229,6 +232,10 @@ public sealed class FileBrowserWindow : Component
         {
             FollowScroll();
         }
+        else if (_askDue && ++_stillFrames >= 2)
+        {
+            AskThumbnails();
+        }
 
         if (_session.Thumbnails.IsBusy)
         {
@@ -247,7 +254,17 @@ public sealed class FileBrowserWindow : Component
         }
         else if (keys.WasPressed(Key.Down) || keys.WasPressed(Key.Up))
         {
-            MoveCursor(keys.WasPressed(Key.Down) ? 1 : -1);
+            MoveCursor(_cursor + (keys.WasPressed(Key.Down) ? 1 : -1));
+        }
+        else if (keys.WasPressed(Key.PageDown) || keys.WasPressed(Key.PageUp))
+        {
+            // A page keeps one row of the last in view.
+            int page = Math.Max(1, _rows.Pool.Count - 2);
+            MoveCursor(_cursor + (keys.WasPressed(Key.PageDown) ? page : -page));
+        }
+        else if (keys.WasPressed(Key.Home) || keys.WasPressed(Key.End))
+        {
+            MoveCursor(keys.WasPressed(Key.Home) ? 0 : Entries.Count - 1);
         }
         else if (keys.WasPressed(Key.Space) && CursorEntry is not null)
         {
@@ -333,14 +350,14 @@ public sealed class FileBrowserWindow : Component
         closed(result);
     }
 
-    private void MoveCursor(int step)
+    private void MoveCursor(int to)
     {
         if (Entries.Count == 0)
         {
             return;
         }
 
-        _cursor = Math.Clamp(_cursor + step, 0, Entries.Count - 1);
+        _cursor = Math.Clamp(to, 0, Entries.Count - 1);
         // Keeps the cursor's row inside the view.
         _rows.ScrollTo(_cursor);
         FollowScroll();
@@ -453,7 +470,7 @@ public sealed class FileBrowserWindow : Component
         return row;
     }
 
-    /// <summary>Shows entry <see cref="EntryRow.Index"/> on its row: name, thumbnail (asked for when not held) and selection.</summary>
+    /// <summary>Shows entry <see cref="EntryRow.Index"/> on its row: name, thumbnail (when held) and selection.</summary>
     private void Bind(EntryRow row)
     {
         var entry = Entries[row.Index];
@@ -468,7 +485,7 @@ public sealed class FileBrowserWindow : Component
         {
             Fill(row.Thumbnail, null);
         }
-        else if (_session.Thumbnails.TryGet(entry, out var held))
+        else if (_session.Thumbnails.TryGetHeld(entry, out var held))
         {
             Fill(row.Thumbnail, held);
         }
@@ -481,9 +498,9 @@ public sealed class FileBrowserWindow : Component
         Refresh(row);
     }
 
-    /// <summary>The rows are bound again for where the list now stands; thumbnails are asked for the rows in
-    /// view first (binding asks for them), then for a view's worth below and above, so a list scrolled far
-    /// down fills where the player looks and a scroll by a page finds them made.</summary>
+    /// <summary>The rows are bound again for where the list now stands. Thumbnails are asked for once the
+    /// list has stood still for a whole frame: a list flung through thousands of rows makes none for the
+    /// rows that only fly past, which would cost the frames their garbage and their uploads.</summary>
     private void FollowScroll()
     {
         if (!_rows.HasScrolled)
@@ -493,12 +510,17 @@ public sealed class FileBrowserWindow : Component
 
         _session.Thumbnails.Forget();
         _rows.Bind();
-        AskThumbnailsAhead();
+        _askDue = true;
+        _stillFrames = 0;
     }
 
-    private void AskThumbnailsAhead()
+    /// <summary>Asks for the thumbnails of the rows in view first, then of a view's worth below and above, so
+    /// a list scrolled far down fills where the player looks and a scroll by a page finds them made.</summary>
+    private void AskThumbnails()
     {
+        _askDue = false;
         int first = _rows.FirstShown, shown = _rows.Pool.Count;
+        AskThumbnails(first, first + shown);
         AskThumbnails(first + shown, first + 2 * shown);
         AskThumbnails(first - shown, first);
     }

@@ -165,4 +165,22 @@ public sealed class FileBrowserListTests : IDisposable
         Key(Platform.Input.Key.Space);
         Assert.Equal([Name(0), Name(40)], PickedNames);
     }
+
+    [Theory]
+    [InlineData(Platform.Input.Key.End, Files - 1)]
+    [InlineData(Platform.Input.Key.PageDown, 40 + 16)]
+    [InlineData(Platform.Input.Key.PageUp, 40 - 16)]
+    [InlineData(Platform.Input.Key.Home, 0)]
+    public void Home_end_and_the_page_keys_move_the_place_through_the_list_and_bring_it_into_view(Key key, int place)
+    {
+        Open();
+        ScrollTo(30);
+        Click(40);
+        Key(key);
+        Key(Platform.Input.Key.Space);
+
+        Assert.Equal([Name(40), Name(place)], PickedNames);
+        var row = Assert.Single(Rows, r => r.Name == FileBrowserWindow.RowPrefix + Name(place));
+        Assert.True(row.Face.Transform.Find("Cursor")!.Owner.ActiveSelf);
+    }
 }
