@@ -38,6 +38,9 @@ internal sealed class EntryRows
     /// <summary>The entry in the first row the view shows.</summary>
     public int FirstShown => Math.Clamp((int)(_content.AnchoredPosition.y / RowHeight), 0, Math.Max(0, _count - 1));
 
+    /// <summary>How many rows the view holds whole; at least one.</summary>
+    public int WholeRowsShown => Math.Max(1, (int)(_view.Rect.Height / RowHeight));
+
     /// <summary>Whether the list has scrolled since the rows were bound.</summary>
     public bool HasScrolled => FirstShown != _first;
 

@@ -43,6 +43,7 @@ public sealed class FileBrowserWindow : Component
     private const float ListWidth = 720f;
     private const float ListHeight = 1200f;
     private const float ThumbnailSide = 60f;
+    private const float RowInset = 4f;
 
     private static readonly Colour Shade = new(0f, 0f, 0f, 0.72f);
     private static readonly Colour PanelColour = new(0.13f, 0.15f, 0.2f, 1f);
@@ -258,8 +259,8 @@ public sealed class FileBrowserWindow : Component
         }
         else if (keys.WasPressed(Key.PageDown) || keys.WasPressed(Key.PageUp))
         {
-            // A page keeps one row of the last in view.
-            int page = Math.Max(1, _rows.Pool.Count - 2);
+            // A page is as many rows as the view holds whole, in either orientation.
+            int page = _rows.WholeRowsShown;
             MoveCursor(_cursor + (keys.WasPressed(Key.PageDown) ? page : -page));
         }
         else if (keys.WasPressed(Key.Home) || keys.WasPressed(Key.End))
@@ -385,8 +386,10 @@ public sealed class FileBrowserWindow : Component
         var shade = Box(root, "Shade", Vec2.Zero, Vec2.Zero, Shade);
         shade.Rect.StretchToParent();
         var panel = Box(root, "Panel", Vec2.Zero, new Vec2(1020f, 1800f), PanelColour).Rect;
-        Text(panel, "Title", _request.Title, new Vec2(0f, 830f), new Vec2(960f, 90f), 54, LightText, TextAlignment.MiddleCenter);
+        FileBrowserLandscape.Panel(panel.Owner);
+        FileBrowserLandscape.Title(Text(panel, "Title", _request.Title, new Vec2(0f, 830f), new Vec2(960f, 90f), 54, LightText, TextAlignment.MiddleCenter).GameObject);
         _path = Text(panel, PathLabelName, "", new Vec2(0f, 755f), new Vec2(960f, 60f), 28, MutedText, TextAlignment.MiddleLeft);
+        FileBrowserLandscape.FolderPath(_path.GameObject);
 
         var texts = _request.Texts;
         var links = new List<QuickLink> { new(texts.Home, AppFolders.HomeFolder) };
@@ -395,8 +398,9 @@ public sealed class FileBrowserWindow : Component
         for (int i = 0; i < links.Count; i++)
         {
             var link = links[i];
-            TextButton(panel, LinkPrefix + link.Name, link.Name, new Vec2(-385f, 640f - i * 90f), new Vec2(210f, 76f), RowColour, LightText)
-                .OnClick.AddListener(() => ShowFolder(link.Path));
+            var button = TextButton(panel, LinkPrefix + link.Name, link.Name, new Vec2(-385f, 640f - i * 90f), new Vec2(210f, 76f), RowColour, LightText);
+            button.OnClick.AddListener(() => ShowFolder(link.Path));
+            FileBrowserLandscape.Link(button.GameObject, i);
         }
 
         var view = UiRect.Create(ListName, panel);
@@ -405,6 +409,7 @@ public sealed class FileBrowserWindow : Component
         viewRect.SizeDelta = new Vec2(ListWidth, ListHeight);
         view.AddComponent<Image>().Colour = new Colour(0.09f, 0.1f, 0.14f, 1f);
         view.AddComponent<RectMask>();
+        FileBrowserLandscape.List(view);
         var content = (UiRect)UiRect.Create("Content", viewRect).Transform;
         content.AnchorMin = new Vec2(0f, 1f);
         content.AnchorMax = new Vec2(1f, 1f);
@@ -428,34 +433,43 @@ public sealed class FileBrowserWindow : Component
         var sort = TextButton(panel, SortButtonName, SortCaption, new Vec2(-385f, -510f), new Vec2(210f, 76f), RowColour, LightText);
         sort.OnClick.AddListener(ToggleOrder);
         _sortCaption = sort.GetComponentInChildren<Label>()!;
-        TextButton(panel, UpButtonName, texts.Up, new Vec2(-385f, -600f), new Vec2(210f, 76f), RowColour, LightText).OnClick.AddListener(GoUp);
+        FileBrowserLandscape.Order(sort.GameObject);
+        var up = TextButton(panel, UpButtonName, texts.Up, new Vec2(-385f, -600f), new Vec2(210f, 76f), RowColour, LightText);
+        up.OnClick.AddListener(GoUp);
+        FileBrowserLandscape.Up(up.GameObject);
         var filter = TextButton(panel, FilterButtonName, CurrentFilter.Caption, new Vec2(115f, -600f), new Vec2(ListWidth, 76f), RowColour, LightText);
         filter.OnClick.AddListener(NextFilter);
         _filterCaption = filter.GetComponentInChildren<Label>()!;
-        TextButton(panel, CancelButtonName, texts.Cancel, new Vec2(-250f, -760f), new Vec2(440f, 100f), RowColour, LightText).OnClick.AddListener(Cancel);
+        FileBrowserLandscape.Filter(filter.GameObject);
+        var cancel = TextButton(panel, CancelButtonName, texts.Cancel, new Vec2(-250f, -760f), new Vec2(440f, 100f), RowColour, LightText);
+        cancel.OnClick.AddListener(Cancel);
+        FileBrowserLandscape.Cancel(cancel.GameObject);
         _load = TextButton(panel, LoadButtonName, _request.LoadButtonText, new Vec2(250f, -760f), new Vec2(440f, 100f), PickedColour, DarkText);
         _load.OnClick.AddListener(Confirm);
+        FileBrowserLandscape.Load(_load.GameObject);
     }
 
     /// <summary>A row of the pool: its face, name, the keyboard's bar and the thumbnail; a click acts on the entry it shows.</summary>
     private EntryRow BuildRow(UiRect content)
     {
-        var button = TextButton(content, RowPrefix, "", Vec2.Zero, new Vec2(ListWidth - 8f, RowHeight - 6f), RowColour, LightText);
-        // Rows hang from the top of the list, however long it is.
+        // Rows hang from the top of the list, however long it is, and span its width in either orientation.
+        var button = TextButton(content, RowPrefix, "", Vec2.Zero, new Vec2(-2f * RowInset, RowHeight - 6f), RowColour, LightText);
         var rowRect = (UiRect)button.Transform;
-        rowRect.AnchorMin = new Vec2(0.5f, 1f);
-        rowRect.AnchorMax = new Vec2(0.5f, 1f);
+        rowRect.AnchorMin = new Vec2(0f, 1f);
+        rowRect.AnchorMax = new Vec2(1f, 1f);
         var label = button.GetComponentInChildren<Label>()!;
         label.Alignment = TextAlignment.MiddleLeft;
         label.HorizontalWrap = HorizontalWrap.Overflow;
-        var labelRect = (UiRect)label.Transform;
-        labelRect.SizeDelta = new Vec2(ListWidth - 48f - ThumbnailSide - 16f, RowHeight);
-        labelRect.AnchoredPosition = new Vec2((ThumbnailSide + 16f) / 2f, 0f);
+        // The name from beside the thumbnail to near the row's right end.
+        const float nameLeft = 96f, nameRight = 20f;
+        HangFromLeft((UiRect)label.Transform, new Vec2((nameLeft - nameRight) / 2f, 0f), new Vec2(-(nameLeft + nameRight), RowHeight), stretch: true);
         // A bar at the row's left edge marks the keyboard's place; the fill is kept for the selection.
-        var cursor = Box(button.Transform, "Cursor", new Vec2(12f - (ListWidth - 8f) / 2f, 0f), new Vec2(10f, RowHeight - 18f), PickedColour);
+        var cursor = Box(button.Transform, "Cursor", Vec2.Zero, Vec2.Zero, PickedColour);
         cursor.RaycastTarget = false;
-        var thumbnail = Box(button.Transform, ThumbnailName, new Vec2(28f + ThumbnailSide / 2f - (ListWidth - 8f) / 2f, 0f), new Vec2(ThumbnailSide, ThumbnailSide), WaitingPlaceholder);
+        HangFromLeft(cursor.Rect, new Vec2(12f, 0f), new Vec2(10f, RowHeight - 18f), stretch: false);
+        var thumbnail = Box(button.Transform, ThumbnailName, Vec2.Zero, Vec2.Zero, WaitingPlaceholder);
         thumbnail.RaycastTarget = false;
+        HangFromLeft(thumbnail.Rect, new Vec2(28f + ThumbnailSide / 2f, 0f), new Vec2(ThumbnailSide, ThumbnailSide), stretch: false);
         var row = new EntryRow((Image)button.TargetGraphic!, label, cursor, thumbnail);
         button.GameObject.AddComponent(new FileBrowserRow
         {
@@ -468,6 +482,16 @@ public sealed class FileBrowserWindow : Component
             },
         });
         return row;
+    }
+
+    /// <summary>Places a row's part from the row's left edge (its middle <paramref name="position"/> from there),
+    /// or stretched across the row (<paramref name="size"/>'s width then what it falls short of the row's).</summary>
+    private static void HangFromLeft(UiRect part, Vec2 position, Vec2 size, bool stretch)
+    {
+        part.AnchorMin = new Vec2(0f, 0.5f);
+        part.AnchorMax = new Vec2(stretch ? 1f : 0f, 0.5f);
+        part.AnchoredPosition = position;
+        part.SizeDelta = size;
     }
 
     /// <summary>Shows entry <see cref="EntryRow.Index"/> on its row: name, thumbnail (when held) and selection.</summary>
