@@ -28,7 +28,7 @@ internal static class FileBrowserLandscape
 
     public static void Title(SceneObject title) => Place(title, new Vec2(0f, 455f), new Vec2(1760f, 90f));
 
-    public static void FolderPath(SceneObject path) => Place(path, new Vec2(0f, 385f), new Vec2(1760f, 60f));
+    public static void FolderPath(SceneObject path) => Place(path, new Vec2(0f, 380f), new Vec2(1760f, 60f));
 
     /// <summary>Quick link <paramref name="index"/>, from the top of the side bar.</summary>
     public static void Link(SceneObject link, int index) => Place(link, new Vec2(SideBarX, 310f - index * LinkPitch), new Vec2(SideBarWidth, 72f));
