@@ -242,7 +242,7 @@ public sealed class FileBrowserWindow : Component
         {
             _session.Thumbnails.Deliver(ShowThumbnail);
         }
-        else if (_filling)
+        else if (_filling && !_askDue)
         {
             _filling = false;
             Log.Info(ThumbnailsDonePrefix + Folder.ReplaceLineEndings(" "));
