@@ -119,7 +119,7 @@ public sealed class BrowserPhotosBench : IBenchmark
                 still.Add(time);
             }
 
-            emptyResident = Math.Max(emptyResident, ResidentMegabytes());
+            emptyResident = Math.Max(emptyResident, ResidentMemory.Megabytes());
         }
 
         long start = Stopwatch.GetTimestamp();
@@ -136,7 +136,7 @@ public sealed class BrowserPhotosBench : IBenchmark
         while (window().IsFillingThumbnails)
         {
             fill.Add(Frame(content));
-            fillResident = Math.Max(fillResident, ResidentMegabytes());
+            fillResident = Math.Max(fillResident, ResidentMemory.Megabytes());
             if (fill.Count > 60 * 600)
             {
                 throw new InvalidOperationException("the thumbnails took more than ten minutes of frames");
@@ -193,7 +193,7 @@ public sealed class BrowserPhotosBench : IBenchmark
         for (int frame = 0; frame < SettleFrames * 2; frame++)
         {
             Frame(content);
-            emptyResident = Math.Max(emptyResident, ResidentMegabytes());
+            emptyResident = Math.Max(emptyResident, ResidentMemory.Megabytes());
         }
 
         long start = Stopwatch.GetTimestamp();
@@ -210,7 +210,7 @@ public sealed class BrowserPhotosBench : IBenchmark
         while (window.IsFillingThumbnails)
         {
             fill.Add(Frame(content));
-            resident = Math.Max(resident, ResidentMegabytes());
+            resident = Math.Max(resident, ResidentMemory.Megabytes());
             if (fill.Count > 60 * 120)
             {
                 throw new InvalidOperationException("the rows in view took more than two minutes of frames to fill");
@@ -225,7 +225,7 @@ public sealed class BrowserPhotosBench : IBenchmark
         {
             list.AnchoredPosition = new HexSlide.Platform.Maths.Vec2(0f, Math.Min(y, end));
             scroll.Add(Frame(content));
-            resident = Math.Max(resident, ResidentMegabytes());
+            resident = Math.Max(resident, ResidentMemory.Megabytes());
         }
 
         var last = engine.Objects.Find("FileBrowser/Panel/" + FileBrowserWindow.ListName + "/Content/" + FileBrowserWindow.RowPrefix + $"IMG_{ManyPhotos - 1:D5}.jpg");
@@ -276,12 +276,5 @@ public sealed class BrowserPhotosBench : IBenchmark
         content.Draw(Window);
         Raylib.EndDrawing();
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-    }
-
-    /// <summary>Resident memory now, in megabytes.</summary>
-    private static double ResidentMegabytes()
-    {
-        var fields = File.ReadAllText("/proc/self/statm").Split(' ');
-        return long.Parse(fields[1], CultureInfo.InvariantCulture) * Environment.SystemPageSize / 1e6;
     }
 }

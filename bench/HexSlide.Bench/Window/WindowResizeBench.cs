@@ -64,7 +64,11 @@ public sealed class WindowResizeBench : IBenchmark
                     return;
                 }
 
+                int glyphs = text.GlyphCount;
+                double resident = ResidentMemory.Megabytes();
                 Measure(report, window, scene);
+                report.Figure($"{scene}: glyphs rasterised over the runs (an atlas per pixel size); resident memory after them over before", text.GlyphCount - glyphs,
+                    FormattableString.Invariant($"glyphs; {ResidentMemory.Megabytes() - resident:0.0} MB"));
             }
         }
         finally
