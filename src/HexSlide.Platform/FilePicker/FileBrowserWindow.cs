@@ -71,6 +71,7 @@ public sealed class FileBrowserWindow : Component
     private int _filterIndex;
     private bool _filling;
     private bool _askDue;
+    private bool _revealCursor;
     private int _stillFrames;
     private int _cursor;
 
@@ -103,8 +104,8 @@ public sealed class FileBrowserWindow : Component
         {
             _cursor = initial;
             _selection.Select(Entries, initial);
-            _rows.ScrollTo(initial);
-            FollowScroll();
+            // Brought into view in the first frame, once the list stands where the screen's orientation puts it.
+            _revealCursor = true;
             RefreshRows();
         }
     }
@@ -229,6 +230,12 @@ public sealed class FileBrowserWindow : Component
 
     protected override void OnFrame()
     {
+        if (_revealCursor)
+        {
+            _revealCursor = false;
+            _rows.ScrollTo(_cursor);
+        }
+
         if (_rows.HasScrolled)
         {
             FollowScroll();

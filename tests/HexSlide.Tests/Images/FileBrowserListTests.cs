@@ -85,6 +85,24 @@ public sealed class FileBrowserListTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1920, 1080)]
+    public void A_file_named_at_the_start_is_selected_and_whole_in_view_in_either_orientation(int width, int height)
+    {
+        _runner.Engine.ScreenSize = new Vec2i(width, height);
+        Assert.True(FileBrowser.ShowLoadDialog(_runner.Engine, null, null, PickMode.Files, true, _folder.Picks, Name(4000)));
+        _runner.Step();
+        _runner.Step();
+
+        Assert.Equal([Name(4000)], PickedNames);
+        var row = Assert.Single(Rows, r => r.Name == FileBrowserWindow.RowPrefix + Name(4000));
+        var list = ((UiRect)Content.Parent!).WorldCorners;
+        var corners = ((UiRect)row.Face.Transform).WorldCorners;
+        Assert.True(corners.TopLeft.y <= list.TopLeft.y + 0.5f && corners.BottomLeft.y >= list.BottomLeft.y - 0.5f,
+            $"the row spans {corners.BottomLeft.y:0}..{corners.TopLeft.y:0}, the list {list.BottomLeft.y:0}..{list.TopLeft.y:0}");
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(37)]
     [InlineData(2500)]
