@@ -42,6 +42,7 @@ public sealed class EngineContent : IWindowContent, IDisposable
     private readonly ScreenTurnLog _turns = new();
     private readonly RawButtonListener? _buttons;
     private bool _buttonWasDown;
+    private bool _barsPrepared;
 
     public EngineContent(Engine engine, TextDrawer text)
     {
@@ -121,9 +122,19 @@ public sealed class EngineContent : IWindowContent, IDisposable
         _buttons?.Dispose();
     }
 
-    /// <summary>Covers what lies outside the game area, on the sides where the window is letterboxed.</summary>
-    private static void DrawBars(GameArea area)
+    /// <summary>
+    /// Covers what lies outside the game area, on the sides where the window is letterboxed. A window of the
+    /// reference's shape has none, and the driver prepares their drawing (some 25 ms in llvmpipe) the first
+    /// time one is drawn: the first frame draws one transparent pixel their way, so a later drag pays nothing.
+    /// </summary>
+    private void DrawBars(GameArea area)
     {
+        if (!_barsPrepared)
+        {
+            Raylib.DrawRectangle(0, 0, 1, 1, Bars with { A = 0 });
+            _barsPrepared = true;
+        }
+
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         if (area.Left > 0 || area.Left + area.Width < width)
         {

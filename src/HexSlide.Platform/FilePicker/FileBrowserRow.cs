@@ -5,9 +5,9 @@ using HexSlide.Platform.Pointer;
 namespace HexSlide.Platform.FilePicker;
 
 /// <summary>
-/// One entry's row in the file browser: hands each click on it over with its count (2 for a double click)
-/// and the modifier held when the button went down, as desktops read it, so letting go of Ctrl just
-/// before the button still makes a Ctrl+click.
+/// A row of the file browser's list, whichever entry it shows as the list scrolls: hands each click on it
+/// over with its count (2 for a double click) and the modifier held when the button went down, as
+/// desktops read it, so letting go of Ctrl just before the button still makes a Ctrl+click.
 /// </summary>
 public sealed class FileBrowserRow : Component, IPointerDownHandler, IPointerClickHandler
 {

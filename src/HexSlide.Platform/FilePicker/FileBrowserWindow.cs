@@ -13,8 +13,9 @@ namespace HexSlide.Platform.FilePicker;
 /// load and cancel buttons. The mouse follows the desktop's rules (<see cref="FileSelection"/>): a click
 /// selects an entry, Ctrl+click adds or takes away one, Shift+click selects a run, and a double click
 /// opens a folder or loads a file. The keyboard moves with Up and Down (from the entry last clicked; a
-/// bar marks it), adds or takes away with Space, opens a folder or loads with Enter, goes up with
-/// Backspace and cancels with Esc. A selection belongs to the folder shown; going elsewhere clears it.
+/// bar marks it), by a page with Page Up and Page Down and to the ends with Home and End, adds or takes
+/// away with Space, opens a folder or loads with Enter, goes up with Backspace and cancels with Esc. A
+/// selection belongs to the folder shown; going elsewhere clears it.
 /// Each entry shows a thumbnail, made off the frame thread and filled in as it comes (a placeholder
 /// where there is none), and the entries stand in name or date order. Closing by any way calls the
 /// close callback once.
@@ -38,10 +39,11 @@ public sealed class FileBrowserWindow : Component
     /// <summary>The log line written once every thumbnail of a shown folder is in, before its path.</summary>
     public const string ThumbnailsDonePrefix = "File browser thumbnails done in ";
 
-    private const float RowHeight = 72f;
+    private const float RowHeight = EntryRows.RowHeight;
     private const float ListWidth = 720f;
     private const float ListHeight = 1200f;
     private const float ThumbnailSide = 60f;
+    private const float RowInset = 4f;
 
     private static readonly Colour Shade = new(0f, 0f, 0f, 0.72f);
     private static readonly Colour PanelColour = new(0.13f, 0.15f, 0.2f, 1f);
@@ -55,15 +57,12 @@ public sealed class FileBrowserWindow : Component
     private static readonly Colour FilePlaceholder = new(0.3f, 0.32f, 0.38f, 1f);
     private static readonly Colour WaitingPlaceholder = new(0.22f, 0.24f, 0.3f, 1f);
 
-    private readonly List<(Image Face, Label Text, Image Cursor, Image Thumbnail)> _rows = [];
-    private readonly Dictionary<FolderEntry, int> _rowOf = [];
-    private readonly SortedSet<int> _waiting = [];
     private FileSelection _selection = new(_ => false, false);
     private FileDialogRequest _request = new();
     private Action<FileDialogResult>? _closed;
     private BrowserSession _session = null!;
     private FolderListing? _listing;
-    private UiRect _content = null!;
+    private EntryRows _rows = null!;
     private Label _path = null!;
     private Label _filterCaption = null!;
     private Label _sortCaption = null!;
@@ -71,7 +70,9 @@ public sealed class FileBrowserWindow : Component
     private Button _load = null!;
     private int _filterIndex;
     private bool _filling;
-    private int _askedFrom;
+    private bool _askDue;
+    private bool _revealCursor;
+    private int _stillFrames;
     private int _cursor;
 
     /// <summary>The folder shown.</summary>
@@ -82,8 +83,8 @@ public sealed class FileBrowserWindow : Component
     /// <summary>The paths Load would hand out now, in the order selected.</summary>
     public IReadOnlyList<string> Picked => [.. _selection.Picks.Select(e => e.FullPath)];
 
-    /// <summary>Whether thumbnails are still being made or handed over.</summary>
-    public bool IsFillingThumbnails => _session.Thumbnails.IsBusy;
+    /// <summary>Whether thumbnails of the rows in view are still to be asked for, made or handed over.</summary>
+    public bool IsFillingThumbnails => _askDue || _session.Thumbnails.IsBusy;
 
     /// <summary>The order the entries stand in.</summary>
     public EntryOrder Order => _session.Order;
@@ -103,6 +104,8 @@ public sealed class FileBrowserWindow : Component
         {
             _cursor = initial;
             _selection.Select(Entries, initial);
+            // Brought into view in the first frame, once the list stands where the screen's orientation puts it.
+            _revealCursor = true;
             RefreshRows();
         }
     }
@@ -117,7 +120,9 @@ public sealed class FileBrowserWindow : Component
         _path.Text = _listing.Folder;
         _problem.Text = _listing.Problem ?? (_listing.Entries.Count == 0 ? _request.Texts.Empty : "");
         _session.Thumbnails.Forget();
-        RebuildRows();
+        _rows.Reset(_listing.Entries.Count);
+        AskThumbnails();
+        RefreshRows();
         _filling = true;
     }
 
@@ -128,9 +133,15 @@ public sealed class FileBrowserWindow : Component
         _session.Order = Order == EntryOrder.Name ? EntryOrder.Date : EntryOrder.Name;
         _sortCaption.Text = SortCaption;
         ShowFolder(Folder);
+        var indexOf = new Dictionary<string, int>(Entries.Count);
+        for (int i = 0; i < Entries.Count; i++)
+        {
+            indexOf[Entries[i].FullPath] = i;
+        }
+
         foreach (var entry in selected)
         {
-            if (IndexOf(Entries.FirstOrDefault(e => e.FullPath == entry.FullPath)) is { } index)
+            if (indexOf.TryGetValue(entry.FullPath, out var index))
             {
                 _selection.Toggle(Entries, index);
             }
@@ -143,11 +154,15 @@ public sealed class FileBrowserWindow : Component
     /// (<paramref name="clicks"/> 2) opens a folder or loads a file.</summary>
     public void Click(FolderEntry entry, int clicks = 1, SelectionClick how = SelectionClick.Replace)
     {
-        if (IndexOf(entry) is not { } index)
+        if (IndexOf(entry) is { } index)
         {
-            return;
+            ClickAt(index, clicks, how);
         }
+    }
 
+    private void ClickAt(int index, int clicks, SelectionClick how)
+    {
+        var entry = Entries[index];
         // The keyboard goes on from the entry last clicked.
         _cursor = index;
         if (clicks >= 2)
@@ -215,16 +230,26 @@ public sealed class FileBrowserWindow : Component
 
     protected override void OnFrame()
     {
+        if (_revealCursor)
+        {
+            _revealCursor = false;
+            _rows.ScrollTo(_cursor);
+        }
+
+        if (_rows.HasScrolled)
+        {
+            FollowScroll();
+        }
+        else if (_askDue && ++_stillFrames >= 2)
+        {
+            AskThumbnails();
+        }
+
         if (_session.Thumbnails.IsBusy)
         {
-            if (FirstShownRow != _askedFrom && _waiting.Count > 0)
-            {
-                AskThumbnails();
-            }
-
             _session.Thumbnails.Deliver(ShowThumbnail);
         }
-        else if (_filling)
+        else if (_filling && !_askDue)
         {
             _filling = false;
             Log.Info(ThumbnailsDonePrefix + Folder.ReplaceLineEndings(" "));
@@ -237,7 +262,17 @@ public sealed class FileBrowserWindow : Component
         }
         else if (keys.WasPressed(Key.Down) || keys.WasPressed(Key.Up))
         {
-            MoveCursor(keys.WasPressed(Key.Down) ? 1 : -1);
+            MoveCursor(_cursor + (keys.WasPressed(Key.Down) ? 1 : -1));
+        }
+        else if (keys.WasPressed(Key.PageDown) || keys.WasPressed(Key.PageUp))
+        {
+            // A page is as many rows as the view holds whole, in either orientation.
+            int page = _rows.WholeRowsShown;
+            MoveCursor(_cursor + (keys.WasPressed(Key.PageDown) ? page : -page));
+        }
+        else if (keys.WasPressed(Key.Home) || keys.WasPressed(Key.End))
+        {
+            MoveCursor(keys.WasPressed(Key.Home) ? 0 : Entries.Count - 1);
         }
         else if (keys.WasPressed(Key.Space) && CursorEntry is not null)
         {
@@ -323,20 +358,19 @@ public sealed class FileBrowserWindow : Component
         closed(result);
     }
 
-    private void MoveCursor(int step)
+    private void MoveCursor(int to)
     {
         if (Entries.Count == 0)
         {
             return;
         }
 
-        _cursor = Math.Clamp(_cursor + step, 0, Entries.Count - 1);
-        RefreshRows();
+        _cursor = Math.Clamp(to, 0, Entries.Count - 1);
         // Keeps the cursor's row inside the view.
-        float top = _cursor * RowHeight;
-        var position = _content.AnchoredPosition;
-        position.y = Math.Clamp(position.y, top + RowHeight - ListHeight, top);
-        _content.AnchoredPosition = position;
+        _rows.ScrollTo(_cursor);
+        FollowScroll();
+
+        RefreshRows();
     }
 
     private void NextFilter()
@@ -359,8 +393,10 @@ public sealed class FileBrowserWindow : Component
         var shade = Box(root, "Shade", Vec2.Zero, Vec2.Zero, Shade);
         shade.Rect.StretchToParent();
         var panel = Box(root, "Panel", Vec2.Zero, new Vec2(1020f, 1800f), PanelColour).Rect;
-        Text(panel, "Title", _request.Title, new Vec2(0f, 830f), new Vec2(960f, 90f), 54, LightText, TextAlignment.MiddleCenter);
+        FileBrowserLandscape.Panel(panel.Owner);
+        FileBrowserLandscape.Title(Text(panel, "Title", _request.Title, new Vec2(0f, 830f), new Vec2(960f, 90f), 54, LightText, TextAlignment.MiddleCenter).GameObject);
         _path = Text(panel, PathLabelName, "", new Vec2(0f, 755f), new Vec2(960f, 60f), 28, MutedText, TextAlignment.MiddleLeft);
+        FileBrowserLandscape.FolderPath(_path.GameObject);
 
         var texts = _request.Texts;
         var links = new List<QuickLink> { new(texts.Home, AppFolders.HomeFolder) };
@@ -369,8 +405,9 @@ public sealed class FileBrowserWindow : Component
         for (int i = 0; i < links.Count; i++)
         {
             var link = links[i];
-            TextButton(panel, LinkPrefix + link.Name, link.Name, new Vec2(-385f, 640f - i * 90f), new Vec2(210f, 76f), RowColour, LightText)
-                .OnClick.AddListener(() => ShowFolder(link.Path));
+            var button = TextButton(panel, LinkPrefix + link.Name, link.Name, new Vec2(-385f, 640f - i * 90f), new Vec2(210f, 76f), RowColour, LightText);
+            button.OnClick.AddListener(() => ShowFolder(link.Path));
+            FileBrowserLandscape.Link(button.GameObject, i);
         }
 
         var view = UiRect.Create(ListName, panel);
@@ -379,128 +416,194 @@ public sealed class FileBrowserWindow : Component
         viewRect.SizeDelta = new Vec2(ListWidth, ListHeight);
         view.AddComponent<Image>().Colour = new Colour(0.09f, 0.1f, 0.14f, 1f);
         view.AddComponent<RectMask>();
-        var content = UiRect.Create("Content", viewRect);
-        _content = (UiRect)content.Transform;
-        _content.AnchorMin = new Vec2(0f, 1f);
-        _content.AnchorMax = new Vec2(1f, 1f);
-        _content.Pivot = new Vec2(0.5f, 1f);
+        FileBrowserLandscape.List(view);
+        var content = (UiRect)UiRect.Create("Content", viewRect).Transform;
+        content.AnchorMin = new Vec2(0f, 1f);
+        content.AnchorMax = new Vec2(1f, 1f);
+        content.Pivot = new Vec2(0.5f, 1f);
         var scroll = view.AddComponent<ScrollRect>();
-        scroll.Content = _content;
+        scroll.Content = content;
         scroll.Horizontal = false;
         scroll.MovementType = ScrollMovement.Clamped;
         scroll.ScrollSensitivity = RowHeight;
+        // Bound again in the frame the content moved, after the scroll view moved it, so no frame shows a gap.
+        scroll.OnValueChanged.AddListener(_ => FollowScroll());
+        var pool = new EntryRow[EntryRows.PoolFor(ListHeight)];
+        for (int i = 0; i < pool.Length; i++)
+        {
+            pool[i] = BuildRow(content);
+        }
+
+        _rows = new EntryRows(viewRect, content, pool, Bind);
         _problem = Text(viewRect, "Problem", "", Vec2.Zero, new Vec2(ListWidth - 40f, 200f), 32, MutedText, TextAlignment.MiddleCenter);
 
         var sort = TextButton(panel, SortButtonName, SortCaption, new Vec2(-385f, -510f), new Vec2(210f, 76f), RowColour, LightText);
         sort.OnClick.AddListener(ToggleOrder);
         _sortCaption = sort.GetComponentInChildren<Label>()!;
-        TextButton(panel, UpButtonName, texts.Up, new Vec2(-385f, -600f), new Vec2(210f, 76f), RowColour, LightText).OnClick.AddListener(GoUp);
+        FileBrowserLandscape.Order(sort.GameObject);
+        var up = TextButton(panel, UpButtonName, texts.Up, new Vec2(-385f, -600f), new Vec2(210f, 76f), RowColour, LightText);
+        up.OnClick.AddListener(GoUp);
+        FileBrowserLandscape.Up(up.GameObject);
         var filter = TextButton(panel, FilterButtonName, CurrentFilter.Caption, new Vec2(115f, -600f), new Vec2(ListWidth, 76f), RowColour, LightText);
         filter.OnClick.AddListener(NextFilter);
         _filterCaption = filter.GetComponentInChildren<Label>()!;
-        TextButton(panel, CancelButtonName, texts.Cancel, new Vec2(-250f, -760f), new Vec2(440f, 100f), RowColour, LightText).OnClick.AddListener(Cancel);
+        FileBrowserLandscape.Filter(filter.GameObject);
+        var cancel = TextButton(panel, CancelButtonName, texts.Cancel, new Vec2(-250f, -760f), new Vec2(440f, 100f), RowColour, LightText);
+        cancel.OnClick.AddListener(Cancel);
+        FileBrowserLandscape.Cancel(cancel.GameObject);
         _load = TextButton(panel, LoadButtonName, _request.LoadButtonText, new Vec2(250f, -760f), new Vec2(440f, 100f), PickedColour, DarkText);
         _load.OnClick.AddListener(Confirm);
+        FileBrowserLandscape.Load(_load.GameObject);
     }
 
-    private void RebuildRows()
+    /// <summary>A row of the pool: its face, name, the keyboard's bar and the thumbnail; a click acts on the entry it shows.</summary>
+    private EntryRow BuildRow(UiRect content)
     {
-        foreach (var row in _rows)
+        // Rows hang from the top of the list, however long it is, and span its width in either orientation.
+        var button = TextButton(content, RowPrefix, "", Vec2.Zero, new Vec2(-2f * RowInset, RowHeight - 6f), RowColour, LightText);
+        var rowRect = (UiRect)button.Transform;
+        rowRect.AnchorMin = new Vec2(0f, 1f);
+        rowRect.AnchorMax = new Vec2(1f, 1f);
+        var label = button.GetComponentInChildren<Label>()!;
+        label.Alignment = TextAlignment.MiddleLeft;
+        label.HorizontalWrap = HorizontalWrap.Overflow;
+        // The name from beside the thumbnail to near the row's right end.
+        const float nameLeft = 96f, nameRight = 20f;
+        HangFromLeft((UiRect)label.Transform, new Vec2((nameLeft - nameRight) / 2f, 0f), new Vec2(-(nameLeft + nameRight), RowHeight), stretch: true);
+        // A bar at the row's left edge marks the keyboard's place; the fill is kept for the selection.
+        var cursor = Box(button.Transform, "Cursor", Vec2.Zero, Vec2.Zero, PickedColour);
+        cursor.RaycastTarget = false;
+        HangFromLeft(cursor.Rect, new Vec2(12f, 0f), new Vec2(10f, RowHeight - 18f), stretch: false);
+        var thumbnail = Box(button.Transform, ThumbnailName, Vec2.Zero, Vec2.Zero, WaitingPlaceholder);
+        thumbnail.RaycastTarget = false;
+        HangFromLeft(thumbnail.Rect, new Vec2(28f + ThumbnailSide / 2f, 0f), new Vec2(ThumbnailSide, ThumbnailSide), stretch: false);
+        var row = new EntryRow((Image)button.TargetGraphic!, label, cursor, thumbnail);
+        button.GameObject.AddComponent(new FileBrowserRow
         {
-            row.Face.GameObject.Destroy();
-        }
-
-        _rows.Clear();
-        _rowOf.Clear();
-        _waiting.Clear();
-        var entries = Entries;
-        for (int i = 0; i < entries.Count; i++)
-        {
-            var entry = entries[i];
-            var button = TextButton(_content, RowPrefix + entry.Name, entry.IsFolder ? entry.Name + "/" : entry.Name,
-                new Vec2(0f, -RowHeight * (i + 0.5f)), new Vec2(ListWidth - 8f, RowHeight - 6f), RowColour, LightText);
-            // Rows hang from the top of the list, however long it is.
-            var rowRect = (UiRect)button.Transform;
-            rowRect.AnchorMin = new Vec2(0.5f, 1f);
-            rowRect.AnchorMax = new Vec2(0.5f, 1f);
-            var label = button.GetComponentInChildren<Label>()!;
-            label.Alignment = TextAlignment.MiddleLeft;
-            label.HorizontalWrap = HorizontalWrap.Overflow;
-            var labelRect = (UiRect)label.Transform;
-            labelRect.SizeDelta = new Vec2(ListWidth - 48f - ThumbnailSide - 16f, RowHeight);
-            labelRect.AnchoredPosition = new Vec2((ThumbnailSide + 16f) / 2f, 0f);
-            button.GameObject.AddComponent(new FileBrowserRow { clicked = (clicks, how) => Click(entry, clicks, how) });
-            // A bar at the row's left edge marks the keyboard's place; the fill is kept for the selection.
-            var cursor = Box(button.Transform, "Cursor", new Vec2(12f - (ListWidth - 8f) / 2f, 0f), new Vec2(10f, RowHeight - 18f), PickedColour);
-            cursor.RaycastTarget = false;
-            var thumbnail = Box(button.Transform, ThumbnailName, new Vec2(28f + ThumbnailSide / 2f - (ListWidth - 8f) / 2f, 0f), new Vec2(ThumbnailSide, ThumbnailSide), WaitingPlaceholder);
-            thumbnail.RaycastTarget = false;
-            _rows.Add(((Image)button.TargetGraphic!, label, cursor, thumbnail));
-            _rowOf[entry] = i;
-            if (entry.IsFolder)
+            clicked = (clicks, how) =>
             {
-                thumbnail.Colour = FolderPlaceholder;
-            }
-            else if (!PictureFormats.IsPictureName(entry.Name))
-            {
-                Fill(thumbnail, null);
-            }
-            else
-            {
-                _waiting.Add(i);
-            }
-        }
-
-        _content.SizeDelta = new Vec2(0f, RowHeight * entries.Count);
-        _content.AnchoredPosition = Vec2.Zero;
-        AskThumbnails();
-        RefreshRows();
+                if (row.Index >= 0 && row.Index < Entries.Count)
+                {
+                    ClickAt(row.Index, clicks, how);
+                }
+            },
+        });
+        return row;
     }
 
-    private int FirstShownRow => Math.Max(0, (int)(_content.AnchoredPosition.y / RowHeight));
+    /// <summary>Places a row's part from the row's left edge (its middle <paramref name="position"/> from there),
+    /// or stretched across the row (<paramref name="size"/>'s width then what it falls short of the row's).</summary>
+    private static void HangFromLeft(UiRect part, Vec2 position, Vec2 size, bool stretch)
+    {
+        part.AnchorMin = new Vec2(0f, 0.5f);
+        part.AnchorMax = new Vec2(stretch ? 1f : 0f, 0.5f);
+        part.AnchoredPosition = position;
+        part.SizeDelta = size;
+    }
 
-    /// <summary>Shows the thumbnails held and asks for the others: the rows in view first, then the rest in
-    /// list order, so a list scrolled far down fills where the player looks.</summary>
+    /// <summary>Shows entry <see cref="EntryRow.Index"/> on its row: name, thumbnail (when held) and selection.</summary>
+    private void Bind(EntryRow row)
+    {
+        var entry = Entries[row.Index];
+        row.Face.GameObject.Name = RowPrefix + entry.Name;
+        row.Text.Text = entry.IsFolder ? entry.Name + "/" : entry.Name;
+        if (entry.IsFolder)
+        {
+            row.Thumbnail.Sprite = null;
+            row.Thumbnail.Colour = FolderPlaceholder;
+        }
+        else if (!PictureFormats.IsPictureName(entry.Name))
+        {
+            Fill(row.Thumbnail, null);
+        }
+        else if (_session.Thumbnails.TryGetHeld(entry, out var held))
+        {
+            Fill(row.Thumbnail, held);
+        }
+        else
+        {
+            row.Thumbnail.Sprite = null;
+            row.Thumbnail.Colour = WaitingPlaceholder;
+        }
+
+        Refresh(row);
+    }
+
+    /// <summary>The rows are bound again for where the list now stands. Thumbnails are asked for once the
+    /// list has stood still for a whole frame: a list flung through thousands of rows makes none for the
+    /// rows that only fly past, which would cost the frames their garbage and their uploads.</summary>
+    private void FollowScroll()
+    {
+        if (!_rows.HasScrolled)
+        {
+            return;
+        }
+
+        _session.Thumbnails.Forget();
+        _rows.Bind();
+        _askDue = true;
+        _stillFrames = 0;
+    }
+
+    /// <summary>Asks for the thumbnails of the rows in view first, then of a view's worth below and above, so
+    /// a list scrolled far down fills where the player looks and a scroll by a page finds them made.</summary>
     private void AskThumbnails()
     {
-        _askedFrom = FirstShownRow;
-        _session.Thumbnails.Forget();
-        int shown = (int)MathF.Ceiling(ListHeight / RowHeight) + 1;
-        var order = _waiting.Where(i => i >= _askedFrom && i < _askedFrom + shown).Concat(_waiting.Where(i => i < _askedFrom || i >= _askedFrom + shown)).ToList();
-        foreach (var row in order)
+        _askDue = false;
+        int first = _rows.FirstShown, shown = _rows.Pool.Count;
+        AskThumbnails(first, first + shown);
+        AskThumbnails(first + shown, first + 2 * shown);
+        AskThumbnails(first - shown, first);
+    }
+
+    private void AskThumbnails(int from, int to)
+    {
+        var entries = Entries;
+        for (int i = Math.Max(0, from); i < Math.Min(to, entries.Count); i++)
         {
-            if (_session.Thumbnails.TryGet(Entries[row], out var held))
+            if (!entries[i].IsFolder && PictureFormats.IsPictureName(entries[i].Name))
             {
-                Fill(_rows[row].Thumbnail, held);
-                _waiting.Remove(row);
+                _session.Thumbnails.TryGet(entries[i], out _);
             }
         }
     }
 
     private void RefreshRows()
     {
-        var entries = Entries;
-        for (int i = 0; i < _rows.Count; i++)
+        foreach (var row in _rows.Pool)
         {
-            bool selected = _selection.Contains(entries[i]);
-            _rows[i].Face.Colour = selected ? PickedColour : RowColour;
-            _rows[i].Text.Colour = selected ? DarkText : entries[i].IsFolder ? FolderText : LightText;
-            _rows[i].Cursor.GameObject.SetActive(i == _cursor);
-            _rows[i].Cursor.Colour = selected ? DarkText : PickedColour;
+            if (row.Index >= 0)
+            {
+                Refresh(row);
+            }
         }
 
         _load.Interactable = _selection.Selected.Count > 0 || _request.Mode != PickMode.Files;
+    }
+
+    /// <summary>A row's colours for its entry's selection, and the keyboard's bar where it stands.</summary>
+    private void Refresh(EntryRow row)
+    {
+        var entry = Entries[row.Index];
+        bool selected = _selection.Contains(entry);
+        row.Face.Colour = selected ? PickedColour : RowColour;
+        row.Text.Colour = selected ? DarkText : entry.IsFolder ? FolderText : LightText;
+        row.Cursor.GameObject.SetActive(row.Index == _cursor);
+        row.Cursor.Colour = selected ? DarkText : PickedColour;
     }
 
     private string SortCaption => Order == EntryOrder.Name ? _request.Texts.SortedByName : _request.Texts.SortedByDate;
 
     private void ShowThumbnail(FolderEntry entry, Texture? thumbnail)
     {
-        if (_rowOf.TryGetValue(entry, out var row))
+        foreach (var row in _rows.Pool)
         {
-            Fill(_rows[row].Thumbnail, thumbnail);
-            _waiting.Remove(row);
-            Engine.RequestFrame();
+            if (row.Index >= 0 && Entries[row.Index] == entry)
+            {
+                Fill(row.Thumbnail, thumbnail);
+                Engine.RequestFrame();
+                return;
+            }
         }
     }
 

@@ -9,6 +9,8 @@ namespace HexSlide.Platform.FilePicker;
 public sealed class FileSelection
 {
     private readonly List<FolderEntry> _selected = [];
+    // Asked for every row shown, with a selection that may run through a whole folder.
+    private readonly HashSet<FolderEntry> _members = [];
     private readonly Func<FolderEntry, bool> _pickable;
     private readonly bool _several;
     private int _anchor = -1;
@@ -26,19 +28,19 @@ public sealed class FileSelection
     /// <summary>The selected entries that may be handed out, in the order selected.</summary>
     public IEnumerable<FolderEntry> Picks => _selected.Where(_pickable);
 
-    public bool Contains(FolderEntry entry) => _selected.Contains(entry);
+    public bool Contains(FolderEntry entry) => _members.Contains(entry);
 
     public void Clear()
     {
-        _selected.Clear();
+        Empty();
         _anchor = -1;
     }
 
     /// <summary>A plain click on entry <paramref name="index"/> of <paramref name="entries"/>.</summary>
     public void Select(IReadOnlyList<FolderEntry> entries, int index)
     {
-        _selected.Clear();
-        _selected.Add(entries[index]);
+        Empty();
+        Add(entries[index]);
         _anchor = index;
     }
 
@@ -53,11 +55,16 @@ public sealed class FileSelection
 
         var entry = entries[index];
         _anchor = index;
-        if (!_selected.Remove(entry) && _pickable(entry))
+        if (_members.Remove(entry))
+        {
+            _selected.Remove(entry);
+        }
+        else if (_pickable(entry))
         {
             // A plain click may have left an entry that cannot be picked; it makes no part of several.
             _selected.RemoveAll(e => !_pickable(e));
-            _selected.Add(entry);
+            _members.RemoveWhere(e => !_pickable(e));
+            Add(entry);
         }
     }
 
@@ -70,13 +77,25 @@ public sealed class FileSelection
             return;
         }
 
-        _selected.Clear();
+        Empty();
         for (int i = Math.Min(_anchor, index); i <= Math.Max(_anchor, index); i++)
         {
             if (_pickable(entries[i]))
             {
-                _selected.Add(entries[i]);
+                Add(entries[i]);
             }
         }
+    }
+
+    private void Add(FolderEntry entry)
+    {
+        _selected.Add(entry);
+        _members.Add(entry);
+    }
+
+    private void Empty()
+    {
+        _selected.Clear();
+        _members.Clear();
     }
 }

@@ -13,7 +13,8 @@ namespace HexSlide.Platform.FilePicker;
 /// no length (FIFOs, sockets and devices do, and are never opened), one too long to be a photo, an
 /// unreadable or damaged one. A JPEG is decoded by its codec straight at an eighth of its size or less,
 /// so a folder of camera photos costs little each; a picture whose codec cannot scale (PNG among them)
-/// is decoded whole, up to <see cref="MaxDecodedPixels"/>.
+/// is decoded whole up to <see cref="MaxDecodedPixels"/>, and a larger one a band of rows at a time,
+/// each band averaged down on the way (<see cref="PictureDecoder"/>), so only a band is ever held.
 /// </summary>
 public static class ThumbnailMaker
 {
@@ -22,7 +23,7 @@ public static class ThumbnailMaker
     /// <summary>The longest file read for a thumbnail.</summary>
     public const long MaxFileBytes = 64L << 20;
 
-    /// <summary>The most pixels decoded on the way to a thumbnail.</summary>
+    /// <summary>The most pixels decoded whole on the way to a thumbnail.</summary>
     public const long MaxDecodedPixels = 16_000_000;
 
     public static Texture? Make(FolderEntry entry)
@@ -64,11 +65,11 @@ public static class ThumbnailMaker
         {
             // Read in place: the codec is done with the bytes before they are let go.
             using var encoded = SKData.Create((IntPtr)start, data.Length, (_, _) => { });
-            return Decode(encoded, name);
+            return Decode(encoded, data, name);
         }
     }
 
-    private static Texture? Decode(SKData encoded, string name)
+    private static Texture? Decode(SKData encoded, ReadOnlySpan<byte> data, string name)
     {
         using var codec = SKCodec.Create(encoded);
         if (codec is null || codec.Info.Width <= 0 || codec.Info.Height <= 0 || (long)codec.Info.Width * codec.Info.Height > Texture.MaxPixels)
@@ -77,9 +78,14 @@ public static class ThumbnailMaker
         }
 
         var size = codec.GetScaledDimensions(Math.Min(1f, (float)Side / Math.Max(codec.Info.Width, codec.Info.Height)));
-        if (size.Width <= 0 || size.Height <= 0 || (long)size.Width * size.Height > MaxDecodedPixels)
+        if (size.Width <= 0 || size.Height <= 0)
         {
             return null;
+        }
+
+        if ((long)size.Width * size.Height > MaxDecodedPixels)
+        {
+            return PictureDecoder.Decode(data, name, Side) is { } banded ? Centred(banded.Bytes, banded.Width, banded.Height, name) : null;
         }
 
         using var decoded = new SKBitmap(new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul, SKColorSpace.CreateSrgb()));
@@ -101,14 +107,20 @@ public static class ThumbnailMaker
         var placement = Placement.For(codec.EncodedOrigin, width, height);
         var upright = new byte[width * height * Texture.BytesPerPixel];
         placement.PlaceStrip(MemoryMarshal.Cast<byte, uint>(small.GetPixelSpan()), 0, height, MemoryMarshal.Cast<byte, uint>(upright.AsSpan()));
-        // Centred on a clear square: every thumbnail then has one size, a power of two, which software GL
-        // draws with the program it has for the glyph atlas instead of compiling one more per shape.
+        return Centred(upright, placement.Width, placement.Height, name);
+    }
+
+    /// <summary>Upright pixels of at most <see cref="Side"/> a side centred on a clear square: every thumbnail
+    /// then has one size, a power of two, which software GL draws with the program it has for the glyph
+    /// atlas instead of compiling one more per shape.</summary>
+    private static Texture Centred(ReadOnlySpan<byte> upright, int width, int height, string name)
+    {
         var pixels = new byte[Side * Side * Texture.BytesPerPixel];
-        int rowBytes = placement.Width * Texture.BytesPerPixel;
-        int left = (Side - placement.Width) / 2, bottom = (Side - placement.Height) / 2;
-        for (int row = 0; row < placement.Height; row++)
+        int rowBytes = width * Texture.BytesPerPixel;
+        int left = (Side - width) / 2, bottom = (Side - height) / 2;
+        for (int row = 0; row < height; row++)
         {
-            upright.AsSpan(row * rowBytes, rowBytes).CopyTo(pixels.AsSpan(((bottom + row) * Side + left) * Texture.BytesPerPixel));
+            upright.Slice(row * rowBytes, rowBytes).CopyTo(pixels.AsSpan(((bottom + row) * Side + left) * Texture.BytesPerPixel));
         }
 
         return Texture.Adopting(Side, Side, "thumbnail " + name, pixels);

@@ -27,6 +27,9 @@ public sealed class Thumbnails
 
     public bool IsBusy => _asked.Count > 0 || _queue.IsBusy;
 
+    /// <summary>Gives a held thumbnail (null: the placeholder) and true, without asking for one that is not.</summary>
+    public bool TryGetHeld(FolderEntry entry, out Texture? thumbnail) => _cache.TryGet(entry, out thumbnail);
+
     /// <summary>Gives a held thumbnail (null: the placeholder) and true, or asks for it and gives false.</summary>
     public bool TryGet(FolderEntry entry, out Texture? thumbnail)
     {

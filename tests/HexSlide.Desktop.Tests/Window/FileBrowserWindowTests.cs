@@ -95,6 +95,52 @@ public sealed class FileBrowserWindowTests(VirtualScreen screen)
         Assert.DoesNotContain(app.LogLines(), l => l.StartsWith("[error]", StringComparison.Ordinal));
     }
 
+    [WindowFact]
+    public void A_folder_of_ten_thousand_files_opens_and_the_keyboard_goes_to_its_end_and_loads_the_last_photo()
+    {
+        using var app = DesktopApp.Start(screen.Display, "--scene", "GamePictures");
+        var album = Path.Combine(app.Folders.Data, "album");
+        Directory.CreateDirectory(album);
+        for (int i = 0; i < 9_999; i++)
+        {
+            File.WriteAllBytes(Path.Combine(album, $"IMG_{i:D5}.jpg"), []);
+        }
+
+        var last = Path.Combine(album, "IMG_09999.jpg");
+        File.Copy(PicturesWindowTests.TestPhoto(), last);
+
+        app.WaitForFirstFrame();
+        Tap(app, CutterTab);
+        Tap(app, ChooseFile);
+        app.WaitForLine(FileBrowserWindow.ShowsPrefix + app.Folders.Home);
+        app.Press("BackSpace");
+        app.WaitForLine(FileBrowserWindow.ShowsPrefix + Path.GetDirectoryName(app.Folders.Home));
+        app.DoubleClick(Row(1).X, Row(1).Y);
+        app.WaitForLine(FileBrowserWindow.ShowsPrefix + app.Folders.Data);
+        app.DoubleClick(Row(0).X, Row(0).Y);
+        app.WaitForLine(FileBrowserWindow.ShowsPrefix + album);
+        app.WaitForSettled(app.Press("End"));
+
+        // The last row stands at the bottom of the list (its middle 36 units above the list's bottom at -522),
+        // with its photo's thumbnail once the rows around it are in; the empty file above it has the placeholder.
+        int lastRow = 480 + (522 - 36) / 2, rowAbove = lastRow - 72 / 2;
+        app.WaitForLine(FileBrowserWindow.ThumbnailsDonePrefix + album);
+        using (var bitmap = app.WaitForScreen(shot => PhotoColours(shot, lastRow) > 5, "the last photo's thumbnail at the bottom of the list"))
+        {
+            Assert.Equal(1, PhotoColours(bitmap, rowAbove));
+        }
+
+        app.Press("Return");
+        app.WaitForLine(last);
+        app.RequestClose();
+        Assert.Equal(0, app.WaitForExit());
+        Assert.DoesNotContain(app.LogLines(), l => l.StartsWith("[error]", StringComparison.Ordinal));
+    }
+
+    /// <summary>How many colours the thumbnail of the row at window height <paramref name="y"/> shows across its middle.</summary>
+    private static int PhotoColours(SkiaSharp.SKBitmap shot, int y) =>
+        Enumerable.Range(-12, 25).Select(dx => shot.GetPixel(Thumbnail.X + dx, y)).Distinct().Count();
+
     /// <summary>A tap, and the screen settled after it, so the next tap lands on what it brought up.</summary>
     private static void Tap(DesktopApp app, (int X, int Y) point) => app.WaitForSettled(app.Tap(point.X, point.Y));
 }

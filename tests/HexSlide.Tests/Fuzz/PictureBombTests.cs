@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using HexSlide.Images;
+using HexSlide.Platform.FilePicker;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Pictures;
 using HexSlide.Tests.Pictures;
@@ -93,6 +94,25 @@ public sealed class PictureBombTests
         Assert.Equal(new Colour(200 / 255f, 0f, 0f, 1f).ToString(), texture.GetPixel(decodedSide / 2, decodedSide / 2).ToString());
         // The texture and a little more: the picture itself would be 400 MB.
         Assert.True(allocated < (long)decodedSide * decodedSide * Texture.BytesPerPixel + (16L << 20), $"{allocated} bytes allocated");
+    }
+
+    [Fact]
+    public void A_bomb_in_the_file_browser_gets_its_thumbnail_decoded_in_bands_and_a_damaged_one_the_placeholder()
+    {
+        var bomb = LargeBomb.Value;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var thumbnail = ThumbnailMaker.Decode(bomb, "bomb.png");
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.NotNull(thumbnail);
+        Assert.Equal((ThumbnailMaker.Side, ThumbnailMaker.Side), (thumbnail.Width, thumbnail.Height));
+        Assert.Equal(new Colour(200 / 255f, 0f, 0f, 1f).ToString(), thumbnail.GetPixel(ThumbnailMaker.Side / 2, ThumbnailMaker.Side / 2).ToString());
+        // A few bands of 157 stored rows (one thumbnail pixel high) in flight: the picture itself would be 400 MB.
+        Assert.True(allocated < 32L << 20, $"{allocated} bytes allocated");
+
+        var cut = bomb[..(bomb.Length * 2 / 3)];
+        using var log = new CapturedLog();
+        Assert.Null(ThumbnailMaker.Decode(cut, "cut bomb.png"));
     }
 
     [Fact]

@@ -136,7 +136,7 @@ public sealed class FileBrowserThumbnailTests : IDisposable
     }
 
     [Fact]
-    public void A_list_scrolled_far_down_fills_the_rows_in_view_first()
+    public void A_list_scrolled_far_down_fills_the_rows_in_view_and_leaves_the_rows_far_above_unmade()
     {
         var photo = TestPhotos.Read("Landscape", 1);
         for (int i = 0; i < 200; i++)
@@ -147,18 +147,17 @@ public sealed class FileBrowserThumbnailTests : IDisposable
         Open();
         var content = (UiRect)_runner.Engine.Objects.Find("FileBrowser/Panel/" + FileBrowserWindow.ListName + "/Content")!.Transform;
         content.AnchoredPosition = new Vec2(0f, 150 * 72f);
-        var deadline = Stopwatch.StartNew();
-        while (Thumbnail("photo 150.jpg").Sprite is null)
-        {
-            Assert.True(deadline.Elapsed < TimeSpan.FromSeconds(60), "the row in view never got its thumbnail");
-            _runner.Step();
-            Thread.Sleep(1);
-        }
-
-        int filledAbove = Enumerable.Range(0, 150).Count(i => Thumbnail($"photo {i:D3}.jpg").Sprite is not null);
-        Assert.True(filledAbove < 20, $"{filledAbove} rows above the view were filled before the first row in it");
+        _runner.Step();
         StepUntilFilled();
-        Assert.All(Listed, name => Assert.NotNull(Thumbnail(name).Sprite));
+        Assert.All(Enumerable.Range(150, 16), i => Assert.NotNull(Thumbnail($"photo {i:D3}.jpg").Sprite));
+
+        // Rows between, never in view nor near it, were never made: they wait for theirs, then get them.
+        content.AnchoredPosition = new Vec2(0f, 70 * 72f);
+        _runner.Step();
+        Assert.Null(Thumbnail("photo 070.jpg").Sprite);
+        Assert.True(Window.IsFillingThumbnails);
+        StepUntilFilled();
+        Assert.All(Enumerable.Range(70, 16), i => Assert.NotNull(Thumbnail($"photo {i:D3}.jpg").Sprite));
     }
 
     [Fact]
