@@ -14,7 +14,8 @@ public sealed class TextureUploadTests(VirtualScreen screen)
     public void A_page_is_uploaded_when_it_changes_and_never_again_while_it_stays_the_same()
     {
         using var window = new HiddenWindow(screen);
-        using var atlas = new GlyphAtlas(SystemFont.Cjk.Typeface, 48);
+        using var book = new AtlasBook();
+        using var atlas = new GlyphAtlas(SystemFont.Cjk.Typeface, 48, book);
         atlas.Get(new Rune('六'));
         using var texture = new PageTexture(atlas.Pages[0], new UploadBuffer());
 
@@ -43,8 +44,10 @@ public sealed class TextureUploadTests(VirtualScreen screen)
     public void Pages_of_two_sizes_sharing_one_upload_buffer_each_reach_the_gpu_with_their_own_coverage()
     {
         using var window = new HiddenWindow(screen);
-        using var large = new GlyphAtlas(SystemFont.Cjk.Typeface, 96);
-        using var small = new GlyphAtlas(SystemFont.Cjk.Typeface, 12);
+        using var largeBook = new AtlasBook();
+        using var large = new GlyphAtlas(SystemFont.Cjk.Typeface, 96, largeBook);
+        using var smallBook = new AtlasBook();
+        using var small = new GlyphAtlas(SystemFont.Cjk.Typeface, 12, smallBook);
         large.Get(new Rune('六'));
         small.Get(new Rune('角'));
         var uploads = new UploadBuffer();
