@@ -27,7 +27,7 @@ gcc -shared -fPIC -O2 -o "$work/glx-as-gl.so" "$work/glx-as-gl.c" -ldl
 wrapper="$(dirname "$(command -v apitrace)")/../lib/x86_64-linux-gnu/apitrace/wrappers/glxtrace.so"
 mkdir -p "$work/data"
 xvfb-run -a -s "-screen 0 1280x1024x24" env LD_PRELOAD="$work/glx-as-gl.so $wrapper" TRACE_FILE="$work/game.trace" \
-  dotnet src/HexSlide.Desktop/bin/Release/net10.0/HexSlide.Desktop.dll --data-dir "$work/data" --frames $((frame + 60)) "$@" >/dev/null 2>&1 || true
+  dotnet src/HexSlide.Desktop/bin/Release/net10.0/HexSlide.Desktop.dll --data-dir "$work/data" --frames $((frame * 3 + 60)) "$@" >/dev/null 2>&1 || true
 apitrace dump --call-nos=no "$work/game.trace" | awk -v frame="$frame" '
   /glXSwapBuffers/ { n++; next }
   n == frame && /^glDraw/ { draws++ }
