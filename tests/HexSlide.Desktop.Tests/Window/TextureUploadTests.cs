@@ -62,6 +62,50 @@ public sealed class TextureUploadTests(VirtualScreen screen)
         AssertCoverage(small.Pages[0], smallCopy);
     }
 
+    [WindowFact]
+    public unsafe void A_quad_batched_from_the_text_page_still_shows_when_the_page_grows_later_in_the_frame()
+    {
+        using var window = new HiddenWindow(screen);
+        using var text = new TextDrawer(SystemFont.Cjk.Typeface);
+        Raylib_cs.Raylib.BeginDrawing();
+        Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
+        var (texture, uv) = text.Solid();
+        Raylib_cs.Rlgl.SetTexture(texture.Id);
+        Raylib_cs.Rlgl.Begin(Raylib_cs.DrawMode.Quads);
+        Raylib_cs.Rlgl.Color4ub(255, 255, 255, 255);
+        foreach (var (x, y) in new[] { (0f, 0f), (0f, 16f), (16f, 16f), (16f, 0f) })
+        {
+            Raylib_cs.Rlgl.TexCoord2f(uv.X, uv.Y);
+            Raylib_cs.Rlgl.Vertex2f(x, y);
+        }
+
+        Raylib_cs.Rlgl.End();
+        Raylib_cs.Rlgl.SetTexture(0);
+        // Enough new glyphs, drawn off the window, that the page grows and its texture is made anew.
+        var before = text.Solid().Texture.Height;
+        var many = new StringBuilder();
+        for (var c = 0x4E00; c < 0x4E00 + 400; c++)
+        {
+            many.Append((char)c);
+        }
+
+        text.Draw(many.ToString(), new System.Numerics.Vector2(200f, 200f), 40f, Raylib_cs.Color.White);
+        Assert.True(text.Solid().Texture.Height > before, "the page did not grow");
+
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        var shot = Raylib_cs.Raylib.LoadImageFromScreen();
+        Raylib_cs.Raylib.EndDrawing();
+        try
+        {
+            var pixel = ((Raylib_cs.Color*)shot.Data)[8 * shot.Width + 8];
+            Assert.Equal((255, 255, 255), (pixel.R, pixel.G, pixel.B));
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(shot);
+        }
+    }
+
     private static unsafe void AssertCoverage(AtlasPage page, Raylib_cs.Texture2D texture)
     {
         var image = Raylib_cs.Raylib.LoadImageFromTexture(texture);
