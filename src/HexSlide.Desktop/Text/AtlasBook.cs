@@ -9,11 +9,11 @@ namespace HexSlide.Desktop.Text;
 /// </summary>
 public sealed class AtlasBook : IDisposable
 {
-    public const int PageWidth = 1024;
+    private const int PageWidth = 1024;
+    private const int SmallestPage = 64;
 
     // Four texels a side: sampled at its centre, a bilinear filter reads only covered texels.
     private const int SolidSide = 4;
-    private const int SmallestPage = 64;
 
     private readonly List<AtlasPage> _pages = [];
 
