@@ -9,7 +9,7 @@ namespace HexSlide.Desktop.Hosting;
 /// The game window: opens it, runs the frame loop at the content's frame rate, toggles fullscreen
 /// with F11, reports Esc as "back", and ends when the window is closed, Ctrl+Q is pressed or the
 /// frames asked for have run. Every frame steps the content; a frame that changed nothing on a still
-/// screen is not drawn: the loop sleeps to the next frame's time and polls the window's events, so
+/// screen is not drawn: the loop polls the window's events and sleeps to the next frame's time, so
 /// the first input is taken in the next frame. Such a frame, once one has been drawn, is also the moment
 /// the screen has settled: a screenshot asked for is taken then. Start-up's garbage is collected once,
 /// after the first frame.
@@ -18,7 +18,7 @@ public sealed class WindowHost : IDisposable
 {
     public const string Title = "HexSlide";
 
-    private int _appliedFrameRate = int.MinValue;
+    private readonly FramePacer _pacer = new(Raylib.GetTime, Thread.Sleep);
     private bool _quitKeyPressed;
     private readonly WindowChanges _windowChanges = new();
     private bool _controlWasDown;
@@ -42,6 +42,8 @@ public sealed class WindowHost : IDisposable
 
         // Esc is the game's back action, never a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
+        // The loop keeps its own frame rate (see FramePacer): raylib's cap would spin at the end of every frame.
+        Raylib.SetTargetFPS(0);
         Raylib.SetWindowMinSize(WindowFit.Minimum.Width, WindowFit.Minimum.Height);
         WindowIcon.Apply(Icon?.Result ?? WindowIcon.Paint());
         return true;
@@ -72,7 +74,7 @@ public sealed class WindowHost : IDisposable
         while (!Raylib.WindowShouldClose() && !content.HasQuit && !_quitKeyPressed)
         {
             double frameStart = Raylib.GetTime();
-            ApplyFrameRate(content.TargetFrameRate);
+            int framesPerSecond = FrameRate.Resolve(content.TargetFrameRate, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
             HandleKeys(content);
             if (_quitKeyPressed)
             {
@@ -111,7 +113,6 @@ public sealed class WindowHost : IDisposable
             }
             else
             {
-                SleepUntil(frameStart + 1.0 / _appliedFrameRate);
                 Raylib.PollInputEvents();
             }
 
@@ -124,6 +125,8 @@ public sealed class WindowHost : IDisposable
             {
                 break;
             }
+
+            _pacer.WaitForNextFrame(framesPerSecond);
         }
 
         Log.RemoveSink(settle);
@@ -134,7 +137,7 @@ public sealed class WindowHost : IDisposable
         Log.Info(FormattableString.Invariant($"{ProcessStats.PeakMemoryPrefix}{ProcessStats.PeakResidentMegabytes():0.0} MB"));
     }
 
-    /// <summary>Draws and shows one frame; ending it waits out the frame cap and polls the window's events.</summary>
+    /// <summary>Draws and shows one frame; ending it polls the window's events.</summary>
     private static void Draw(IWindowContent content, Letterbox letterbox, string? screenshotFile)
     {
         Raylib.BeginDrawing();
@@ -145,26 +148,6 @@ public sealed class WindowHost : IDisposable
         }
 
         Raylib.EndDrawing();
-    }
-
-    /// <summary>Sleeps without spinning: a still screen costs next to nothing, and a millisecond late is never seen.</summary>
-    private static void SleepUntil(double time)
-    {
-        double seconds = time - Raylib.GetTime();
-        if (seconds > 0)
-        {
-            Thread.Sleep(TimeSpan.FromSeconds(seconds));
-        }
-    }
-
-    private void ApplyFrameRate(int target)
-    {
-        var fps = FrameRate.Resolve(target, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
-        if (fps != _appliedFrameRate)
-        {
-            Raylib.SetTargetFPS(fps);
-            _appliedFrameRate = fps;
-        }
     }
 
     private void HandleKeys(IWindowContent content)

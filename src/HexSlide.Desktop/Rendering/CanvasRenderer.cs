@@ -138,13 +138,23 @@ internal sealed class CanvasRenderer
         var rect = _preparing ? image.DrawnRect with { Width = 0f, Height = 0f } : image.DrawnRect;
         var transform = image.Transform;
         var sprite = image.Sprite as Sprite;
-        var texture = sprite is null ? _white : _textures.For(sprite.Texture);
-        Vec2 uvMin = sprite?.UvMin ?? Vec2.Zero, uvMax = sprite?.UvMax ?? Vec2.One;
         var tint = ToColor(colour);
         if (_preparing)
         {
             tint.A = 0;
         }
+
+        if (sprite is null && image.Material is null)
+        {
+            // A plain coloured quad is drawn from the text's texture, so buttons and their labels share one draw.
+            var (solid, uv) = _text.Solid();
+            var at = new Vec2(uv.X, uv.Y);
+            DrawQuad(transform, rect, at, at, solid, tint);
+            return;
+        }
+
+        var texture = sprite is null ? _white : _textures.For(sprite.Texture);
+        Vec2 uvMin = sprite?.UvMin ?? Vec2.Zero, uvMax = sprite?.UvMax ?? Vec2.One;
 
         if (image.Type == ImageType.Filled && sprite is not null)
         {

@@ -1,25 +1,25 @@
-using System.Numerics;
 using System.Text;
 using SkiaSharp;
 
 namespace HexSlide.Desktop.Text;
 
 /// <summary>
-/// The characters of one font at one pixel size, rasterised by Skia the first time each is asked for.
-/// One pixel size per atlas keeps every glyph drawn 1:1, which is what keeps small CJK text crisp.
+/// The characters of one font at one pixel size, rasterised by Skia the first time each is asked for
+/// into the pages of a book that every size shares. One pixel size per atlas keeps every glyph drawn
+/// 1:1, which is what keeps small CJK text crisp.
 /// </summary>
 public sealed class GlyphAtlas : IDisposable
 {
-    private const int PageWidth = 1024;
     private const int Padding = 1;
 
     private readonly SKFont _font;
     private readonly SKPaint _paint = new() { Color = SKColors.White, IsAntialias = true };
     private readonly Dictionary<int, Glyph> _glyphs = [];
-    private readonly List<AtlasPage> _pages = [];
+    private readonly AtlasBook _book;
 
-    public GlyphAtlas(SKTypeface typeface, int pixelSize)
+    public GlyphAtlas(SKTypeface typeface, int pixelSize, AtlasBook book)
     {
+        _book = book;
         PixelSize = pixelSize;
         _font = new SKFont(typeface, pixelSize) { Edging = SKFontEdging.Antialias, Hinting = SKFontHinting.Slight, Subpixel = false };
         var metrics = _font.Metrics;
@@ -34,7 +34,8 @@ public sealed class GlyphAtlas : IDisposable
 
     public float LineHeight { get; }
 
-    public IReadOnlyList<AtlasPage> Pages => _pages;
+    /// <summary>The book's pages, which <see cref="Glyph.Page"/> counts in.</summary>
+    public IReadOnlyList<AtlasPage> Pages => _book.Pages;
 
     public int GlyphCount => _glyphs.Count;
 
@@ -88,8 +89,8 @@ public sealed class GlyphAtlas : IDisposable
         var top = (int)MathF.Floor(box.Top) - Padding;
         var width = (int)MathF.Ceiling(box.Right) + Padding - left;
         var height = (int)MathF.Ceiling(box.Bottom) + Padding - top;
-        var (pageIndex, x, y) = Reserve(width, height);
-        var page = _pages[pageIndex];
+        var (pageIndex, x, y) = _book.Reserve(width, height);
+        var page = _book.Pages[pageIndex];
         using (var canvas = new SKCanvas(page.Bitmap))
         {
             canvas.ClipRect(new SKRect(x, y, x + width, y + height));
@@ -100,31 +101,9 @@ public sealed class GlyphAtlas : IDisposable
         return new Glyph(pageIndex, x, y, width, height, left, top, advances[0]);
     }
 
-    private (int Page, int X, int Y) Reserve(int width, int height)
-    {
-        if (_pages.Count > 0 && _pages[^1].TryReserve(width, height, out var x, out var y))
-        {
-            return (_pages.Count - 1, x, y);
-        }
-
-        // Start each page about two lines tall; it grows as more characters arrive.
-        var page = new AtlasPage(PageWidth, Math.Max(64, (int)BitOperations.RoundUpToPowerOf2((uint)(PixelSize * 2 + 2))));
-        _pages.Add(page);
-        if (!page.TryReserve(width, height, out x, out y))
-        {
-            throw new InvalidOperationException($"A glyph of {width} x {height} pixels does not fit an atlas page.");
-        }
-
-        return (_pages.Count - 1, x, y);
-    }
-
+    /// <summary>Frees the font; the pages belong to the book.</summary>
     public void Dispose()
     {
-        foreach (var page in _pages)
-        {
-            page.Dispose();
-        }
-
         _paint.Dispose();
         _font.Dispose();
     }

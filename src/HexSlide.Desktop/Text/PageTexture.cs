@@ -42,6 +42,8 @@ public sealed class PageTexture : IDisposable
             {
                 if (_texture.Id != 0)
                 {
+                    // Quads of this frame already batched from the old texture are drawn before it goes.
+                    Rlgl.DrawRenderBatchActive();
                     Raylib.UnloadTexture(_texture);
                 }
 

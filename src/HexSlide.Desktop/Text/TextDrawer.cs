@@ -6,13 +6,15 @@ namespace HexSlide.Desktop.Text;
 
 /// <summary>
 /// Draws text with raylib from glyph atlases, one atlas per whole pixel size, so every glyph lands
-/// 1:1 on the screen. Sizes above <see cref="MaxAtlasSize"/> are drawn scaled from that atlas.
+/// 1:1 on the screen. Sizes above <see cref="MaxAtlasSize"/> are drawn scaled from that atlas. The
+/// atlases share their pages, so a screen's text of every size is one texture and one draw.
 /// </summary>
 public sealed class TextDrawer : IDisposable
 {
     public const int MaxAtlasSize = 512;
 
     private readonly SKTypeface _typeface;
+    private readonly AtlasBook _book = new();
     private readonly Dictionary<int, GlyphAtlas> _atlases = [];
     private readonly Dictionary<AtlasPage, PageTexture> _textures = [];
     private readonly UploadBuffer _uploads = new();
@@ -62,6 +64,14 @@ public sealed class TextDrawer : IDisposable
         }
     }
 
+    /// <summary>The texture of the text's first page and the point in it that samples as opaque white: a quad
+    /// without a picture of its own drawn from it shares the text's draw.</summary>
+    public (Texture2D Texture, Vector2 Uv) Solid()
+    {
+        var (page, uv) = _book.Solid();
+        return (TextureOf(page), uv);
+    }
+
     /// <summary>Draws <paramref name="text"/> centred on <paramref name="centre"/>.</summary>
     public void DrawCentred(ReadOnlySpan<char> text, Vector2 centre, float pixelSize, Color colour) =>
         Draw(text, centre - Measure(text, pixelSize) / 2f, pixelSize, colour);
@@ -71,7 +81,7 @@ public sealed class TextDrawer : IDisposable
         var size = Math.Clamp((int)MathF.Round(pixelSize), 1, MaxAtlasSize);
         if (!_atlases.TryGetValue(size, out var atlas))
         {
-            atlas = new GlyphAtlas(_typeface, size);
+            atlas = new GlyphAtlas(_typeface, size, _book);
             _atlases.Add(size, atlas);
         }
 
@@ -100,5 +110,7 @@ public sealed class TextDrawer : IDisposable
         {
             atlas.Dispose();
         }
+
+        _book.Dispose();
     }
 }

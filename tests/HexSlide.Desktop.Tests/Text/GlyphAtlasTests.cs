@@ -8,7 +8,8 @@ public class GlyphAtlasTests
     [Fact]
     public void Glyphs_are_rasterised_once_when_first_drawn_and_the_page_is_left_alone_after()
     {
-        using var atlas = new GlyphAtlas(SystemFont.Cjk.Typeface, 32);
+        using var book = new AtlasBook();
+        using var atlas = new GlyphAtlas(SystemFont.Cjk.Typeface, 32, book);
         Assert.Empty(atlas.Pages);
 
         atlas.Measure("HexSlide 六角拼图");
@@ -28,7 +29,8 @@ public class GlyphAtlasTests
     [InlineData('图')]
     public void Latin_and_cjk_glyphs_have_ink_inside_their_rectangle_and_nothing_outside(char character)
     {
-        using var atlas = new GlyphAtlas(SystemFont.Cjk.Typeface, 40);
+        using var book = new AtlasBook();
+        using var atlas = new GlyphAtlas(SystemFont.Cjk.Typeface, 40, book);
         atlas.Get(new Rune('x'));
         var glyph = atlas.Get(new Rune(character));
         var bitmap = atlas.Pages[glyph.Page].Bitmap;
@@ -54,7 +56,8 @@ public class GlyphAtlasTests
     [Fact]
     public void The_page_grows_for_new_characters_and_keeps_the_ones_already_drawn()
     {
-        using var atlas = new GlyphAtlas(SystemFont.Cjk.Typeface, 48);
+        using var book = new AtlasBook();
+        using var atlas = new GlyphAtlas(SystemFont.Cjk.Typeface, 48, book);
         var first = atlas.Get(new Rune('拼'));
         var page = atlas.Pages[0];
         var before = Coverage(atlas, first);
@@ -73,7 +76,8 @@ public class GlyphAtlasTests
     [Fact]
     public void A_full_page_is_followed_by_a_new_one()
     {
-        using var atlas = new GlyphAtlas(SystemFont.Cjk.Typeface, 200);
+        using var book = new AtlasBook();
+        using var atlas = new GlyphAtlas(SystemFont.Cjk.Typeface, 200, book);
         var c = 0x4E00;
         while (atlas.Pages.Count < 2)
         {
@@ -89,7 +93,8 @@ public class GlyphAtlasTests
     [Fact]
     public void Spaces_take_room_on_the_line_but_none_in_the_atlas()
     {
-        using var atlas = new GlyphAtlas(SystemFont.Cjk.Typeface, 32);
+        using var book = new AtlasBook();
+        using var atlas = new GlyphAtlas(SystemFont.Cjk.Typeface, 32, book);
         var space = atlas.Get(new Rune(' '));
 
         Assert.True(space.IsBlank);
@@ -100,7 +105,8 @@ public class GlyphAtlasTests
     [Fact]
     public void Measuring_counts_lines_and_keeps_the_widest()
     {
-        using var atlas = new GlyphAtlas(SystemFont.Cjk.Typeface, 32);
+        using var book = new AtlasBook();
+        using var atlas = new GlyphAtlas(SystemFont.Cjk.Typeface, 32, book);
         var (oneWidth, oneHeight) = atlas.Measure("六角拼图");
         var (twoWidth, twoHeight) = atlas.Measure("六角拼图\n六");
 

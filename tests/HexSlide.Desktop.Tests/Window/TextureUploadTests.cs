@@ -14,7 +14,8 @@ public sealed class TextureUploadTests(VirtualScreen screen)
     public void A_page_is_uploaded_when_it_changes_and_never_again_while_it_stays_the_same()
     {
         using var window = new HiddenWindow(screen);
-        using var atlas = new GlyphAtlas(SystemFont.Cjk.Typeface, 48);
+        using var book = new AtlasBook();
+        using var atlas = new GlyphAtlas(SystemFont.Cjk.Typeface, 48, book);
         atlas.Get(new Rune('六'));
         using var texture = new PageTexture(atlas.Pages[0], new UploadBuffer());
 
@@ -43,8 +44,10 @@ public sealed class TextureUploadTests(VirtualScreen screen)
     public void Pages_of_two_sizes_sharing_one_upload_buffer_each_reach_the_gpu_with_their_own_coverage()
     {
         using var window = new HiddenWindow(screen);
-        using var large = new GlyphAtlas(SystemFont.Cjk.Typeface, 96);
-        using var small = new GlyphAtlas(SystemFont.Cjk.Typeface, 12);
+        using var largeBook = new AtlasBook();
+        using var large = new GlyphAtlas(SystemFont.Cjk.Typeface, 96, largeBook);
+        using var smallBook = new AtlasBook();
+        using var small = new GlyphAtlas(SystemFont.Cjk.Typeface, 12, smallBook);
         large.Get(new Rune('六'));
         small.Get(new Rune('角'));
         var uploads = new UploadBuffer();
@@ -57,6 +60,50 @@ public sealed class TextureUploadTests(VirtualScreen screen)
 
         AssertCoverage(large.Pages[0], largeCopy);
         AssertCoverage(small.Pages[0], smallCopy);
+    }
+
+    [WindowFact]
+    public unsafe void A_quad_batched_from_the_text_page_still_shows_when_the_page_grows_later_in_the_frame()
+    {
+        using var window = new HiddenWindow(screen);
+        using var text = new TextDrawer(SystemFont.Cjk.Typeface);
+        Raylib_cs.Raylib.BeginDrawing();
+        Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
+        var (texture, uv) = text.Solid();
+        Raylib_cs.Rlgl.SetTexture(texture.Id);
+        Raylib_cs.Rlgl.Begin(Raylib_cs.DrawMode.Quads);
+        Raylib_cs.Rlgl.Color4ub(255, 255, 255, 255);
+        foreach (var (x, y) in new[] { (0f, 0f), (0f, 16f), (16f, 16f), (16f, 0f) })
+        {
+            Raylib_cs.Rlgl.TexCoord2f(uv.X, uv.Y);
+            Raylib_cs.Rlgl.Vertex2f(x, y);
+        }
+
+        Raylib_cs.Rlgl.End();
+        Raylib_cs.Rlgl.SetTexture(0);
+        // Enough new glyphs, drawn off the window, that the page grows and its texture is made anew.
+        var before = text.Solid().Texture.Height;
+        var many = new StringBuilder();
+        for (var c = 0x4E00; c < 0x4E00 + 400; c++)
+        {
+            many.Append((char)c);
+        }
+
+        text.Draw(many.ToString(), new System.Numerics.Vector2(200f, 200f), 40f, Raylib_cs.Color.White);
+        Assert.True(text.Solid().Texture.Height > before, "the page did not grow");
+
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        var shot = Raylib_cs.Raylib.LoadImageFromScreen();
+        Raylib_cs.Raylib.EndDrawing();
+        try
+        {
+            var pixel = ((Raylib_cs.Color*)shot.Data)[8 * shot.Width + 8];
+            Assert.Equal((255, 255, 255), (pixel.R, pixel.G, pixel.B));
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(shot);
+        }
     }
 
     private static unsafe void AssertCoverage(AtlasPage page, Raylib_cs.Texture2D texture)
