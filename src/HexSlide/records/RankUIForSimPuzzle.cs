@@ -10,6 +10,7 @@ namespace HexSlide.Records;
 /// <summary>
 /// One rank page: fills its rows from the table of its board width when it opens and lets them enter
 /// one after another; when it closes, the rows that entered leave in reverse order and the list hides.
+/// Rows filled are written again when the language changes, so their words follow it as every label's do.
 /// </summary>
 public sealed class RankUIForSimPuzzle : OpenCloseSequence
 {
@@ -35,6 +36,9 @@ public sealed class RankUIForSimPuzzle : OpenCloseSequence
     public int currentArrayIndex;
 
     private WaitSeconds _wait = new(0.1f);
+
+    /// <summary>Whether the rows hold a table's results, from the page's opening until its rows have left.</summary>
+    private bool _rowsFilled;
 
     /// <summary>Selects the table of the index and sets the page title; an unknown index shows width 5 and keeps the title.</summary>
     public List<float> View(int index)
@@ -109,6 +113,18 @@ public sealed class RankUIForSimPuzzle : OpenCloseSequence
         }
     }
 
+    protected override void OnEnable() => Texts.Changed.AddListener(WriteRowsAgain);
+
+    protected override void OnDisable() => Texts.Changed.RemoveListener(WriteRowsAgain);
+
+    private void WriteRowsAgain()
+    {
+        if (_rowsFilled)
+        {
+            FillRows();
+        }
+    }
+
     private T Pick<T>(int index, T five, T seven, T nine)
     {
         switch (index)
@@ -163,6 +179,7 @@ public sealed class RankUIForSimPuzzle : OpenCloseSequence
     // The rows of the table shown, scores or times; their number.
     private int FillRows()
     {
+        _rowsFilled = true;
         if (Game2048RankDataSO is not null)
         {
             var scores = ViewScores(index);
@@ -187,6 +204,7 @@ public sealed class RankUIForSimPuzzle : OpenCloseSequence
 
         yield return WaitFrame.Instance;
         isExiting = false;
+        _rowsFilled = false;
         if (canvasGroup is not null)
         {
             canvasGroup.Alpha = 0f;

@@ -1,4 +1,5 @@
 using HexSlide.Content;
+using HexSlide.Content.Ui;
 using HexSlide.Platform.Ui;
 using HexSlide.Puzzle;
 using SkiaSharp;

@@ -92,7 +92,8 @@ public sealed class WideScreensWindowTests(WideVirtualScreen screen) : IDisposab
         app.WaitForSettledAfter(MenuPageBuilder.ShownPrefix + GameMainMenuScene.PicturesPageName);
         using (var page = Keep(app, area, "pictures-page"))
         {
-            var open = new Vec2(0f, area.Landscape ? -104f : -140f);
+            // In landscape the button stands right of the text, on a dialog shrunk a little to the width.
+            var open = area.Landscape ? new Vec2(417f, 10f) : new Vec2(0f, -140f);
             AssertAccentAcross(page, area, open, 200f, "the pictures page's open button");
             app.Tap(area.X(open.x), area.Y(open.y));
         }

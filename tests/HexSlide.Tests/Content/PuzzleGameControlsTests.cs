@@ -1,4 +1,5 @@
 using HexSlide.Content;
+using HexSlide.Content.Ui;
 using HexSlide.Locale;
 using HexSlide.Platform.Input;
 using HexSlide.Puzzle;

@@ -303,6 +303,9 @@ public sealed class WideScreenTests
     [InlineData(GameMainMenuScene.RecordsButtonName, 1920, 1080)]
     [InlineData(GameMainMenuScene.RecordsButtonName, 1280, 720)]
     [InlineData(GameMainMenuScene.RecordsButtonName, 577, 325)]
+    [InlineData(GameMainMenuScene.PicturesButtonName, 1920, 1080)]
+    [InlineData(GameMainMenuScene.PicturesButtonName, 1280, 720)]
+    [InlineData(GameMainMenuScene.PicturesButtonName, 577, 325)]
     public void A_menu_dialog_stands_its_controls_in_two_columns_on_its_widened_panel(string opener, int width, int height)
     {
         using var run = new MenuRun();
@@ -320,6 +323,10 @@ public sealed class WideScreenTests
             $"{e.Name} stands at {e.Box}, off the panel at {panel}"));
         var title = BoxOf(dialog.Transform.FindPath("Panel/Title")!.Owner);
         var close = BoxOf(dialog.Transform.FindPath("Panel/Close")!.Owner);
+        // Laid out for the width, the dialog is not the portrait one shrunk to the height: its title, 110
+        // reference pixels tall, keeps nearly its full size.
+        var unit = MathF.Min(width / 1920f, height / 1080f);
+        Assert.True(title.Height >= 0.9f * 110f * unit, $"the title is {title.Height:0.0} pixels tall, shrunk from {110f * unit:0.0}");
         AssertApart(controls.Append(("Title", title)).Append(("Close", close)));
         var middle = panel.Centre.x;
         Assert.Contains(controls, e => e.Box.XMax < middle);
@@ -332,7 +339,8 @@ public sealed class WideScreenTests
     [InlineData(GameMainMenuScene.RecordsButtonName, RecordsMenuPage.RanksButtonName)]
     [InlineData(GameMainMenuScene.RecordsButtonName, RecordsMenuPage.AchievementsButtonName)]
     [InlineData(GameMainMenuScene.RecordsButtonName, RecordsMenuPage.StatisticsButtonName)]
-    public void Turning_a_records_or_settings_page_to_landscape_and_back_puts_everything_where_it_was(string opener, string? page)
+    [InlineData(GameMainMenuScene.PicturesButtonName, null)]
+    public void Turning_a_menu_dialog_or_records_page_to_landscape_and_back_puts_everything_where_it_was(string opener, string? page)
     {
         using var run = new MenuRun();
         run.ClickAndSettle(opener);
@@ -356,6 +364,7 @@ public sealed class WideScreenTests
     [Theory]
     [InlineData(GameMainMenuScene.SettingsButtonName)]
     [InlineData(GameMainMenuScene.RecordsButtonName)]
+    [InlineData(GameMainMenuScene.PicturesButtonName)]
     public void In_landscape_Tab_reaches_every_control_of_a_menu_dialog_and_Esc_closes_it(string opener)
     {
         using var run = new MenuRun();
@@ -426,7 +435,7 @@ public sealed class WideScreenTests
     private static List<(string Path, Rect Box)> Placements(SceneObject page) =>
         page.GetComponentsInChildren<Graphic>().Select(g => (Path(g.Transform), BoxOf(g.GameObject))).ToList();
 
-    /// <summary>The parts a dialog's body holds: the settings' captions, choices and rows, or the records' buttons and notes.</summary>
+    /// <summary>The parts a dialog's body holds: the settings' captions, choices and rows, the records' buttons and notes, or the pictures page's text and button.</summary>
     private static IEnumerable<(string Name, Rect Box)> Parts(Transform body)
     {
         var screen = body.Find(SettingsScreen.Name) ?? body;

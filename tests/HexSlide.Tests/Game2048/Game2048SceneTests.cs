@@ -219,6 +219,34 @@ public sealed class Game2048SceneTests : IDisposable
         Assert.Equal(GameMainMenuScene.Name, _run.Scene);
     }
 
+    [Fact]
+    public void A_tap_beside_the_question_answers_no_and_keys_that_answered_go_back_to_the_button_that_asked()
+    {
+        Enter(5);
+        _run.Click(Game2048Scene.EndGameButtonName);
+        _run.Runner.Step();
+        Assert.True(Rules.confirmPanel!.IsOpen);
+        // Left of the card, on the shade over the board.
+        _run.Runner.Tap(new Vec2(30f, 960f));
+        _run.Runner.Step();
+        Assert.False(Rules.confirmPanel.IsOpen);
+        Assert.False(Rules.IsFinished);
+
+        var focus = PointerEventSystem.Find(_run.Runner.Engine)!.Focus;
+        Press(Key.Tab);
+        Press(Key.Tab);
+        Assert.Equal(Game2048Scene.EndGameButtonName, focus.Selected?.Name);
+        Press(Key.Enter);
+        Assert.True(Rules.confirmPanel.IsOpen);
+        Press(Key.Tab);
+        Press(Key.Tab);
+        Assert.Equal(Game2048Scene.NoButtonName, focus.Selected?.Name);
+        Press(Key.Enter);
+        Assert.False(Rules.confirmPanel.IsOpen);
+        Assert.False(Rules.IsFinished);
+        Assert.Equal(Game2048Scene.EndGameButtonName, focus.Selected?.Name);
+    }
+
     /// <summary>In portrait, and in landscape where the board and the buttons stand side by side, the keys go round alike.</summary>
     [Theory]
     [InlineData(1080, 1920)]

@@ -1,4 +1,5 @@
 using HexSlide.Content;
+using HexSlide.Content.Ui;
 using HexSlide.Frame;
 using HexSlide.Platform.Maths;
 using HexSlide.Platform.Ui;

@@ -1,6 +1,7 @@
 using HexSlide.Content;
 using HexSlide.Content.Ui;
 using HexSlide.Input;
+using HexSlide.Locale;
 using HexSlide.Platform.Headless;
 using HexSlide.Platform.Input;
 using HexSlide.Platform.Maths;
@@ -224,6 +225,25 @@ public sealed class RankScreenTests : IDisposable
 
         Assert.Equal(0f, shownAlpha);
         Assert.Empty(controller.menuController.PageStack);
+    }
+
+    [Theory]
+    [InlineData(Language.Chinese, Language.English, "00:01:05   12 moves", "3 hints · 2027-01-03")]
+    [InlineData(Language.English, Language.Chinese, "00:01:05   步数 12", "提示 3 · 2027-01-03")]
+    public void The_rows_of_a_page_standing_open_follow_a_language_switch(Language before, Language after, string time, string details)
+    {
+        var ranks = AuthoredRankTables.CreatePuzzleTables();
+        ranks.Rank(5, 65.4f, new RankDetails(Moves: 12, Hints: 3, Date: new DateOnly(2027, 1, 3)));
+        var controller = Screen(ranks, extra: () => Texts.Use(before));
+        controller.SetUIAcitve(true);
+        controller.OnEnter();
+        _runner.StepSeconds(2f);
+        var first = controller.childPages[0].GetComponent<RankUIForSimPuzzle>()!.gameList[0].GetComponent<RankPrefab>()!;
+        Assert.NotEqual(time, first.textScore!.Text);
+
+        Texts.Use(after);
+        _runner.Step();
+        Assert.Equal((time, details), (first.textScore.Text, first.textDetail!.Text));
     }
 
     private static void AssertOnlyPageShown(GameRankPageController controller, int shown)

@@ -15,9 +15,9 @@ namespace HexSlide.Content.Game2048;
 
 /// <summary>
 /// The 2048 scene: the score and the best score of the size over the hexagon board, the buttons to undo,
-/// start anew and end the game under it, the keys' help, the way back to the menu, and the panels that
-/// ask before a new game and tell the end of one. On a landscape screen the board stands in the left
-/// column and the rest beside it, in the right one.
+/// start anew and end the game under it, the keys' help, the way back to the menu, the question asked
+/// before a new game or the end of one (<see cref="ConfirmDialog"/>) and the panel that tells the end of
+/// one. On a landscape screen the board stands in the left column and the rest beside it, in the right one.
 /// </summary>
 public static class Game2048Scene
 {
@@ -52,6 +52,7 @@ public static class Game2048Scene
     public static readonly Vec2 LandscapeControlsShift = new(WideLayout.RightColumn, 495f);
 
     private const int PanelOrder = 10;
+    private const float CardWidth = 900f;
 
     public static void Build(Engine engine, GameAssets assets)
     {
@@ -88,7 +89,7 @@ public static class Game2048Scene
         Array.ForEach([rules.buttonUndo.GameObject, rules.buttonNewGame.GameObject, rules.buttonEndGame.GameObject, help.GameObject],
             row => WideLayout.IntoColumn(row, LandscapeControlsShift, LandscapeHudScale));
 
-        rules.confirmPanel = CreateConfirm();
+        rules.confirmPanel = ConfirmDialog.Create(ConfirmName, PanelOrder, QuestionLook);
         rules.overPanel = CreateOver(rules);
         var manager = new SceneObject(AchievementsName).AddComponent<GameAchieveManager>();
         manager.GameAchieveDataSO = assets.Achievements;
@@ -116,19 +117,24 @@ public static class Game2048Scene
         return view;
     }
 
-    private static ConfirmPanel CreateConfirm()
+    /// <summary>The question over the game: a card as the end panel's, its question in the heading size, its answers yes and no.</summary>
+    private static readonly ConfirmLook QuestionLook = ConfirmLook.Framed with
     {
-        var (root, card) = Overlay(ConfirmName, 420f);
-        var panel = root.AddComponent<ConfirmPanel>();
-        // Esc answers the question with no before it leaves the game.
-        root.AddComponent<ClosableLayer>().close = panel.Close;
-        panel.question = UiKit.Text(card, "Question", "", new Vec2(0f, 80f), new Vec2(820f, 160f), Theme.HeadingSize, Theme.Title);
-        panel.question.HorizontalWrap = HorizontalWrap.Wrap;
-        panel.buttonYes = UiKit.TextButton(card, YesButtonName, TextKey.Game2048Yes, new Vec2(-200f, -110f), new Vec2(340f, 130f), primary: true);
-        panel.buttonNo = UiKit.TextButton(card, NoButtonName, TextKey.Game2048No, new Vec2(200f, -110f), new Vec2(340f, 130f));
-        root.SetActive(false);
-        return panel;
-    }
+        CardSize = new Vec2(CardWidth, 420f),
+        CardColour = Theme.Panel,
+        EdgeWidth = 0f,
+        EdgeColour = new Colour(0f, 0f, 0f, 0f),
+        QuestionSize = new Vec2(820f, 160f),
+        QuestionFontSize = Theme.HeadingSize,
+        QuestionWraps = true,
+        ButtonSize = new Vec2(340f, 130f),
+        ButtonsOffset = new Vec2(200f, -110f),
+        ConfirmName = YesButtonName,
+        CancelName = NoButtonName,
+        CancelCaption = TextKey.Game2048No,
+        // The keys reach the answers from the next Tab, as they reach the end panel's buttons.
+        KeysMoveToConfirm = false,
+    };
 
     private static Game2048OverPanel CreateOver(GameRuler2048 rules)
     {
@@ -150,7 +156,7 @@ public static class Game2048Scene
         var shade = UiRect.Create("Shade", root.Transform);
         ((UiRect)shade.Transform).StretchToParent();
         shade.AddComponent<Image>().Colour = Theme.Shade;
-        var card = UiKit.Panel(root.Transform, "Card", Vec2.Zero, new Vec2(900f, height), Theme.Panel);
+        var card = UiKit.Panel(root.Transform, "Card", Vec2.Zero, new Vec2(CardWidth, height), Theme.Panel);
         return (root, card.Transform);
     }
 }

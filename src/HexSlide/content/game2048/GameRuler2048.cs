@@ -1,4 +1,5 @@
 using System.Globalization;
+using HexSlide.Content.Ui;
 using HexSlide.Frame;
 using HexSlide.Game2048;
 using HexSlide.Input;
@@ -50,7 +51,7 @@ public sealed class GameRuler2048 : Component, IGestureInput
     public Button? buttonNewGame;
     public Button? buttonEndGame;
     public Button? buttonPlayAgain;
-    public ConfirmPanel? confirmPanel;
+    public ConfirmDialog? confirmPanel;
     public Game2048OverPanel? overPanel;
 
     private int _queued = -1;
@@ -145,7 +146,7 @@ public sealed class GameRuler2048 : Component, IGestureInput
         }
         else
         {
-            confirmPanel?.Ask(TextKey.Game2048AskNewGame, NewGame);
+            confirmPanel?.Ask(TextKey.Game2048AskNewGame, TextKey.Game2048Yes, NewGame);
         }
     }
 
@@ -153,7 +154,7 @@ public sealed class GameRuler2048 : Component, IGestureInput
     {
         if (!_finished)
         {
-            confirmPanel?.Ask(TextKey.Game2048AskEnd, () => Finish(noMoveLeft: false));
+            confirmPanel?.Ask(TextKey.Game2048AskEnd, TextKey.Game2048Yes, () => Finish(noMoveLeft: false));
         }
     }
 

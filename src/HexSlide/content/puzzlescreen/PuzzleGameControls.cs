@@ -1,3 +1,4 @@
+using HexSlide.Content.Ui;
 using HexSlide.Locale;
 using HexSlide.Platform.Input;
 using HexSlide.Platform.Objects;

@@ -1,4 +1,3 @@
-using HexSlide.Content.Ui;
 using HexSlide.Locale;
 using HexSlide.Platform.Diagnostics;
 using HexSlide.Platform.Maths;
@@ -6,13 +5,14 @@ using HexSlide.Platform.Objects;
 using HexSlide.Platform.Pointer;
 using HexSlide.Platform.Ui;
 
-namespace HexSlide.Content;
+namespace HexSlide.Content.Ui;
 
 /// <summary>
 /// A yes-or-no question over a shade, asked before something the player cannot take back (throwing away a
-/// game, replacing a saved board). Only the confirm button goes on; its cancel button, a click on the shade
-/// and Esc (it is a <see cref="ClosableLayer"/>) close it and nothing happens. Opened from the keys, the
-/// keys move to the confirm button and go back to where they were when it closes.
+/// game, replacing a saved board, ending a 2048 game). Only the confirm button goes on; its cancel button,
+/// a click on the shade and Esc (it is a <see cref="ClosableLayer"/>) close it and nothing happens. The
+/// screen that asks gives its look (<see cref="ConfirmLook"/>); where the keys opened it, they go back to
+/// where they were when it closes.
 /// </summary>
 public sealed class ConfirmDialog : Component
 {
@@ -32,16 +32,21 @@ public sealed class ConfirmDialog : Component
     public Button? cancel;
     public Button? shade;
 
+    /// <summary>Whether the keys, when they opened the question, move to its confirm button at once.</summary>
+    public bool keysMoveToConfirm = true;
+
     private Action? _onConfirm;
     private SceneObject? _keysWereOn;
 
     public bool IsOpen => GameObject.ActiveSelf;
 
-    /// <summary>A hidden dialog on a screen of its own at <paramref name="order"/>.</summary>
-    public static ConfirmDialog Create(string name, int order)
+    /// <summary>A hidden dialog on a screen of its own at <paramref name="order"/>, looking as <paramref name="look"/> says (<see cref="ConfirmLook.Framed"/> unless given).</summary>
+    public static ConfirmDialog Create(string name, int order, ConfirmLook? look = null)
     {
+        look ??= ConfirmLook.Framed;
         var screen = UiKit.Screen(name, order);
         var dialog = screen.AddComponent<ConfirmDialog>();
+        dialog.keysMoveToConfirm = look.KeysMoveToConfirm;
         screen.AddComponent<ClosableLayer>().close = dialog.Cancel;
         var shade = UiKit.Panel(screen.Transform, "Shade", Vec2.Zero, Vec2.Zero, Theme.Shade);
         ((UiRect)shade.Transform).StretchToParent();
@@ -49,14 +54,21 @@ public sealed class ConfirmDialog : Component
         // The shade keeps its look when pressed or focused.
         dialog.shade.Tints = new ColourTint(Colour.White, Colour.White, Colour.White, Colour.White);
 
-        var edge = UiKit.Panel(screen.Transform, "Edge", Vec2.Zero, new Vec2(876f, 456f), Theme.PanelEdge);
+        var edge = UiKit.Panel(screen.Transform, "Edge", Vec2.Zero, look.CardSize + new Vec2(2f * look.EdgeWidth, 2f * look.EdgeWidth), look.EdgeColour);
         edge.RaycastTarget = false;
-        var panel = UiKit.Panel(edge.Transform, "Panel", Vec2.Zero, new Vec2(860f, 440f), Theme.Panel with { a = 1f });
-        var text = UiKit.Text(panel.Transform, QuestionName, TextKey.ConfirmNewGame, new Vec2(0f, 80f), new Vec2(800f, 200f), Theme.BodySize, Theme.Title);
-        dialog.question = text.GameObject.GetComponent<TextLabel>();
-        dialog.confirm = UiKit.TextButton(panel.Transform, ConfirmButtonName, TextKey.ConfirmNewGameYes, new Vec2(-200f, -120f), new Vec2(360f, 120f), primary: true);
-        dialog.confirmCaption = dialog.confirm.GetComponentInChildren<TextLabel>(includeInactive: true);
-        dialog.cancel = UiKit.TextButton(panel.Transform, CancelButtonName, TextKey.ConfirmCancel, new Vec2(200f, -120f), new Vec2(360f, 120f));
+        var panel = UiKit.Panel(edge.Transform, "Panel", Vec2.Zero, look.CardSize, look.CardColour);
+        var text = UiKit.Text(panel.Transform, QuestionName, "", new Vec2(0f, 80f), look.QuestionSize, look.QuestionFontSize, Theme.Title);
+        if (look.QuestionWraps)
+        {
+            text.HorizontalWrap = HorizontalWrap.Wrap;
+        }
+
+        // What the question and the confirm button say is given with each question.
+        dialog.question = text.GameObject.AddComponent<TextLabel>();
+        var offset = look.ButtonsOffset;
+        dialog.confirm = UiKit.TextButton(panel.Transform, look.ConfirmName, "", new Vec2(-offset.x, offset.y), look.ButtonSize, primary: true);
+        dialog.confirmCaption = dialog.confirm.GetComponentInChildren<Label>(includeInactive: true)!.GameObject.AddComponent<TextLabel>();
+        dialog.cancel = UiKit.TextButton(panel.Transform, look.CancelName, look.CancelCaption, offset, look.ButtonSize);
         screen.SetActive(false);
         return dialog;
     }
@@ -70,7 +82,7 @@ public sealed class ConfirmDialog : Component
         var focus = PointerEventSystem.Find(Engine)?.Focus;
         _keysWereOn = focus?.KeyChosen;
         GameObject.SetActive(true);
-        if (_keysWereOn is not null && confirm is not null)
+        if (keysMoveToConfirm && _keysWereOn is not null && confirm is not null)
         {
             focus!.SelectByKeys(confirm.GameObject);
         }
