@@ -97,11 +97,7 @@ public sealed class BrowserPhotosBench : IBenchmark
 
     private static (double Listing, double Median, double Slowest, double Memory, int Frames, double StillRatio) OneRun(TextDrawer text, string empty, string photos)
     {
-        FileBrowser.Reset();
-        FileBrowser.Dialog = new InGameFileBrowser();
-        FileBrowser.SetFilters(true, new FileFilter("Images", PictureFormats.Extensions));
-        var engine = new Engine(1);
-        engine.Objects.Build(Stage);
+        var engine = BrowserStage();
         using var content = new EngineContent(engine, text);
         FileBrowser.ShowLoadDialog(engine, null, null, PickMode.Files, initialPath: empty);
         var window = () => engine.Objects.FindAny<FileBrowserWindow>()!;
@@ -179,11 +175,7 @@ public sealed class BrowserPhotosBench : IBenchmark
 
     private static (double Listing, (double Median, double Slowest, int Count) Fill, (double Median, double Slowest, int Count) Scroll, double Memory) ManyPhotosRun(TextDrawer text, string empty, string many)
     {
-        FileBrowser.Reset();
-        FileBrowser.Dialog = new InGameFileBrowser();
-        FileBrowser.SetFilters(true, new FileFilter("Images", PictureFormats.Extensions));
-        var engine = new Engine(1);
-        engine.Objects.Build(Stage);
+        var engine = BrowserStage();
         using var content = new EngineContent(engine, text);
         FileBrowser.ShowLoadDialog(engine, null, null, PickMode.Files, initialPath: empty);
         var window = engine.Objects.FindAny<FileBrowserWindow>()!;
@@ -268,6 +260,17 @@ public sealed class BrowserPhotosBench : IBenchmark
     }
 
     /// <summary>One frame stepped and drawn at 60 fps: the wall time since the last frame ended, in milliseconds.</summary>
+    /// <summary>A fresh engine with the stage the cutter shows, the in-game browser chosen to show pictures.</summary>
+    private static Engine BrowserStage()
+    {
+        FileBrowser.Reset();
+        FileBrowser.Dialog = new InGameFileBrowser();
+        FileBrowser.SetFilters(true, new FileFilter("Images", PictureFormats.Extensions));
+        var engine = new Engine(1);
+        engine.Objects.Build(Stage);
+        return engine;
+    }
+
     private static double Frame(EngineContent content)
     {
         long start = Stopwatch.GetTimestamp();

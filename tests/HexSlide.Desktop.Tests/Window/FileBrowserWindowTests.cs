@@ -28,18 +28,7 @@ public sealed class FileBrowserWindowTests(VirtualScreen screen)
             File.Copy(PicturesWindowTests.TestPhoto(), Path.Combine(album, name));
         }
 
-        app.WaitForFirstFrame();
-        Tap(app, CutterTab);
-        Tap(app, ChooseFile);
-        app.WaitForLine(FileBrowserWindow.ShowsPrefix + app.Folders.Home);
-
-        // Up from the home folder to the game's folders (cache, data, home), then into data and its album.
-        app.Press("BackSpace");
-        app.WaitForLine(FileBrowserWindow.ShowsPrefix + Path.GetDirectoryName(app.Folders.Home));
-        app.DoubleClick(Row(1).X, Row(1).Y);
-        app.WaitForLine(FileBrowserWindow.ShowsPrefix + app.Folders.Data);
-        app.DoubleClick(Row(0).X, Row(0).Y);
-        app.WaitForLine(FileBrowserWindow.ShowsPrefix + album);
+        OpenInBrowser(app, album);
         // A click on c, a click on b in its place, and a Ctrl+click adding c again; nothing inside the album was selected by opening it.
         Tap(app, Row(2));
         Tap(app, Row(1));
@@ -109,16 +98,7 @@ public sealed class FileBrowserWindowTests(VirtualScreen screen)
         var last = Path.Combine(album, "IMG_09999.jpg");
         File.Copy(PicturesWindowTests.TestPhoto(), last);
 
-        app.WaitForFirstFrame();
-        Tap(app, CutterTab);
-        Tap(app, ChooseFile);
-        app.WaitForLine(FileBrowserWindow.ShowsPrefix + app.Folders.Home);
-        app.Press("BackSpace");
-        app.WaitForLine(FileBrowserWindow.ShowsPrefix + Path.GetDirectoryName(app.Folders.Home));
-        app.DoubleClick(Row(1).X, Row(1).Y);
-        app.WaitForLine(FileBrowserWindow.ShowsPrefix + app.Folders.Data);
-        app.DoubleClick(Row(0).X, Row(0).Y);
-        app.WaitForLine(FileBrowserWindow.ShowsPrefix + album);
+        OpenInBrowser(app, album);
         app.WaitForSettled(app.Press("End"));
 
         // The last row stands at the bottom of the list (its middle 36 units above the list's bottom at -522),
@@ -140,6 +120,24 @@ public sealed class FileBrowserWindowTests(VirtualScreen screen)
     /// <summary>How many colours the thumbnail of the row at window height <paramref name="y"/> shows across its middle.</summary>
     private static int PhotoColours(SkiaSharp.SKBitmap shot, int y) =>
         Enumerable.Range(-12, 25).Select(dx => shot.GetPixel(Thumbnail.X + dx, y)).Distinct().Count();
+
+    /// <summary>
+    /// Opens the browser from the cutter and walks by mouse to <paramref name="album"/> in the data folder:
+    /// up from home to the game's folders (cache, data, home), then into data and the album.
+    /// </summary>
+    private static void OpenInBrowser(DesktopApp app, string album)
+    {
+        app.WaitForFirstFrame();
+        Tap(app, CutterTab);
+        Tap(app, ChooseFile);
+        app.WaitForLine(FileBrowserWindow.ShowsPrefix + app.Folders.Home);
+        app.Press("BackSpace");
+        app.WaitForLine(FileBrowserWindow.ShowsPrefix + Path.GetDirectoryName(app.Folders.Home));
+        app.DoubleClick(Row(1).X, Row(1).Y);
+        app.WaitForLine(FileBrowserWindow.ShowsPrefix + app.Folders.Data);
+        app.DoubleClick(Row(0).X, Row(0).Y);
+        app.WaitForLine(FileBrowserWindow.ShowsPrefix + album);
+    }
 
     /// <summary>A tap, and the screen settled after it, so the next tap lands on what it brought up.</summary>
     private static void Tap(DesktopApp app, (int X, int Y) point) => app.WaitForSettled(app.Tap(point.X, point.Y));
