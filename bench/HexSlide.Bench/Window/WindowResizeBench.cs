@@ -66,7 +66,7 @@ public sealed class WindowResizeBench : IBenchmark
 
                 int glyphs = text.GlyphCount;
                 double resident = ResidentMemory.Megabytes();
-                Measure(report, window, scene);
+                Measure(report, window, scene, resident);
                 report.Figure($"{scene}: glyphs rasterised over the runs (an atlas per pixel size); resident memory after them over before", text.GlyphCount - glyphs,
                     FormattableString.Invariant($"glyphs; {ResidentMemory.Megabytes() - resident:0.0} MB"));
             }
@@ -78,7 +78,7 @@ public sealed class WindowResizeBench : IBenchmark
         }
     }
 
-    private static void Measure(BenchReport report, ResizedWindow window, string scene)
+    private static void Measure(BenchReport report, ResizedWindow window, string scene, double residentBefore)
     {
         double worstTurn = 0, worstSame = 0, worstDrag = 0, worstFrames = 0;
         for (int run = 1; run <= Runs; run++)
@@ -95,6 +95,7 @@ public sealed class WindowResizeBench : IBenchmark
             report.Figure($"{scene}, run {run}: drag of {drag.Count} frames, median / slowest (ms)", drag.Median,
                 FormattableString.Invariant($"/ {drag.Slowest:0.00} ms, {drag.Resized} at a new size"));
             report.Figure($"{scene}, run {run}: for comparison, as many frames at rest, median / slowest (ms)", still.Median, FormattableString.Invariant($"/ {still.Slowest:0.00} ms"));
+            report.Figure($"{scene}, run {run}: resident memory after the drag and the frames at rest, over the scene's first frames", ResidentMemory.Megabytes() - residentBefore, "MB");
             worstTurn = Math.Max(worstTurn, Math.Max(toLandscape.Milliseconds, toPortrait.Milliseconds));
             worstSame = Math.Max(worstSame, same.Milliseconds);
             worstFrames = Math.Max(worstFrames, Math.Max(Math.Max(toLandscape.Frames, same.Frames), toPortrait.Frames));

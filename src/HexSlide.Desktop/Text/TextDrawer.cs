@@ -16,6 +16,7 @@ public sealed class TextDrawer : IDisposable
     private readonly Dictionary<int, GlyphAtlas> _atlases = [];
     private readonly Dictionary<AtlasPage, PageTexture> _textures = [];
     private readonly UploadBuffer _uploads = new();
+    private readonly HashSet<int> _sizesInUse = [];
 
     public TextDrawer(SKTypeface typeface) => _typeface = typeface;
 
@@ -62,6 +63,35 @@ public sealed class TextDrawer : IDisposable
         }
     }
 
+    /// <summary>Starts counting which pixel sizes are asked for, for a later <see cref="ReleaseUnused"/>.</summary>
+    public void MarkAllUnused() => _sizesInUse.Clear();
+
+    /// <summary>
+    /// Lets go of the atlases (and their GPU copies) of every pixel size not asked for since
+    /// <see cref="MarkAllUnused"/>: a window dragged through many sizes leaves one atlas per size behind.
+    /// </summary>
+    public void ReleaseUnused()
+    {
+        foreach (var (size, atlas) in _atlases)
+        {
+            if (_sizesInUse.Contains(size))
+            {
+                continue;
+            }
+
+            foreach (var page in atlas.Pages)
+            {
+                if (_textures.Remove(page, out var texture))
+                {
+                    texture.Dispose();
+                }
+            }
+
+            atlas.Dispose();
+            _atlases.Remove(size);
+        }
+    }
+
     /// <summary>Draws <paramref name="text"/> centred on <paramref name="centre"/>.</summary>
     public void DrawCentred(ReadOnlySpan<char> text, Vector2 centre, float pixelSize, Color colour) =>
         Draw(text, centre - Measure(text, pixelSize) / 2f, pixelSize, colour);
@@ -69,6 +99,7 @@ public sealed class TextDrawer : IDisposable
     private (GlyphAtlas Atlas, float Scale) AtlasFor(float pixelSize)
     {
         var size = Math.Clamp((int)MathF.Round(pixelSize), 1, MaxAtlasSize);
+        _sizesInUse.Add(size);
         if (!_atlases.TryGetValue(size, out var atlas))
         {
             atlas = new GlyphAtlas(_typeface, size);
