@@ -67,7 +67,7 @@ public sealed class WindowResizeBench : IBenchmark
                 int glyphs = text.GlyphCount;
                 double resident = ResidentMemory.Megabytes();
                 Measure(report, window, scene, resident);
-                report.Figure($"{scene}: glyphs rasterised over the runs (an atlas per pixel size); resident memory after them over before", text.GlyphCount - glyphs,
+                report.Figure($"{scene}: glyphs held after the runs over before (an atlas per pixel size, those no longer drawn let go once the size holds); resident memory after them over before", text.GlyphCount - glyphs,
                     FormattableString.Invariant($"glyphs; {ResidentMemory.Megabytes() - resident:0.0} MB"));
             }
         }
