@@ -68,8 +68,8 @@ public sealed class WindowResizeBench : IBenchmark
 
                 int glyphs = text.GlyphCount;
                 double resident = ResidentMemory.Megabytes();
-                Measure(report, window, scene);
-                report.Figure($"{scene}: glyphs rasterised over the runs (an atlas per pixel size); resident memory after them over before", text.GlyphCount - glyphs,
+                Measure(report, window, scene, resident);
+                report.Figure($"{scene}: glyphs held after the runs over before (an atlas per pixel size, those no longer drawn let go once the size holds); resident memory after them over before", text.GlyphCount - glyphs,
                     FormattableString.Invariant($"glyphs; {ResidentMemory.Megabytes() - resident:0.0} MB"));
             }
         }
@@ -80,7 +80,7 @@ public sealed class WindowResizeBench : IBenchmark
         }
     }
 
-    private static void Measure(BenchReport report, ResizedWindow window, string scene)
+    private static void Measure(BenchReport report, ResizedWindow window, string scene, double residentBefore)
     {
         double worstTurn = 0, worstSame = 0, worstDrag = 0, worstWork = 0, worstRest = 0, worstFrames = 0;
         for (int run = 1; run <= Runs; run++)
@@ -100,6 +100,7 @@ public sealed class WindowResizeBench : IBenchmark
             report.Figure($"{scene}, run {run}: for comparison, as many frames at rest, median / slowest (ms)", still.Median, FormattableString.Invariant($"/ {still.Slowest:0.00} ms"));
             report.Figure($"{scene}, run {run}: the drag at 60 fps as the game paces it, frame to frame, median / slowest (ms)", paced.Median,
                 FormattableString.Invariant($"/ {paced.Slowest:0.00} ms"));
+            report.Figure($"{scene}, run {run}: resident memory after the drag and the frames at rest, over the scene's first frames", ResidentMemory.Megabytes() - residentBefore, "MB");
             worstTurn = Math.Max(worstTurn, Math.Max(toLandscape.Milliseconds, toPortrait.Milliseconds));
             worstSame = Math.Max(worstSame, same.Milliseconds);
             worstFrames = Math.Max(worstFrames, Math.Max(Math.Max(toLandscape.Frames, same.Frames), toPortrait.Frames));

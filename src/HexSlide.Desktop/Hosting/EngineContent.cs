@@ -41,6 +41,7 @@ public sealed class EngineContent : IWindowContent, IDisposable
     private readonly MouseGestures _gestures = new();
     private readonly ScreenTurnLog _turns = new();
     private readonly RawButtonListener? _buttons;
+    private readonly ResizeCleanup _resizeCleanup;
     private bool _buttonWasDown;
     private bool _barsPrepared;
 
@@ -51,6 +52,7 @@ public sealed class EngineContent : IWindowContent, IDisposable
         engine.MakeCurrent();
         _world = new WorldRenderer(_textures, _shaders);
         _canvases = new CanvasRenderer(_textures, _shaders, text);
+        _resizeCleanup = new ResizeCleanup(text.MarkAllUnused, text.ReleaseUnused, NativeHeap.TrimSoon);
         _buttons = OpenButtonListener();
     }
 
@@ -71,6 +73,7 @@ public sealed class EngineContent : IWindowContent, IDisposable
     {
         var area = GameArea.Of(letterbox);
         _engine.ScreenSize = new Vec2i(area.Width, area.Height);
+        _resizeCleanup.Observe(area.Width, area.Height);
         _engine.Focus.Report(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
         FeedMouse(area, frameSeconds);
         _drops.Poll();

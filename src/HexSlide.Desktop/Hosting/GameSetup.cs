@@ -230,17 +230,25 @@ public sealed class GameSetup : IDisposable
     private static string? LoadBuiltInPictures(PictureCache cache, Texture[] pictures, int chosen)
     {
         var problems = new string?[pictures.Length];
-        Parallel.For(0, pictures.Length, i =>
+        // Tasks rather than Parallel.For: the same pool threads, without loading the parallel library for four pictures.
+        var loads = new Task[pictures.Length];
+        for (int picture = 0; picture < pictures.Length; picture++)
         {
-            cache.Keep(i, out var problem);
-            if (i == chosen)
+            int i = picture;
+            loads[i] = Task.Run(() =>
             {
-                // Read from the cache here, beside the window, rather than in the first frame.
-                _ = pictures[i].Bytes;
-            }
+                cache.Keep(i, out var problem);
+                if (i == chosen)
+                {
+                    // Read from the cache here, beside the window, rather than in the first frame.
+                    _ = pictures[i].Bytes;
+                }
 
-            problems[i] = problem;
-        });
+                problems[i] = problem;
+            });
+        }
+
+        Task.WaitAll(loads);
         if (cache.HasPainted)
         {
             // Painting leaves a full-size buffer per picture behind; collected while the window opens, their

@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using HexSlide.Desktop.Hosting;
 using HexSlide.Platform.Files;
 using HexSlide.Platform.Diagnostics;
 using SkiaSharp;
@@ -87,42 +87,17 @@ public static class FontLocator
         return typeface is null || typeface.GlyphCount == 0 ? null : typeface;
     }
 
-    /// <summary>Asks fontconfig for its preferred simplified-Chinese sans face; (null, 0) when it cannot say.</summary>
+    /// <summary>Asks fontconfig for its preferred simplified-Chinese sans face; (null, 0) when it cannot say
+    /// (no fontconfig tools on this machine: the warning about the missing CJK font follows).</summary>
     private static (string? File, int Index) MatchCjk()
     {
-        try
+        var output = ProgramOutput.Read("fc-match", "-f", "%{file}:%{index}", "sans:lang=zh-cn")?.Trim();
+        var colon = output?.LastIndexOf(':') ?? -1;
+        if (colon <= 0 || !int.TryParse(output![(colon + 1)..], out var index))
         {
-            var start = new ProcessStartInfo("fc-match")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            foreach (var arg in new[] { "-f", "%{file}:%{index}", "sans:lang=zh-cn" })
-            {
-                start.ArgumentList.Add(arg);
-            }
-
-            using var process = Process.Start(start);
-            if (process is null)
-            {
-                return (null, 0);
-            }
-
-            var output = process.StandardOutput.ReadToEnd().Trim();
-            process.WaitForExit();
-            var colon = output.LastIndexOf(':');
-            if (process.ExitCode != 0 || colon <= 0 || !int.TryParse(output[(colon + 1)..], out var index))
-            {
-                return (null, 0);
-            }
-
-            return (output[..colon], index);
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            // No fontconfig tools on this machine; the warning about the missing CJK font follows.
             return (null, 0);
         }
+
+        return (output[..colon], index);
     }
 }

@@ -14,10 +14,11 @@ public sealed class TextDrawer : IDisposable
     public const int MaxAtlasSize = 512;
 
     private readonly SKTypeface _typeface;
-    private readonly AtlasBook _book = new();
+    private AtlasBook _book = new();
     private readonly Dictionary<int, GlyphAtlas> _atlases = [];
     private readonly Dictionary<AtlasPage, PageTexture> _textures = [];
     private readonly UploadBuffer _uploads = new();
+    private readonly HashSet<int> _sizesInUse = [];
 
     public TextDrawer(SKTypeface typeface) => _typeface = typeface;
 
@@ -72,6 +73,25 @@ public sealed class TextDrawer : IDisposable
         return (TextureOf(page), uv);
     }
 
+    /// <summary>Starts counting which pixel sizes are asked for, for a later <see cref="ReleaseUnused"/>.</summary>
+    public void MarkAllUnused() => _sizesInUse.Clear();
+
+    /// <summary>
+    /// When a pixel size not asked for since <see cref="MarkAllUnused"/> holds glyphs, lets go of every
+    /// atlas, page and texture: a window dragged through many sizes leaves one atlas per size behind, and
+    /// the sizes share their pages, so only a fresh book frees them. The next frame rasterises what it draws.
+    /// </summary>
+    public void ReleaseUnused()
+    {
+        if (_atlases.Keys.All(_sizesInUse.Contains))
+        {
+            return;
+        }
+
+        ReleaseAll();
+        _book = new AtlasBook();
+    }
+
     /// <summary>Draws <paramref name="text"/> centred on <paramref name="centre"/>.</summary>
     public void DrawCentred(ReadOnlySpan<char> text, Vector2 centre, float pixelSize, Color colour) =>
         Draw(text, centre - Measure(text, pixelSize) / 2f, pixelSize, colour);
@@ -79,6 +99,7 @@ public sealed class TextDrawer : IDisposable
     private (GlyphAtlas Atlas, float Scale) AtlasFor(float pixelSize)
     {
         var size = Math.Clamp((int)MathF.Round(pixelSize), 1, MaxAtlasSize);
+        _sizesInUse.Add(size);
         if (!_atlases.TryGetValue(size, out var atlas))
         {
             atlas = new GlyphAtlas(_typeface, size, _book);
@@ -99,7 +120,9 @@ public sealed class TextDrawer : IDisposable
         return texture.Current();
     }
 
-    public void Dispose()
+    public void Dispose() => ReleaseAll();
+
+    private void ReleaseAll()
     {
         foreach (var texture in _textures.Values)
         {
@@ -111,6 +134,8 @@ public sealed class TextDrawer : IDisposable
             atlas.Dispose();
         }
 
+        _textures.Clear();
+        _atlases.Clear();
         _book.Dispose();
     }
 }
