@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using HexSlide.Content.Pictures;
 using HexSlide.Locale;
+using HexSlide.Platform.Headless;
 using HexSlide.Puzzle;
 
 namespace HexSlide.Tests.Locale;
@@ -49,6 +50,8 @@ public sealed partial class TextCatalogueTests
     [Fact]
     public void Built_in_pictures_keep_their_own_names_and_show_them_in_English()
     {
+        // An engine of its own, in the first language: an earlier test on this thread may have switched its engine's.
+        using var runner = new HeadlessRunner();
         for (int i = 0; i < BuiltInPictures.Count; i++)
         {
             string own = BuiltInPictures.NameOf(i);

@@ -3,6 +3,7 @@ using HexSlide.Puzzle;
 namespace HexSlide.Tests.Puzzle;
 
 /// <summary>The puzzle screen's frames on the frame thread: a steady screen, its clock ticking and a tile gliding, make no garbage.</summary>
+[Collection(AllocationMeasureCollection.Name)]
 public class PuzzleFrameAllocationTests
 {
     [Fact]

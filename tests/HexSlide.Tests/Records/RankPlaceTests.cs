@@ -56,8 +56,13 @@ public sealed class RankPlaceTests
     [InlineData(2, false, "提示 2")]
     [InlineData(null, true, "2027-01-03")]
     [InlineData(1, true, "提示 1 · 2027-01-03")]
-    public void A_rank_row_tells_the_hints_taken_and_the_day_under_its_time_and_nothing_it_does_not_know(int? hints, bool dated, string detail) =>
+    public void A_rank_row_tells_the_hints_taken_and_the_day_under_its_time_and_nothing_it_does_not_know(int? hints, bool dated, string detail)
+    {
+        // An engine of its own: the words come in the language of the thread's current engine, which an
+        // earlier test on this thread may have switched.
+        using var runner = new HeadlessRunner();
         Assert.Equal(detail, RankUIForSimPuzzle.DetailText(hints, dated ? Day : null));
+    }
 
     [Theory]
     [InlineData(Language.Chinese, 0, "新纪录！")]
