@@ -91,8 +91,9 @@ public sealed class WindowResizeBench : IBenchmark
             var same = window.Relayout(WiderLandscape, expectsTurn: false);
             var toPortrait = window.Relayout(Portrait, expectsTurn: true);
             var drag = window.Drag(Portrait, Landscape, DragStep);
-            var still = window.Still(drag.Count);
             var paced = window.PacedDrag(Portrait, Landscape, DragStep);
+            // Last, so the memory figure after them comes once the size has held and its leftovers are let go.
+            var still = window.Still(drag.Count);
             report.Figure($"{scene}, run {run}: relayout to landscape / same orientation / to portrait (ms; frames)",
                 toLandscape.Milliseconds, FormattableString.Invariant($"/ {same.Milliseconds:0.0} / {toPortrait.Milliseconds:0.0} ms; {toLandscape.Frames} / {same.Frames} / {toPortrait.Frames}"));
             report.Figure($"{scene}, run {run}: drag of {drag.Count} frames, median / slowest (ms)", drag.Median,
