@@ -57,15 +57,7 @@ public sealed class FileBrowserWindowTests(VirtualScreen screen)
         File.WriteAllBytes(Path.Combine(album, "b damaged.jpg"), File.ReadAllBytes(PicturesWindowTests.TestPhoto())[..2000]);
         Files.FileKindTests.MakeFifo(Path.Combine(album, "c fifo.png"));
 
-        app.WaitForFirstFrame();
-        Tap(app, CutterTab);
-        Tap(app, ChooseFile);
-        app.WaitForLine(FileBrowserWindow.ShowsPrefix + app.Folders.Home);
-        app.Key("BackSpace");
-        app.WaitForLine(FileBrowserWindow.ShowsPrefix + Path.GetDirectoryName(app.Folders.Home));
-        app.DoubleClick(Row(1).X, Row(1).Y);
-        app.WaitForLine(FileBrowserWindow.ShowsPrefix + app.Folders.Data);
-        app.DoubleClick(Row(0).X, Row(0).Y);
+        OpenInBrowser(app, album);
         // Written in the frame after the last thumbnail was drawn.
         app.WaitForLine(FileBrowserWindow.ThumbnailsDonePrefix + album);
         var shot = Path.Combine(app.Folders.Data, "thumbnails.png");
